@@ -1,0 +1,67 @@
+namespace Longshot.Engine;
+
+/// <summary>The engine log: plain lines to the console and, when one is opened, to a log file. Errors are marked.</summary>
+public sealed class Log : IDisposable
+{
+    private readonly object _gate = new();
+    private StreamWriter? _file;
+    private readonly List<string> _recentErrors = new();
+
+    /// <summary>Whether lines go to standard error as well as the file; tests turn it off.</summary>
+    public bool ToConsole { get; set; } = true;
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+    public string? FilePath { get; private set; }
+    /// <summary>The last few errors, newest last, for tests and the soak run.</summary>
+    public IReadOnlyList<string> RecentErrors => _recentErrors;
+    public event Action<string>? LineWritten;
+
+    /// <summary>Opens (appending) the log file; a failure to open it is reported on the console and logging goes on without it.</summary>
+    public void OpenFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[error] cannot open log file {path}: {e.Message}");
+        }
+    }
+
+    public void Info(string message) => Write("info", message);
+    public void Warning(string message) { WarningCount++; Write("warn", message); }
+
+    public void Error(string message)
+    {
+        ErrorCount++;
+        lock (_gate)
+        {
+            _recentErrors.Add(message);
+            if (_recentErrors.Count > 50) _recentErrors.RemoveAt(0);
+        }
+        Write("error", message);
+    }
+
+    public void Exception(Exception e, string where) => Error($"exception in {where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    private void Write(string level, string message)
+    {
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
+        lock (_gate)
+        {
+            if (ToConsole) Console.Error.WriteLine(line);
+            try { _file?.WriteLine(line); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { _file = null; }
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) { _file?.Dispose(); _file = null; }
+    }
+}

@@ -1,0 +1,58 @@
+namespace Longshot.Engine;
+
+/// <summary>The engine's clock: scaled and unscaled frame time, the global time scale and the fixed physics step.</summary>
+public sealed class GameTime
+{
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+
+    /// <summary>Seconds of game time this frame (frame time times the time scale).</summary>
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since the start of the run.</summary>
+    public float TimeSinceStart { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float TimeSinceLevelLoad { get; private set; }
+    /// <summary>Unscaled seconds since start-up as the host measured them frame by frame.</summary>
+    public float RealtimeSinceStartup => UnscaledTime;
+    public int FrameCount { get; private set; }
+    /// <summary>Longest frame the engine accepts; longer frames are simulated as this long.</summary>
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+    /// <summary>True while the engine runs the fixed-step physics callbacks.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    /// <summary>0 freezes scaled time; 1 is normal speed.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsNaN(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be 0 or more");
+            _timeScale = value;
+        }
+    }
+
+    /// <summary>Length of one physics step in scaled seconds.</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (!(value > 0)) throw new ArgumentOutOfRangeException(nameof(value), value, "fixed step must be positive");
+            _fixedDeltaTime = value;
+        }
+    }
+
+    internal void Advance(float realDelta)
+    {
+        if (realDelta < 0) realDelta = 0;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        DeltaTime = UnscaledDeltaTime * _timeScale;
+        TimeSinceStart += DeltaTime;
+        TimeSinceLevelLoad += DeltaTime;
+        UnscaledTime += UnscaledDeltaTime;
+        FrameCount++;
+    }
+
+    internal void SceneLoaded() => TimeSinceLevelLoad = 0;
+}
