@@ -3,8 +3,9 @@ namespace Longshot.Engine;
 /// <summary>Which addresses the game may hand to the link handler: absolute http and https addresses only.</summary>
 public static class LinkPolicy
 {
-    // Characters that may never stand unescaped in an address; seeing one means the text is not a plain link.
-    private const string Forbidden = "\"<>\\^`{|}";
+    // Characters that may not stand unescaped in an address, plus '$' and ';' which plain store and social
+    // links never use but command injection does; seeing one means the text is not a link we hand on.
+    private const string Forbidden = "\"<>\\^`{|}$;";
 
     /// <summary>The normalised address to open, or null with the reason it was refused.</summary>
     public static string? Check(string? address, out string reason)
