@@ -133,13 +133,16 @@ public class StoreFlushAndFailureTests
     }
 
     [Fact]
-    public void An_in_memory_store_saves_to_nowhere_and_stays_clean()
+    public void The_default_store_lives_in_memory_and_saves_to_nowhere()
     {
         using var world = new World(1, QuietLog());
         world.Store.SetInt("a", 1);
         world.Step(1f / 60);
-        Assert.False(world.Store.IsDirty);
+
         Assert.Null(world.Store.FilePath);
+        Assert.Null(world.GetSystem<StoreFlushSystem>());
+        Assert.True(world.Store.Save());
+        Assert.False(world.Store.IsDirty);
         Assert.Equal(1, world.Store.GetInt("a"));
     }
 
