@@ -33,9 +33,9 @@ public sealed record AppPaths(string DataDir, string ProfilePath, string LogPath
         return new AppPaths(dataDir, Path.Combine(dataDir, ProfileFileName), Path.Combine(logDir, LogFileName));
     }
 
-    /// <summary>The paths for this process: its command line, environment and home folder.</summary>
-    public static AppPaths ForThisProcess(IReadOnlyList<string> args) =>
-        Resolve(DataDirFrom(args), Environment.GetEnvironmentVariable,
+    /// <summary>The paths for this process, from its "--data-dir" value (or null), its environment and its home folder.</summary>
+    public static AppPaths ForThisProcess(string? dataDirOption) =>
+        Resolve(dataDirOption, Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
     /// <summary>The value of "--data-dir DIR" or "--data-dir=DIR" (the last one wins), or null.</summary>
