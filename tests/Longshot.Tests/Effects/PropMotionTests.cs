@@ -74,4 +74,22 @@ public class PropMotionTests
             last = w.Time.FrameCount;
         }
     }
+
+    [Fact]
+    public void RotateAnim_waits_its_delay_then_swings_about_z_for_ever_in_ping_pong()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject("dial");
+        go.AddComponent<RotateAnim>(r => { r.valueOfRotation = 90f; r.time = 1f; r.delay = 0.5f; r.looptype = LoopType.PingPong; });
+        void Seconds(float s) { for (int i = 0; i < (int)MathF.Round(s * 64); i++) w.Step(1f / 64f); }
+        w.Step(1f / 64f); // the frame that runs Start and so makes the tween
+        Seconds(0.5f);
+        Assert.Equal(0f, go.Transform.LocalEulerAngles.Z, 3);
+        Seconds(0.5f);
+        Assert.Equal(45f, go.Transform.LocalEulerAngles.Z, 1);
+        Seconds(1f);
+        Assert.Equal(45f, go.Transform.LocalEulerAngles.Z, 1); // on its way back
+        Seconds(20f);
+        Assert.True(w.Tweens.IsTweening(go));
+    }
 }
