@@ -86,4 +86,44 @@ public class PanelMotionTests
         Assert.Equal(2, w.Log.WarningCount);
         Assert.Equal(0, w.Log.ErrorCount);
     }
+
+    [Fact]
+    public void SimpleScale_plays_once_per_showing_and_snaps_back_when_hidden()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject("panel");
+        go.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var scale = go.AddComponent<SimpleScale>(s => { s.finalSize = new Vector3(1.5f, 1.5f, 1f); s.time = 1f; });
+        Assert.Same(go.Transform, scale.Panel);
+        Run(w, 2f);
+        Assert.Equal(new Vector3(1.5f, 1.5f, 1f), go.Transform.LocalScale);
+        Assert.False(w.Tweens.IsTweening(go));
+
+        go.SetActive(false);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1f), go.Transform.LocalScale);
+        go.SetActive(true);
+        Run(w, 0.5f);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 2);
+
+        // Hidden half way: the next showing starts again from the remembered size.
+        go.SetActive(false);
+        Run(w, 0.25f);
+        Assert.Equal(0.5f, go.Transform.LocalScale.X);
+        go.SetActive(true);
+        Run(w, 0.25f);
+        Assert.Equal(0.75f, go.Transform.LocalScale.X, 2);
+    }
+
+    [Fact]
+    public void SimpleScale_in_a_loop_swings_for_ever_with_one_tween_however_often_it_is_shown()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject("badge");
+        go.AddComponent<SimpleScale>(s => { s.finalSize = new Vector3(2, 2, 2); s.time = 1f; s.isLoop = true; });
+        Run(w, 1.5f);
+        Assert.Equal(1.5f, go.Transform.LocalScale.X, 2); // on the way back
+        for (int i = 0; i < 3; i++) { go.SetActive(false); go.SetActive(true); w.Step(Dt); }
+        Run(w, 30f);
+        Assert.Equal(1, w.Tweens.ActiveCount);
+    }
 }
