@@ -46,7 +46,6 @@ public static class DesktopHost
                 int width = GetScreenWidth(), height = GetScreenHeight();
                 session.BeforeStep(width, height);
                 world.Step(dt);
-                session.AfterStep();
 
                 BeginDrawing();
                 session.Draw(width, height);

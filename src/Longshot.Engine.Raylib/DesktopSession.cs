@@ -10,7 +10,11 @@ internal sealed class DesktopSession : IDisposable
         _world = world;
         Scene = new SceneRenderer();
         Fonts = new FontLibrary(world.Log);
+        _previousCapture = world.Services.ScreenCapture;
+        world.Services.ScreenCapture = new WindowCapture(Draw);
     }
+
+    private readonly IScreenCapture? _previousCapture;
 
     public SceneRenderer Scene { get; }
     public FontLibrary Fonts { get; }
@@ -20,8 +24,6 @@ internal sealed class DesktopSession : IDisposable
         _world.Rendering.SetScreenSize(width, height);
     }
 
-    public void AfterStep() { }
-
     public void Draw(int width, int height)
     {
         Scene.Draw(_world, width, height);
@@ -29,6 +31,7 @@ internal sealed class DesktopSession : IDisposable
 
     public void Dispose()
     {
+        _world.Services.ScreenCapture = _previousCapture;
         Scene.Dispose();
         Fonts.Dispose();
     }

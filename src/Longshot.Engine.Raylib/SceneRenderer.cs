@@ -95,6 +95,8 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var b in _activeBuckets) b.Count = 0;
         _activeBuckets.Clear();
+        // Buckets of meshes and materials from scenes long gone would otherwise pile up.
+        if (_buckets.Count > 4096) _buckets.Clear();
         _transparent.Clear();
         var eye = camera.Transform.Position;
         var renderers = rendering.Renderers;
