@@ -1,1 +1,41 @@
-﻿Console.WriteLine("Hello, World!");
+using System.Globalization;
+using Longshot;
+using Longshot.Engine;
+using Longshot.Game;
+
+LaunchOptions options;
+try { options = CommandLine.Parse(args); }
+catch (CommandLine.Error e)
+{
+    Console.Error.WriteLine($"longshot: {e.Message} (see --help)");
+    return 2;
+}
+if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+
+var paths = AppPaths.ForThisProcess(options.DataDir);
+var log = new Log();
+log.OpenFile(paths.LogPath);
+using var world = new World(options.Seed, log);
+world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
+GameApp.Bind(world);
+GameApp.RegisterScenes(world);
+string scene = options.Scene ?? GameApp.FirstScene;
+if (!world.Scenes.Exists(scene))
+{
+    Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
+    return 2;
+}
+world.Scenes.LoadScene(scene);
+
+if (options.Headless)
+{
+    var host = new HeadlessHost(world) { FixedDelta = options.FixedDt };
+    if (options.Seconds is float s) host.RunSeconds(s);
+    else host.RunFrames(options.Frames ?? 600);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{{\"scene\":\"{world.Scenes.ActiveSceneName}\",\"frames\":{host.FramesRun},\"simulatedSeconds\":{world.Time.TimeSinceStart:0.###},\"wallSeconds\":{host.WallTime.TotalSeconds:0.###}}}"));
+    return log.ErrorCount == 0 ? 0 : 1;
+}
+
+Console.Error.WriteLine("longshot: the window is not available in this build; run with --headless");
+return 1;

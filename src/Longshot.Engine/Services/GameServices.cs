@@ -1,0 +1,17 @@
+namespace Longshot.Engine;
+
+/// <summary>The outside services the game uses; the host swaps in its own implementations. Quitting goes through <see cref="World.Quit"/>.</summary>
+public sealed class GameServices
+{
+    public GameServices(Log log)
+    {
+        Links = new HeadlessLinkOpener(log);
+        ScreenSleep = new DesktopScreenSleep();
+    }
+
+    /// <summary>Opens outside pages; a desktop host sets a <see cref="DesktopLinkOpener"/>.</summary>
+    public ILinkOpener Links { get; set; }
+    public IScreenSleep ScreenSleep { get; set; }
+    /// <summary>The frame capture of the windowed backend; null when nothing is drawn.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+}

@@ -1,0 +1,22 @@
+using Longshot.Engine;
+using Longshot.Game.Content;
+
+namespace Longshot.Game;
+
+/// <summary>Registers the game's scenes on a world and says which one opens first.</summary>
+public static class GameApp
+{
+    public static string FirstScene => SandboxScene.Name;
+
+    /// <summary>Points the game's static services at this world's profile and resets what lives for one run.</summary>
+    public static void Bind(World world)
+    {
+        PrefsManager.Bind(world.Store);
+        Constants.ResetRunState();
+    }
+
+    public static void RegisterScenes(World world)
+    {
+        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+    }
+}

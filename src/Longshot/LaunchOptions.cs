@@ -1,0 +1,19 @@
+namespace Longshot;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public float FixedDt { get; init; } = 1f / 60f;
+    public int Seed { get; init; } = 1;
+    public bool Help { get; init; }
+    public string? Screenshot { get; init; }
+    public float ScreenshotAt { get; init; } = 1f;
+    public int? Width { get; init; }
+    public int? Height { get; init; }
+    public bool Fullscreen { get; init; }
+}

@@ -1,0 +1,67 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using Longshot.Engine;
+
+namespace Longshot.Tests.Services;
+
+public class PngEncoderTests
+{
+    [Fact]
+    public void Pixels_encode_to_a_png_that_decodes_back_to_them()
+    {
+        const int w = 5, h = 3;
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 37 + 11);
+
+        var png = PngEncoder.Encode(rgba, w, h);
+
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
+        var chunks = ReadChunks(png);
+        Assert.Equal(new[] { "IHDR", "IDAT", "IEND" }, chunks.Select(c => c.Type));
+
+        var ihdr = chunks[0].Data;
+        Assert.Equal(13, ihdr.Length);
+        Assert.Equal(w, BinaryPrimitives.ReadInt32BigEndian(ihdr));
+        Assert.Equal(h, BinaryPrimitives.ReadInt32BigEndian(ihdr.AsSpan(4)));
+        Assert.Equal(new byte[] { 8, 6, 0, 0, 0 }, ihdr[8..]);
+        Assert.Empty(chunks[2].Data);
+
+        using var z = new ZLibStream(new MemoryStream(chunks[1].Data), CompressionMode.Decompress);
+        using var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var rows = raw.ToArray();
+        Assert.Equal(h * (1 + w * 4), rows.Length);
+        var decoded = new List<byte>();
+        for (int y = 0; y < h; y++)
+        {
+            Assert.Equal(0, rows[y * (1 + w * 4)]);
+            decoded.AddRange(rows.AsSpan(y * (1 + w * 4) + 1, w * 4).ToArray());
+        }
+        Assert.Equal(rgba, decoded);
+    }
+
+    [Fact]
+    public void The_checksum_matches_the_standard_check_value() =>
+        Assert.Equal(0xCBF43926u, Crc32.Compute("123456789"u8));
+
+    [Fact]
+    public void Too_few_pixels_for_the_size_are_refused() =>
+        Assert.Throws<ArgumentException>(() => PngEncoder.Encode(new byte[15], 2, 2));
+
+    private static List<(string Type, byte[] Data)> ReadChunks(byte[] png)
+    {
+        var list = new List<(string, byte[])>();
+        int at = 8;
+        while (at < png.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
+            var typeAndData = png.AsSpan(at + 4, 4 + length);
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(png.AsSpan(at + 8 + length));
+            Assert.Equal(Crc32.Compute(typeAndData), crc);
+            list.Add((System.Text.Encoding.ASCII.GetString(typeAndData[..4]), typeAndData[4..].ToArray()));
+            at += 12 + length;
+        }
+        Assert.Equal(png.Length, at);
+        return list;
+    }
+}
