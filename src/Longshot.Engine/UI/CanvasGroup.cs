@@ -1,7 +1,7 @@
 namespace Longshot.Engine;
 
 /// <summary>Fades a UI subtree as one (dialogs), and can make it ignore or let through the pointer.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -8,7 +8,7 @@ namespace Longshot.Engine;
 /// is the pivot's offset from the anchor point. The object's Transform gives the scale (x, y) and the turn about z.
 /// The window rectangle is recomputed only when this element, one above it, the canvas or the window changes.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredPositionTarget
 {
     private Vector2 _anchorMin = new(0.5f), _anchorMax = new(0.5f), _pivot = new(0.5f);
     private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
