@@ -35,7 +35,7 @@ internal sealed unsafe class GpuResources : IDisposable
         RL.Texture2D made;
         fixed (byte* p = texture.Pixels)
         {
-            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RL.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             made = LoadTextureFromImage(image);
         }
         SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);

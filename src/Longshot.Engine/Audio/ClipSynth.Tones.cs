@@ -7,7 +7,7 @@ public static partial class ClipSynth
     public static AudioClip UiClick()
     {
         var b = new SynthBuffer(0.06f, LowRate);
-        var n = new Noise(101); var hp = new OnePole(4000, LowRate);
+        var n = new NoiseSource(101); var hp = new OnePole(4000, LowRate);
         b.Add(0, 0.06f, t => MathF.Sin(TwoPi * 1800 * t) * Env(t, 0.0005f, 0.006f) + hp.High(n.Next()) * Env(t, 0.0002f, 0.002f) * 0.4f);
         b.Finish(0.5f, 0.0002f, 0.005f);
         return b.ToClip("ui_click");
@@ -74,7 +74,7 @@ public static partial class ClipSynth
     public static AudioClip Footstep()
     {
         var b = new SynthBuffer(0.25f, LowRate);
-        var n = new Noise(111); var lp = new OnePole(1200, LowRate); var hp = new OnePole(3000, LowRate);
+        var n = new NoiseSource(111); var lp = new OnePole(1200, LowRate); var hp = new OnePole(3000, LowRate);
         b.Add(0, 0.25f, t =>
         {
             float x = n.Next();
@@ -91,7 +91,7 @@ public static partial class ClipSynth
     {
         const float loop = 2f, fade = 0.25f;
         var b = new SynthBuffer(loop + fade, LowRate);
-        var n = new Noise(121); var lp = new OnePole(320, LowRate); var hum = new OnePole(90, LowRate);
+        var n = new NoiseSource(121); var lp = new OnePole(320, LowRate); var hum = new OnePole(90, LowRate);
         b.Add(0, loop + fade, t =>
         {
             float x = n.Next();
@@ -111,7 +111,7 @@ public static partial class ClipSynth
     {
         const float loop = 2f, fade = 0.2f;
         var b = new SynthBuffer(loop + fade, LowRate);
-        var n = new Noise(131); var lp = new OnePole(500, LowRate); var lp2 = new OnePole(900, LowRate);
+        var n = new NoiseSource(131); var lp = new OnePole(500, LowRate); var lp2 = new OnePole(900, LowRate);
         b.Add(0, loop + fade, t =>
         {
             float cycle = t * 42f;
@@ -144,7 +144,7 @@ public static partial class ClipSynth
     public static AudioClip SlowMotionWhoosh()
     {
         var b = new SynthBuffer(1.6f, HighRate);
-        var n = new Noise(151); var svf = new Svf();
+        var n = new NoiseSource(151); var svf = new Svf();
         float phase = 0;
         b.Add(0, 1.6f, t =>
         {

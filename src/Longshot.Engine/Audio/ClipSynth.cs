@@ -15,7 +15,7 @@ public static partial class ClipSynth
     public static AudioClip RifleShot()
     {
         var b = new SynthBuffer(1.9f, HighRate);
-        var n = new Noise(11); var hp = new OnePole(2500, HighRate); var body = new OnePole(1800, HighRate);
+        var n = new NoiseSource(11); var hp = new OnePole(2500, HighRate); var body = new OnePole(1800, HighRate);
         float phase = 0;
         b.Add(0, 0.5f, t =>
         {
@@ -26,7 +26,7 @@ public static partial class ClipSynth
                  + body.Low(x) * Env(t, 0.0005f, 0.05f) * 2.2f
                  + MathF.Sin(phase) * Env(t, 0.001f, 0.12f) * 0.9f;
         });
-        var n2 = new Noise(12); var tail = new OnePole(650, HighRate);
+        var n2 = new NoiseSource(12); var tail = new OnePole(650, HighRate);
         b.Add(0.01f, 1.85f, t => tail.Low(n2.Next()) * Env(t, 0.03f, 0.45f) * 1.2f);
         b.Echo(0.11f, 0.35f, 1200);
         b.Echo(0.27f, 0.22f, 800);
@@ -40,7 +40,7 @@ public static partial class ClipSynth
     public static AudioClip SuppressedRifleShot()
     {
         var b = new SynthBuffer(0.6f, HighRate);
-        var n = new Noise(21); var lp = new OnePole(900, HighRate); var lp2 = new OnePole(380, HighRate);
+        var n = new NoiseSource(21); var lp = new OnePole(900, HighRate); var lp2 = new OnePole(380, HighRate);
         float phase = 0;
         b.Add(0, 0.6f, t =>
         {
@@ -59,7 +59,7 @@ public static partial class ClipSynth
     public static AudioClip PistolShot()
     {
         var b = new SynthBuffer(0.9f, HighRate);
-        var n = new Noise(31); var hp = new OnePole(3000, HighRate); var body = new OnePole(3000, HighRate); var tail = new OnePole(900, HighRate);
+        var n = new NoiseSource(31); var hp = new OnePole(3000, HighRate); var body = new OnePole(3000, HighRate); var tail = new OnePole(900, HighRate);
         float phase = 0;
         b.Add(0, 0.9f, t =>
         {
@@ -121,7 +121,7 @@ public static partial class ClipSynth
     public static AudioClip BulletWhiz()
     {
         var b = new SynthBuffer(0.6f, HighRate);
-        var n = new Noise(71); var svf = new Svf();
+        var n = new NoiseSource(71); var svf = new Svf();
         float phase = 0;
         b.Add(0, 0.6f, t =>
         {
@@ -139,7 +139,7 @@ public static partial class ClipSynth
     public static AudioClip BodyImpact()
     {
         var b = new SynthBuffer(0.4f, LowRate);
-        var n = new Noise(81); var lp = new OnePole(1000, LowRate); var svf = new Svf();
+        var n = new NoiseSource(81); var lp = new OnePole(1000, LowRate); var svf = new Svf();
         float phase = 0;
         b.Add(0, 0.4f, t =>
         {
@@ -159,8 +159,8 @@ public static partial class ClipSynth
     public static AudioClip Explosion()
     {
         var b = new SynthBuffer(3.6f, HighRate);
-        var n = new Noise(91); var hp = new OnePole(1500, HighRate); var svf = new Svf();
-        var wobble = new Noise(92); var wob = new OnePole(3, HighRate);
+        var n = new NoiseSource(91); var hp = new OnePole(1500, HighRate); var svf = new Svf();
+        var wobble = new NoiseSource(92); var wob = new OnePole(3, HighRate);
         float p1 = 0, p2 = 0;
         b.Add(0, 3.6f, t =>
         {
@@ -173,7 +173,7 @@ public static partial class ClipSynth
                  + svf.Low * Env(t, 0.006f, 0.9f) * 2.2f
                  + (MathF.Sin(p1) + 0.6f * MathF.Sin(p2)) * mod * Env(t, 0.02f, 1.3f) * 0.6f;
         });
-        var debris = new Noise(93);
+        var debris = new NoiseSource(93);
         for (int k = 0; k < 26; k++)
         {
             float at = 0.2f + 1.6f * (debris.Next() * 0.5f + 0.5f);
@@ -189,7 +189,7 @@ public static partial class ClipSynth
     /// <summary>A tuned tick with a ring: metal parts meeting.</summary>
     private static void AddClick(SynthBuffer b, float at, float brightness, float level, float ring, uint seed)
     {
-        var n = new Noise(seed); var svf = new Svf();
+        var n = new NoiseSource(seed); var svf = new Svf();
         int rate = b.Rate;
         b.Add(at, 0.06f, t =>
         {
@@ -201,7 +201,7 @@ public static partial class ClipSynth
     /// <summary>Metal sliding on metal.</summary>
     private static void AddScrape(SynthBuffer b, float at, float duration, float level, uint seed)
     {
-        var n = new Noise(seed); var svf = new Svf();
+        var n = new NoiseSource(seed); var svf = new Svf();
         int rate = b.Rate;
         b.Add(at, duration, t =>
         {

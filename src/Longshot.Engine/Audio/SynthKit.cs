@@ -6,10 +6,10 @@ internal static class SynthKit
     public const float TwoPi = MathF.PI * 2f;
 
     /// <summary>Seeded white noise from -1 to 1 (xorshift), the same sequence on every run.</summary>
-    public struct Noise
+    public struct NoiseSource
     {
         private uint _state;
-        public Noise(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
+        public NoiseSource(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
         public float Next()
         {

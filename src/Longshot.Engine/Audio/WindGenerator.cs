@@ -6,8 +6,8 @@ namespace Longshot.Engine;
 public sealed class WindGenerator : IAudioGenerator
 {
     private readonly int _rate;
-    private Noise _noise;
-    private Noise _gustNoise;
+    private NoiseSource _noise;
+    private NoiseSource _gustNoise;
     private Svf _band;
     private OnePole _rumble;
     private float _gust, _gustTarget, _gustStep;
@@ -16,8 +16,8 @@ public sealed class WindGenerator : IAudioGenerator
     public WindGenerator(uint seed, int sampleRate)
     {
         _rate = sampleRate;
-        _noise = new Noise(seed);
-        _gustNoise = new Noise(seed * 7919u + 1);
+        _noise = new NoiseSource(seed);
+        _gustNoise = new NoiseSource(seed * 7919u + 1);
         _rumble = new OnePole(110, sampleRate);
         _gust = 0.4f;
         NextGust();
