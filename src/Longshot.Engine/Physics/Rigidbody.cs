@@ -136,7 +136,6 @@ public sealed class Rigidbody : Component
         float w = AngularVelocity.Length();
         if (w > MaxAngularVelocity) AngularVelocity *= MaxAngularVelocity / w;
 
-        (_touching, _touchedBefore) = (_touchedBefore, _touching);
         _touching.Clear();
 
         float reach = SmallestRadius();
