@@ -8,7 +8,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> _path = new(32);
+    private List<Vector3> _path = new(32);
     private int _next;
     private int _gridVersion = -1;
     private bool _loggedNoPath;
@@ -91,6 +91,12 @@ public sealed class NavAgent : Component
             }
         }
         return !_straight;
+    }
+
+    /// <summary>A copy of a template walks its own path.</summary>
+    protected override void Awake()
+    {
+        _path = new List<Vector3>(_path);
     }
 
     protected internal override void Update()

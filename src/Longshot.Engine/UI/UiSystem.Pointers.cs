@@ -28,6 +28,13 @@ public sealed partial class UiSystem
         return World.Input.TryGetTouchById(fingerId, out var touch) && IsPointerOverInteractive(touch.StartPosition);
     }
 
+    /// <summary>The state of a pointer that is down now (to follow it from the first pixel, before any drag).</summary>
+    public bool TryGetPointer(int pointerId, out PointerEventData data)
+    {
+        data = _pointers.TryGetValue(pointerId, out var st) ? st.Data : null!;
+        return data != null;
+    }
+
     protected internal override void Update()
     {
         var input = World.Input;

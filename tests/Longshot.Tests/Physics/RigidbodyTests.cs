@@ -137,4 +137,24 @@ public class RigidbodyTests
         Run(w, 3f);
         Assert.Equal(0.25f, crate.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void Copies_of_a_grenade_template_fall_on_their_own()
+    {
+        using var w = NewWorld();
+        var template = w.CreateObject("grenade template", new Vector3(0, 50, 0));
+        template.AddComponent<SphereCollider>(s => s.Radius = 0.05f);
+        template.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        var a = w.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity);
+        var b = w.Instantiate(template, new Vector3(3, 4, 0), Quaternion.Identity);
+        a.GetComponent<Rigidbody>()!.IsKinematic = false;
+        b.GetComponent<Rigidbody>()!.IsKinematic = false;
+        Assert.Equal(3, w.Physics.ColliderCount);
+        Run(w, 3f);
+        Assert.Equal(50f, template.Transform.Position.Y);
+        Assert.Equal(0.05f, a.Transform.Position.Y, 2);
+        Assert.Equal(0.05f, b.Transform.Position.Y, 2);
+        Assert.Equal(3f, b.Transform.Position.X, 3);
+        Assert.Same(a.GetComponent<Rigidbody>(), a.GetComponent<SphereCollider>()!.AttachedRigidbody);
+    }
 }

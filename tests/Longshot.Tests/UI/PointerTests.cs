@@ -94,3 +94,33 @@ public class PointerTests
         Assert.False(s.World.Ui.IsPointerOverUi(new Vector2(10, 10)));
     }
 }
+
+public class JoystickTests
+{
+    [Fact]
+    public void The_stick_follows_a_finger_from_the_first_pixel_clamps_at_its_radius_and_springs_back()
+    {
+        var s = new UiScene(1280, 720);
+        var rt = s.Element("walker", new Vector2(250, 250), new Vector2(300, 300));
+        rt.GameObject.AddComponent<Image>(i => i.Color = Color.Clear);
+        var handle = s.Element("handle", new Vector2(150, 150), new Vector2(80, 80), rt.Transform);
+        var stick = rt.GameObject.AddComponent<Joystick>(j => { j.Handle = handle; j.Radius = 100; });
+        s.Step();
+        var center = rt.GetScreenRect().Center;
+        float k = 1280f / 1920f;
+
+        s.Finger(3, center);
+        s.Step();
+        s.Finger(3, center + new Vector2(0, -5 * k)); // 5 reference pixels up: under the drag threshold
+        s.Step();
+        Assert.Equal(0.05f, stick.Vertical, 3);
+        s.Finger(3, center + new Vector2(300 * k, 0));
+        s.Step();
+        Assert.Equal((1f, 0f), (stick.Horizontal, stick.Vertical));
+        Assert.Equal(new Vector2(100, 0), handle.AnchoredPosition);
+        s.Lift(3);
+        s.Step();
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        Assert.Equal(Vector2.Zero, handle.AnchoredPosition);
+    }
+}
