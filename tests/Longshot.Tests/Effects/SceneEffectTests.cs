@@ -68,4 +68,34 @@ public class SceneEffectTests
         Assert.True(w.Services.ScreenSleep.KeepAwake);
         Assert.Equal(0, w.Log.ErrorCount);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.005f, true)]
+    [InlineData(0.01f, false)]
+    [InlineData(1f, false)]
+    public void unscaleParitcals_runs_the_particles_on_real_time_only_below_a_hundredth(float timeScale, bool drives)
+    {
+        var w = NewWorld();
+        ParticleEmitter MakeEmitter(string name, bool keepMoving)
+        {
+            var go = w.CreateObject(name);
+            var e = go.AddComponent<ParticleEmitter>(p => { p.Duration = 100f; p.EmissionRate = 20f; });
+            if (keepMoving) go.AddComponent<unscaleParitcals>();
+            return e;
+        }
+        var plain = MakeEmitter("plain", false);
+        var kept = MakeEmitter("kept", true);
+        var child = kept.GameObject.CreateChild("sparks").AddComponent<ParticleEmitter>(p => p.Duration = 100f);
+        w.Time.TimeScale = timeScale;
+        for (int i = 0; i < 60; i++) w.Step(1f / 60f);
+        float extra = kept.CycleTime - plain.CycleTime;
+        if (drives)
+        {
+            Assert.Equal(1f, extra, 2);
+            Assert.True(kept.ParticleCount > 0);
+            Assert.Equal(kept.CycleTime, child.CycleTime, 4); // children move along too
+        }
+        else Assert.Equal(0f, extra, 4);
+    }
 }
