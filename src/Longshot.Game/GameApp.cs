@@ -8,6 +8,13 @@ public static class GameApp
 {
     public static string FirstScene => SandboxScene.Name;
 
+    /// <summary>Points the game's static services at this world's profile and resets what lives for one run.</summary>
+    public static void Bind(World world)
+    {
+        PrefsManager.Bind(world.Store);
+        Constants.ResetRunState();
+    }
+
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);

@@ -12,8 +12,12 @@ catch (CommandLine.Error e)
 }
 if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
 
+var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
+log.OpenFile(paths.LogPath);
 using var world = new World(options.Seed, log);
+world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
+GameApp.Bind(world);
 GameApp.RegisterScenes(world);
 string scene = options.Scene ?? GameApp.FirstScene;
 if (!world.Scenes.Exists(scene))

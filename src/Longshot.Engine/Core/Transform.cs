@@ -172,6 +172,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        GameObject.World.TransformEpoch++;
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

@@ -1,0 +1,197 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// Hand-keyed clips for the stock character figure: a root at the feet with "Hips" (the pelvis pivot) below it,
+/// "Torso", "LeftLeg" and "RightLeg" below the hips, and "Head", "LeftArm", "RightArm" below the torso.
+/// Arms hang along -Y from the shoulder and legs from the hip; a negative X turn swings a limb forward.
+/// Keys are offsets from the figure's rest pose, so any proportions work; only the fall of "death" needs the hip height.
+/// </summary>
+public static class HumanoidClips
+{
+    public const float StandardHipHeight = 0.95f;
+
+    public static readonly string[] Names =
+        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "death", "wave", "panic", "talk_phone" };
+
+    /// <summary>Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set.</summary>
+    public static void AddAll(AnimationPlayer player, float hipHeight = StandardHipHeight)
+    {
+        player.DefaultClip ??= "idle";
+        foreach (var name in Names) player.AddClip(Create(name, hipHeight));
+    }
+
+    public static AnimationClip Create(string name, float hipHeight = StandardHipHeight) => name switch
+    {
+        "idle" => Idle(),
+        "walk" => Gait("walk", 1.0f, leg: 28, arm: 22, lean: 3, bob: 0.03f, twist: 5),
+        "run" => Gait("run", 0.64f, leg: 48, arm: 45, lean: 14, bob: 0.06f, twist: 8),
+        "aim" => Aim(),
+        "shoot" => Shoot(),
+        "crouch" => Crouch(),
+        "hit" => Hit(),
+        "death" => Death(hipHeight),
+        "wave" => Wave(),
+        "panic" => Panic(),
+        "talk_phone" => TalkPhone(),
+        _ => throw new ArgumentException($"no humanoid clip named '{name}'", nameof(name)),
+    };
+
+    private static VectorCurve Rot(AnimationClip c, string part) => c.Track(part, relative: true).Rotation;
+    private static VectorCurve Pos(AnimationClip c, string part) => c.Track(part, relative: true).Position;
+
+    private static AnimationClip Idle()
+    {
+        var c = new AnimationClip("idle", 3.2f, WrapMode.Loop);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(1.6f, 0, -0.012f, 0).Key(3.2f, 0, 0, 0);
+        Rot(c, "Torso").Key(0, 1, 0, 0).Key(1.6f, 3, 1.5f, 0).Key(3.2f, 1, 0, 0);
+        c.Track("Torso", true).Scale.Key(0, 1, 1, 1).Key(1.6f, 1.015f, 1.01f, 1.02f).Key(3.2f, 1, 1, 1);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(1.2f, -2, 4, 0).Key(2.4f, 1, -3, 0).Key(3.2f, 0, 0, 0);
+        Rot(c, "LeftArm").Key(0, 2, 0, -5).Key(1.6f, 0, 0, -7).Key(3.2f, 2, 0, -5);
+        Rot(c, "RightArm").Key(0, 2, 0, 5).Key(1.6f, 0, 0, 7).Key(3.2f, 2, 0, 5);
+        Rot(c, "LeftLeg").Key(0, 0, 0, -2);
+        Rot(c, "RightLeg").Key(0, 0, 0, 2);
+        return c;
+    }
+
+    /// <summary>Walk and run: legs and opposite arms swing, the hips rise at mid-stance and twist with the stride.</summary>
+    private static AnimationClip Gait(string name, float length, float leg, float arm, float lean, float bob, float twist)
+    {
+        var c = new AnimationClip(name, length, WrapMode.Loop);
+        float h = length / 2, q = length / 4;
+        Rot(c, "LeftLeg").Key(0, -leg, 0, 0).Key(h, leg, 0, 0).Key(length, -leg, 0, 0);
+        Rot(c, "RightLeg").Key(0, leg, 0, 0).Key(h, -leg, 0, 0).Key(length, leg, 0, 0);
+        Rot(c, "LeftArm").Key(0, arm * 0.8f, 0, -6).Key(h, -arm, 0, -6).Key(length, arm * 0.8f, 0, -6);
+        Rot(c, "RightArm").Key(0, -arm, 0, 6).Key(h, arm * 0.8f, 0, 6).Key(length, -arm, 0, 6);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, 0, bob, 0).Key(h, 0, 0, 0).Key(h + q, 0, bob, 0).Key(length, 0, 0, 0);
+        Rot(c, "Hips").Key(0, 0, twist, 0).Key(h, 0, -twist, 0).Key(length, 0, twist, 0);
+        Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(h, lean, twist * 1.6f, 0).Key(length, lean, -twist * 1.6f, 0);
+        Rot(c, "Head").Key(0, -lean * 0.6f, twist * 0.8f, 0).Key(h, -lean * 0.6f, -twist * 0.8f, 0).Key(length, -lean * 0.6f, twist * 0.8f, 0);
+        c.AddEvent(0, "OnFootstep", "Left").AddEvent(h, "OnFootstep", "Right");
+        return c;
+    }
+
+    private static readonly Vector3 AimRightArm = new(-88, 0, 4);
+    private static readonly Vector3 AimLeftArm = new(-82, 0, 28);
+    private static readonly Vector3 AimTorso = new(4, -18, 0);
+    private static readonly Vector3 AimHead = new(2, 14, 6);
+
+    private static void AimLegs(AnimationClip c)
+    {
+        Rot(c, "LeftLeg").Key(0, -10, 0, -4);
+        Rot(c, "RightLeg").Key(0, 8, 0, 4);
+    }
+
+    /// <summary>Rifle shouldered: both arms forward, the support arm across, torso bladed, a slow sway.</summary>
+    private static AnimationClip Aim()
+    {
+        var c = new AnimationClip("aim", 2.4f, WrapMode.Loop);
+        var sway = new Vector3(1.2f, 0.8f, 0);
+        Rot(c, "RightArm").Key(0, AimRightArm).Key(1.2f, AimRightArm + sway).Key(2.4f, AimRightArm);
+        Rot(c, "LeftArm").Key(0, AimLeftArm).Key(1.2f, AimLeftArm + sway).Key(2.4f, AimLeftArm);
+        Rot(c, "Torso").Key(0, AimTorso).Key(1.2f, AimTorso + new Vector3(0.8f, 0.5f, 0)).Key(2.4f, AimTorso);
+        Rot(c, "Head").Key(0, AimHead);
+        AimLegs(c);
+        return c;
+    }
+
+    /// <summary>One shot from the aim: a sharp kick up and back, then a settle into the aim.</summary>
+    private static AnimationClip Shoot()
+    {
+        var c = new AnimationClip("shoot", 0.4f, WrapMode.Once);
+        var kick = new Vector3(-14, 0, 0);
+        Rot(c, "RightArm").Key(0, AimRightArm, Interpolation.Linear).Key(0.05f, AimRightArm + kick).Key(0.4f, AimRightArm);
+        Rot(c, "LeftArm").Key(0, AimLeftArm, Interpolation.Linear).Key(0.05f, AimLeftArm + kick * 0.8f).Key(0.4f, AimLeftArm);
+        Rot(c, "Torso").Key(0, AimTorso, Interpolation.Linear).Key(0.06f, AimTorso + new Vector3(-6, 0, 0)).Key(0.4f, AimTorso);
+        Rot(c, "Head").Key(0, AimHead, Interpolation.Linear).Key(0.06f, AimHead + new Vector3(-4, 0, 0)).Key(0.4f, AimHead);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.06f, 0, 0, -0.03f).Key(0.4f, 0, 0, 0);
+        AimLegs(c);
+        return c;
+    }
+
+    /// <summary>Kneeling: hips dropped, front thigh forward, back leg folded behind, torso leaning in.</summary>
+    private static AnimationClip Crouch()
+    {
+        var c = new AnimationClip("crouch", 2.8f, WrapMode.Loop);
+        Pos(c, "Hips").Key(0, 0, -0.38f, 0).Key(1.4f, 0, -0.39f, 0).Key(2.8f, 0, -0.38f, 0);
+        Rot(c, "LeftLeg").Key(0, -62, 0, -6);
+        Rot(c, "RightLeg").Key(0, 34, 0, 5);
+        Rot(c, "Torso").Key(0, 18, -8, 0).Key(1.4f, 20, -8, 0).Key(2.8f, 18, -8, 0);
+        Rot(c, "Head").Key(0, -12, 6, 0);
+        Rot(c, "LeftArm").Key(0, -30, 0, 10).Key(1.4f, -32, 0, 10).Key(2.8f, -30, 0, 10);
+        Rot(c, "RightArm").Key(0, -40, 0, -4).Key(1.4f, -42, 0, -4).Key(2.8f, -40, 0, -4);
+        return c;
+    }
+
+    /// <summary>Flinch: thrown back by the hit, arms jerking out, then recovering.</summary>
+    private static AnimationClip Hit()
+    {
+        var c = new AnimationClip("hit", 0.5f, WrapMode.Once);
+        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.07f, -16, 6, 4).Key(0.5f, 0, 0, 0);
+        Rot(c, "Head").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.06f, -22, -8, 0).Key(0.5f, 0, 0, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -30, 0, -28).Key(0.5f, 0, 0, 0);
+        Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -24, 0, 30).Key(0.5f, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 0, -0.04f, -0.06f).Key(0.5f, 0, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.1f, -8, 0, 0).Key(0.5f, 0, 0, 0);
+        return c;
+    }
+
+    /// <summary>Collapse backwards: knees give, the body tips over the hips and lands on its back with a small bounce.</summary>
+    private static AnimationClip Death(float hipHeight)
+    {
+        var c = new AnimationClip("death", 1.5f, WrapMode.ClampForever);
+        float drop = -(hipHeight - 0.14f);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.12f, 0.04f, Interpolation.Linear)
+            .Key(0.95f, 0, drop, -0.35f).Key(1.1f, 0, drop + 0.04f, -0.38f).Key(1.5f, 0, drop, -0.4f);
+        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, -8, 4, 0, Interpolation.Linear)
+            .Key(0.95f, -90, 10, 0).Key(1.1f, -86, 10, 0).Key(1.5f, -90, 10, 0);
+        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.25f, -18, 0, 0).Key(0.95f, -6, 0, 4).Key(1.5f, 0, 0, 4);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.25f, -30, 0, 0).Key(0.95f, 10, 0, 0).Key(1.2f, -4, 18, 0).Key(1.5f, 0, 22, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.3f, -70, 0, -30).Key(0.95f, -120, 0, -45).Key(1.5f, -150, 0, -55);
+        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.3f, -60, 0, 35).Key(0.95f, -95, 0, 60).Key(1.5f, -110, 0, 70);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -25, 0, 0).Key(0.95f, -8, 0, -10).Key(1.5f, -4, 0, -12);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -10, 0, 0).Key(0.95f, -14, 0, 8).Key(1.5f, -10, 0, 10);
+        c.AddEvent(0.95f, "OnBodyLanded");
+        return c;
+    }
+
+    /// <summary>One hand raised over the head, waving side to side.</summary>
+    private static AnimationClip Wave()
+    {
+        var c = new AnimationClip("wave", 1.2f, WrapMode.Loop);
+        Rot(c, "RightArm").Key(0, -10, 0, 150).Key(0.3f, -10, 0, 175).Key(0.6f, -10, 0, 150).Key(0.9f, -10, 0, 175).Key(1.2f, -10, 0, 150);
+        Rot(c, "LeftArm").Key(0, 4, 0, -6);
+        Rot(c, "Torso").Key(0, 0, 0, -3).Key(0.6f, 0, 0, -5).Key(1.2f, 0, 0, -3);
+        Rot(c, "Head").Key(0, -6, 8, 0).Key(0.6f, -6, 4, 0).Key(1.2f, -6, 8, 0);
+        return c;
+    }
+
+    /// <summary>Both hands up and shaking, hips bouncing, head darting from side to side.</summary>
+    private static AnimationClip Panic()
+    {
+        var c = new AnimationClip("panic", 0.8f, WrapMode.Loop);
+        Rot(c, "LeftArm").Key(0, -160, 0, -18).Key(0.2f, -168, 0, -10).Key(0.4f, -158, 0, -20).Key(0.6f, -166, 0, -12).Key(0.8f, -160, 0, -18);
+        Rot(c, "RightArm").Key(0, -162, 0, 16).Key(0.2f, -156, 0, 22).Key(0.4f, -166, 0, 12).Key(0.6f, -158, 0, 20).Key(0.8f, -162, 0, 16);
+        Rot(c, "Head").Key(0, -8, -25, 0).Key(0.4f, -8, 25, 0).Key(0.8f, -8, -25, 0);
+        Rot(c, "Torso").Key(0, -6, 5, 0).Key(0.4f, -4, -5, 0).Key(0.8f, -6, 5, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.2f, 0, -0.04f, 0).Key(0.4f, 0, 0, 0).Key(0.6f, 0, -0.04f, 0).Key(0.8f, 0, 0, 0);
+        Rot(c, "LeftLeg").Key(0, -4, 0, -6);
+        Rot(c, "RightLeg").Key(0, 4, 0, 6);
+        return c;
+    }
+
+    /// <summary>Phone held at the ear, the free hand gesturing, weight shifting, head nodding along.</summary>
+    private static AnimationClip TalkPhone()
+    {
+        var c = new AnimationClip("talk_phone", 3.6f, WrapMode.Loop);
+        Rot(c, "RightArm").Key(0, -28, 0, 148).Key(1.8f, -30, 0, 150).Key(3.6f, -28, 0, 148);
+        Rot(c, "LeftArm").Key(0, -8, 0, -8).Key(0.9f, -38, 0, -14).Key(1.5f, -20, 0, -10).Key(2.4f, -42, 0, -16).Key(3.6f, -8, 0, -8);
+        Rot(c, "Head").Key(0, 0, -6, 10).Key(0.9f, 5, -10, 12).Key(1.8f, -2, -4, 10).Key(2.7f, 6, -12, 12).Key(3.6f, 0, -6, 10);
+        Rot(c, "Torso").Key(0, 2, 4, 0).Key(1.8f, 3, -4, 0).Key(3.6f, 2, 4, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(1.8f, 0.03f, -0.01f, 0).Key(3.6f, 0, 0, 0);
+        Rot(c, "LeftLeg").Key(0, -3, 0, -4);
+        Rot(c, "RightLeg").Key(0, 3, 0, 3).Key(1.8f, 1, 0, 5).Key(3.6f, 3, 0, 3);
+        return c;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, in the object's local space.</summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
+    public Vector3 Size { get => _size; set { _size = value; ShapeChanged(); } }
+
+    internal override WorldShape BuildShape(Transform t) =>
+        WorldShape.Box(t.TransformPoint(_center), t.Rotation, _size * 0.5f * AbsScale(t));
+}

@@ -1,0 +1,3 @@
+namespace Longshot.Engine;
+
+public enum LightType { Directional, Point }

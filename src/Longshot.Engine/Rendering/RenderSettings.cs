@@ -1,0 +1,22 @@
+namespace Longshot.Engine;
+
+/// <summary>Scene-wide look: ambient light, fog and the sky gradient.</summary>
+public sealed class RenderSettings
+{
+    public Color AmbientColor = new(0.42f, 0.45f, 0.52f);
+    public bool Fog;
+    /// <summary>Exponential-squared fog: visibility is exp(-(density * distance)^2).</summary>
+    public float FogDensity = 0.01f;
+    public Color FogColor = new(0.72f, 0.80f, 0.88f);
+    public Color SkyTopColor = new(0.33f, 0.55f, 0.85f);
+    public Color SkyHorizonColor = new(0.72f, 0.80f, 0.88f);
+    public Color SkyGroundColor = new(0.45f, 0.47f, 0.46f);
+
+    /// <summary>How much of a surface at <paramref name="distance"/> still shows through the fog (1 = clear).</summary>
+    public float FogVisibility(float distance)
+    {
+        if (!Fog) return 1f;
+        float d = FogDensity * distance;
+        return MathF.Exp(-d * d);
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// Merges the scenery under a root into a few big meshes, one per look of material (and per ground cell
+/// when a cell size is given, so distant parts can still be culled). The original renderers are switched off;
+/// their objects, colliders included, stay as they are.
+/// </summary>
+public static class StaticBatcher
+{
+    /// <summary>Keeps every merged mesh drawable with 16-bit indices.</summary>
+    public const int MaxVerticesPerBatch = 65000;
+
+    /// <summary>Merges the enabled, visible renderers under <paramref name="root"/>; returns the new batch renderers.</summary>
+    public static List<MeshRenderer> Combine(GameObject root, float cellSize = 0f)
+    {
+        var sources = root.GetComponentsInChildren<MeshRenderer>();
+        var groups = new List<Group>();
+        Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
+        foreach (var r in sources)
+        {
+            if (!r.Enabled || !r.Visible || r.Mesh == null || r.IsStaticBatch) continue;
+            var cell = (0, 0);
+            if (cellSize > 0)
+            {
+                var p = r.Transform.Position;
+                cell = ((int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
+            }
+            var group = FindGroup(groups, r.Material, cell);
+            if (group.Builder.VertexCount + r.Mesh.VertexCount > MaxVerticesPerBatch && group.Builder.VertexCount > 0)
+            {
+                group.Full.Add(group.Builder.Build(BatchName(r.Material)));
+                group.Builder.Clear();
+            }
+            group.Builder.Add(r.Mesh, r.Transform.LocalToWorld * toRoot);
+            r.Enabled = false;
+        }
+
+        var made = new List<MeshRenderer>();
+        foreach (var g in groups)
+        {
+            if (g.Builder.VertexCount > 0) g.Full.Add(g.Builder.Build(BatchName(g.Material)));
+            foreach (var mesh in g.Full)
+            {
+                var go = root.CreateChild(mesh.Name);
+                var renderer = go.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.Material = g.Material;
+                renderer.IsStaticBatch = true;
+                made.Add(renderer);
+            }
+        }
+        return made;
+    }
+
+    private static string BatchName(Material m) => $"Static Batch ({m.Name})";
+
+    private static Group FindGroup(List<Group> groups, Material material, (int, int) cell)
+    {
+        foreach (var g in groups)
+            if (g.Cell == cell && (ReferenceEquals(g.Material, material) || g.Material.LooksLike(material))) return g;
+        var made = new Group(material, cell);
+        groups.Add(made);
+        return made;
+    }
+
+    private sealed class Group(Material material, (int, int) cell)
+    {
+        public Material Material { get; } = material;
+        public (int, int) Cell { get; } = cell;
+        public MeshBuilder Builder { get; } = new();
+        public List<Mesh> Full { get; } = new();
+    }
+}
