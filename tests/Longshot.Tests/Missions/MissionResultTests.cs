@@ -33,7 +33,7 @@ public class MissionResultTests
         Assert.Equal((1, 3), (m.Controller.levelsWave, m.Controller.wavesEnemy));
         Assert.True(m.WaveParents[1].ActiveSelf);
         Assert.False(m.WaveParents[2].ActiveSelf);
-        if (withJeep) Assert.Equal(new[] { "wave2" }, jeep!.Triggers);
+        if (withJeep) Assert.True(jeep!.PeekTrigger("wave2"));
         Assert.False(LevelsController.isLevelComplete);
 
         KillAll(m, 1);
