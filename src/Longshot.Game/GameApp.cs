@@ -18,5 +18,7 @@ public static class GameApp
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
     }
 }

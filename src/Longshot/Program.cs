@@ -37,5 +37,11 @@ if (options.Headless)
     return log.ErrorCount == 0 ? 0 : 1;
 }
 
-Console.Error.WriteLine("longshot: the window is not available in this build; run with --headless");
-return 1;
+return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.DesktopOptions
+{
+    Width = options.Width ?? 1280,
+    Height = options.Height ?? 720,
+    Fullscreen = options.Fullscreen,
+    ScreenshotPath = options.Screenshot,
+    ScreenshotAt = options.ScreenshotAt,
+});

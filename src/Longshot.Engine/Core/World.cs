@@ -18,6 +18,7 @@ public sealed partial class World : IDisposable
     private readonly List<(GameObject Go, float Due)> _timedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<EngineSystem> _systems = new();
+    private EngineSystem[] _systemsInOrder = Array.Empty<EngineSystem>();
     private readonly List<Component> _batch = new();
     private int _batchDepth;
     private float _fixedAccumulator;
@@ -56,7 +57,11 @@ public sealed partial class World : IDisposable
     {
         system.World = this;
         _systems.Add(system);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // A stable sort by order; systems may be added while a phase runs, so phases walk a copy.
+        var sorted = _systems.OrderBy(x => x.Order).ToList();
+        _systems.Clear();
+        _systems.AddRange(sorted);
+        _systemsInOrder = _systems.ToArray();
         return system;
     }
 
@@ -160,7 +165,7 @@ public sealed partial class World : IDisposable
         foreach (var c in go.Components.ToArray()) c.RunDestroy();
         go.MarkDestroyed();
         go.Transform.DetachFromParentSilently();
-        foreach (var s in _systems) s.ObjectDestroyed(go);
+        foreach (var s in _systemsInOrder) s.ObjectDestroyed(go);
         _compactNeeded = true;
     }
 
@@ -275,7 +280,7 @@ public sealed partial class World : IDisposable
             steps++;
             Time.InFixedStep = true;
             RunHook(_fixedUpdaters, Hook.Fixed);
-            foreach (var s in _systems) s.FixedStep(Time.FixedDeltaTime);
+            foreach (var s in _systemsInOrder) s.FixedStep(Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
         if (steps == 16) _fixedAccumulator = 0;
@@ -284,12 +289,12 @@ public sealed partial class World : IDisposable
         RunHook(_updaters, Hook.Update);
         Invoker.Tick(Time.DeltaTime);
         Routines.Tick();
-        foreach (var s in _systems) s.Update();
+        foreach (var s in _systemsInOrder) s.Update();
         RunHook(_lateUpdaters, Hook.Late);
-        foreach (var s in _systems) s.LateUpdate();
+        foreach (var s in _systemsInOrder) s.LateUpdate();
         Routines.CollectEndOfFrame();
         FlushDestroys();
-        foreach (var s in _systems) s.EndFrame();
+        foreach (var s in _systemsInOrder) s.EndFrame();
     }
 
     private enum Hook { Update, Late, Fixed }

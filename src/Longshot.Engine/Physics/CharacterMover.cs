@@ -10,7 +10,7 @@ namespace Longshot.Engine;
 public sealed class CharacterMover : Collider
 {
     private const int MaxPasses = 4;
-    private readonly List<Collider> _near = new(16);
+    private List<Collider> _near = new(16);
     private Vector3 _center;
     private float _height = 2f;
     private float _radius = 0.5f;
@@ -33,6 +33,8 @@ public sealed class CharacterMover : Collider
     public Vector3 Velocity { get; private set; }
 
     internal override bool IsMover => true;
+
+    internal override void FreshInstance() => _near = new List<Collider>(16);
 
     /// <summary>The capsule stays upright whatever the object's tilt; it scales with the object.</summary>
     internal override WorldShape BuildShape(Transform t)

@@ -30,6 +30,22 @@ public abstract class Collider : Component
     /// <summary>True for colliders that move themselves (a rigid body or a character mover): only these start trigger contacts.</summary>
     internal virtual bool IsMover => Body != null;
 
+    /// <summary>Copies of a template start with none of the original's physics bookkeeping.</summary>
+    protected override void Awake()
+    {
+        Registered = false;
+        Id = 0;
+        Span = default;
+        IndexInAll = -1;
+        Body = null;
+        SyncedVersion = -1;
+        _physics = null;
+        FreshInstance();
+    }
+
+    /// <summary>Gives a copied component its own working lists.</summary>
+    internal virtual void FreshInstance() { }
+
     protected override void OnEnable()
     {
         _physics = World.Physics;

@@ -118,6 +118,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         return null;
     }
 
+    internal void VisitAll<T>(ref T visitor) where T : struct, IColliderVisitor
+    {
+        for (int i = 0; i < _all.Count; i++) visitor.Visit(_all[i]);
+    }
+
     /// <summary>Brings every collider up to date with its transform. Queries do this by themselves when anything moved.</summary>
     public void SyncTransforms()
     {

@@ -10,10 +10,10 @@ namespace Longshot.Engine;
 public sealed class Rigidbody : Component
 {
     private const int MaxSubsteps = 16;
-    private readonly List<Collider> _colliders = new(2);
+    private List<Collider> _colliders = new(2);
     private List<Collider?> _touching = new(4);
     private List<Collider?> _touchedBefore = new(4);
-    private readonly List<Collider> _near = new(16);
+    private List<Collider> _near = new(16);
     private Vector3 _linearAccel;
     private Vector3 _linearDelta;
     private Vector3 _angularAccel;
@@ -47,6 +47,15 @@ public sealed class Rigidbody : Component
     public IReadOnlyList<Collider> Colliders => _colliders;
     /// <summary>First contact with a collider, or with the ground (null).</summary>
     public event Action<Collider?>? Collided;
+
+    /// <summary>A copy of a template gets its own lists rather than the original's.</summary>
+    protected override void Awake()
+    {
+        _colliders = new List<Collider>(2);
+        _touching = new List<Collider?>(4);
+        _touchedBefore = new List<Collider?>(4);
+        _near = new List<Collider>(16);
+    }
 
     protected override void OnEnable()
     {
@@ -136,7 +145,6 @@ public sealed class Rigidbody : Component
         float w = AngularVelocity.Length();
         if (w > MaxAngularVelocity) AngularVelocity *= MaxAngularVelocity / w;
 
-        (_touching, _touchedBefore) = (_touchedBefore, _touching);
         _touching.Clear();
 
         float reach = SmallestRadius();

@@ -6,7 +6,7 @@ namespace Longshot.Game.Effects;
 /// <summary>Slides a panel to its final anchored position when shown, after a wait as long as the slide.</summary>
 public sealed class SimpleMove : Component
 {
-    public IAnchoredPositionTarget? Panel;
+    public RectTransform? Panel;
     public Vector3 finalPosition;
     public float time;
     public Ease easeType;
@@ -16,7 +16,7 @@ public sealed class SimpleMove : Component
 
     protected override void Awake()
     {
-        Panel = GetComponent<IAnchoredPositionTarget>();
+        Panel = GetComponent<RectTransform>();
         startPosition = Transform.Position;
     }
 

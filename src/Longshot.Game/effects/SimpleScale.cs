@@ -6,7 +6,7 @@ namespace Longshot.Game.Effects;
 /// <summary>Scales a panel to its final size each time it is shown, once or back and forth for ever.</summary>
 public sealed class SimpleScale : Component
 {
-    public Transform? Panel;
+    public RectTransform? Panel;
     public Vector3 finalSize;
     public float time;
     public Ease easeType;
@@ -19,8 +19,9 @@ public sealed class SimpleScale : Component
 
     protected override void OnEnable()
     {
-        Panel = Transform;
-        _tween = World.Tweens.Scale(Panel, finalSize, time).SetEase(easeType);
+        Panel = GetComponent<RectTransform>();
+        // A rectangle's size on screen follows its object's scale.
+        _tween = World.Tweens.Scale(Transform, finalSize, time).SetEase(easeType);
         if (isLoop) _tween.SetLoops(-1, LoopType.PingPong);
     }
 

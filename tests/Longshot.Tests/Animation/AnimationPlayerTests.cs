@@ -97,8 +97,6 @@ public class AnimationPlayerTests
         HumanoidClips.AddAll(p);
         p.Play("run");
         for (int i = 0; i < 120; i++) w.Step(1f / 60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) w.Step(1f / 60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => w.Step(1f / 60), 600));
     }
 }

@@ -16,19 +16,12 @@ public class PanelMotionTests
         for (int i = 0; i < frames; i++) w.Step(Dt);
     }
 
-    /// <summary>Stands in for a UI rectangle with an anchored position and a transparency.</summary>
-    private sealed class FakePanel : Component, IAnchoredPositionTarget, IAlphaTarget
-    {
-        public Vector2 AnchoredPosition { get; set; }
-        public float Alpha { get; set; } = 1f;
-    }
-
     [Fact]
     public void SimpleMove_with_time_one_waits_a_second_then_slides_for_a_second()
     {
         var w = NewWorld();
         var go = w.CreateObject("panel");
-        var panel = go.AddComponent<FakePanel>();
+        var panel = go.AddComponent<RectTransform>();
         w.Batch(() => go.AddComponent<SimpleMove>(m => { m.finalPosition = new Vector3(100, 50, 0); m.time = 1f; }));
         Run(w, 0.75f);
         Assert.Equal(Vector2.Zero, panel.AnchoredPosition);
@@ -44,7 +37,7 @@ public class PanelMotionTests
     {
         var w = NewWorld();
         var go = w.CreateObject("panel", new Vector3(3, 4, 0));
-        var panel = go.AddComponent<FakePanel>();
+        var panel = go.AddComponent<RectTransform>();
         var move = go.AddComponent<SimpleMove>(m => { m.finalPosition = new Vector3(100, 0, 0); m.time = 1f; });
         Assert.Equal(new Vector3(3, 4, 0), move.startPosition);
         Run(w, 1.5f);
@@ -62,9 +55,10 @@ public class PanelMotionTests
     {
         var w = NewWorld();
         var go = w.CreateObject("panel");
-        var panel = go.AddComponent<FakePanel>();
+        var rect = go.AddComponent<RectTransform>();
+        var panel = go.AddComponent<CanvasGroup>();
         var fade = go.AddComponent<SimpleFade>();
-        Assert.Same(panel, fade.Panel);
+        Assert.Same(rect, fade.Panel);
         Run(w, 1f);
         Assert.Equal(0.5f, panel.Alpha, 2);
         Run(w, 1f);
@@ -73,6 +67,20 @@ public class PanelMotionTests
         go.SetActive(true);
         w.Step(Dt);
         Assert.True(panel.Alpha < 0.05f);
+    }
+
+    [Fact]
+    public void SimpleFade_fades_the_panel_image_when_there_is_no_canvas_group()
+    {
+        var w = NewWorld();
+        var go = w.CreateObject("panel");
+        var image = go.AddComponent<Image>(i => i.Color = new Color(1f, 0.5f, 0.25f, 1f));
+        go.AddComponent<SimpleFade>(f => f.time = 1f);
+        Run(w, 0.5f);
+        Assert.Equal(0.5f, image.Color.A, 2);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, image.Color.A), image.Color);
+        Run(w, 0.6f);
+        Assert.Equal(1f, image.Color.A);
     }
 
     [Fact]
@@ -93,8 +101,9 @@ public class PanelMotionTests
         var w = NewWorld();
         var go = w.CreateObject("panel");
         go.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var rect = go.AddComponent<RectTransform>();
         var scale = go.AddComponent<SimpleScale>(s => { s.finalSize = new Vector3(1.5f, 1.5f, 1f); s.time = 1f; });
-        Assert.Same(go.Transform, scale.Panel);
+        Assert.Same(rect, scale.Panel);
         Run(w, 2f);
         Assert.Equal(new Vector3(1.5f, 1.5f, 1f), go.Transform.LocalScale);
         Assert.False(w.Tweens.IsTweening(go));

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>Runs a world in a desktop window: polls input, steps the world, draws it and presents the frame.</summary>
+public static class DesktopHost
+{
+    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    public static int Run(World world, DesktopOptions options)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
+        if (!IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened");
+            return 1;
+        }
+        SetExitKey(KeyboardKey.Null);
+        if (options.FrameCap > 0) SetTargetFPS(options.FrameCap);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+
+        int exitCode = 0;
+        using (var session = new DesktopSession(world))
+        {
+            var clock = Stopwatch.StartNew();
+            double last = clock.Elapsed.TotalSeconds;
+            double played = 0;
+            bool captured = false;
+            var frameTimer = new FrameTimer();
+            while (!WindowShouldClose() && !world.QuitRequested)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                float dt = (float)Math.Clamp(now - last, 0, options.MaxFrameSeconds);
+                last = now;
+                played += dt;
+                if (IsKeyPressed(KeyboardKey.F11) ||
+                    (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
+                    ToggleBorderlessWindowed();
+
+                int width = GetScreenWidth(), height = GetScreenHeight();
+                session.BeforeStep(width, height);
+                world.Step(dt);
+
+                BeginDrawing();
+                session.Draw(width, height);
+                bool shoot = options.ScreenshotPath != null && !captured && played >= options.ScreenshotAt;
+                if (shoot)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    captured = true;
+                    exitCode = ScreenCapture.SavePng(options.ScreenshotPath!, world.Log) ? 0 : 1;
+                }
+                EndDrawing();
+                frameTimer.Tick(clock.Elapsed.TotalSeconds);
+                if (shoot) break;
+            }
+            world.Log.Info($"Window closed after {frameTimer.Frames} frames, {frameTimer.AverageFps:0} fps on average " +
+                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects in the last frame)");
+        }
+        CloseWindow();
+        return exitCode;
+    }
+}

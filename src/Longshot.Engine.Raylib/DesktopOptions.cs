@@ -1,0 +1,20 @@
+namespace Longshot.Engine.Raylib;
+
+/// <summary>How the desktop window starts and when it takes a screenshot.</summary>
+public sealed class DesktopOptions
+{
+    public string Title = "Longshot";
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Fullscreen;
+    public bool VSync;
+    /// <summary>Frames per second at most; 0 leaves the frame rate uncapped.</summary>
+    public int FrameCap = 144;
+    /// <summary>Longest frame handed to the world, so a stall doesn't become a jump.</summary>
+    public float MaxFrameSeconds = 0.1f;
+    /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAt"/> seconds of play and closes.</summary>
+    public string? ScreenshotPath;
+    public float ScreenshotAt = 1f;
+    /// <summary>Smooths polygon edges with 4x multisampling; it halves the frame rate on software renderers, so it is off by default.</summary>
+    public bool Antialias = false;
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>Uploads engine meshes and textures once and keeps them on the graphics card by id.</summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private readonly Dictionary<int, RL.Mesh> _meshes = new();
+    private readonly Dictionary<int, (RL.Texture2D Texture, int Version)> _textures = new();
+
+    public RL.Mesh Get(Mesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh.Id, out var gpu)) return gpu;
+        gpu = mesh.VertexCount > ushort.MaxValue ? Unindexed(mesh) : Indexed(mesh);
+        UploadMesh(ref gpu, false);
+        _meshes[mesh.Id] = gpu;
+        return gpu;
+    }
+
+    public RL.Texture2D Get(Texture2D texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                UpdateTexture(entry.Texture, texture.Pixels);
+                SetTextureFilter(entry.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+                _textures[texture.Id] = (entry.Texture, texture.Version);
+            }
+            return entry.Texture;
+        }
+        RL.Texture2D made;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new RL.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            made = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        SetTextureWrap(made, TextureWrap.Repeat);
+        _textures[texture.Id] = (made, texture.Version);
+        return made;
+    }
+
+    private static RL.Mesh Indexed(Mesh mesh)
+    {
+        int n = mesh.VertexCount;
+        var gpu = new RL.Mesh { VertexCount = n, TriangleCount = mesh.TriangleCount };
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        for (int i = 0; i < n; i++) WriteVertex(ref gpu, i, mesh, i);
+        if (mesh.Colors != null)
+        {
+            gpu.AllocColors();
+            for (int i = 0; i < n; i++) WriteColor(ref gpu, i, mesh.Colors[i]);
+        }
+        for (int i = 0; i < mesh.Indices.Length; i++) gpu.Indices[i] = (ushort)mesh.Indices[i];
+        return gpu;
+    }
+
+    /// <summary>Meshes past 16-bit indices are drawn as plain triangle lists.</summary>
+    private static RL.Mesh Unindexed(Mesh mesh)
+    {
+        int n = mesh.Indices.Length;
+        var gpu = new RL.Mesh { VertexCount = n, TriangleCount = mesh.TriangleCount };
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        if (mesh.Colors != null) gpu.AllocColors();
+        for (int i = 0; i < n; i++)
+        {
+            int src = mesh.Indices[i];
+            WriteVertex(ref gpu, i, mesh, src);
+            if (mesh.Colors != null) WriteColor(ref gpu, i, mesh.Colors[src]);
+        }
+        return gpu;
+    }
+
+    private static void WriteVertex(ref RL.Mesh gpu, int dst, Mesh mesh, int src)
+    {
+        Vector3 v = mesh.Vertices[src], nrm = mesh.Normals[src];
+        Vector2 uv = mesh.Uvs != null ? mesh.Uvs[src] : Vector2.Zero;
+        gpu.Vertices[dst * 3] = v.X; gpu.Vertices[dst * 3 + 1] = v.Y; gpu.Vertices[dst * 3 + 2] = v.Z;
+        gpu.Normals[dst * 3] = nrm.X; gpu.Normals[dst * 3 + 1] = nrm.Y; gpu.Normals[dst * 3 + 2] = nrm.Z;
+        gpu.TexCoords[dst * 2] = uv.X; gpu.TexCoords[dst * 2 + 1] = uv.Y;
+    }
+
+    private static void WriteColor(ref RL.Mesh gpu, int dst, Color c)
+    {
+        gpu.Colors[dst * 4] = ToByte(c.R); gpu.Colors[dst * 4 + 1] = ToByte(c.G);
+        gpu.Colors[dst * 4 + 2] = ToByte(c.B); gpu.Colors[dst * 4 + 3] = ToByte(c.A);
+    }
+
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes.Values) UnloadMesh(m);
+        foreach (var t in _textures.Values) UnloadTexture(t.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

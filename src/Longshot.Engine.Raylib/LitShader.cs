@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>One compiled lit program and its uniform locations, with a material that uses it.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
+        _pointRange, _viewPosition, _fogColor, _fogDensity, _emission, _unlit;
+
+    public LitShader(bool instanced)
+    {
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment);
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        _sunDirection = GetShaderLocation(Shader, "sunDirection");
+        _sunColor = GetShaderLocation(Shader, "sunColor");
+        _ambientSky = GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = GetShaderLocation(Shader, "ambientGround");
+        _pointCount = GetShaderLocation(Shader, "pointCount");
+        _pointPosition = GetShaderLocation(Shader, "pointPosition");
+        _pointColor = GetShaderLocation(Shader, "pointColor");
+        _pointRange = GetShaderLocation(Shader, "pointRange");
+        _viewPosition = GetShaderLocation(Shader, "viewPosition");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _emission = GetShaderLocation(Shader, "emission");
+        _unlit = GetShaderLocation(Shader, "unlit");
+        Material = LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public RL.Shader Shader;
+    public RL.Material Material;
+
+    public void SetScene(in SceneLighting l)
+    {
+        SetShaderValue(Shader, _sunDirection, l.SunDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambientSky, l.AmbientSky, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambientGround, l.AmbientGround, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _pointCount, l.PointCount, ShaderUniformDataType.Int);
+        SetShaderValueV(Shader, _pointPosition, l.PointPositions, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
+        SetShaderValueV(Shader, _pointColor, l.PointColors, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
+        SetShaderValueV(Shader, _pointRange, l.PointRanges, ShaderUniformDataType.Float, ShaderSources.MaxPointLights);
+        SetShaderValue(Shader, _viewPosition, l.ViewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>
+    public void SetSurface(Material m, RL.Texture2D texture)
+    {
+        var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = ToRaylib(m.Color);
+        map->Texture = texture;
+        SetShaderValue(Shader, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    internal static RL.Color ToRaylib(Color c) =>
+        new(GpuResources.ToByte(c.R), GpuResources.ToByte(c.G), GpuResources.ToByte(c.B), GpuResources.ToByte(c.A));
+
+    public void Dispose()
+    {
+        // The material's map array may point at cached textures, so only the program is released here.
+        UnloadShader(Shader);
+    }
+}

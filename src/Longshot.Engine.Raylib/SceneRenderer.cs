@@ -1,0 +1,173 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// Draws the world's main camera view: sky, opaque meshes (repeated ones instanced), then transparent ones
+/// far to near. The engine's view is left-handed; the view matrix flips Z into the library's right-handed
+/// space, which mirrors triangle winding, so front-face culling is used while drawing 3D.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    /// <summary>Renderers sharing a mesh and material are drawn in one instanced call from this many up.</summary>
+    public const int InstancingThreshold = 4;
+
+    private readonly GpuResources _gpu = new();
+    private readonly LitShader _lit = new(instanced: false);
+    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly SkyRenderer _sky = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
+    private readonly List<Bucket> _activeBuckets = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly RL.Texture2D _white;
+
+    public SceneRenderer()
+    {
+        _white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
+    public int DrawCalls { get; private set; }
+    public int ObjectsDrawn { get; private set; }
+
+    internal SceneLighting Lighting => _lighting;
+    internal GpuResources Gpu => _gpu;
+    internal LitShader Lit => _lit;
+    internal LitShader LitInstanced => _litInstanced;
+
+    /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
+    public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
+    {
+        DrawCalls = 0;
+        ObjectsDrawn = 0;
+        var rendering = world.Rendering;
+        var camera = rendering.MainCamera;
+        if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
+
+        if (camera.ClearFlags == CameraClearFlags.Sky)
+        {
+            ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
+            _sky.Draw(camera, rendering, width, height);
+        }
+        else ClearBackground(LitShader.ToRaylib(camera.ClearColor));
+
+        _lighting.Gather(rendering, camera);
+        _lit.SetScene(_lighting);
+        _litInstanced.SetScene(_lighting);
+
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Projection(camera, width, height));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View(camera)));
+        Rlgl.SetCullFace(0);
+
+        Collect(rendering, camera);
+        DrawOpaque();
+        DrawTransparent();
+        drawExtras?.Invoke(camera);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        EndMode3D();
+    }
+
+    /// <summary>The engine's world-to-camera matrix with Z turned round to face the library's -Z.</summary>
+    internal static Matrix4x4 View(Camera camera) => camera.WorldToCamera * Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>An OpenGL perspective matrix laid out the way the library reads it.</summary>
+    internal static Matrix4x4 Projection(Camera camera, int width, int height)
+    {
+        float aspect = camera.Aspect > 0 ? camera.Aspect : (float)width / Math.Max(1, height);
+        float f = 1f / camera.TanHalfFov;
+        float n = MathF.Max(camera.NearClip, 0.001f), far = MathF.Max(camera.FarClip, n + 0.01f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + n) / (n - far), 2f * far * n / (n - far),
+            0, 0, -1, 0);
+    }
+
+    private void Collect(RenderingSystem rendering, Camera camera)
+    {
+        foreach (var b in _activeBuckets) b.Count = 0;
+        _activeBuckets.Clear();
+        // Buckets of meshes and materials from scenes long gone would otherwise pile up.
+        if (_buckets.Count > 4096) _buckets.Clear();
+        _transparent.Clear();
+        var eye = camera.Transform.Position;
+        var renderers = rendering.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh == null || r.Material == null) continue;
+            r.GetWorldBounds(out var centre, out var radius);
+            if (!camera.CanSee(centre, radius)) continue;
+            if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r)); continue; }
+            var key = (r.Mesh.Id, r.Material);
+            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material); _buckets[key] = bucket; }
+            if (bucket.Count == 0) _activeBuckets.Add(bucket);
+            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var b in _activeBuckets)
+        {
+            var mesh = _gpu.Get(b.Mesh);
+            var texture = b.Material.Texture != null ? _gpu.Get(b.Material.Texture) : _white;
+            ObjectsDrawn += b.Count;
+            if (b.Count >= InstancingThreshold)
+            {
+                _litInstanced.SetSurface(b.Material, texture);
+                DrawMeshInstanced(mesh, _litInstanced.Material, b.Transforms, b.Count);
+                DrawCalls++;
+                continue;
+            }
+            _lit.SetSurface(b.Material, texture);
+            for (int i = 0; i < b.Count; i++) { DrawMesh(mesh, _lit.Material, b.Transforms[i]); DrawCalls++; }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(FarFirst);
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _transparent)
+        {
+            var texture = r.Material.Texture != null ? _gpu.Get(r.Material.Texture) : _white;
+            _lit.SetSurface(r.Material, texture);
+            DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            DrawCalls++;
+            ObjectsDrawn++;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _sky.Dispose();
+    }
+
+    private sealed class Bucket(Mesh mesh, Material material)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly Material Material = material;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+
+        public void Add(Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
+}

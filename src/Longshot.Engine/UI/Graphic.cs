@@ -1,0 +1,32 @@
+namespace Longshot.Engine;
+
+/// <summary>Something a UI element draws. It can catch the pointer (<see cref="RaycastTarget"/>) even when fully transparent.</summary>
+public abstract class Graphic : Component
+{
+    public Color Color = Color.White;
+    public bool RaycastTarget = true;
+
+    /// <summary>The colour a button or slider lays over this graphic for its state; multiplies <see cref="Color"/>.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+    public RectTransform RectTransform { get; private set; } = null!;
+
+    protected override void Awake() =>
+        RectTransform = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
+
+    /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the product of the canvas groups above it.</summary>
+    internal abstract void Emit(List<UiDrawCommand> list, float alpha, bool clipped, UiRect clip);
+
+    protected Color FinalColor(float alpha) =>
+        new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A * alpha);
+
+    protected UiDrawCommand Start(UiDrawKind kind, UiRect rect, Color color, bool clipped, UiRect clip) => new()
+    {
+        Kind = kind,
+        Rect = rect,
+        Color = color,
+        Rotation = RectTransform.ScreenRotation,
+        Pivot = RectTransform.ScreenPivot,
+        Clipped = clipped,
+        ClipRect = clip,
+    };
+}

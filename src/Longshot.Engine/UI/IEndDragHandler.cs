@@ -1,0 +1,7 @@
+namespace Longshot.Engine;
+
+/// <summary>Called when a drag of this element ended.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

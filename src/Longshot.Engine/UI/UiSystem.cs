@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// The UI of a world: the window size the host reports, the canvases, the pointer events for widgets and the list
+/// of things to draw. Window coordinates are pixels, origin top left, y down.
+/// </summary>
+public sealed partial class UiSystem : EngineSystem
+{
+    public const int DefaultDragThreshold = 10;
+
+    private readonly List<Canvas> _canvases = new();
+    private bool _canvasOrderDirty;
+    private int _canvasSequence;
+    private static readonly Comparison<Canvas> ByOrder = (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    public override int Order => -900;
+
+    public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
+    /// <summary>Dots per inch of the window's screen, as the host reports it.</summary>
+    public float Dpi { get; set; } = 96f;
+    /// <summary>Grows when the window size or a root canvas's scaling changes; every layout depends on it.</summary>
+    public int LayoutVersion { get; private set; } = 1;
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public EventSystem? EventSystem { get; internal set; }
+    public int PixelDragThreshold => EventSystem is { IsActiveAndEnabled: true } es ? Math.Max(0, es.PixelDragThreshold) : DefaultDragThreshold;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public void SetScreenSize(float width, float height)
+    {
+        if (!(width >= 1) || !(height >= 1)) return; // a minimised window reports 0: keep the last layout
+        var size = new Vector2(width, height);
+        if (size == ScreenSize) return;
+        ScreenSize = size;
+        LayoutChanged();
+    }
+
+    internal void LayoutChanged() => LayoutVersion++;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.Sequence = ++_canvasSequence;
+        _canvases.Add(c);
+        _canvasOrderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void CanvasOrderChanged() => _canvasOrderDirty = true;
+
+    private void SortCanvases()
+    {
+        if (!_canvasOrderDirty) return;
+        _canvasOrderDirty = false;
+        _canvases.Sort(ByOrder);
+    }
+
+    protected internal override void ObjectDestroyed(GameObject go)
+    {
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+            if (_canvases[i].IsDestroyed || _canvases[i].GameObject == go) _canvases.RemoveAt(i);
+        ForgetObject(go);
+    }
+
+    // ----- hit testing -----
+
+    /// <summary>The topmost graphic that catches the pointer at <paramref name="screenPoint"/>, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        SortCanvases();
+        Graphic? hit = null;
+        foreach (var c in _canvases)
+            if (c.IsActiveAndEnabled && c.IsRoot) RaycastNode(c.GameObject, screenPoint, ref hit);
+        return hit;
+    }
+
+    /// <summary>Whether any UI element catches the pointer here.</summary>
+    public bool IsPointerOverUi(Vector2 screenPoint) => Raycast(screenPoint) != null;
+
+    /// <summary>Whether the topmost element here, or one it sits in, reacts to the pointer (a button, slider, strip or drag area).</summary>
+    public bool IsPointerOverInteractive(Vector2 screenPoint) => IsInteractive(Raycast(screenPoint)?.GameObject);
+
+    private void RaycastNode(GameObject go, Vector2 p, ref Graphic? hit)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup { Enabled: true, BlocksRaycasts: false }) return;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c is Graphic { RaycastTarget: true } g && g.IsActiveAndEnabled && g.RectTransform.GetScreenRect().Contains(p)) hit = g;
+        }
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is RectMask { Enabled: true } && comps[i].GetComponent<RectTransform>() is { } rt && !rt.GetScreenRect().Contains(p)) return;
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RaycastNode(t.GetChild(i).GameObject, p, ref hit);
+    }
+
+    private static bool IsInteractive(GameObject? go)
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is Selectable s) { if (s.IsInteractable()) return true; continue; }
+                if (c is IPointerDownHandler or IPointerClickHandler or IDragHandler or IBeginDragHandler) return true;
+            }
+        }
+        return false;
+    }
+}

@@ -1,0 +1,86 @@
+using Xunit.Abstractions;
+
+namespace Longshot.Tests.Window;
+
+/// <summary>
+/// Starts the game's window in a separate process and checks its screenshots. Where no display can be had
+/// (no xvfb-run and no DISPLAY) each test writes why and returns early, passing without checking.
+/// </summary>
+public sealed class WindowScreenshotTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "longshot-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowScreenshotTests(ITestOutputHelper output)
+    {
+        _output = output;
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+    }
+
+    private PngImage? Shoot(string scene, float at)
+    {
+        var why = GameProcess.Unavailable();
+        if (why != null) { _output.WriteLine(why); return null; }
+        var file = Path.Combine(_dir, "shots", scene + ".png");
+        var (code, log) = GameProcess.Run(Path.Combine(_dir, "data"), TimeSpan.FromSeconds(120),
+            "--scene", scene, "--screenshot", file, "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        _output.WriteLine(log);
+        Assert.True(code == 0, $"the game exited with {code}:\n{log}");
+        Assert.True(File.Exists(file), $"no screenshot at {file}:\n{log}");
+        return PngImage.Read(file);
+    }
+
+    [Fact]
+    public void ShowcaseDrawsAVariedScene()
+    {
+        var png = Shoot("Showcase", 1f);
+        if (png == null) return;
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var colours = new HashSet<int>();
+        double sum = 0, sumSq = 0;
+        int n = 0;
+        for (int y = 0; y < png.Height; y += 2)
+        for (int x = 0; x < png.Width; x += 2)
+        {
+            var (r, g, b) = png[x, y];
+            colours.Add(r << 16 | g << 8 | b);
+            double lum = 0.299 * r + 0.587 * g + 0.114 * b;
+            sum += lum; sumSq += lum * lum; n++;
+        }
+        double mean = sum / n, variance = sumSq / n - mean * mean;
+        Assert.True(colours.Count > 500, $"only {colours.Count} distinct colours");
+        Assert.True(variance > 200, $"brightness variance {variance:0} is too flat");
+        // The sky sits above the ground: the top row is bluer than the bottom row.
+        var top = png[png.Width / 2, 2];
+        var bottom = png[png.Width / 8, png.Height - 3];
+        Assert.True(top.B > top.R && top.B > bottom.B, $"sky {top} over ground {bottom}");
+    }
+
+    [Fact]
+    public void WorldAppearsUnmirrored()
+    {
+        var png = Shoot("AxisCheck", 0.3f);
+        if (png == null) return;
+        (double X, double Y, int Count) Centroid(Func<(byte R, byte G, byte B), bool> match)
+        {
+            double sx = 0, sy = 0;
+            int count = 0;
+            for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (match(png[x, y])) { sx += x; sy += y; count++; }
+            return count == 0 ? (0, 0, 0) : (sx / count, sy / count, count);
+        }
+        var red = Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);
+        var blue = Centroid(c => c.B > 200 && c.R < 60 && c.G < 60);
+        var green = Centroid(c => c.G > 200 && c.R < 60 && c.B < 60);
+        Assert.True(red.Count > 1000 && blue.Count > 1000 && green.Count > 500, $"markers missing: red {red.Count}, blue {blue.Count}, green {green.Count}");
+        Assert.True(red.X > png.Width / 2.0, $"the +X cube is drawn on the left (x = {red.X:0})");
+        Assert.True(blue.X < png.Width / 2.0, $"the -X cube is drawn on the right (x = {blue.X:0})");
+        Assert.True(green.Y < png.Height / 2.0, $"the +Y cube is drawn low (y = {green.Y:0})");
+    }
+}
