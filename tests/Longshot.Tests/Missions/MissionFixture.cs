@@ -90,8 +90,8 @@ internal sealed class MissionFixture
                 c.ourPlayer = playerObject;
             });
             ui._levelController = controller;
-            world.CreateObject("LevelFailSound").AddComponent<AudioSource>();
-            world.CreateObject("LevelPassSound").AddComponent<AudioSource>();
+            world.CreateObject("LevelFailSound").AddComponent<AudioSource>(a => a.Clip = ClipLibrary.Get("mission_fail"));
+            world.CreateObject("LevelPassSound").AddComponent<AudioSource>(a => a.Clip = ClipLibrary.Get("mission_pass"));
             extras?.Invoke(world);
             made = new MissionFixture
             {

@@ -84,7 +84,7 @@ public class MissionResultTests
         Assert.Equal(innocent ? 3 : 2, m.Controller.wavesEnemy);
         m.Seconds(0.6f);
         Assert.Equal(innocent ? "You have killed an innocent person." : "", m.Ui.gameOverMessage);
-        Assert.Equal(innocent ? 1 : 0, m.World.Find("LevelFailSound")!.GetComponent<AudioSource>()!.PlayCount);
+        Assert.Equal(innocent, m.World.Find("LevelFailSound")!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(1, LevelsController.storevalue);
         Assert.Empty(store);
     }
