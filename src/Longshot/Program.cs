@@ -2,6 +2,8 @@ using System.Globalization;
 using Longshot;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Autopilot;
+using Longshot.Game.Missions;
 
 LaunchOptions options;
 try { options = CommandLine.Parse(args); }
@@ -20,12 +22,31 @@ world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
 string scene = options.Scene ?? GameApp.FirstScene;
+if (options.Mission is int mission)
+{
+    try { scene = MissionCatalog.Default.SceneOf(mission - 1); }
+    catch (MissionDataError e)
+    {
+        Console.Error.WriteLine($"longshot: {e.Message}");
+        return 2;
+    }
+    PrefsManager.setCurrentLevel(mission - 1);
+}
 if (!world.Scenes.Exists(scene))
 {
     Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;
 }
 world.Scenes.LoadScene(scene);
+if (options.Autopilot) AutopilotInstaller.Install(world);
+
+if (options.Headless && options.Autopilot && options.Mission is int played)
+{
+    var runner = new HeadlessHost(world) { FixedDelta = options.FixedDt };
+    var outcome = MissionRun.Play(world, runner, played, options.Seconds ?? 900f);
+    Console.WriteLine(outcome.ToJson());
+    return outcome.Result == "timeout" ? 3 : 0;
+}
 
 if (options.Headless)
 {
