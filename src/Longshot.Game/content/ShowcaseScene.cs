@@ -31,6 +31,7 @@ public static class ShowcaseScene
         StaticBatcher.Combine(town, cellSize: 60f);
 
         BuildProps(world);
+        ShowcasePanel.Build(world);
     }
 
     private static void BuildGround(World world, Transform parent)
