@@ -1,6 +1,6 @@
 namespace Longshot.Game.Soak;
 
-/// <summary>Breaks the profile's file or folder under a running game, and puts the folder's permissions back after.</summary>
+/// <summary>Breaks the profile's file or folder under a running game, and puts the permissions back after (file modes are for Unix only).</summary>
 public sealed class ProfileFault(string profilePath)
 {
     private readonly string _folder = Path.GetDirectoryName(Path.GetFullPath(profilePath))!;
@@ -13,12 +13,14 @@ public sealed class ProfileFault(string profilePath)
     /// <summary>The profile and its folder lose their write permission (a save replaces the file through the folder).</summary>
     public void MakeReadOnly()
     {
+        if (OperatingSystem.IsWindows()) return;
         if (File.Exists(profilePath)) File.SetUnixFileMode(profilePath, ReadOnlyFile);
         if (Directory.Exists(_folder)) File.SetUnixFileMode(_folder, ReadOnlyFolder);
     }
 
     public void MakeWritable()
     {
+        if (OperatingSystem.IsWindows()) return;
         if (Directory.Exists(_folder)) File.SetUnixFileMode(_folder, WritableFolder);
         if (File.Exists(profilePath)) File.SetUnixFileMode(profilePath, WritableFile);
     }

@@ -11,6 +11,8 @@ public sealed class SoakReport
     public readonly List<double> RoundMemoryMb = new();
     public int Plays, Wins, Retries, Timeouts, SaveFailures;
     public double SimulatedSeconds, WallSeconds;
+    /// <summary>Live objects and components of the scene that loaded last, as it came in.</summary>
+    public (int Objects, int Components) LastLoad;
 
     public bool Passed => Failures.Count == 0;
 

@@ -15,8 +15,11 @@ public static class SoakRunner
     /// <summary>A save that failed under a fault is the failure the game is meant to log and live with.</summary>
     public const string SaveFailureText = "could not save the profile";
 
-    /// <summary>Plays the soak with the profile in <paramref name="dataDir"/>, which a fault run deletes on the way.</summary>
-    public static SoakReport Run(SoakOptions options, string dataDir, Log log, TextWriter? progress = null)
+    /// <summary>
+    /// Plays the soak with the profile in <paramref name="dataDir"/>, which a fault run deletes on the way.
+    /// <paramref name="prepare"/> sees the world before the first mission opens.
+    /// </summary>
+    public static SoakReport Run(SoakOptions options, string dataDir, Log log, TextWriter? progress = null, Action<World>? prepare = null)
     {
         var report = new SoakReport();
         var errors = new List<string>();
@@ -28,6 +31,9 @@ public static class SoakRunner
         try
         {
             using var world = MissionLauncher.CreateWorld(options.Seed, log, profilePath, autopilot: true);
+            prepare?.Invoke(world);
+            // Counted as the scene comes in, before its first frame spawns short-lived effects.
+            world.Scenes.SceneLoaded += _ => report.LastLoad = (world.ObjectCount, world.ComponentCount);
             var host = new HeadlessHost(world);
             var counts = new Dictionary<int, (int Objects, int Components)>();
             int total = options.Rounds * options.MissionCount, played = 0;
@@ -76,11 +82,13 @@ public static class SoakRunner
         Dictionary<int, (int Objects, int Components)> counts, SoakReport report)
     {
         MissionLauncher.Open(world, mission);
+        report.LastLoad = (-1, -1);
         host.RunFrames(1);
-        var now = (world.ObjectCount, world.ComponentCount);
+        var now = report.LastLoad;
+        if (now.Objects < 0) { report.Failures.Add($"mission {mission}: its scene did not load"); return MissionRun.Play(world, host, mission, 0f); }
         if (!counts.TryGetValue(mission, out var first)) counts[mission] = now;
         else if (now != first)
-            report.Failures.Add($"mission {mission}: {now.ObjectCount} objects and {now.ComponentCount} components after loading, {first.Objects} and {first.Components} the first time");
+            report.Failures.Add($"mission {mission}: {now.Objects} objects and {now.Components} components after loading, {first.Objects} and {first.Components} the first time");
         var result = MissionRun.Play(world, host, mission, options.SecondsPerMission);
         report.Plays++;
         if (result.Won) report.Wins++;
