@@ -7,7 +7,9 @@ switch (which)
 {
     case "headless": HeadlessFrameBench.Run(rest); return 0;
     case "window": return WindowFrameBench.Run(rest);
+    case "missions": return MissionsBench.Run(rest);
+    case "startup": return StartupBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup");
         return 2;
 }

@@ -137,7 +137,8 @@ public static class WindowFrameBench
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
             json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"naivePrimitives\":{r.Primitives},\"bytesPerFrame\":{r.BytesPerFrame:0},\"gen0Collections\":{r.Collections}}}");
         }
-        json.Append("]}");
+        json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB"));
         Console.WriteLine(json.ToString());
     }
 }

@@ -66,4 +66,5 @@ return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.
     Fullscreen = options.Fullscreen,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
+    FrameLimit = options.Frames ?? 0,
 });
