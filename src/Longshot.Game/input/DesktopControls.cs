@@ -19,7 +19,7 @@ public sealed class DesktopControls : Component
     public PlayerLook? look;
 
     private bool _wantCapture = true;
-    private bool _wasLocked;
+    private int _lockedFrames;
     private bool _keysMoving;
     private bool _firing;
     private bool _zoomHeld;
@@ -49,8 +49,9 @@ public sealed class DesktopControls : Component
 
         bool locked = playing && _wantCapture && io.HasFocus;
         io.CursorLocked = locked;
-        bool firstFrame = locked && !_wasLocked;
-        _wasLocked = locked;
+        _lockedFrames = locked ? _lockedFrames + 1 : 0;
+        // the host captures after the frame that asks, and its first reading then can jump: skip both frames
+        bool firstFrame = _lockedFrames <= 2;
         Capturing = locked;
 
         if (!playing)
@@ -133,11 +134,13 @@ public sealed class DesktopControls : Component
         if (slider == null) return;
         var gun = touch!.playerWeapon?.ActiveWeapon;
         if (gun != null && gun.reloading) return;
-        if (_zoomPower < 0f) _zoomPower = slider.MinValue;
+        // the strongest zoom the scope allows, until the wheel picks another
+        float power = _zoomPower < 0f ? slider.MinValue : Math.Max(_zoomPower, slider.MinValue);
         bool held = DesktopBindings.Zoom.Held(io);
         float wheel = io.MouseWheel;
-        if (held && wheel != 0f) _zoomPower = Math.Clamp(_zoomPower - wheel * DesktopBindings.WheelZoomStep, slider.MinValue, MobleInputController.NotZoomed - 1f);
-        if (held) { slider.Value = _zoomPower; _zoomHeld = true; }
+        if (held && wheel != 0f)
+            power = _zoomPower = Math.Clamp(power - wheel * DesktopBindings.WheelZoomStep, slider.MinValue, MobleInputController.NotZoomed - 1f);
+        if (held) { slider.Value = power; _zoomHeld = true; }
         else if (_zoomHeld) { slider.Value = MobleInputController.NotZoomed; _zoomHeld = false; }
         else if (wheel != 0f) slider.Value -= wheel * DesktopBindings.WheelZoomStep;
     }
