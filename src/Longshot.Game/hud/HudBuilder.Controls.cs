@@ -34,10 +34,10 @@ public static partial class HudBuilder
 
         // one of the two shows: the one that switches away from the gun in hand
         bool startsPrimary = PrefsManager.getGunType() == 1;
-        var primary = Button(root, "PrimaryGunButton", BottomRight, new Vector2(-72, 310), new Vector2(204, 84), "RIFLE  [1]");
+        var primary = Button(root, "PrimaryGunButton", BottomRight, new Vector2(-300, 344), new Vector2(210, 84), "RIFLE  [1]");
         primary.OnClick.AddListener(controls.selectMainGun);
         primary.GameObject.SetActive(!startsPrimary);
-        var secondary = Button(root, "SecondaryGunButton", BottomRight, new Vector2(-72, 310), new Vector2(204, 84), "PISTOL  [2]");
+        var secondary = Button(root, "SecondaryGunButton", BottomRight, new Vector2(-300, 344), new Vector2(210, 84), "PISTOL  [2]");
         secondary.OnClick.AddListener(controls.selectSeceondaryGun);
         secondary.GameObject.SetActive(startsPrimary);
 

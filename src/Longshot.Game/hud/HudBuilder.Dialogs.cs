@@ -25,7 +25,7 @@ public static partial class HudBuilder
         var play = Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark);
         play.OnClick.AddListener(ui.OnClickSkipBtn);
 
-        var skip = Button(root, "SkipButton", BottomRight, new Vector2(-48, 48), new Vector2(240, 86), "SKIP INTRO  ›");
+        var skip = Button(root, "SkipButton", BottomRight, new Vector2(-48, 48), new Vector2(240, 86), "SKIP INTRO  >>");
         skip.OnClick.AddListener(ui.OnClickSkipBtn);
         skip.GameObject.SetActive(false);
 
@@ -74,12 +74,12 @@ public static partial class HudBuilder
         completeReplay.OnClick.AddListener(ui.OnCLickReplay);
         var completeHome = Button(complete.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         completeHome.OnClick.AddListener(ui.OnCLickHome);
-        var next = Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  ›", color: AccentDark);
+        var next = Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark);
         next.OnClick.AddListener(ui.OnCLickNextLevel);
 
         var loading = Fill(root, "Loading");
         loading.GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 0.96f));
-        Label(loading.Transform, "Caption", "LOADING…", 56f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(700, 100), Accent, bold: true);
+        Label(loading.Transform, "Caption", "LOADING...", 56f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(700, 100), Accent, bold: true);
         loading.GameObject.SetActive(false);
 
         return new DialogSet(

@@ -49,7 +49,7 @@ public static partial class HudBuilder
         var ammo = Panel(root, "AmmoPanel", TopLeft, new Vector2(32, -128), new Vector2(460, 84)).Transform;
         var bullets = new List<GameObject>();
         for (int i = 0; i < MaxBulletIcons; i++)
-            bullets.Add(Icon(ammo, "Bullet" + i, HudIcons.Bullet, MiddleLeft, new Vector2(22 + i * 26, 0), new Vector2(20, 40), Accent).GameObject);
+            bullets.Add(Icon(ammo, "Bullet" + i, HudIcons.Bullet, MiddleLeft, new Vector2(22 + i * 28, 0), new Vector2(24, 48), Accent).GameObject);
         var ammoText = Label(ammo, "AmmoText", "5/5", 46f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-20, 0), new Vector2(160, 64), bold: true);
 
         // ----- top centre: wave, enemies, headshots, clock; stars and the stopwatch -----
@@ -71,10 +71,11 @@ public static partial class HudBuilder
         var (slowMo, slowMoCount, slowMoNotice) = SlowMotionButton(root);
 
         // ----- right: zoom -----
-        var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-44, 300), new Vector2(130, 60), Accent, bold: true);
-        var zoomSlider = Slider(root, "ZoomSlider", MiddleRight, new Vector2(-72, 30), new Vector2(76, 440),
-            SliderDirection.TopToBottom, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
-        Label(root, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -222), new Vector2(120, 36), MutedText, bold: true);
+        // pull the handle down from the top to zoom in
+        var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-44, 214), new Vector2(130, 60), Accent, bold: true);
+        var zoomSlider = Slider(root, "ZoomSlider", MiddleRight, new Vector2(-72, 10), new Vector2(76, 320),
+            SliderDirection.BottomToTop, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
+        Label(root, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -176), new Vector2(120, 36), MutedText, bold: true);
 
         var touch = TouchControls(root, controls, ui);
 

@@ -104,7 +104,7 @@ public static class HudKit
             float fontSize = under ? MathF.Min(26f, size.Y * 0.2f) : MathF.Min(40f, size.Y * 0.42f);
             var box = under ? new Vector2(size.X - 12, size.Y * 0.3f) : new Vector2(size.X - 24, size.Y - 12);
             var at = under ? new Vector2(0, -size.Y * 0.3f) : Vector2.Zero;
-            Label(rt.Transform, "Caption", caption, fontSize, TextAlignment.MiddleCenter, Center, at, box, bold: true);
+            Label(rt.Transform, "Caption", caption, fontSize, TextAlignment.MiddleCenter, Center, at, box, bold: true).WordWrap = false;
         }
         return button;
     }
@@ -129,10 +129,12 @@ public static class HudKit
         var track = Element(rt.Transform, "Track", Center, Vector2.Zero, vertical ? new Vector2(thick * 0.3f, size.Y) : new Vector2(size.X, thick * 0.3f));
         track.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.18f); i.CornerRadius = thick * 0.15f; i.RaycastTarget = false; });
         var fill = Fill(track.Transform, "Fill");
-        fill.GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = thick * 0.15f; i.RaycastTarget = false; });
+        fill.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.3f); i.CornerRadius = thick * 0.15f; i.RaycastTarget = false; });
         var area = Fill(rt.Transform, "HandleArea");
-        var handle = Element(area.Transform, "Handle", Center, Vector2.Zero, new Vector2(thick * 0.8f));
-        handle.GameObject.AddComponent<Image>(i => { i.Sprite = Sprite.Ellipse("handle"); i.Color = TextColor; i.RaycastTarget = false; });
+        // the slider stretches its handle along the cross axis; the size difference keeps it round
+        float knob = thick * 0.8f;
+        var handle = Element(area.Transform, "Handle", Center, Vector2.Zero, vertical ? new Vector2(knob - size.X, knob) : new Vector2(knob, knob - size.Y));
+        handle.GameObject.AddComponent<Image>(i => { i.Sprite = Sprite.Ellipse("handle"); i.Color = Accent; i.RaycastTarget = false; });
         return rt.GameObject.AddComponent<Slider>(s =>
         {
             s.Direction = direction;
