@@ -1,0 +1,94 @@
+using Longshot.Game.Fps;
+
+namespace Longshot.Game.Missions;
+
+/// <summary>Turns one mission entry of the data into a <see cref="MissionDefinition"/>, with the checks that keep it playable.</summary>
+internal static class MissionReader
+{
+    private static readonly string[] EnemyKinds = Enum.GetNames<CharacterKind>();
+    private static readonly string[] FriendlyKinds = { nameof(CharacterKind.Friendly), nameof(CharacterKind.Police), nameof(CharacterKind.Hostage) };
+    private static readonly string[] BystanderKinds = { nameof(CharacterKind.Civilian), nameof(CharacterKind.OldMan), nameof(CharacterKind.Hostage) };
+    private static readonly string[] Places = { "streets", "market", "harbour", "railyard", "compound", "rooftops" };
+
+    public static MissionDefinition Read(JsonFields f, string scene, string file)
+    {
+        int index = f.Int("index", 0, MissionCatalog.MissionCount - 1);
+        string place = f.OneOf("place", Places);
+        var mode = f.OneOf("kind", "timeTrial", "freeTime") == "timeTrial" ? LevelMode.TimeTrial : LevelMode.FreeTime;
+        string clock = f.OneOf("clock", "time", "free");
+        if (mode == LevelMode.FreeTime && clock != "free") throw f.Fail("clock", "a mission without a clock must say \"free\"");
+        bool countDown = mode == LevelMode.TimeTrial && clock == "time";
+
+        int levelTime = countDown ? f.Int("levelTime", 10, 900) : f.Int("levelTime", 0, 0);
+        int time3 = f.Int("time3Star", 0, 3600);
+        int time2 = f.Int("time2Star", 0, 3600);
+        if (countDown && !(0 < time2 && time2 < time3 && time3 < levelTime))
+            throw f.Fail("time3Star", $"a count-down of {levelTime} s needs 0 < time2Star < time3Star < levelTime (has {time3} and {time2})");
+        if (mode == LevelMode.TimeTrial && !countDown && !(0 < time3 && time3 < time2))
+            throw f.Fail("time3Star", $"a count-up needs 0 < time3Star < time2Star (has {time3} and {time2})");
+
+        var control = f.OneOf("control", "walkable", "standing") == "standing" ? Level.ControlType.Standing : Level.ControlType.walkable;
+        string briefing = NonEmpty(f, "briefing");
+        string failText = NonEmpty(f, "failText");
+        int cash = f.Int("cash", 100, 100_000);
+        int gold = f.Int("gold", 0, 100);
+        int headshotReward = f.Int("headshotReward", 0, 1000);
+        int gunType = f.Int("gunType", 1, 2);
+        int requiredGun = f.Int("requiredGun", 1, 6);
+
+        var environment = f.Object("environment", e => new EnvironmentDefinition(
+            e.Bool("custom"), e.Float("cameraFar", 0f, 5000f), e.Bool("fog"), e.Float("fogDensity", 0f, 0.1f)));
+        var movers = f.Objects("movers", 0, 4, m => new MoverDefinition(
+            m.OneOf("kind", "truck", "train", "jeep"), m.Vectors("points", 2, 16), m.Float("speed", 0.5f, 40f), m.Bool("loop")));
+        var start = f.Object("playerStart", p =>
+        {
+            var s = new PlayerStartDefinition(p.Vector("position"), p.Float("yaw", -360f, 360f), p.Bool("rideAlong"), p.Int("rideOn", -1, 3));
+            if (s.RideOn >= movers.Count) throw p.Fail("rideOn", $"names mover {s.RideOn}, the mission has {movers.Count}");
+            if (s.RideAlong && s.RideOn < 0) throw p.Fail("rideOn", "a player who rides along needs a mover to ride on");
+            return s;
+        });
+        var waves = f.Objects("waves", 1, 6, w => new WaveDefinition(
+            w.Objects("enemies", 1, 12, c => Character(c, EnemyKinds, hostile: true)),
+            w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, hostile: false))));
+        var civilians = f.Objects("civilians", 0, 10, c => Civilian(c));
+
+        int enemies = 0;
+        foreach (var w in waves) enemies += w.Enemies.Count;
+        int headshots = f.Int("headshots", 0, enemies);
+
+        string ev = f.OneOf("event", "", "briefcase");
+        if ((ev == "briefcase") != (index == MissionCatalog.BriefcaseMission))
+            throw f.Fail("event", $"the briefcase handover belongs to mission {MissionCatalog.BriefcaseMission} and to it alone");
+
+        return new MissionDefinition
+        {
+            Index = index, Scene = scene, Place = place, Mode = mode, Clock = clock,
+            LevelTime = levelTime, Time3Star = time3, Time2Star = time2, Control = control,
+            Briefing = briefing, FailText = failText, Cash = cash, Gold = gold, HeadshotReward = headshotReward,
+            Headshots = headshots, GunType = gunType, RequiredGun = requiredGun, Environment = environment,
+            PlayerStart = start, Waves = waves, Civilians = civilians, Movers = movers, Event = ev, SourceFile = file,
+        };
+    }
+
+    private static string NonEmpty(JsonFields f, string field)
+    {
+        string s = f.Text(field);
+        if (string.IsNullOrWhiteSpace(s)) throw f.Fail(field, "must not be empty");
+        return s;
+    }
+
+    private static CharacterDefinition Character(JsonFields c, string[] kinds, bool hostile)
+    {
+        var kind = Enum.Parse<CharacterKind>(c.OneOf("kind", kinds));
+        string type = NonEmpty(c, "type");
+        if (hostile && type is "civillian" or "people") throw c.Fail("type", $"'{type}' is a bystander's type, not an enemy's");
+        return new CharacterDefinition(kind, type, c.Vector("position"), c.Float("yaw", -360f, 360f), c.Vectors("walk", 0, 8));
+    }
+
+    private static CharacterDefinition Civilian(JsonFields c)
+    {
+        var kind = Enum.Parse<CharacterKind>(c.OneOf("kind", BystanderKinds));
+        string type = c.OneOf("type", "civillian", "people");
+        return new CharacterDefinition(kind, type, c.Vector("position"), c.Float("yaw", -360f, 360f), c.Vectors("walk", 0, 8));
+    }
+}
