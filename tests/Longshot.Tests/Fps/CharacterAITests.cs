@@ -112,13 +112,12 @@ public class CharacterAITests : FpsFixture
         var ai = guard.GetComponent<CharacterAI>()!;
         ai.waypoints = new[] { a, b };
         ai.waypointPause = 0.5f;
+        var visits = new List<string>();
+        guard.GetComponent<NavAgent>()!.ArrivedAtDestination += agent =>
+            visits.Add(Vector3.Distance(agent.Destination, a.Position) < 0.01f ? "A" : "B");
         Frames(1);
         Assert.Equal(AiState.Patrol, ai.State);
-        Seconds(4f);
-        Assert.Equal(1, ai.CurrentWaypoint);
-        Seconds(5f);
-        Assert.Equal(0, ai.CurrentWaypoint);
-        Seconds(3.5f);
-        Assert.True(Vector3.Distance(guard.Transform.Position, a.Position) < 0.5f);
+        Seconds(12f);
+        Assert.Equal(new[] { "A", "B", "A" }, visits.Take(3));
     }
 }
