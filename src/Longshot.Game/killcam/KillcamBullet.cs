@@ -43,7 +43,7 @@ public sealed class KillcamBullet : Component
     /// <summary>The preset staging this bullet, if an action camera chose one.</summary>
     public ActionPreset? Preset => _preset;
     /// <summary>Where the bullet is headed: its target, or straight on.</summary>
-    public Vector3 AimPoint => TargetAlive ? lockedTarget!.Position : Transform.Position + Transform.Forward * 100f;
+    public Vector3 AimPoint => TargetAlive ? CentreOf(lockedTarget!) : Transform.Position + Transform.Forward * 100f;
 
     /// <summary>Raised once, after the preset and the receiver have had the impact.</summary>
     public event Action<KillcamBullet>? Landed;
@@ -55,7 +55,7 @@ public sealed class KillcamBullet : Component
         actionCamera ??= World.FindObjectOfType<ActionCamera>();
         _wind = World.FindObjectOfType<BulletWind>();
         targetRoot ??= lockedTarget;
-        if (TargetAlive) _lastTargetPosition = lockedTarget!.Position;
+        if (TargetAlive) _lastTargetPosition = CentreOf(lockedTarget!);
         _preset = actionCamera?.ChoosePreset();
         actionCamera?.BeginBullet(this, _preset);
         IsFlying = true;
@@ -71,7 +71,7 @@ public sealed class KillcamBullet : Component
         if (!(dt > 0f)) return;
         _flightTime += dt;
         var pos = Transform.Position;
-        if (TargetAlive) _lastTargetPosition = lockedTarget!.Position;
+        if (TargetAlive) _lastTargetPosition = CentreOf(lockedTarget!);
         var dir = lockedTarget != null ? _lastTargetPosition - pos : Transform.Forward + (_wind?.wind ?? Vector3.Zero) * dt;
         if (dir.LengthSquared() < 1e-10f) { Land(pos, null, ReceiverOf(lockedTarget)); return; }
         dir = Vector3.Normalize(dir);
@@ -83,6 +83,15 @@ public sealed class KillcamBullet : Component
         if (FindAhead(pos, dir, ahead, out var hit))
         {
             var receiver = ReceiverOf(hit.Collider?.Transform);
+            if (receiver != null && !AboutToHit && hit.Distance <= step + hitDetectDistance)
+            {
+                // A fast bullet would jump the last stretch in one frame: stop short so "about to hit" is played out.
+                float stopAt = MathF.Max(0f, hit.Distance - hitDetectDistance);
+                Transform.Position = pos + dir * stopAt;
+                DistanceTravelled += stopAt;
+                Detect(receiver, hit.Point, hitDetectDistance, firstLook);
+                return;
+            }
             if (receiver != null) Detect(receiver, hit.Point, hit.Distance, firstLook);
             if (hit.Distance <= step) { Land(hit.Point, hit.Collider, receiver); return; }
         }
@@ -123,6 +132,13 @@ public sealed class KillcamBullet : Component
         }
         found = default;
         return false;
+    }
+
+    /// <summary>The middle of the target's collider (a head's sphere sits above the neck it hangs from), else its position.</summary>
+    private static Vector3 CentreOf(Transform t)
+    {
+        var c = t.GameObject.GetComponent<Collider>();
+        return c != null && c.Enabled ? c.Bounds.Center : t.Position;
     }
 
     private bool BelongsToTarget(Transform t) => t == targetRoot || t.IsChildOf(targetRoot!);
