@@ -61,7 +61,8 @@ public static class DesktopHost
                 if (shoot) break;
             }
             world.Log.Info($"Window closed after {frameTimer.Frames} frames, {frameTimer.AverageFps:0} fps on average " +
-                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects in the last frame)");
+                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects, {session.Ui.CommandsDrawn} UI commands " +
+                           $"and {session.Particles.ParticlesDrawn} particles in the last frame)");
         }
         CloseWindow();
         return exitCode;
