@@ -23,6 +23,9 @@ public sealed class BulletImpactEffect : Component
             var spray = ParticlePresets.BloodSpurt(go);
             spray.Bursts.Add(new ParticleBurst(0.02f, 20));
             spray.StartSpeed = new FloatRange(2f, 6f);
+            spray.StartSize = new FloatRange(0.05f, 0.12f);
+            spray.StartColor = new Color(0.85f, 0.06f, 0.05f);
+            spray.ConeAngle = 45f;
             spray.MaxParticles = 90;
         }
         else ParticlePresets.Sparks(go);

@@ -12,6 +12,8 @@ public static class KillShotRig
 {
     /// <summary>The preset every kill shot of this run plays (by class name); null lets each scene choose at random.</summary>
     public static string? ForcedPreset;
+    /// <summary>When set, every mission scene keeps pictures of its kill shot here (see <see cref="KillShotPhotographer"/>).</summary>
+    public static string? PhotoFolder;
 
     public static readonly string[] PresetNames =
         { nameof(AP_BulletFollowPreset), nameof(AP_FastHit), nameof(AP_HitSlowPreset), nameof(AP_SlowHitPreset), nameof(AP_Slowmotion) };
@@ -43,6 +45,8 @@ public static class KillShotRig
         Sound(root, "shot", "slowmo_whoosh", play: false);
         var effect = root.CreateChild("KillShotImpact").AddComponent<BulletImpactEffect>();
         effect.impactSound = effect.GameObject.AddComponent<AudioSource>();
+
+        if (PhotoFolder != null) root.AddComponent<KillShotPhotographer>(p => p.folder = PhotoFolder);
 
         Transform? muzzle = null;
         if (eye != null)
