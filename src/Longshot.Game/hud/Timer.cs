@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Missions;
 
 namespace Longshot.Game.Hud;
 
@@ -9,7 +10,7 @@ namespace Longshot.Game.Hud;
 /// It starts disabled; the count is kept in <see cref="levelStartTime"/> alone, so a later reset of the
 /// shown minutes and seconds is overwritten at the next tick.
 /// </summary>
-public sealed class Timer : Component
+public sealed class Timer : Component, IMissionStopwatch
 {
     public Text? countertext;
     public float Seconds;
