@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
+using Longshot.Game.Hud;
 using Longshot.Game.Missions;
 
 namespace Longshot.Game.Killcam;
@@ -52,6 +53,8 @@ public sealed class ShootExample : Component
     internal void SnipperShot(Transform? ObjectToShoot, float heldDamage)
     {
         if (Bullets == null || ObjectToShoot == null) return;
+        var hud = UIController.instence;
+        if (hud != null && hud.IsSlomoTime) hud.StopSlowmo();
         Log.Info("slowMoshoot : " + Time.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (actionCamera != null)
             foreach (var go in actionCamera.hideDuringAction) go?.SetActive(false);

@@ -67,6 +67,27 @@ public class KillShotTriggerTests
     }
 
     [Fact]
+    public void AKillShotDuringHudSlowMotionEndsItFirstAndCostsOneShot()
+    {
+        var f = KillShotFixture.Build(new[] { 1 });
+        PrefsManager.setTotalSlowMo(3);
+        var hud = f.Mission.Ui;
+        hud.StartSlowmo();
+        f.Step(5);
+        Assert.True(hud.IsSlomoTime);
+        bool panelUpWhenStopped = false;
+        f.World.Log.LineWritten += l => { if (l.Contains("SlowMoLeft")) panelUpWhenStopped = f.HudPanel.ActiveSelf; };
+        f.ShootHead(f.Enemy());
+        Assert.False(hud.IsSlomoTime);
+        Assert.True(panelUpWhenStopped);
+        Assert.False(f.HudPanel.ActiveSelf);
+        Assert.Equal(2, PrefsManager.getTotalSlowMo());
+        f.StepUntil(() => f.Bullet == null);
+        Assert.Equal(1f, f.World.Time.TimeScale);
+        Assert.Equal(2, PrefsManager.getTotalSlowMo());
+    }
+
+    [Fact]
     public void WithoutABulletTemplateTheFinishingHitLandsAtOnce()
     {
         var f = KillShotFixture.Build(new[] { 1 });
