@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
+using Longshot.Game.Killcam;
 using Longshot.Game.Missions;
 
 namespace Longshot.Game.Content;
@@ -49,6 +50,7 @@ public static class MissionScene
             c.ourPlayer = player;
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
+        KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
     }
 
     private static void Sound(World world, string name, string clip) =>
