@@ -31,10 +31,13 @@ public static partial class HudBuilder
         var overlay = overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
         var root = hudObject.Transform;
 
-        var ui = hudObject.AddComponent<UIController>();
+        // The controller lives beside the canvases, not on them: the kill shot hides the HUD by deactivating it,
+        // and the result screens' count-ups must still run.
+        var controllerObject = world.CreateObject("HUDController");
+        var ui = controllerObject.AddComponent<UIController>();
+        var source = controllerObject.AddComponent<AudioSource>();
         var controls = hudObject.AddComponent<MobleInputController>();
         var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
-        var source = hudObject.AddComponent<AudioSource>();
 
         Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f));
 
