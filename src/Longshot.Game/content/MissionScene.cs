@@ -38,8 +38,10 @@ public static class MissionScene
         Sound(world, "alertsound", "alert");
         Sound(world, "bulletsound", "bullet_whiz");
 
+        // one scope picture serves every gun: the black mask with its reticle, drawn while zoomed
+        var scope = ScopeOverlay.Create();
         var scopes = new List<Sprite?>();
-        for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(Sprite.Ellipse("Scope" + slot));
+        for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(scope);
         world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
         {
             c.levels = levels;
