@@ -15,12 +15,21 @@ public static class MissionScene
     public static void Build(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
         var catalog = MissionCatalog.Default;
+        palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
-        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, 80), new Vector3(600, 1, 600), palette.Ground);
         var places = new List<string>();
         foreach (var m in catalog.Missions)
             if (m.Scene == sceneName && !places.Contains(m.Place)) places.Add(m.Place);
-        foreach (var place in places) TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+        Ground(environment, palette, places.Contains("rooftops"));
+        Bounds? area = null;
+        foreach (var place in places)
+        {
+            TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+            var b = TownPlaces.AreaOf(place);
+            if (area is { } a) { a.Encapsulate(b); area = a; } else area = b;
+        }
+        // the walking grid covers every place, the open ground the players start on included
+        world.Navigation.Area = area;
         look(world, environment);
         StaticBatcher.Combine(environment, cellSize: 60f);
 
@@ -49,6 +58,23 @@ public static class MissionScene
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
         hud._levelController = controller;
+    }
+
+    /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>
+    private static void Ground(GameObject environment, ScenePalette palette, bool rooftops)
+    {
+        if (!rooftops)
+        {
+            Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, 150), new Vector3(800, 1, 800), palette.Ground);
+            return;
+        }
+        var hole = TownPlaces.CentreOf("rooftops");
+        float x0 = hole.X - 72, x1 = hole.X + 72, z0 = hole.Z - 53, z1 = hole.Z + 118;
+        const float west = -320, east = 480, south = -250, north = 550;
+        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, (z0 + south) / 2), new Vector3(east - west, 1, z0 - south), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, (z1 + north) / 2), new Vector3(east - west, 1, north - z1), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3((x0 + west) / 2, -0.5f, (z0 + z1) / 2), new Vector3(x0 - west, 1, z1 - z0), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3((x1 + east) / 2, -0.5f, (z0 + z1) / 2), new Vector3(east - x1, 1, z1 - z0), palette.Ground);
     }
 
     private static UIController Hud(World world, GameObject player)
