@@ -49,6 +49,7 @@ public static class ShowcasePanel
         Node(world, "Rule", panel, new Vector2(32, 122), new Vector2(56, 4)).GameObject.AddComponent<Image>(i => i.Color = Accent);
 
         var spin = ButtonNode(world, panel, "Spin Button", "Pause spinning", new Vector2(32, 150), Accent, dark: true);
+        AddFlare(world, spin.Button.GetComponent<RectTransform>()!);
         bool spinning = true;
         spin.Button.OnClick.AddListener(() =>
         {
@@ -155,6 +156,24 @@ public static class ShowcasePanel
             colour: dark ? new Color(0.10f, 0.08f, 0.05f) : Color.White, alignment: TextAlignment.MiddleCenter);
         return (b, label);
     }
+
+    /// <summary>A soft white streak that sweeps across the button, clipped to it.</summary>
+    private static void AddFlare(World world, RectTransform button)
+    {
+        button.GameObject.AddComponent<RectMask>();
+        var flare = world.CreateObject("Flare", button.Transform).AddComponent<RectTransform>();
+        flare.SizeDelta = new Vector2(70, 120);
+        flare.Transform.LocalRotation = MathUtil.Euler(0, 0, -20);
+        flare.GameObject.AddComponent<Image>(i => { i.Sprite = Streak; i.Color = new Color(1, 1, 1, 0.55f); i.RaycastTarget = false; });
+        flare.GameObject.AddComponent<ButtonAnimflare>(f => { f.x1 = 643f; f.y1 = 47.9f; f.x2 = -362f; f.y2 = -48f; f.time = 1.6f; });
+    }
+
+    private static readonly Sprite Streak = Sprite.FromGenerator("Flare Streak", 32, 64, (x, y) =>
+    {
+        float across = 1f - MathF.Abs((x + 0.5f) / 16f - 1f);
+        byte a = (byte)(255 * across * across);
+        return new Color(1, 1, 1, a / 255f);
+    });
 
     private static Slider FogSlider(World world, RectTransform panel, Vector2 topLeft)
     {
