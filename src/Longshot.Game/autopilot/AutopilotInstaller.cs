@@ -6,11 +6,12 @@ namespace Longshot.Game.Autopilot;
 /// <summary>Puts the autopilot on the player of every scene that loads.</summary>
 public static class AutopilotInstaller
 {
+    /// <summary>Puts the autopilot on the player of every scene that loads, with the loadout the profile holds.</summary>
     public static void Install(World world) => world.Scenes.SceneLoaded += _ => Attach(world);
 
     public static Autopilot? Attach(World world)
     {
-        var input = world.FindObjectOfType<FpsInput>();
+        var input = world.FindWithTag(PlayerFactory.PlayerTag)?.GetComponent<FpsInput>() ?? world.FindObjectOfType<FpsInput>();
         if (input == null) return null;
         return input.GetComponent<Autopilot>() ?? input.GameObject.AddComponent<Autopilot>();
     }

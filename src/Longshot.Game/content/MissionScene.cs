@@ -86,6 +86,7 @@ public static class MissionScene
         ui.levelCompleteDialog = Panel(canvas, "LevelCompleteDialog");
         ui.moveableControl = Panel(canvas, "MoveableControl");
         ui.statndingControl = Panel(canvas, "StandingControl");
+        ui.statndingControl.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
         ui.player = player.GetComponent<FpsPlayer>();
         ui.playerWeapon = player.GetComponent<WeaponInventory>();
         return ui;
