@@ -11,7 +11,8 @@ public static class AutopilotInstaller
 
     public static Autopilot? Attach(World world)
     {
-        var input = world.FindWithTag(PlayerFactory.PlayerTag)?.GetComponent<FpsInput>() ?? world.FindObjectOfType<FpsInput>();
+        // a rider sits under the mission root, which is still switched off when the scene reports it has loaded
+        var input = world.FindObjectOfType<FpsInput>(includeInactive: true);
         if (input == null) return null;
         return input.GetComponent<Autopilot>() ?? input.GameObject.AddComponent<Autopilot>();
     }

@@ -39,9 +39,10 @@ public static class MissionRootBuilder
         level.playerStartPosition = startPoint.Transform;
         level.makeObjectChiledOfPosition = start.RideAlong;
         if (start.Position.Y > 0.5f && start.RideOn < 0 && start.Perch) Perch(root, level, start.Position, palette);
-        if (start.Position.Y > 0.5f && start.RideOn < 0)
+        if (start.Position.Y > 0.5f || start.RideOn >= 0)
         {
-            // the sandbag the player hides behind; hidden by the first shot
+            // the sandbag the player hides behind; hidden by the first shot. A rider is parented to the start point
+            // later, so the sandbag stays its first child and the shot never hides the rider.
             var cover = startPoint.CreateChild("Cover", new Vector3(0, 0.45f, 1.3f));
             cover.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = palette.Wood; });
             cover.Transform.LocalScale = new Vector3(2.2f, 0.9f, 0.35f);
