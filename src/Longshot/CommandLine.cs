@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Killcam;
 
 namespace Longshot;
 
@@ -18,6 +19,9 @@ public static class CommandLine
           --seconds S          stop after S seconds of game time
           --fixed-dt S         seconds per frame in headless runs (default 0.016667)
           --seed N             seed of the random source (default 1)
+          --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
+                               AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
+          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
           --width W --height H window size (default 1280x720)
@@ -50,6 +54,8 @@ public static class CommandLine
                 case "--seconds": o = o with { Seconds = Float(a, Value(), 0, 1e7f) }; break;
                 case "--fixed-dt": o = o with { FixedDt = Float(a, Value(), 1e-4f, 1f, exclusiveMin: false) }; break;
                 case "--seed": o = o with { Seed = Int(a, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--killcam-preset": o = o with { KillcamPreset = Preset(a, Value()) }; break;
+                case "--killcam-shots": o = o with { KillcamShots = NonEmpty(a, Value()) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value()) }; break;
                 case "--screenshot-at": o = o with { ScreenshotAt = Float(a, Value(), 0, 1e6f) }; break;
                 case "--width": o = o with { Width = Int(a, Value(), 320, 16384) }; break;
@@ -62,11 +68,15 @@ public static class CommandLine
         if (o.Autopilot && o.Headless && o.Mission == null) throw new Error("--autopilot with --headless needs --mission N");
         if (o.Mission != null && o.Scene != null) throw new Error("--mission opens the mission's own scene; leave out --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
+        if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         return o;
     }
 
     private static string NonEmpty(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new Error($"option {option} needs a non-empty value") : v;
+
+    private static string Preset(string option, string v) =>
+        KillShotRig.IsPresetName(v) ? v : throw new Error($"option {option} wants one of {string.Join(", ", KillShotRig.PresetNames)}, not '{v}'");
 
     private static int Int(string option, string v, int min, int max)
     {

@@ -3,6 +3,7 @@ using Longshot;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
+using Longshot.Game.Killcam;
 using Longshot.Game.Missions;
 
 LaunchOptions options;
@@ -21,6 +22,8 @@ using var world = new World(options.Seed, log);
 world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
+KillShotRig.ForcedPreset = options.KillcamPreset;
+KillShotRig.PhotoFolder = options.KillcamShots;
 string scene = options.Scene ?? GameApp.FirstScene;
 if (options.Mission is int mission)
 {

@@ -14,6 +14,7 @@ public static class AutopilotInstaller
         // a rider sits under the mission root, which is still switched off when the scene reports it has loaded
         var input = world.FindObjectOfType<FpsInput>(includeInactive: true);
         if (input == null) return null;
+        if (input.GetComponent<DialogPilot>() == null) input.GameObject.AddComponent<DialogPilot>();
         return input.GetComponent<Autopilot>() ?? input.GameObject.AddComponent<Autopilot>();
     }
 }
