@@ -83,12 +83,15 @@ public sealed class Autopilot : Component
         if (!CanSeeHead(_target, out var head)) { _target = null; _input.zoom = false; return; }
 
         var eye = _eye.Transform.Position;
+        // once the briefing's headshots are in the bag, the chest is the surer mark far off
+        bool chest = !HeadshotsStillNeeded() && Vector3.Distance(eye, head) > 60f;
+        if (chest) head -= new Vector3(0, 0.32f, 0);
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head);
         _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
-        bool steady = error.Length() < MathF.Max(0.2f, HeadAngle(eye, head));
+        bool steady = error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
         bool clear = targetBystanders || !BystanderNearLine(eye, head, weapon);
         if (!clear && (_blockedFor += Time.DeltaTime) > 1.2f)
         {
@@ -99,11 +102,17 @@ public sealed class Autopilot : Component
             _rescanIn = 0f;
         }
         if (clear) _blockedFor = 0f;
-        if (_input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, _onTargetFor >= bodyShotAfter))
+        if (_input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, chest || _onTargetFor >= bodyShotAfter))
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
         }
+    }
+
+    private static bool HeadshotsStillNeeded()
+    {
+        var c = LevelsController.instence;
+        return c?.currentLevel != null && c.currentLevel.headShotCount - c.levelsHeadshot > 0;
     }
 
     /// <summary>Angular radius of a head at <paramref name="head"/>, in degrees.</summary>
@@ -177,6 +186,8 @@ public sealed class Autopilot : Component
             if (!IsTarget(c) || !CanSeeHead(c, out var head)) continue;
             // nearest first, and those already near the crosshair before those behind us
             float score = Vector3.Distance(eye, head) * (1f + AimSolver.AngleTo(eye, fwd, head).Length() / 90f);
+            // whoever is already shooting at us comes first, the long-sighted marksmen before all
+            if (c.GetComponent<CharacterAI>() is { } mind && mind.HasNoticed) score *= mind.viewDistance > 150f ? 0.1f : 0.3f;
             if (c == _passedOver) score += 10000f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
