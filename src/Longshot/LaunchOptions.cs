@@ -24,4 +24,8 @@ public sealed record LaunchOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Fullscreen { get; init; }
+    public bool Soak { get; init; }
+    public int? SoakRounds { get; init; }
+    public (int First, int Last)? SoakMissions { get; init; }
+    public bool Fault { get; init; }
 }

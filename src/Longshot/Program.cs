@@ -18,6 +18,7 @@ if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
 var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
 log.OpenFile(paths.LogPath);
+if (options.Soak) return SoakCommand.Run(options, log);
 using var world = new World(options.Seed, log);
 world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
@@ -68,4 +69,5 @@ return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.
     Fullscreen = options.Fullscreen,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
+    FrameLimit = options.Frames ?? 0,
 });
