@@ -74,7 +74,7 @@ public class MissionResultTests
         var store = new List<int>();
         var m = MissionFixture.Build<LevelFreeTime>(enemies: new[] { 3 },
             extras: w => w.CreateObject("Store").AddComponent<CountingStore>(s => s.Opening = () => store.Add(1)));
-        Blast.blastCheck = bombWentOff;
+        Longshot.Game.Missions.Blast.blastCheck = bombWentOff;
         var victim = m.Enemies[0][0];
         victim.enemyType = type;
 
