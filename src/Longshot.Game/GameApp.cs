@@ -13,11 +13,16 @@ public static class GameApp
     {
         PrefsManager.Bind(world.Store);
         Constants.ResetRunState();
+        Missions.LevelsController.ResetRunState();
     }
 
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        world.Scenes.Register(DayNewScene.Name, DayNewScene.Build);
+        world.Scenes.Register(NightNewScene.Name, NightNewScene.Build);
+        world.Scenes.Register(SnowScene.Name, SnowScene.Build);
+        world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
     }

@@ -5,6 +5,8 @@ public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
+    /// <summary>One-based mission number to play, 1 to 30.</summary>
+    public int? Mission { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Missions;
 
 LaunchOptions options;
 try { options = CommandLine.Parse(args); }
@@ -20,6 +21,16 @@ world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
 string scene = options.Scene ?? GameApp.FirstScene;
+if (options.Mission is int mission)
+{
+    try { scene = MissionCatalog.Default.SceneOf(mission - 1); }
+    catch (MissionDataError e)
+    {
+        Console.Error.WriteLine($"longshot: {e.Message}");
+        return 2;
+    }
+    PrefsManager.setCurrentLevel(mission - 1);
+}
 if (!world.Scenes.Exists(scene))
 {
     Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");

@@ -21,6 +21,11 @@ public sealed partial class UiSystem : EngineSystem
     public Vector2 ScreenSize { get; private set; } = new(1920, 1080);
     /// <summary>Dots per inch of the window's screen, as the host reports it.</summary>
     public float Dpi { get; set; } = 96f;
+    /// <summary>
+    /// When on (the default), the on-screen touch controls leave alone a touch that began over another
+    /// interactive element, so pressing a button never also turns the view.
+    /// </summary>
+    public bool TouchUiCompatibility { get; set; } = true;
     /// <summary>Grows when the window size or a root canvas's scaling changes; every layout depends on it.</summary>
     public int LayoutVersion { get; private set; } = 1;
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Autumn over the gang's compound and the rooftops: low sun, orange and brown leaves.</summary>
+public static class AutumnNewScene
+{
+    public const string Name = "Autumn new";
+
+    public static void Build(World world) => MissionScene.Build(world, Name, Palette, lamps: false, Look);
+
+    private static ScenePalette Palette => ScenePalette.Make(Name,
+        ground: new Color(0.55f, 0.42f, 0.22f), road: new Color(0.35f, 0.32f, 0.3f), wall: new Color(0.78f, 0.66f, 0.5f),
+        wallAlt: new Color(0.6f, 0.35f, 0.22f), roof: new Color(0.42f, 0.22f, 0.15f), wood: new Color(0.45f, 0.3f, 0.16f),
+        metal: new Color(0.45f, 0.44f, 0.42f), foliage: new Color(0.85f, 0.45f, 0.12f), water: new Color(0.25f, 0.35f, 0.4f));
+
+    private static void Look(World world, GameObject environment)
+    {
+        var look = world.Rendering.Settings;
+        look.AmbientColor = new Color(0.55f, 0.48f, 0.4f);
+        look.SkyTopColor = new Color(0.45f, 0.55f, 0.75f);
+        look.SkyHorizonColor = new Color(0.95f, 0.75f, 0.5f);
+        look.Fog = true;
+        look.FogDensity = 0.008f;
+        look.FogColor = new Color(0.9f, 0.75f, 0.55f);
+        var sun = environment.CreateChild("LowSun");
+        sun.Transform.EulerAngles = new Vector3(18, -60, 0);
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.8f, 0.55f); l.Intensity = 1f; });
+        var leaves = new Material(new Color(0.75f, 0.25f, 0.08f)) { Name = "Autumn red leaves" };
+        for (int i = 0; i < 16; i++)
+        {
+            var t = new Vector3(-60 + (i % 8) * 17, 0, -70 + (i / 8) * 300 + (i % 3) * 4);
+            Scenery.Cylinder(environment, "Trunk", t + new Vector3(0, 1.5f, 0), new Vector3(0.45f, 3, 0.45f), Scenery.Paint("Autumn bark", new Color(0.35f, 0.22f, 0.12f)), solid: false);
+            Scenery.Cone(environment, "Crown", t + new Vector3(0, 4.5f, 0), new Vector3(3.2f, 4, 3.2f), i % 2 == 0 ? leaves : Scenery.Paint("Autumn leaves", new Color(0.85f, 0.45f, 0.12f)));
+        }
+    }
+}

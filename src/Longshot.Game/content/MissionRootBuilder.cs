@@ -1,0 +1,106 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Builds the root object of one mission from its definition: the kind, the waves with their people, vehicles and the start point.</summary>
+public static class MissionRootBuilder
+{
+    public static GameObject Build(World world, MissionDefinition d, ScenePalette palette)
+    {
+        var root = world.CreateObject("Mission" + (d.Index + 1));
+        Level level = d.Mode == LevelMode.TimeTrial
+            ? root.AddComponent<LevelTimeTrial>(l => { l.levelsTime = d.LevelTime; l.timeFor3Star = d.Time3Star; l.timeFor2Star = d.Time2Star; })
+            : root.AddComponent<LevelFreeTime>(l => { l.timeFor3Star = d.Time3Star; l.timeFor2Star = d.Time2Star; });
+        level.levelmode = d.Clock;
+        level.controlType = d.Control;
+        level.LevelStartMessage = d.Briefing;
+        level.LevelFailMessage = d.FailText;
+        level.cashFor1Star = d.Cash;
+        level.GoldForLevel = d.Gold;
+        level.rewardFor1HeadShot = d.HeadshotReward;
+        level.headShotCount = d.Headshots;
+        level.cutomEnviromentSetting = d.Environment.Custom;
+        level.useCameraFar = d.Environment.CameraFar > 0;
+        level.cameraFar = d.Environment.CameraFar;
+        level.useFog = d.Environment.Fog;
+        level.fogDensity = d.Environment.FogDensity;
+
+        var movers = new List<PathMover>();
+        foreach (var m in d.Movers) movers.Add(Vehicle(root, m, palette, level));
+        level.pathMoveObject = movers;
+
+        var start = d.PlayerStart;
+        var startPoint = (start.RideOn >= 0 ? movers[start.RideOn].GameObject : root).CreateChild("PlayerStart");
+        startPoint.Transform.Position = start.Position;
+        startPoint.Transform.EulerAngles = new Vector3(0, start.Yaw, 0);
+        level.playerStartPosition = startPoint.Transform;
+        level.makeObjectChiledOfPosition = start.RideAlong;
+        if (start.Position.Y > 0.5f && start.RideOn < 0)
+        {
+            // A sniper's perch under a raised start point, shown with the mission.
+            var perch = Scenery.Box(root, "Perch", start.Position - new Vector3(0, start.Position.Y / 2 + 0.05f, 0),
+                new Vector3(5, start.Position.Y - 0.1f, 5), palette.Roof);
+            perch.SetActive(false);
+            level.enviromentToActivate.Add(perch);
+            var cover = startPoint.CreateChild("Cover", new Vector3(0, 0.5f, 1.2f));
+            cover.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = palette.Wood; });
+            cover.Transform.LocalScale = new Vector3(2.5f, 1f, 0.4f);
+        }
+
+        for (int w = 0; w < d.Waves.Count; w++)
+        {
+            var wave = d.Waves[w];
+            var parent = root.CreateChild("Wave" + (w + 1));
+            foreach (var c in wave.Enemies) Person(world, parent, c, friendly: false);
+            foreach (var c in wave.Friendlies) Person(world, parent, c, friendly: true);
+            level.levelsWave.Add(new Level.Wave { waveParent = parent, levelsEnemy = wave.Enemies.Count, levelsFriendly = wave.Friendlies.Count });
+        }
+        if (d.Civilians.Count > 0)
+        {
+            var bystanders = root.CreateChild("Civilians");
+            foreach (var c in d.Civilians) Person(world, bystanders, c, friendly: false);
+        }
+        if (d.Event == "briefcase") BriefcaseHandover.Build(root, level, palette);
+        return root;
+    }
+
+    private static void Person(World world, GameObject parent, CharacterDefinition c, bool friendly)
+    {
+        var body = CharacterFactory.Create(world, c.Kind, c.Position, c.Yaw, parent.Transform);
+        var character = body.GetComponent<Character>();
+        if (character != null)
+        {
+            character.enemyType = c.EnemyType;
+            character.isFriendly = friendly;
+        }
+        if (c.Walk.Count == 0 || body.GetComponent<CharacterAI>() is not { } ai) return;
+        var route = parent.CreateChild(body.Name + "Route");
+        var points = new Transform[c.Walk.Count];
+        for (int i = 0; i < points.Length; i++) points[i] = route.CreateChild("Point" + i, c.Walk[i]).Transform;
+        ai.waypoints = points;
+    }
+
+    private static PathMover Vehicle(GameObject root, MoverDefinition m, ScenePalette p, Level level)
+    {
+        var go = root.CreateChild(m.Kind switch { "train" => "Train", "jeep" => "Jeep", _ => "Truck" });
+        go.Transform.Position = m.Points[0];
+        var length = m.Kind == "train" ? 36f : m.Kind == "jeep" ? 4f : 7f;
+        var body = go.CreateChild("Body", new Vector3(0, 1.4f, 0));
+        body.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = m.Kind == "train" ? p.Metal : p.WallAlt; });
+        body.Transform.LocalScale = new Vector3(m.Kind == "train" ? 3f : 2.2f, m.Kind == "train" ? 3f : 1.6f, length);
+        var cab = go.CreateChild("Cab", new Vector3(0, 2.6f, length / 2 - 1.2f));
+        cab.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Wall; });
+        cab.Transform.LocalScale = new Vector3(2.1f, 1.4f, 2f);
+        if (m.Kind == "train") go.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 1.4f, 0); b.Size = new Vector3(3f, 3f, length); });
+        if (m.Kind == "jeep") level.jeepAnimator = go.AddComponent<Animator>();
+        return go.AddComponent<PathMover>(mover =>
+        {
+            mover.points = m.Points.ToArray();
+            mover.speed = m.Speed;
+            mover.loop = m.Loop;
+        });
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using Longshot.Game.Hud;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// What every environment scene holds: its places, the missions of its list, the player, the HUD,
+/// the mission controller and the named sounds. Each scene adds its own look.
+/// </summary>
+public static class MissionScene
+{
+    public static void Build(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
+    {
+        var catalog = MissionCatalog.Default;
+        var environment = world.CreateObject("Environment");
+        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, 80), new Vector3(600, 1, 600), palette.Ground);
+        var places = new List<string>();
+        foreach (var m in catalog.Missions)
+            if (m.Scene == sceneName && !places.Contains(m.Place)) places.Add(m.Place);
+        foreach (var place in places) TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+        look(world, environment);
+        StaticBatcher.Combine(environment, cellSize: 60f);
+
+        var levels = new List<GameObject?>(new GameObject?[MissionCatalog.MissionCount]);
+        foreach (var m in catalog.Missions)
+            if (m.Scene == sceneName) levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
+
+        var player = PlayerFactory.Create(world, Vector3.Zero, 0f);
+        var hud = Hud(world, player);
+        Sound(world, "LevelFailSound", "mission_fail");
+        Sound(world, "LevelPassSound", "mission_pass");
+        Sound(world, "alertsound", "alert");
+        Sound(world, "bulletsound", "bullet_whiz");
+
+        var scopes = new List<Sprite?>();
+        for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(Sprite.Ellipse("Scope" + slot));
+        var controller = world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
+        {
+            c.levels = levels;
+            c.gunsScope = scopes;
+            c.uiController = hud;
+            c._UIController = hud;
+            c.player = player.GetComponent<WeaponInventory>();
+            c.Environment = environment;
+            c.ourPlayer = player;
+            c.mainCamera = player.GetComponentInChildren<Camera>();
+        });
+        hud._levelController = controller;
+    }
+
+    private static UIController Hud(World world, GameObject player)
+    {
+        var canvas = world.CreateObject("HUD");
+        var ui = canvas.AddComponent<UIController>();
+        ui.levelsStartDialog = Panel(canvas, "LevelStartDialog");
+        ui.gameOverDialog = Panel(canvas, "GameOverDialog");
+        ui.levelCompleteDialog = Panel(canvas, "LevelCompleteDialog");
+        ui.moveableControl = Panel(canvas, "MoveableControl");
+        ui.statndingControl = Panel(canvas, "StandingControl");
+        ui.player = player.GetComponent<FpsPlayer>();
+        ui.playerWeapon = player.GetComponent<WeaponInventory>();
+        return ui;
+    }
+
+    private static GameObject Panel(GameObject canvas, string name)
+    {
+        var panel = canvas.CreateChild(name);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void Sound(World world, string name, string clip) =>
+        world.CreateObject(name).AddComponent<AudioSource>(a => a.Clip = ClipLibrary.Get(clip));
+}

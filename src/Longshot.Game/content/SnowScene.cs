@@ -1,0 +1,40 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+
+namespace Longshot.Game.Content;
+
+/// <summary>The frozen rail yard and its village, with snow falling round the player.</summary>
+public static class SnowScene
+{
+    public const string Name = "Snow";
+
+    public static void Build(World world)
+    {
+        MissionScene.Build(world, Name, Palette, lamps: true, Look);
+        // The flakes fall round the player wherever the mission takes him.
+        var player = world.FindObjectOfType<FpsPlayer>();
+        if (player == null) return;
+        var snowfall = player.GameObject.CreateChild("Snowfall", new Vector3(0, 12, 0));
+        ParticlePresets.Snow(snowfall);
+    }
+
+    private static ScenePalette Palette => ScenePalette.Make(Name,
+        ground: new Color(0.92f, 0.94f, 0.97f), road: new Color(0.55f, 0.55f, 0.58f), wall: new Color(0.6f, 0.5f, 0.42f),
+        wallAlt: new Color(0.55f, 0.2f, 0.18f), roof: new Color(0.95f, 0.96f, 0.98f), wood: new Color(0.4f, 0.28f, 0.18f),
+        metal: new Color(0.35f, 0.38f, 0.42f), foliage: new Color(0.2f, 0.35f, 0.28f), water: new Color(0.6f, 0.75f, 0.85f));
+
+    private static void Look(World world, GameObject environment)
+    {
+        var look = world.Rendering.Settings;
+        look.AmbientColor = new Color(0.6f, 0.63f, 0.7f);
+        look.SkyTopColor = new Color(0.62f, 0.66f, 0.72f);
+        look.SkyHorizonColor = new Color(0.85f, 0.87f, 0.9f);
+        look.Fog = true;
+        look.FogDensity = 0.015f;
+        look.FogColor = new Color(0.85f, 0.87f, 0.9f);
+        var sun = environment.CreateChild("PaleSun");
+        sun.Transform.EulerAngles = new Vector3(25, 60, 0);
+        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.9f, 0.92f, 1f); l.Intensity = 0.7f; });
+    }
+}
