@@ -28,7 +28,7 @@ public sealed partial class EnemyReactions : Component
     private CharacterAI? ai;
     private NavAgent? agent;
     private Animator? animator;
-    private EnemyWork2? figures;
+    private EnemyWork2? figures => GetComponent<EnemyWork2>();
 
     public string EnemyType => character?.enemyType ?? "";
     /// <summary>The second figure that takes over from this character (the <c>enemy2</c> of its <see cref="EnemyWork2"/>).</summary>
@@ -39,7 +39,6 @@ public sealed partial class EnemyReactions : Component
         character = GetComponent<Character>();
         agent = GetComponent<NavAgent>();
         animator = GetComponent<Animator>();
-        figures = GetComponent<EnemyWork2>();
         ai = GetComponent<CharacterAI>();
         // Bystanders carry no mind of their own; they need eyes and ears to know when to run.
         if (ai == null && character != null && IsFleeType(character.enemyType))

@@ -14,6 +14,7 @@ public sealed class Kidnapper : Component, IAutopilotHint
     public GameObject? dummy;
     private bool check;
     public LevelsController? LC;
+    private bool killed;
 
     /// <summary>The hostage is safe.</summary>
     public bool HostageSafe => check;
@@ -27,16 +28,18 @@ public sealed class Kidnapper : Component, IAutopilotHint
     /// <summary>Called by the kidnapper's reactions when he is wounded or notices the player.</summary>
     public void WomanDeath()
     {
-        if (!check) Invoke(nameof(WomanDeath2), 1.2f);
+        // A wound and a glance together still kill her once, and lose the mission once.
+        if (!check && !killed && !IsInvoking(nameof(WomanDeath2))) Invoke(nameof(WomanDeath2), 1.2f);
     }
 
     private void WomanDeath2()
     {
-        if (check) return;
+        if (check || killed) return;
         if (ScriptRefs.Missing(this, man, nameof(man)) || ScriptRefs.Missing(this, woman, nameof(woman)) || ScriptRefs.Missing(this, dummy, nameof(dummy))) return;
         man!.SetActive(false);
         woman!.SetActive(false);
         dummy!.SetActive(true);
+        killed = true;
         Invoke(nameof(LevelFail), 0.3f);
     }
 
