@@ -11,6 +11,8 @@ public static class CommandLine
           --data-dir DIR       keep the profile in DIR (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
           --scene NAME         open the scene NAME instead of the first one
           --mission N          play mission N (1 to 30) in its environment scene
+          --autopilot          let the game play itself; with --headless --mission N it plays
+                               mission N to its end and prints one line of JSON
           --headless           run without a window at a fixed step, as fast as possible
           --frames N           stop after N frames
           --seconds S          stop after S seconds of game time
@@ -42,6 +44,7 @@ public static class CommandLine
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value()) }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value()) }; break;
                 case "--mission": o = o with { Mission = Int(a, Value(), 1, 30) }; break;
+                case "--autopilot": o = o with { Autopilot = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = Int(a, Value(), 0, int.MaxValue) }; break;
                 case "--seconds": o = o with { Seconds = Float(a, Value(), 0, 1e7f) }; break;
@@ -56,6 +59,7 @@ public static class CommandLine
                 default: throw new Error($"unknown option '{a}'");
             }
         }
+        if (o.Autopilot && o.Headless && o.Mission == null) throw new Error("--autopilot with --headless needs --mission N");
         if (o.Mission != null && o.Scene != null) throw new Error("--mission opens the mission's own scene; leave out --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
         return o;

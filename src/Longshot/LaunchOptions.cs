@@ -7,6 +7,8 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     /// <summary>One-based mission number to play, 1 to 30.</summary>
     public int? Mission { get; init; }
+    /// <summary>The game plays itself through the input record.</summary>
+    public bool Autopilot { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

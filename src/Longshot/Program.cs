@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot;
 using Longshot.Engine;
 using Longshot.Game;
+using Longshot.Game.Autopilot;
 using Longshot.Game.Missions;
 
 LaunchOptions options;
@@ -37,6 +38,15 @@ if (!world.Scenes.Exists(scene))
     return 2;
 }
 world.Scenes.LoadScene(scene);
+if (options.Autopilot) AutopilotInstaller.Install(world);
+
+if (options.Headless && options.Autopilot && options.Mission is int played)
+{
+    var runner = new HeadlessHost(world) { FixedDelta = options.FixedDt };
+    var outcome = MissionRun.Play(world, runner, played, options.Seconds ?? 900f);
+    Console.WriteLine(outcome.ToJson());
+    return outcome.Result == "timeout" ? 3 : 0;
+}
 
 if (options.Headless)
 {

@@ -15,7 +15,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startsNow = new();
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Go, float Due)> _timedDestroys = new();
+    private readonly List<(GameObject Go, double Due)> _timedDestroys = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsInOrder = Array.Empty<EngineSystem>();
@@ -146,7 +146,7 @@ public sealed partial class World : IDisposable
     public void Destroy(GameObject? go, float delay = 0f)
     {
         if (go == null || go.IsDestroyed || go.DestroyQueued) return;
-        if (delay > 0) { _timedDestroys.Add((go, Time.TimeSinceStart + delay)); return; }
+        if (delay > 0) { _timedDestroys.Add((go, Time.TimeSinceStartPrecise + delay)); return; }
         go.DestroyQueued = true;
         _destroyQueue.Add(go);
     }
@@ -333,7 +333,7 @@ public sealed partial class World : IDisposable
             {
                 var (go, due) = _timedDestroys[i];
                 if (go.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
-                if (due <= Time.TimeSinceStart) { _timedDestroys.RemoveAt(i); Destroy(go); }
+                if (due <= Time.TimeSinceStartPrecise) { _timedDestroys.RemoveAt(i); Destroy(go); }
             }
         }
         if (_componentDestroyQueue.Count > 0)

@@ -10,9 +10,13 @@ public sealed class GameTime
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the start of the run.</summary>
-    public float TimeSinceStart { get; private set; }
-    public float UnscaledTime { get; private set; }
-    public float TimeSinceLevelLoad { get; private set; }
+    // Sums are kept in double so that hours of play at 60 frames a second do not drift.
+    private double _time, _unscaledTime, _sinceLoad;
+    public float TimeSinceStart => (float)_time;
+    public float UnscaledTime => (float)_unscaledTime;
+    public float TimeSinceLevelLoad => (float)_sinceLoad;
+    /// <summary>Scaled seconds since the start of the run, at full precision.</summary>
+    public double TimeSinceStartPrecise => _time;
     /// <summary>Unscaled seconds since start-up as the host measured them frame by frame.</summary>
     public float RealtimeSinceStartup => UnscaledTime;
     public int FrameCount { get; private set; }
@@ -48,11 +52,11 @@ public sealed class GameTime
         if (realDelta < 0) realDelta = 0;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * _timeScale;
-        TimeSinceStart += DeltaTime;
-        TimeSinceLevelLoad += DeltaTime;
-        UnscaledTime += UnscaledDeltaTime;
+        _time += DeltaTime;
+        _sinceLoad += DeltaTime;
+        _unscaledTime += UnscaledDeltaTime;
         FrameCount++;
     }
 
-    internal void SceneLoaded() => TimeSinceLevelLoad = 0;
+    internal void SceneLoaded() => _sinceLoad = 0;
 }

@@ -13,15 +13,18 @@ public sealed class Invoker
         public Component Target = null!;
         public string Method = "";
         public Action Call = null!;
-        public float Due;
-        public float Rate;
+        public double Due;
+        public double Rate;
         public bool Cancelled;
     }
 
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _running = new();
     private readonly World _world;
-    private float _clock;
+    private double _clock;
+    // While a delayed call runs, calls it schedules count from its due time, not from the frame's time,
+    // so a method that re-schedules itself every second keeps an exact one-second beat.
+    private double? _scheduleBase;
 
     internal Invoker(World world) => _world = world;
 
@@ -36,7 +39,7 @@ public sealed class Invoker
             return;
         }
         var call = (Action)m.CreateDelegate(typeof(Action), target);
-        _entries.Add(new Entry { Target = target, Method = method, Call = call, Due = _clock + MathF.Max(0, delay), Rate = rate });
+        _entries.Add(new Entry { Target = target, Method = method, Call = call, Due = (_scheduleBase ?? _clock) + MathF.Max(0, delay), Rate = rate });
     }
 
     internal void Cancel(Component target, string method)
@@ -69,9 +72,12 @@ public sealed class Invoker
         foreach (var e in _running)
         {
             if (e.Cancelled || e.Target.IsDestroyed) { e.Cancelled = true; continue; }
+            double due = e.Due;
             if (e.Rate > 0) e.Due += e.Rate; else e.Cancelled = true;
+            _scheduleBase = due;
             try { e.Call(); }
             catch (Exception ex) { _world.Log.Exception(ex, $"{e.Target.GetType().Name}.{e.Method}"); }
+            finally { _scheduleBase = null; }
         }
         _entries.RemoveAll(e => e.Cancelled);
         _running.Clear();

@@ -42,6 +42,23 @@ public class TimingTests
         Assert.Equal(1, t.Fired);
     }
 
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+        public void Tick() { Ticks++; Invoke("Tick", 1f); }
+    }
+
+    [Fact]
+    public void A_call_that_reschedules_itself_keeps_an_exact_beat_at_sixty_frames_a_second()
+    {
+        var w = TestWorld.Create();
+        var t = w.CreateObject("clock").AddComponent<Ticker>();
+        t.Tick();
+        w.Steps(10 * 60 * 60 + 2);
+        // the first tick at once, then one a second for ten minutes; a clock that slips a frame per tick would lose ten
+        Assert.Equal(601, t.Ticks);
+    }
+
     [Fact]
     public void Routines_stop_when_their_object_is_deactivated()
     {

@@ -48,6 +48,8 @@ internal sealed class MissionFixture
         world.Batch(() =>
         {
             var playerObject = PlayerFactory.Create(world, Vector3.Zero, 0f);
+            // the guards fight back; these tests are about the mission's rules, not the player's survival
+            playerObject.GetComponent<FpsPlayer>()!.invulnerable = true;
             var hudObject = world.CreateObject("HUD");
             var ui = hudObject.AddComponent<UIController>();
             ui.gameOverDialog = hudObject.CreateChild("GameOverDialog");

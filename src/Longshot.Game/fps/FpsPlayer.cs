@@ -1,0 +1,48 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Fps;
+
+/// <summary>The player's health and the flags the enemies respect; the player's death is reported once.</summary>
+public sealed class FpsPlayer : Component
+{
+    public float health = 100f;
+    public float maxHealth = 100f;
+    /// <summary>Enemies neither see nor shoot the player.</summary>
+    public bool invisible;
+    /// <summary>Enemies shoot, but nothing hurts.</summary>
+    public bool invulnerable;
+
+    public bool IsDead { get; private set; }
+    public float HealthFraction => maxHealth > 0 ? Math.Clamp(health / maxHealth, 0f, 1f) : 0f;
+
+    /// <summary>The point enemies look and aim at (the eye), set by the look component.</summary>
+    public Transform? Eye { get; internal set; }
+
+    public event Action<FpsPlayer, float>? Damaged;
+    public event Action<FpsPlayer>? Died;
+
+    public void TakeDamage(float amount)
+    {
+        if (IsDead || invulnerable || !(amount > 0f)) return;
+        health = MathF.Max(0f, health - amount);
+        try { Damaged?.Invoke(this, amount); }
+        catch (Exception e) { Log.Exception(e, "FpsPlayer.Damaged"); }
+        if (health <= 0f) Die();
+    }
+
+    /// <summary>Ends the player at once, whatever the flags (a fall, a blast that the mission rules fatal).</summary>
+    public void Kill()
+    {
+        if (IsDead) return;
+        health = 0f;
+        Die();
+    }
+
+    private void Die()
+    {
+        IsDead = true;
+        MissionReports.Receiver?.PlayerDied();
+        try { Died?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "FpsPlayer.Died"); }
+    }
+}

@@ -1,0 +1,34 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Fps;
+
+/// <summary>How one gun handles: its numbers and the look of its first-person model.</summary>
+public sealed record GunDefinition(
+    string Name,
+    bool IsPrimary,
+    int GunNumber,
+    float Damage,
+    float FireRate,
+    int BulletsPerClip,
+    float ReloadTime,
+    float Spread,
+    float ZoomFOV,
+    float Range,
+    float Recoil,
+    string Sound,
+    GunShape Shape)
+{
+    /// <summary>The weapon slot of this gun: primary gun g sits in slot g + 5, secondary gun g in slot g.</summary>
+    public int Slot => IsPrimary ? GunNumber + 5 : GunNumber;
+}
+
+/// <summary>The proportions and colours the first-person model is built from, in metres.</summary>
+public sealed record GunShape(
+    float BodyLength,
+    float BarrelLength,
+    float BarrelRadius,
+    float StockLength,
+    float ScopeLength,
+    float MagazineDepth,
+    Color Metal,
+    Color Furniture);

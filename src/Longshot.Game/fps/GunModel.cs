@@ -1,0 +1,68 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Fps;
+
+/// <summary>Builds the first-person model of a gun from primitives under its slot object: body, barrel, grip, stock, scope.</summary>
+public static class GunModel
+{
+    /// <summary>Where the model sits in front of the eye: low and to the right.</summary>
+    public static readonly Vector3 HipOffset = new(0.16f, -0.17f, 0.32f);
+
+    /// <summary>Adds the parts and returns the muzzle point at the end of the barrel.</summary>
+    public static Transform Build(GameObject slot, GunDefinition gun)
+    {
+        var s = gun.Shape;
+        var metal = new Material(s.Metal) { Name = gun.Name + " metal" };
+        var furniture = new Material(s.Furniture) { Name = gun.Name + " furniture" };
+        var model = slot.CreateChild("Model", HipOffset);
+        float bodyHeight = gun.IsPrimary ? 0.065f : 0.05f;
+        float bodyWidth = gun.IsPrimary ? 0.05f : 0.035f;
+
+        Part(model, "Body", Mesh.Box, new Vector3(0, 0, 0), new Vector3(bodyWidth, bodyHeight, s.BodyLength), metal);
+        float barrelStart = s.BodyLength * 0.5f;
+        var barrel = Part(model, "Barrel", Mesh.Cylinder, new Vector3(0, bodyHeight * 0.2f, barrelStart + s.BarrelLength * 0.5f),
+            new Vector3(s.BarrelRadius * 2f, s.BarrelLength * 0.5f, s.BarrelRadius * 2f), metal);
+        barrel.LocalRotation = MathUtil.Euler(90, 0, 0);
+        Part(model, "Grip", Mesh.Box, new Vector3(0, -bodyHeight * 1.1f, -s.BodyLength * 0.25f),
+            new Vector3(bodyWidth * 0.8f, bodyHeight * 1.6f, 0.04f), furniture).LocalRotation = MathUtil.Euler(-15, 0, 0);
+        if (s.MagazineDepth > 0f)
+            Part(model, "Magazine", Mesh.Box, new Vector3(0, -bodyHeight * 0.5f - s.MagazineDepth * 0.5f, s.BodyLength * 0.12f),
+                new Vector3(bodyWidth * 0.7f, s.MagazineDepth, 0.035f), metal);
+        if (s.StockLength > 0f)
+            Part(model, "Stock", Mesh.Box, new Vector3(0, -bodyHeight * 0.25f, -s.BodyLength * 0.5f - s.StockLength * 0.5f),
+                new Vector3(bodyWidth * 0.9f, bodyHeight * 1.4f, s.StockLength), furniture);
+        if (gun.IsPrimary)
+        {
+            Part(model, "Handguard", Mesh.Box, new Vector3(0, -bodyHeight * 0.1f, barrelStart + s.BarrelLength * 0.2f),
+                new Vector3(bodyWidth * 0.9f, bodyHeight * 0.8f, s.BarrelLength * 0.4f), furniture);
+            if (s.ScopeLength > 0f)
+            {
+                float scopeY = bodyHeight * 0.5f + 0.035f;
+                var tube = Part(model, "ScopeTube", Mesh.Cylinder, new Vector3(0, scopeY, 0.02f),
+                    new Vector3(0.032f, s.ScopeLength * 0.5f, 0.032f), metal);
+                tube.LocalRotation = MathUtil.Euler(90, 0, 0);
+                var bell = Part(model, "ScopeBell", Mesh.Cylinder, new Vector3(0, scopeY, 0.02f + s.ScopeLength * 0.5f),
+                    new Vector3(0.046f, 0.03f, 0.046f), metal);
+                bell.LocalRotation = MathUtil.Euler(90, 0, 0);
+                Part(model, "ScopeMount", Mesh.Box, new Vector3(0, bodyHeight * 0.5f + 0.012f, 0.02f),
+                    new Vector3(0.02f, 0.024f, s.ScopeLength * 0.5f), metal);
+            }
+        }
+        else
+        {
+            Part(model, "FrontSight", Mesh.Box, new Vector3(0, bodyHeight * 0.6f, s.BodyLength * 0.45f), new Vector3(0.006f, 0.012f, 0.006f), metal);
+        }
+
+        var muzzle = model.CreateChild("Muzzle", new Vector3(0, bodyHeight * 0.2f, barrelStart + s.BarrelLength + 0.01f));
+        return muzzle.Transform;
+    }
+
+    private static Transform Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    {
+        var go = parent.CreateChild(name, position);
+        go.Transform.LocalScale = scale;
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
+        return go.Transform;
+    }
+}

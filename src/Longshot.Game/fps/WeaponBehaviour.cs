@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Fps;
+
+/// <summary>
+/// One gun in the player's hands: its clip, rate of fire and reload, and the shot itself — a round from the
+/// centre of the eye with some spread, reported to the mission, heard by the enemies and felt as a kick.
+/// </summary>
+public sealed class WeaponBehaviour : Component
+{
+    public int bulletsLeft = 5;
+    public int bulletsPerClip = 5;
+    /// <summary>Rounds one reload puts back (the clip never overfills); 0 or less fills it.</summary>
+    public int reloadAmount = 5;
+    public bool reloading;
+    /// <summary>Field of view while zoomed, in degrees.</summary>
+    public float zoomFOV = 10f;
+    public AudioSource? fireSound;
+    public float damage = 50f;
+    /// <summary>Shots per second.</summary>
+    public float fireRate = 1f;
+    public float reloadTime = 2f;
+    /// <summary>Degrees of scatter around the aim point while aiming; hip fire scatters <see cref="hipFireSpread"/> times more.</summary>
+    public float spread = 0.2f;
+    public float hipFireSpread = 1.5f;
+    public float range = 500f;
+    /// <summary>Degrees the view kicks up per shot.</summary>
+    public float recoil = 2f;
+    public bool isPrimary;
+    public int gunNumber;
+    /// <summary>A silenced gun is not heard by the enemies.</summary>
+    public bool silenced;
+    /// <summary>Layers the round can strike.</summary>
+    public int hitMask = Layers.All;
+    public ParticleEmitter? muzzleFlash;
+
+    public event Action<WeaponBehaviour, RaycastHit?>? Fired;
+
+    /// <summary>Looking down the sights or the scope (set by the player's scope view).</summary>
+    public bool Aiming { get; internal set; }
+    public int Slot => isPrimary ? gunNumber + 5 : gunNumber;
+    public float ReloadProgress => reloading && reloadTime > 0 ? 1f - _gun.ReloadRemaining / reloadTime : 0f;
+
+    private readonly GunMechanism _gun = new();
+    private readonly List<MeshRenderer> _model = new(8);
+    private PlayerLook? _look;
+    private Transform? _eye;
+    private AudioClip? _emptyClick;
+    private AudioClip? _reloadSound;
+
+    protected override void Awake()
+    {
+        _look = GetComponentInParent<PlayerLook>();
+        _eye = _look?.Eye ?? GetComponentInParent<Camera>()?.Transform;
+        GameObject.GetComponentsInChildren(_model, includeInactive: true);
+        _emptyClick = ClipLibrary.Get("empty_click");
+        _reloadSound = ClipLibrary.Get("reload");
+        _gun.BulletsLeft = bulletsLeft;
+    }
+
+    /// <summary>Shows or hides the first-person model (hidden behind the scope picture).</summary>
+    public void ShowModel(bool visible)
+    {
+        for (int i = 0; i < _model.Count; i++) _model[i].Visible = visible;
+    }
+
+    protected override void OnDisable()
+    {
+        // Putting the gun away drops a reload half-way.
+        Load();
+        _gun.CancelReload();
+        Store();
+        Aiming = false;
+    }
+
+    protected override void Update()
+    {
+        Load();
+        bool done = _gun.Tick(Time.DeltaTime);
+        Store();
+        if (done) Log.Info($"{Name} reloaded: {bulletsLeft}/{bulletsPerClip}");
+    }
+
+    /// <summary>Fires one round if the gun is ready; an empty clip clicks and starts a reload instead.</summary>
+    public bool TryFire()
+    {
+        if (!IsActiveAndEnabled) return false;
+        Load();
+        if (_gun.BulletsLeft <= 0 && !_gun.Reloading)
+        {
+            Store();
+            if (fireSound != null && _emptyClick != null) fireSound.PlayOneShot(_emptyClick, 0.6f);
+            Reload();
+            return false;
+        }
+        bool shot = _gun.TryShoot();
+        Store();
+        if (!shot) return false;
+        Shoot();
+        return true;
+    }
+
+    public void Reload()
+    {
+        Load();
+        bool started = _gun.StartReload();
+        Store();
+        if (started && fireSound != null && _reloadSound != null) fireSound.PlayOneShot(_reloadSound, 0.8f);
+    }
+
+    private void Shoot()
+    {
+        var eye = _eye ?? Transform;
+        var origin = eye.Position;
+        var dir = Scatter(eye, Aiming ? spread : spread * hipFireSpread);
+
+        MissionReports.Receiver?.PlayerFired(this);
+        FpsSystem.Of(World).ShotFired(origin, silenced);
+        if (fireSound != null) fireSound.PlayOneShot(fireSound.Clip);
+        muzzleFlash?.Play();
+        _look?.AddRecoil(recoil * Random.Range(0.85f, 1.15f), recoil * Random.Range(-0.25f, 0.25f));
+
+        RaycastHit? result = null;
+        if (World.Physics.Raycast(origin, dir, out var hit, range, hitMask))
+        {
+            result = hit;
+            Strike(hit, dir);
+        }
+        try { Fired?.Invoke(this, result); }
+        catch (Exception e) { Log.Exception(e, $"WeaponBehaviour.Fired on '{Name}'"); }
+    }
+
+    private void Strike(in RaycastHit hit, Vector3 dir)
+    {
+        var go = hit.GameObject;
+        if (go != null && go.GetComponent<BodyPart>() is { } part)
+        {
+            ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: true);
+            part.Owner.ApplyHit(part, damage * part.damageMultiplier, hit.Point, dir, byPlayer: true);
+            return;
+        }
+        ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: false);
+        if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive) explosive.TakeHit(damage);
+        else if (hit.Rigidbody is { IsKinematic: false } body) body.AddForce(dir * MathF.Min(damage * 0.05f, 20f), ForceMode.Impulse);
+    }
+
+    private Vector3 Scatter(Transform eye, float degrees)
+    {
+        var forward = eye.Forward;
+        if (degrees <= 0f) return forward;
+        var offset = Random.InsideUnitCircle() * MathF.Tan(degrees * MathUtil.Deg2Rad);
+        return Vector3.Normalize(forward + eye.Right * offset.X + eye.Up * offset.Y);
+    }
+
+    private void Load()
+    {
+        _gun.BulletsLeft = bulletsLeft;
+        _gun.BulletsPerClip = bulletsPerClip;
+        _gun.ReloadAmount = reloadAmount;
+        _gun.FireRate = fireRate;
+        _gun.ReloadTime = reloadTime;
+        if (!reloading && _gun.Reloading) _gun.CancelReload();
+    }
+
+    private void Store()
+    {
+        bulletsLeft = _gun.BulletsLeft;
+        reloading = _gun.Reloading;
+    }
+}
