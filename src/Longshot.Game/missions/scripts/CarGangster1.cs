@@ -13,6 +13,7 @@ public sealed class CarGangster1 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!ScriptVolumes.IsBody(other)) return;
         counter++;
         if (counter <= 3)
         {

@@ -9,6 +9,7 @@ public sealed class EdgeClimbTriggerActivate : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!ScriptVolumes.IsBody(other)) return;
         if (ScriptRefs.Missing(this, triggerToActivate, nameof(triggerToActivate))) return;
         triggerToActivate!.Enabled = true;
     }

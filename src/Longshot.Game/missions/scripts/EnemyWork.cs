@@ -83,5 +83,6 @@ public sealed class EnemyWork : Component, IAutopilotHint
     public bool HoldFire => false;
     public bool StayHidden => !check;
     public bool OneCleanShot => false;
+    public float SafeDistance => 0f;
     public Character? PriorityTarget => check ? parentEnemy?.GetComponentInChildren<Character>() : null;
 }

@@ -19,6 +19,7 @@ public sealed class HelicopterLevel : Component, IAutopilotHint
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!ScriptVolumes.IsBody(other)) return;
         ScriptRefs.DisableVolume(this);
         if (landed) return;
         if (ScriptRefs.Missing(this, helicopterenemy, nameof(helicopterenemy))) return;
@@ -45,6 +46,7 @@ public sealed class HelicopterLevel : Component, IAutopilotHint
     public bool HoldFire => false;
     public bool StayHidden => false;
     public bool OneCleanShot => false;
+    public float SafeDistance => 0f;
     public Character? PriorityTarget
     {
         get

@@ -18,6 +18,9 @@ public interface IAutopilotHint
     /// <summary>Keep to a hiding zone (<see cref="InvisiblePlayer"/>) for now.</summary>
     bool StayHidden { get; }
 
+    /// <summary>Keep at least this far from the priority target (he must not see the player coming); 0 for no limit.</summary>
+    float SafeDistance { get; }
+
     /// <summary>A wound is as bad as a miss: the priority target must die of the first hit (aim for the head).</summary>
     bool OneCleanShot { get; }
 }

@@ -57,8 +57,17 @@ public sealed class Kidnapper : Component, IAutopilotHint
     }
 
     public bool HoldFire => false;
-    public bool StayHidden => !check;
+    public bool StayHidden => false;
     public bool OneCleanShot => !check;
+    /// <summary>Out of his sight and hearing: a kidnapper who sees the player kills the woman.</summary>
+    public float SafeDistance
+    {
+        get
+        {
+            var ai = GetComponent<CharacterAI>();
+            return check || ai == null ? 0f : MathF.Max(ai.viewDistance, ai.hearingDistance) + 5f;
+        }
+    }
     public Character? PriorityTarget
     {
         get

@@ -22,6 +22,7 @@ public sealed class MobileBomb : Component, IAutopilotHint
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!ScriptVolumes.IsBody(other)) return;
         if (called) return;
         if (ScriptRefs.Missing(this, enemy2, nameof(enemy2))) return;
         called = true;
@@ -59,6 +60,7 @@ public sealed class MobileBomb : Component, IAutopilotHint
     public bool HoldFire => false;
     public bool StayHidden => false;
     public bool OneCleanShot => false;
+    public float SafeDistance => 0f;
     public Character? PriorityTarget
     {
         get

@@ -61,6 +61,7 @@ public sealed class OldManShoot : Component, IAutopilotHint
     public bool HoldFire => false;
     public bool StayHidden => false;
     public bool OneCleanShot => false;
+    public float SafeDistance => 0f;
     public Character? PriorityTarget
     {
         get

@@ -59,5 +59,6 @@ public sealed class PoliceDeath : Component, IAutopilotHint
     public bool HoldFire => false;
     public bool StayHidden => false;
     public bool OneCleanShot => false;
+    public float SafeDistance => 0f;
     public Fps.Character? PriorityTarget => null;
 }

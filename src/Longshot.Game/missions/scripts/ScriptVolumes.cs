@@ -21,6 +21,13 @@ public static class ScriptVolumes
         return go;
     }
 
+    /// <summary>
+    /// Whether <paramref name="other"/> is a body that can walk or drive into a volume: a rigid body, a character mover or
+    /// a person's hit volume. Buildings and the ground, which a volume with its own body also touches, are not.
+    /// </summary>
+    public static bool IsBody(Collider other) =>
+        other.AttachedRigidbody != null || other is CharacterMover || other.GetComponent<BodyPart>() != null;
+
     /// <summary>Tags every body part under <paramref name="character"/> "Flesh", as the scripts expect of hit volumes.</summary>
     public static void TagFlesh(GameObject character)
     {
