@@ -15,16 +15,17 @@ public static class OldManStage
         if (gangster == null) return;
         var wave = gangster.Transform.Parent!.GameObject;
         var from = gangster.Transform.Position;
-        var ledge = from + new Vector3(-4f, 0, -11f);
-        var spot = from + new Vector3(-7f, 0, -21f);
-        var oldManAt = spot + new Vector3(-1.5f, 0, -6f);
-        StageKit.Route(gangster, from + new Vector3(6f, 0, 4f), ledge, spot);
+        // The whole walk keeps to the enforcer's own roof, behind its parapet.
+        var ledge = from + new Vector3(-3f, 0, 10f);
+        var spot = from + new Vector3(-6f, 0, 16f);
+        var oldManAt = spot + new Vector3(-2f, 0, 4f);
+        StageKit.Route(gangster, from + new Vector3(3f, 0, 4f), ledge, spot);
         StageKit.SingleMinded(gangster, view: 20f);
 
         var scene = wave.CreateChild("OldMansRoof");
-        var oldman = CharacterFactory.Create(root.World, CharacterKind.OldMan, oldManAt, 20f, scene.Transform);
+        var oldman = CharacterFactory.Create(root.World, CharacterKind.OldMan, oldManAt, 200f, scene.Transform);
         ScriptVolumes.TagFlesh(oldman);
-        var falling = StageKit.Figure(scene, "OldManFalling", CharacterKind.OldMan, oldManAt, 20f, StageKit.FallMap("idle"));
+        var falling = StageKit.Figure(scene, "OldManFalling", CharacterKind.OldMan, oldManAt, 200f, StageKit.FallMap("idle"));
         falling.GetComponent<Animator>()!.SetInteger("death", 1);
         falling.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get("pistol_shot"); a.SpatialBlend = 1f; a.MinDistance = 15f; });
         falling.SetActive(false);
@@ -47,6 +48,6 @@ public static class OldManStage
     {
         var stone = new Color(0.45f, 0.42f, 0.4f);
         PropModels.Shape(scene, "Ladder", Mesh.Box, ledge + new Vector3(-1.4f, 1.2f, 0), new Vector3(0.5f, 2.4f, 0.08f), new Color(0.4f, 0.28f, 0.15f));
-        PropModels.Shape(scene, "Parapet", Mesh.Box, spot + new Vector3(0, 0.5f, -1.6f), new Vector3(3f, 1f, 0.3f), stone);
+        PropModels.Shape(scene, "Chimney", Mesh.Box, spot + new Vector3(1.8f, 0.9f, 1.5f), new Vector3(0.8f, 1.8f, 0.8f), stone);
     }
 }
