@@ -18,7 +18,7 @@ public class HoldingFireTests
         { 7, "police", 82f },
         { 9, "phonebomb", 40f },
         { 10, "carswap", 45f },
-        { 13, "helicopter", 35f },
+        { 13, "helicopter", 50f },
         { 14, "bomber", 35f },
         { 24, "oldman", 40f },
     };

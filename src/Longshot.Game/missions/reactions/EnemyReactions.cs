@@ -213,6 +213,8 @@ public sealed partial class EnemyReactions : Component
             }
         }
         EnemyWork2.check2 = true;
+        // A shot that kills is a hit too: in the briefcase mission it calls the handover off (no dead man hands over a case).
+        if (Mission == 6 && !c.KilledByExplosion) BagReciver.briefcasecheck = true;
         if (c.KilledByExplosion || Mission == 16) return;
         Log.Info("notLevel16");
         var body = c.LastHitPart?.GetComponent<Rigidbody>();

@@ -37,13 +37,29 @@ public static class HandoverStage
             StageKit.SingleMinded(courier, view: 25f);
             trigger.AddComponent<PriorityHint>(h => { h.target = courier; h.script = trigger; });
         }
-        foreach (var dummy in new[] { receiver.dummyman, receiver.dummyman2 })
+        // The men who take the case are the buyer's, standing at the table, and they walk off with it; the thugs stay
+        // in the fight whatever happens.
+        var men = new GameObject?[2];
+        var leaving = new GameObject?[2];
+        var old = new[] { receiver.dummyman, receiver.dummyman2 };
+        for (int i = 0; i < 2; i++)
         {
-            if (dummy == null) continue;
-            // The couriers walk off with the case; the end of the walk is the end of the mission.
-            var leave = StageKit.Travel("leave", 6f, (0f, Vector3.Zero), (6f, new Vector3(0, 0, 14)));
-            if (dummy == receiver.dummyman) leave.AddEvent(6f, nameof(AnimationEventRelay.Relay), nameof(BagReciver.LevelFail));
-            StageKit.Play(dummy, leave, trigger);
+            var at = old[i] != null ? old[i]!.Transform.Position : meeting.Position + new Vector3(i == 0 ? 2 : -2, 0, 0);
+            at.Y = 0;
+            men[i] = StageKit.Figure(meeting.GameObject, "BuyersMan" + (i + 1), CharacterKind.Gangster, at, 0f, new AnimatorStateMap().Otherwise("idle"));
+            var carrier = meeting.GameObject.CreateChild("BuyersManLeaving" + (i + 1));
+            carrier.Transform.Position = at;
+            StageKit.Figure(carrier, "Walking", CharacterKind.Gangster, at, 0f, new AnimatorStateMap().Otherwise("walk"));
+            if (i == 0) PropModels.Shape(carrier, "Case", Mesh.Box, new Vector3(0.35f, 0.75f, 0), new Vector3(0.5f, 0.35f, 0.12f), new Color(0.25f, 0.25f, 0.28f));
+            var leave = StageKit.Travel("leave", 6f, (0f, Vector3.Zero), (6f, new Vector3(0, 0, 9)));
+            if (i == 0) leave.AddEvent(6f, nameof(AnimationEventRelay.Relay), nameof(BagReciver.LevelFail));
+            StageKit.Play(carrier, leave, trigger);
+            carrier.SetActive(false);
+            leaving[i] = carrier;
         }
+        receiver.actualman = men[0];
+        receiver.actualman2 = men[1];
+        receiver.dummyman = leaving[0];
+        receiver.dummyman2 = leaving[1];
     }
 }

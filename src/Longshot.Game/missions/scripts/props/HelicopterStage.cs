@@ -5,12 +5,12 @@ using Longshot.Game.Fps;
 namespace Longshot.Game.Missions;
 
 /// <summary>
-/// A helicopter that flies its gunman in and sets him down on the landing pad about 23 seconds into the mission.
+/// A helicopter that flies its gunman in and sets him down on the landing pad about 40 seconds into the mission.
 /// The climb-and-descent and the sideways slide are two animators, slowed each time the gunman is hit.
 /// </summary>
 public static class HelicopterStage
 {
-    public const float Flight = 24f;
+    public const float Flight = 40f;
 
     public static void Build(GameObject root, Level level)
     {
@@ -43,9 +43,9 @@ public static class HelicopterStage
         StageKit.Play(airframe, spin);
         StageKit.Loop(airframe, "helicopter_loop");
 
-        // The gunman rides in the open door, facing the player.
+        // The gunman rides on the skid outside the door, facing the player.
         gunman.Transform.SetParent(airframe.Transform, worldPositionStays: false);
-        gunman.Transform.LocalPosition = new Vector3(0.95f, 0.55f, 0.4f);
+        gunman.Transform.LocalPosition = new Vector3(1.5f, 0.25f, 0.4f);
         gunman.Transform.LocalRotation = Quaternion.Identity;
         var agent = gunman.GetComponent<NavAgent>();
         if (agent != null) agent.Enabled = false;
