@@ -4,8 +4,9 @@ using Longshot.Game.Fps;
 namespace Longshot.Game.Missions;
 
 /// <summary>
-/// A guard post: a character walking into it is swapped for his second figure as long as the player keeps out of
-/// sight and nobody has died; a player in the open switches the post off.
+/// A guard post: a character who walks into it while the player hides is there; the moment the player is seen, he
+/// hands over to his second figure (unless somebody has died by then). A player seen before anyone arrived finds
+/// the post switched off.
 /// </summary>
 public sealed class EnemyWork3 : Component
 {

@@ -47,7 +47,7 @@ public static class GuardStage
         HidingStall(root, start);
     }
 
-    /// <summary>A guard walks to his post and a fresh sentry takes over there, as long as the player stays unseen.</summary>
+    /// <summary>A guard walks to his post while the player hides; once the player shows himself, a sentry with a torch stands there.</summary>
     public static void Post(GameObject root, Level level, Vector3 start)
     {
         var wave = level.levelsWave[0].waveParent!;
@@ -71,7 +71,7 @@ public static class GuardStage
         var post = ScriptVolumes.Box(root.World, "GuardPost", postAt + new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2f, 2.4f), seesStillBodies: true, wave.Transform);
         post.AddComponent<EnemyWork3>();
         PropModels.Shape(wave, "Sentrybox", Mesh.Box, postAt + new Vector3(0, 1.3f, 1.4f), new Vector3(1.6f, 2.6f, 0.2f), new Color(0.3f, 0.32f, 0.3f));
-        // Each stride of the walk looks in at the post: the swap also happens while he is on his way in.
+        // Each stride of his walk looks in at the post, as the post does every frame.
         var walk = walker.GetComponent<AnimationPlayer>()?.Clip("walk");
         if (walk != null)
         {

@@ -18,7 +18,8 @@ public static class OldManStage
         // The whole walk keeps to the enforcer's own roof, behind its parapet.
         var ledge = from + new Vector3(-3f, 0, 10f);
         var spot = from + new Vector3(-6f, 0, 16f);
-        var oldManAt = spot + new Vector3(-2f, 0, 4f);
+        // The old man is on the next roof, across the gap, clear of the line of fire to the guards.
+        var oldManAt = spot + new Vector3(-7f, 0, 8f);
         StageKit.Route(gangster, from + new Vector3(3f, 0, 4f), ledge, spot);
         StageKit.SingleMinded(gangster, view: 20f);
 
