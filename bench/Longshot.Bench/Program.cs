@@ -2,10 +2,14 @@ using Longshot.Bench;
 
 // Each benchmark prints a readable table and one line of JSON.
 string which = args.Length > 0 ? args[0] : "headless";
+string[] rest = args.Skip(1).ToArray();
 switch (which)
 {
-    case "headless": HeadlessFrameBench.Run(args.Skip(1).ToArray()); return 0;
+    case "headless": HeadlessFrameBench.Run(rest); return 0;
+    case "window": return WindowFrameBench.Run(rest);
+    case "missions": return MissionsBench.Run(rest);
+    case "startup": return StartupBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup");
         return 2;
 }

@@ -58,10 +58,13 @@ public static class DesktopHost
                 }
                 EndDrawing();
                 frameTimer.Tick(clock.Elapsed.TotalSeconds);
-                if (shoot) break;
+                if (frameTimer.Frames == 1)
+                    world.Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
+                if (shoot || (options.FrameLimit > 0 && frameTimer.Frames >= options.FrameLimit)) break;
             }
             world.Log.Info($"Window closed after {frameTimer.Frames} frames, {frameTimer.AverageFps:0} fps on average " +
-                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects in the last frame)");
+                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects, {session.Ui.CommandsDrawn} UI commands " +
+                           $"and {session.Particles.ParticlesDrawn} particles in the last frame)");
         }
         CloseWindow();
         return exitCode;

@@ -15,6 +15,8 @@ public sealed class DesktopOptions
     /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAt"/> seconds of play and closes.</summary>
     public string? ScreenshotPath;
     public float ScreenshotAt = 1f;
+    /// <summary>Closes the window after this many presented frames; 0 runs until the game quits.</summary>
+    public int FrameLimit;
     /// <summary>Smooths polygon edges with 4x multisampling; it halves the frame rate on software renderers, so it is off by default.</summary>
     public bool Antialias = false;
 }

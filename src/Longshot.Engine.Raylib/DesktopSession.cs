@@ -1,37 +1,73 @@
+using static Raylib_cs.Raylib;
+
 namespace Longshot.Engine.Raylib;
 
 /// <summary>The per-window pieces that live between opening and closing the window.</summary>
 internal sealed class DesktopSession : IDisposable
 {
     private readonly World _world;
+    private readonly IScreenCapture? _previousCapture;
+    private readonly ITextMeasurer _previousMeasurer;
+    private readonly InputPoller _input = new();
+    private readonly Action<Camera> _drawParticles;
+    private readonly RaylibAudioDevice? _audio;
 
     public DesktopSession(World world)
     {
         _world = world;
         Scene = new SceneRenderer();
         Fonts = new FontLibrary(world.Log);
+        Ui = new UiRenderer(Fonts);
+        Particles = new ParticleRenderer();
+        _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
         world.Services.ScreenCapture = new WindowCapture(Draw);
+        _previousMeasurer = world.Ui.TextMeasurer;
+        world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
+        _audio = OpenAudio(world.Log);
+        if (_audio != null) world.Audio.Device = _audio;
     }
-
-    private readonly IScreenCapture? _previousCapture;
 
     public SceneRenderer Scene { get; }
     public FontLibrary Fonts { get; }
+    internal UiRenderer Ui { get; }
+    internal ParticleRenderer Particles { get; }
+
+    /// <summary>The sound card when there is one; the game's sound model runs the same without it.</summary>
+    private static RaylibAudioDevice? OpenAudio(Log log)
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        log.Info("No sound device could be opened; playing without sound");
+        return null;
+    }
 
     public void BeforeStep(int width, int height)
     {
         _world.Rendering.SetScreenSize(width, height);
+        _world.Ui.SetScreenSize(width, height);
+        _input.Poll(_world.Input);
     }
 
     public void Draw(int width, int height)
     {
-        Scene.Draw(_world, width, height);
+        Scene.Draw(_world, width, height, _drawParticles);
+        Ui.Draw(_world.Ui);
     }
 
     public void Dispose()
     {
+        _input.Release();
         _world.Services.ScreenCapture = _previousCapture;
+        _world.Ui.TextMeasurer = _previousMeasurer;
+        if (_audio != null)
+        {
+            if (_world.Audio.Device == _audio) _world.Audio.Device = null;
+            _audio.Dispose();
+            CloseAudioDevice();
+        }
+        Ui.Dispose();
+        Particles.Dispose();
         Scene.Dispose();
         Fonts.Dispose();
     }

@@ -5,44 +5,75 @@ using RL = Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>The UI's regular and bold faces, loaded large with Latin-1 glyphs and scaled down when drawn.</summary>
+/// <summary>
+/// The UI's regular and bold faces with Latin-1 glyphs, each baked at several pixel sizes: a text is drawn from
+/// the smallest bake at least as large as it, so it is never scaled up and never shrunk by more than half again.
+/// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Pixel size the glyph atlas is baked at.</summary>
-    public const int BakeSize = 64;
+    public const int FirstCodepoint = 32, LastCodepoint = 255;
+    /// <summary>Pixel sizes the glyph atlases are baked at, smallest first.</summary>
+    public static readonly int[] BakeSizes = { 14, 20, 28, 40, 56, 80, 112 };
+    /// <summary>The bake kept as the faces' reference size.</summary>
+    public const int BakeSize = 56;
 
-    private readonly bool _ownsRegular, _ownsBold;
+    private readonly FontFace[] _regular, _bold;
 
     public FontLibrary(Log log)
     {
-        (Regular, _ownsRegular) = Load(log, "DejaVu Sans");
-        (Bold, _ownsBold) = Load(log, "DejaVu Sans:bold");
-        if (!_ownsBold && _ownsRegular) Bold = Regular;
+        _regular = LoadAll(log, "DejaVu Sans");
+        _bold = LoadAll(log, "DejaVu Sans:bold");
+        if (!_bold[0].Owned && _regular[0].Owned) _bold = _regular;
     }
 
-    public RL.Font Regular { get; }
-    public RL.Font Bold { get; }
-    /// <summary>Size the faces were baked at (the built-in font is much smaller).</summary>
-    public float BaseSize => Regular.BaseSize;
+    /// <summary>The regular and bold faces at <see cref="BakeSize"/>.</summary>
+    public RL.Font Regular => Reference(_regular).Font;
+    public RL.Font Bold => Reference(_bold).Font;
+    public float BaseSize => Reference(_regular).BaseSize;
 
-    private static (RL.Font, bool) Load(Log log, string pattern)
+    /// <summary>The bake to draw a text of <paramref name="pixelSize"/> with.</summary>
+    public FontFace Pick(float pixelSize, bool bold)
+    {
+        var faces = bold ? _bold : _regular;
+        for (int i = 0; i < faces.Length; i++)
+            if (faces[i].BaseSize >= pixelSize - 0.5f) return faces[i];
+        return faces[^1];
+    }
+
+    private static FontFace Reference(FontFace[] faces)
+    {
+        foreach (var f in faces) if (f.BaseSize == BakeSize) return f;
+        return faces[0];
+    }
+
+    private static FontFace[] LoadAll(Log log, string pattern)
     {
         var path = FindFontFile(pattern);
         if (path == null)
         {
             log.Warning($"Font '{pattern}' not found; using the built-in font");
-            return (GetFontDefault(), false);
+            return new[] { new FontFace(GetFontDefault(), false) };
         }
-        var codepoints = new int[255 - 32 + 1];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = 32 + i;
-        var font = LoadFontEx(path, BakeSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
+        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
+        var faces = new List<FontFace>(BakeSizes.Length);
+        foreach (int size in BakeSizes)
+        {
+            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (font.Texture.Id == 0 || font.GlyphCount == 0)
+            {
+                if (font.Texture.Id != 0) UnloadFont(font);
+                continue;
+            }
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            faces.Add(new FontFace(font, true));
+        }
+        if (faces.Count == 0)
         {
             log.Warning($"Font file '{path}' could not be loaded; using the built-in font");
-            return (GetFontDefault(), false);
+            faces.Add(new FontFace(GetFontDefault(), false));
         }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return (font, true);
+        return faces.ToArray();
     }
 
     /// <summary>Asks fontconfig for the file of a face; null when fontconfig or the face is missing.</summary>
@@ -70,7 +101,8 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (_ownsRegular) UnloadFont(Regular);
-        if (_ownsBold) UnloadFont(Bold);
+        foreach (var f in _regular) if (f.Owned) UnloadFont(f.Font);
+        if (!ReferenceEquals(_bold, _regular))
+            foreach (var f in _bold) if (f.Owned) UnloadFont(f.Font);
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
-        _pointRange, _viewPosition, _fogColor, _fogDensity, _emission, _unlit;
+        _pointRange, _viewPosition, _fogColor, _fogDensity, _emission, _unlit, _textured;
 
     public LitShader(bool instanced)
     {
@@ -28,6 +28,7 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _textured = GetShaderLocation(Shader, "textured");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -53,6 +54,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>
     public void SetSurface(Material m, RL.Texture2D texture)
     {
+        SetShaderValue(Shader, _textured, m.Texture != null ? 1f : 0f, ShaderUniformDataType.Float);
         var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ToRaylib(m.Color);
         map->Texture = texture;

@@ -6,8 +6,8 @@ using RL = Raylib_cs;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Draws the world's main camera view: sky, opaque meshes (repeated ones instanced), then transparent ones
-/// far to near. The engine's view is left-handed; the view matrix flips Z into the library's right-handed
+/// Draws the world's main camera view: opaque meshes near to far (repeated ones instanced), the sky behind
+/// them, then transparent ones far to near. The engine's view is left-handed; the view matrix flips Z into the library's right-handed
 /// space, which mirrors triangle winding, so front-face culling is used while drawing 3D.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -24,6 +24,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Bucket> _activeBuckets = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    // Near surfaces first: the depth test then rejects what they hide before it is shaded.
+    private static readonly Comparison<Bucket> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly RL.Texture2D _white;
 
     public SceneRenderer()
@@ -49,12 +51,8 @@ public sealed class SceneRenderer : IDisposable
         var camera = rendering.MainCamera;
         if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
 
-        if (camera.ClearFlags == CameraClearFlags.Sky)
-        {
-            ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
-            _sky.Draw(camera, rendering, width, height);
-        }
-        else ClearBackground(LitShader.ToRaylib(camera.ClearColor));
+        bool sky = camera.ClearFlags == CameraClearFlags.Sky;
+        ClearBackground(LitShader.ToRaylib(sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor));
 
         _lighting.Gather(rendering, camera);
         _lit.SetScene(_lighting);
@@ -67,6 +65,7 @@ public sealed class SceneRenderer : IDisposable
 
         Collect(rendering, camera);
         DrawOpaque();
+        if (sky) _sky.Draw(camera, rendering, width, height);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 
@@ -109,9 +108,12 @@ public sealed class SceneRenderer : IDisposable
             if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r)); continue; }
             var key = (r.Mesh.Id, r.Material);
             if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material); _buckets[key] = bucket; }
-            if (bucket.Count == 0) _activeBuckets.Add(bucket);
+            float distance = Vector3.DistanceSquared(centre, eye);
+            if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
+            else if (distance < bucket.Nearest) bucket.Nearest = distance;
             bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
         }
+        _activeBuckets.Sort(NearFirst);
     }
 
     private void DrawOpaque()
@@ -163,6 +165,8 @@ public sealed class SceneRenderer : IDisposable
         public readonly Material Material = material;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;
+        /// <summary>Squared distance from the eye to the nearest centre among this frame's renderers.</summary>
+        public float Nearest;
 
         public void Add(Matrix4x4 m)
         {

@@ -5,6 +5,9 @@ internal static class ShaderSources
 {
     public const int MaxPointLights = 8;
 
+    // Sun, sky light and the sun's highlight are worked out per vertex: on a software renderer the cost of a
+    // frame is in its pixels, and the low-poly shapes look the same either way. Point lights (lamp pools on
+    // big ground faces) and fog (long ground triangles) stay per pixel, where interpolation would show.
     public static string LitVertex(bool instanced) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
@@ -18,24 +21,44 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 viewPosition;
+        uniform float unlit;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragShine;
         void main()
         {
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPosition = world.xyz;
+            fragNormal = n;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
+            if (unlit < 0.5)
+            {
+                fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+                vec3 h = normalize(normalize(viewPosition - world.xyz) - sunDirection);
+                fragShine = sunColor * (pow(max(dot(n, h), 0.0), 32.0) * 0.12);
+            }
+            else
+            {
+                fragLight = vec3(1.0);
+                fragShine = vec3(0.0);
+            }
         }
         """;
 
@@ -46,12 +69,10 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragShine;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
@@ -61,16 +82,16 @@ internal static class ShaderSources
         uniform float fogDensity;
         uniform vec3 emission;
         uniform float unlit;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 colour = base.rgb;
-            if (unlit < 0.5)
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
+            vec3 light = fragLight;
+            if (pointCount > 0 && unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                light += sunColor * max(dot(n, -sunDirection), 0.0);
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPosition[i] - fragPosition;
@@ -78,14 +99,13 @@ internal static class ShaderSources
                     float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0);
                 }
-                vec3 v = normalize(viewPosition - fragPosition);
-                vec3 h = normalize(v - sunDirection);
-                float shine = pow(max(dot(n, h), 0.0), 32.0) * 0.12;
-                colour = colour * light + sunColor * shine;
             }
-            colour += emission;
-            float fd = fogDensity * length(viewPosition - fragPosition);
-            colour = mix(fogColor, colour, exp(-fd * fd));
+            vec3 colour = base.rgb * light + fragShine + emission;
+            if (fogDensity > 0.0)
+            {
+                float fd = fogDensity * length(viewPosition - fragPosition);
+                colour = mix(fogColor, colour, exp(-fd * fd));
+            }
             finalColor = vec4(colour, base.a);
         }
         """;
@@ -95,8 +115,7 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     public const string SkyFragment = """
@@ -117,9 +136,14 @@ internal static class ShaderSources
             vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
             vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y);
             float h = dir.y;
-            vec3 colour = h > 0.0 ? mix(horizonColor, topColor, pow(h, 0.55)) : mix(horizonColor, groundColor, pow(-h, 0.35));
+            // Square roots and products in place of powers: this runs for every pixel of open sky.
+            float a = sqrt(abs(h)), b = sqrt(a);
+            vec3 colour = h > 0.0 ? mix(horizonColor, topColor, a * (0.8 + 0.2 * b)) : mix(horizonColor, groundColor, 0.5 * (a + b));
             float s = max(dot(dir, -sunDirection), 0.0);
-            colour += sunColor * (pow(s, 900.0) * 1.2 + pow(s, 12.0) * 0.18);
+            float s2 = s * s, s4 = s2 * s2, s12 = s4 * s4 * s4;
+            float glow = s12 * 0.18;
+            if (s > 0.99) glow += pow(s, 900.0) * 1.2;
+            colour += sunColor * glow;
             finalColor = vec4(colour, 1.0);
         }
         """;

@@ -5,7 +5,10 @@ using RL = Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>Paints the sky gradient and the sun behind the scene with one full-screen rectangle.</summary>
+/// <summary>
+/// Paints the sky gradient and the sun with one full-screen rectangle at the far plane. It is drawn after the
+/// opaque scene, so the depth test throws away the sky behind buildings and ground before it is shaded.
+/// </summary>
 internal sealed class SkyRenderer : IDisposable
 {
     private readonly RL.Shader _shader;
@@ -26,6 +29,7 @@ internal sealed class SkyRenderer : IDisposable
         _sunColor = GetShaderLocation(_shader, "sunColor");
     }
 
+    /// <summary>Draws inside the 3D pass, after the opaque meshes.</summary>
     public void Draw(Camera camera, RenderingSystem rendering, int width, int height)
     {
         var s = rendering.Settings;
@@ -45,9 +49,21 @@ internal sealed class SkyRenderer : IDisposable
         SetShaderValue(_shader, _ground, Rgb(s.Fog ? Color.Lerp(s.SkyGroundColor, s.FogColor, 0.6f) : s.SkyGroundColor), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _sunDirection, Vector3.Normalize(rendering.SunDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
         BeginShaderMode(_shader);
-        DrawRectangle(0, 0, width, height, RL.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

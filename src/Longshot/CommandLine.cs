@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Killcam;
 
 namespace Longshot;
 
@@ -18,10 +19,20 @@ public static class CommandLine
           --seconds S          stop after S seconds of game time
           --fixed-dt S         seconds per frame in headless runs (default 0.016667)
           --seed N             seed of the random source (default 1)
+          --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
+                               AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
+          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
           --width W --height H window size (default 1280x720)
           --fullscreen         start in full screen
+          --soak               let the autopilot play every mission three times in one process (in a
+                               fresh data folder of its own), check the log, the scene counts and the
+                               memory, print a summary; exits 1 when a check fails
+          --soak-rounds N      rounds of the soak run (default 3)
+          --soak-missions A-B  the missions the soak run plays (default 1-30)
+          --fault              with --soak: make the profile read-only halfway, remove the data folder
+                               three quarters of the way, and check the game lives with both
           --help               show this text
         """;
 
@@ -50,23 +61,44 @@ public static class CommandLine
                 case "--seconds": o = o with { Seconds = Float(a, Value(), 0, 1e7f) }; break;
                 case "--fixed-dt": o = o with { FixedDt = Float(a, Value(), 1e-4f, 1f, exclusiveMin: false) }; break;
                 case "--seed": o = o with { Seed = Int(a, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--killcam-preset": o = o with { KillcamPreset = Preset(a, Value()) }; break;
+                case "--killcam-shots": o = o with { KillcamShots = NonEmpty(a, Value()) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value()) }; break;
                 case "--screenshot-at": o = o with { ScreenshotAt = Float(a, Value(), 0, 1e6f) }; break;
                 case "--width": o = o with { Width = Int(a, Value(), 320, 16384) }; break;
                 case "--height": o = o with { Height = Int(a, Value(), 200, 16384) }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--soak": o = o with { Soak = true }; break;
+                case "--soak-rounds": o = o with { SoakRounds = Int(a, Value(), 1, 100) }; break;
+                case "--soak-missions": o = o with { SoakMissions = Range(a, Value(), 1, 30) }; break;
+                case "--fault": o = o with { Fault = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }
         if (o.Autopilot && o.Headless && o.Mission == null) throw new Error("--autopilot with --headless needs --mission N");
         if (o.Mission != null && o.Scene != null) throw new Error("--mission opens the mission's own scene; leave out --scene");
+        if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
+        if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
+        if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         return o;
     }
 
     private static string NonEmpty(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new Error($"option {option} needs a non-empty value") : v;
+
+    private static (int First, int Last) Range(string option, string v, int min, int max)
+    {
+        var ends = v.Split('-');
+        if (ends.Length is 1 or 2 && int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out var a) &&
+            int.TryParse(ends[^1], NumberStyles.None, CultureInfo.InvariantCulture, out var b) && a >= min && b <= max && a <= b)
+            return (a, b);
+        throw new Error($"option {option} wants a range of missions like 1-5 (from {min} to {max}), not '{v}'");
+    }
+
+    private static string Preset(string option, string v) =>
+        KillShotRig.IsPresetName(v) ? v : throw new Error($"option {option} wants one of {string.Join(", ", KillShotRig.PresetNames)}, not '{v}'");
 
     private static int Int(string option, string v, int min, int max)
     {

@@ -15,9 +15,17 @@ public sealed record LaunchOptions
     public float FixedDt { get; init; } = 1f / 60f;
     public int Seed { get; init; } = 1;
     public bool Help { get; init; }
+    /// <summary>The kill-shot preset every kill shot plays, by class name.</summary>
+    public string? KillcamPreset { get; init; }
+    /// <summary>Folder for the pictures of the kill shot.</summary>
+    public string? KillcamShots { get; init; }
     public string? Screenshot { get; init; }
     public float ScreenshotAt { get; init; } = 1f;
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Fullscreen { get; init; }
+    public bool Soak { get; init; }
+    public int? SoakRounds { get; init; }
+    public (int First, int Last)? SoakMissions { get; init; }
+    public bool Fault { get; init; }
 }

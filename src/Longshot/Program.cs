@@ -3,6 +3,7 @@ using Longshot;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
+using Longshot.Game.Killcam;
 using Longshot.Game.Missions;
 
 LaunchOptions options;
@@ -17,10 +18,13 @@ if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
 var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
 log.OpenFile(paths.LogPath);
+if (options.Soak) return SoakCommand.Run(options, log);
 using var world = new World(options.Seed, log);
 world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
+KillShotRig.ForcedPreset = options.KillcamPreset;
+KillShotRig.PhotoFolder = options.KillcamShots;
 string scene = options.Scene ?? GameApp.FirstScene;
 if (options.Mission is int mission)
 {
@@ -65,4 +69,5 @@ return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.
     Fullscreen = options.Fullscreen,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
+    FrameLimit = options.Frames ?? 0,
 });

@@ -152,7 +152,12 @@ public sealed class GameObject
     public void SendMessage(string method, object? argument = null)
     {
         if (!_activeInHierarchy) return;
-        foreach (var c in _components.ToArray()) if (!c.IsDestroyed) Messaging.Deliver(c, method, argument);
+        // by index, so a handler may add components without breaking the walk (those added are not called)
+        for (int i = 0, n = _components.Count; i < n && i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsDestroyed) Messaging.Deliver(c, method, argument);
+        }
     }
 
     /// <summary>Calls <paramref name="method"/> on this object and all its active children.</summary>
@@ -160,7 +165,8 @@ public sealed class GameObject
     {
         if (!_activeInHierarchy) return;
         SendMessage(method, argument);
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.BroadcastMessage(method, argument);
+        var children = Transform.Children;
+        for (int i = 0, n = children.Count; i < n && i < children.Count; i++) children[i].GameObject.BroadcastMessage(method, argument);
     }
 
     internal void RemoveComponent(Component c) => _components.Remove(c);

@@ -9,6 +9,11 @@ internal static class Messaging
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    [ThreadStatic] private static object?[]? _oneArgument;
+    private static readonly ConcurrentDictionary<MethodInfo, ParameterInfo[]> ParameterCache = new();
+
+    private static ParameterInfo[] Parameters(MethodInfo m) => ParameterCache.GetOrAdd(m, static x => x.GetParameters());
+
     public static MethodInfo? Find(Type type, string name) => Cache.GetOrAdd((type, name), key =>
     {
         for (var t = key.Item1; t != null && t != typeof(Component); t = t.BaseType)
@@ -23,10 +28,18 @@ internal static class Messaging
     {
         var m = Find(target.GetType(), method);
         if (m == null) return;
-        var ps = m.GetParameters();
+        var ps = Parameters(m);
         try
         {
-            m.Invoke(target, ps.Length == 0 ? null : new[] { ConvertArgument(argument, ps[0].ParameterType) });
+            if (ps.Length == 0) m.Invoke(target, null);
+            else
+            {
+                // one argument array reused: the call has copied it into its own frame before any nested message
+                var args = _oneArgument ??= new object?[1];
+                args[0] = ConvertArgument(argument, ps[0].ParameterType);
+                m.Invoke(target, args);
+                args[0] = null;
+            }
         }
         catch (TargetInvocationException e) when (e.InnerException != null)
         {

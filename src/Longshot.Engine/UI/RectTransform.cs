@@ -13,6 +13,7 @@ public sealed class RectTransform : Component, IAnchoredPositionTarget
     private Vector2 _anchorMin = new(0.5f), _anchorMax = new(0.5f), _pivot = new(0.5f);
     private Vector2 _anchoredPosition, _sizeDelta = new(100, 100);
     private int _localVersion;
+    private Vector3 _seenOffset;
 
     // the cached result and what it was computed from
     private int _stamp, _seenLocal = -1, _seenParentStamp = -1;
@@ -88,7 +89,9 @@ public sealed class RectTransform : Component, IAnchoredPositionTarget
 
         var scale = Transform.LocalScale;
         var rotation = Transform.LocalRotation;
-        if (parentStamp == _seenParentStamp && _localVersion == _seenLocal && scale == _seenScale && rotation == _seenRotation) return;
+        var offset = Transform.LocalPosition;
+        if (parentStamp == _seenParentStamp && _localVersion == _seenLocal && scale == _seenScale && rotation == _seenRotation && offset == _seenOffset) return;
+        _seenOffset = offset;
         _seenParentStamp = parentStamp;
         _seenLocal = _localVersion;
         _seenScale = scale;
@@ -135,7 +138,8 @@ public sealed class RectTransform : Component, IAnchoredPositionTarget
         var aMax = pMin + pSize * _anchorMax;
         var span = aMax - aMin;
         var localSize = span / pScale + _sizeDelta;
-        var pivotPoint = aMin + span * _pivot + _anchoredPosition * pScale;
+        // the object's own transform position moves the element too, in reference pixels (y up), on top of the layout
+        var pivotPoint = aMin + span * _pivot + (_anchoredPosition + new Vector2(_seenOffset.X, _seenOffset.Y)) * pScale;
         _accScale = pScale * ownScale;
         _size = localSize * _accScale;
         _min = pivotPoint - _size * _pivot;

@@ -12,6 +12,7 @@ public static class AutopilotInstaller
     {
         var input = world.FindObjectOfType<FpsInput>();
         if (input == null) return null;
+        if (input.GetComponent<DialogPilot>() == null) input.GameObject.AddComponent<DialogPilot>();
         return input.GetComponent<Autopilot>() ?? input.GameObject.AddComponent<Autopilot>();
     }
 }

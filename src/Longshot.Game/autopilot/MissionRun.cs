@@ -18,7 +18,7 @@ public static class MissionRun
         string reason = result switch
         {
             "complete" => "all waves cleared",
-            "failed" => hud?.gameOverMessage ?? "",
+            "failed" => hud?.gameOverMessage?.Content ?? "",
             _ => $"no result after {maxSeconds:0} seconds",
         };
         return new MissionResult(missionNumber, result, reason, c?.levelsStar ?? 0, c?.levelsHeadshot ?? 0, c?.levelsTime ?? 0,

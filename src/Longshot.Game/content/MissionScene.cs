@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
+using Longshot.Game.Killcam;
 using Longshot.Game.Missions;
 
 namespace Longshot.Game.Content;
@@ -29,7 +30,9 @@ public static class MissionScene
             if (m.Scene == sceneName) levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
 
         var player = PlayerFactory.Create(world, Vector3.Zero, 0f);
-        var hud = Hud(world, player);
+        int mission = PrefsManager.getCurrentLevel();
+        var start = mission >= 0 && mission < levels.Count ? levels[mission]?.GetComponent<Level>()?.playerStartPosition : null;
+        var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
@@ -37,39 +40,17 @@ public static class MissionScene
 
         var scopes = new List<Sprite?>();
         for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(Sprite.Ellipse("Scope" + slot));
-        var controller = world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
+        world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
         {
             c.levels = levels;
             c.gunsScope = scopes;
-            c.uiController = hud;
-            c._UIController = hud;
+            hud.Attach(c);
             c.player = player.GetComponent<WeaponInventory>();
             c.Environment = environment;
             c.ourPlayer = player;
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
-        hud._levelController = controller;
-    }
-
-    private static UIController Hud(World world, GameObject player)
-    {
-        var canvas = world.CreateObject("HUD");
-        var ui = canvas.AddComponent<UIController>();
-        ui.levelsStartDialog = Panel(canvas, "LevelStartDialog");
-        ui.gameOverDialog = Panel(canvas, "GameOverDialog");
-        ui.levelCompleteDialog = Panel(canvas, "LevelCompleteDialog");
-        ui.moveableControl = Panel(canvas, "MoveableControl");
-        ui.statndingControl = Panel(canvas, "StandingControl");
-        ui.player = player.GetComponent<FpsPlayer>();
-        ui.playerWeapon = player.GetComponent<WeaponInventory>();
-        return ui;
-    }
-
-    private static GameObject Panel(GameObject canvas, string name)
-    {
-        var panel = canvas.CreateChild(name);
-        panel.SetActive(false);
-        return panel;
+        KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
     }
 
     private static void Sound(World world, string name, string clip) =>

@@ -31,6 +31,7 @@ public static class ShowcaseScene
         StaticBatcher.Combine(town, cellSize: 60f);
 
         BuildProps(world);
+        ShowcasePanel.Build(world);
     }
 
     private static void BuildGround(World world, Transform parent)
@@ -128,6 +129,15 @@ public static class ShowcaseScene
         var glider = SceneKit.Solid(world, "Glider", Mesh.Capsule, new Material(new Color(0.92f, 0.45f, 0.40f)) { Name = "Glider" },
             new Vector3(-6f, 6f, 26f), new Vector3(1f, 1f, 1f));
         glider.Transform.EulerAngles = new Vector3(0, 0, 90);
+        // smoke from the lamp's brazier and sparks off the tower's beacon
+        var brazier = world.CreateObject("Brazier Smoke", new Vector3(3.5f, 1.4f, 9f));
+        brazier.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        ParticlePresets.Smoke(brazier);
+        var sparks = world.CreateObject("Brazier Sparks", new Vector3(3.5f, 1.2f, 9f));
+        sparks.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        var burst = ParticlePresets.Sparks(sparks);
+        burst.Looping = true;
+        burst.Duration = 1.5f;
         world.Tweens.Move(glider.Transform, new Vector3(8f, 7.5f, 26f), 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.PingPong);
     }
 }

@@ -2,21 +2,29 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Fps;
 
-/// <summary>The values of the characters' "AnimState" animator parameter, and the state map that plays them.</summary>
+/// <summary>
+/// The values of the characters' "AnimState" animator parameter, and the state map that plays them.
+/// 2, 3 and 4 are the values the mission scripts and reactions write (run, limp, start of an escape);
+/// the rest are the package's own.
+/// </summary>
 public static class AnimStates
 {
     public const string Parameter = "AnimState";
     public const int Idle = 0;
     public const int Walk = 1;
     public const int Run = 2;
-    public const int Aim = 3;
-    public const int Dead = 4;
+    public const int Limp = 3;
+    public const int EscapeStart = 4;
+    public const int Aim = 5;
+    public const int Dead = 6;
 
     public static AnimatorStateMap CreateMap() => new AnimatorStateMap()
         .WhenInteger(Parameter, Dead, "death", 0.1f)
         .WhenInteger(Parameter, Walk, "walk")
         .WhenInteger(Parameter, Run, "run")
         .WhenInteger(Parameter, Aim, "aim")
+        .WhenInteger(Parameter, Limp, "walk")
+        .WhenInteger(Parameter, EscapeStart, "panic")
         .Otherwise("idle");
 
     /// <summary>Sets the parameter unless it already has that value.</summary>

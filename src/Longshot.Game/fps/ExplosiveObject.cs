@@ -19,15 +19,23 @@ public sealed class ExplosiveObject : Component
     /// <summary>Seconds from the trigger to the blast (a short fizz lets neighbours go off in turn).</summary>
     public float fuse = 0.05f;
 
+    /// <summary>
+    /// Set by the kill shot: asked about every player round that strikes an explosive; true means "not now, I will apply it myself".
+    /// </summary>
+    public static Func<ExplosiveObject, float, bool>? PlayerHitInterceptor;
+    /// <summary>Set around the kill shot's own call of <see cref="TakeHit"/> so the interceptor lets it through.</summary>
+    public static bool BypassInterceptor;
+
     public bool IsDetonating { get; private set; }
     public bool HasExploded { get; private set; }
 
     public event Action<ExplosiveObject>? Exploded;
 
-    /// <summary>A round or a neighbouring blast strikes it.</summary>
-    public void TakeHit(float damage)
+    /// <summary>A round or a neighbouring blast strikes it; <paramref name="byPlayer"/> for the player's rounds.</summary>
+    public void TakeHit(float damage, bool byPlayer = false)
     {
         if (IsDetonating || !(damage > 0f)) return;
+        if (byPlayer && !BypassInterceptor && PlayerHitInterceptor is { } intercept && intercept(this, damage)) return;
         hitPoints -= damage;
         if (hitPoints <= 0f) Detonate();
     }

@@ -141,7 +141,7 @@ public sealed class WeaponBehaviour : Component
             return;
         }
         ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: false);
-        if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive) explosive.TakeHit(damage);
+        if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive) explosive.TakeHit(damage, byPlayer: true);
         else if (hit.Rigidbody is { IsKinematic: false } body) body.AddForce(dir * MathF.Min(damage * 0.05f, 20f), ForceMode.Impulse);
     }
 

@@ -1,46 +1,107 @@
-using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Controls;
 using Longshot.Game.Fps;
 using Longshot.Game.Missions;
 
 namespace Longshot.Game.Hud;
 
 /// <summary>
-/// The in-mission screen: the briefing dialog that starts the mission, the mirrored mission state
-/// (headshots, health, zoom power, control set) and the game-over and mission-complete screens,
-/// which stop the game by the time scale.
+/// The in-mission screen: mirrors the mission state into the HUD every frame and owns the mission-start,
+/// pause, game-over and mission-complete screens, the slow-motion power and the intro skip. The win with its
+/// reward is in UIController.Results.cs.
 /// </summary>
-public sealed class UIController : Component
+public sealed partial class UIController : Component
 {
-    public string headshotTxt = "0";
-    public string playerHealthText = "";
-    /// <summary>Fill amount of the health bar: the player's health over the health the mission began with.</summary>
-    public float playerHealthFill = 1f;
-    public string startLevelText = "";
-    public string gameOverMessage = "";
+    public const string SceneHome = "Main";
+    public const float SlowMotionScale = 0.4f;
+    public const float SlowMotionSeconds = 3f;
+
+    public Button? slowMobtn;
+    public List<GameObject> LeftBullets = new();
+    public Text? headshotTxt;
+    public Text? enemyTxt;
+    public GameObject? pauseDialog;
+    public AudioSource? source;
+    public AudioClip? clickSound;
+    public Text? playerHealthText;
+    public Text? ammoText;
+    public Image? playerHealthImage;
+    public Text? startLevelText;
+    public Text? hudWaveText;
+    public Text? hudHeadshotText;
+    public Text? hudEnemyText;
+    public Text? hudTimeText;
+    public List<GameObject> hudLevelStar = new();
+    public Text? gameOverMessage;
     public GameObject? gameOverDialog;
     public GameObject? levelCompleteDialog;
+    public Text? CashText;
+    public Text? headshotText;
+    public Text? usedTimeText;
+    public List<GameObject> playerLevelStar = new();
+    public GameObject? loading;
     public GameObject? levelsStartDialog;
     public LevelsController? _levelController;
     public FpsPlayer? player;
     public WeaponInventory? playerWeapon;
     public static UIController? instence;
-    public string zoomTxt = "";
+    public int timeUsedBeforeVideo;
+    public int bulletUsedBeforeVideo;
+    public GameObject? headShotEffect;
+    public Slider? sensitivitySlider;
+    public Text? zoomTxt;
+    private int totalEnemy;
+    private int totalstar;
     public GameObject? moveableControl;
     public GameObject? statndingControl;
     public float startHealth;
-
+    public bool IsSlomoTime;
+    public GameObject? skipbtn;
+    public CameraAnimations? Camanim;
+    public Canvas? UI;
+    public WeaponBehaviour? currentGun;
+    public GameObject? gold;
+    public Text? goldtext;
+    public Text? dialogTimer;
+    public static bool nextlevelcheck;
     private bool isPause;
+    private float timeBeforeSlomo = 1f;
 
-    /// <summary>True once a result screen (or the pause) holds the game at a time scale of 0.</summary>
+    private HudNumber _slowMoShown, _headshotShown, _enemyShown, _hudEnemyShown, _waveShown, _healthShown, _clockShown;
+    private HudPair _ammoShown;
+    private Text? _slowMoCount;
+    private GameObject? _slowMoNotice;
+
+    /// <summary>True while the pause or a result screen holds the game at a time scale of 0.</summary>
     public bool IsPaused => isPause;
+    /// <summary>The health bar's fill: the player's health over the health the mission began with.</summary>
+    public float playerHealthFill => playerHealthImage?.FillAmount ?? HealthFraction();
+    /// <summary>Whether a dialog covers the mission (briefing, pause, game over or complete).</summary>
+    public bool DialogShown =>
+        Active(levelsStartDialog) || Active(pauseDialog) || Active(gameOverDialog) || Active(levelCompleteDialog);
+
+    /// <summary>Forgets the run's statics; for a new run and for tests.</summary>
+    public static void ResetRunState()
+    {
+        instence = null;
+        nextlevelcheck = false;
+    }
 
     protected override void Awake()
     {
+        currentGun = playerWeapon?.ActiveWeapon;
+        Camanim = World.FindObjectOfType<CameraAnimations>();
         startHealth = player != null ? player.health : 0f;
+        if (source != null) source.Clip = clickSound;
         Time.TimeScale = 1f;
         instence = this;
         isPause = false;
+        if (slowMobtn != null)
+        {
+            var t = slowMobtn.Transform;
+            if (t.ChildCount > 0) _slowMoCount = t.GetChild(0).GameObject.GetComponentInChildren<Text>(true);
+            if (t.ChildCount > 1) _slowMoNotice = t.GetChild(1).GameObject;
+        }
     }
 
     protected override void OnDestroy()
@@ -51,20 +112,60 @@ public sealed class UIController : Component
     protected override void Update()
     {
         var controller = _levelController;
-        if (controller != null && playerWeapon?.ActiveWeapon is { } active) controller.currentGun = active;
-        if (controller != null) headshotTxt = controller.levelsHeadshot.ToString(CultureInfo.InvariantCulture);
+        var active = playerWeapon?.ActiveWeapon;
+        if (controller != null && active != null) controller.currentGun = active;
+        if (active != null) currentGun = active;
+
+        _slowMoShown.Show(_slowMoCount, PrefsManager.getTotalSlowMo());
+        bool hudHidden = UI != null && !UI.Enabled;
+        if (skipbtn != null && skipbtn.ActiveSelf != hudHidden) skipbtn.SetActive(hudHidden);
+        if (Camanim == null || Camanim.IsDestroyed) Camanim = World.FindObjectOfType<CameraAnimations>();
+        if (IsSlomoTime) Time.TimeScale = SlowMotionScale;
+
+        var gun = controller?.currentGun ?? active;
+        int bullets = gun != null && gun.GameObject.ActiveInHierarchy ? gun.bulletsLeft : 0;
+        for (int i = 0; i < LeftBullets.Count; i++)
+        {
+            var icon = LeftBullets[i];
+            bool show = i < bullets;
+            if (icon != null && icon.ActiveSelf != show) icon.SetActive(show);
+        }
+
+        if (controller != null)
+        {
+            _headshotShown.Show(headshotTxt, controller.levelsHeadshot);
+            _enemyShown.Show(enemyTxt, controller.wavesEnemy);
+        }
         if (isPause) Time.TimeScale = 0f;
+        if (controller != null)
+        {
+            _waveShown.Show(hudWaveText, controller.levelsWave + 1);
+            _hudEnemyShown.Show(hudEnemyText, controller.wavesEnemy);
+        }
         if (player != null)
         {
-            playerHealthText = ((int)player.health).ToString(CultureInfo.InvariantCulture);
-            playerHealthFill = startHealth > 0f ? Math.Clamp(player.health / startHealth, 0f, 1f) : 0f;
+            _healthShown.Show(playerHealthText, (int)player.health);
+            if (playerHealthImage != null) playerHealthImage.FillAmount = HealthFraction();
+        }
+        var inHands = playerWeapon?.ActiveWeapon ?? gun;
+        if (inHands != null) _ammoShown.Show(ammoText, inHands.bulletsLeft, inHands.reloadAmount);
+        if (controller != null)
+        {
+            _clockShown.Show(hudTimeText, controller.levelsTime);
+            int stars = controller.levelsStar;
+            for (int i = 0; i < hudLevelStar.Count; i++)
+            {
+                var star = hudLevelStar[i];
+                bool show = i < stars;
+                if (star != null && star.ActiveSelf != show) star.SetActive(show);
+            }
         }
     }
 
     /// <summary>Puts the briefing on the mission-start dialog and shows it.</summary>
     public void showStartLevel(string message)
     {
-        startLevelText = message;
+        if (startLevelText != null) startLevelText.Content = message;
         levelsStartDialog?.SetActive(true);
     }
 
@@ -80,25 +181,83 @@ public sealed class UIController : Component
         else if (level.levelmode == "free") controller.CountLevelsTime();
     }
 
+    public void OnCLickPause()
+    {
+        Click();
+        pauseDialog?.SetActive(true);
+        sensitivitySlider?.SetValueWithoutNotify(PrefsManager.Store.GetFloat(MobleInputController.SensitivityKey, MobleInputController.DefaultSensitivity));
+        isPause = true;
+        Time.TimeScale = 0f;
+        World.FindObjectOfType<IMissionAdverts>()?.ShowPauseAd();
+    }
+
+    public void OnCLickUnPause()
+    {
+        Click();
+        isPause = false;
+        Time.TimeScale = 1f;
+        pauseDialog?.SetActive(false);
+    }
+
     /// <summary>Shows the game-over screen with its reason; the game stops a second later.</summary>
     public void GameOver(string message)
     {
-        gameOverMessage = message;
+        if (gameOverMessage != null) gameOverMessage.Content = message;
         gameOverDialog?.SetActive(true);
+        World.FindObjectOfType<IMissionAdverts>()?.ShowGameOverAd();
         Invoke(nameof(timeZero), 1f);
     }
 
-    /// <summary>Shows the mission-complete screen; the game stops two seconds later.</summary>
-    public void LevelComplete()
+    public void OnCLickReplay()
     {
-        World.Find("LevelPassSound")?.GetComponent<AudioSource>()?.Play();
-        levelCompleteDialog?.SetActive(true);
-        Invoke(nameof(timeZero), 2f);
+        Click();
+        nextlevelcheck = false;
+        Time.TimeScale = 1f;
+        isPause = false;
+        loading?.SetActive(true);
+        World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
     }
 
-    public void SetHeadshots(int count) => headshotTxt = count.ToString(CultureInfo.InvariantCulture);
+    public void OnCLickNextLevel() => LeaveForHome(true);
 
-    public void SetZoomText(string text) => zoomTxt = text;
+    public void OnCLickHome() => LeaveForHome(false);
+
+    private void LeaveForHome(bool nextLevel)
+    {
+        Click();
+        nextlevelcheck = nextLevel;
+        Time.TimeScale = 1f;
+        isPause = false;
+        pauseDialog?.SetActive(false);
+        loading?.SetActive(true);
+        World.Scenes.LoadSceneAsync(SceneHome);
+    }
+
+    /// <summary>Skips the intro: the player can be hurt (and, in mission 29, seen) at once.</summary>
+    public void OnClickSkipBtn()
+    {
+        Click();
+        if (player != null)
+        {
+            if (PrefsManager.getCurrentLevel() == 29) player.invisible = false;
+            player.invulnerable = false;
+        }
+        levelsStartDialog?.SetActive(false);
+        Camanim?.AfterAnimation();
+        skipbtn?.SetActive(false);
+    }
+
+    public void enableHeadShotEffect() => headShotEffect?.SetActive(true);
+
+    public void SetHeadshots(int count)
+    {
+        _headshotShown.Show(headshotTxt, count);
+    }
+
+    public void SetZoomText(string text)
+    {
+        if (zoomTxt != null) zoomTxt.Content = text;
+    }
 
     /// <summary>Shows the standing controls or the walking ones, and hides the other set.</summary>
     public void ShowControlSet(bool standing)
@@ -112,4 +271,16 @@ public sealed class UIController : Component
         isPause = true;
         Time.TimeScale = 0f;
     }
+
+    private void Click()
+    {
+        if (source == null) return;
+        if (source.Clip == null) source.Clip = clickSound;
+        source.Play();
+    }
+
+    private float HealthFraction() =>
+        player == null || startHealth <= 0f ? 0f : Math.Clamp(player.health / startHealth, 0f, 1f);
+
+    private static bool Active(GameObject? go) => go != null && go.ActiveInHierarchy;
 }

@@ -110,6 +110,26 @@ public class LifecycleTests
         Assert.Empty(c.Got);
     }
 
+    private sealed class Footsteps : Component
+    {
+        public int Count;
+        public void OnFootstep(string side) => Count++;
+        public void OnBodyLanded() => Count++;
+    }
+
+    [Fact]
+    public void Messages_in_steady_play_allocate_nothing()
+    {
+        var w = TestWorld.Create();
+        var figure = w.CreateObject("figure");
+        var f = figure.AddComponent<Footsteps>();
+        w.CreateObject("arm", figure.Transform).AddComponent<Footsteps>();
+        void Frame() { figure.SendMessage("OnFootstep", "Left"); figure.BroadcastMessage("OnBodyLanded"); }
+        for (int i = 0; i < 50; i++) Frame();
+        Assert.Equal(0, Allocations.InSteadyState(Frame, 200));
+        Assert.True(f.Count >= 500);
+    }
+
     [Fact]
     public void Spawned_copy_is_independent_and_remaps_inner_references()
     {

@@ -40,7 +40,7 @@ public class MissionClockTests
         Assert.Equal(0, c.levelsTime);
         m.Seconds(1f);
         Assert.True(LevelsController.isGameOver);
-        Assert.Equal("You Need To Be More Fast", m.Ui.gameOverMessage);
+        Assert.Equal("You Need To Be More Fast", m.Ui.gameOverMessage!.Content);
         Assert.True(m.Ui.gameOverDialog!.ActiveSelf);
     }
 
@@ -86,7 +86,7 @@ public class MissionClockTests
 
         m.Seconds(1.1f);
         Assert.Equal(lost, LevelsController.isGameOver);
-        Assert.Equal(lost ? "Try Not To Hit Freindly" : "", m.Ui.gameOverMessage);
+        Assert.Equal(lost ? "Try Not To Hit Freindly" : "", m.Ui.gameOverMessage!.Content);
     }
 
     [Fact]

@@ -50,17 +50,8 @@ internal sealed class MissionFixture
             var playerObject = PlayerFactory.Create(world, Vector3.Zero, 0f);
             // the guards fight back; these tests are about the mission's rules, not the player's survival
             playerObject.GetComponent<FpsPlayer>()!.invulnerable = true;
-            var hudObject = world.CreateObject("HUD");
-            var ui = hudObject.AddComponent<UIController>();
-            ui.gameOverDialog = hudObject.CreateChild("GameOverDialog");
-            ui.levelCompleteDialog = hudObject.CreateChild("LevelCompleteDialog");
-            ui.levelsStartDialog = hudObject.CreateChild("LevelStartDialog");
-            ui.moveableControl = hudObject.CreateChild("MoveableControl");
-            ui.statndingControl = hudObject.CreateChild("StandingControl");
-            foreach (var d in new[] { ui.gameOverDialog, ui.levelCompleteDialog, ui.levelsStartDialog, ui.moveableControl, ui.statndingControl })
-                d.SetActive(false);
-            ui.player = playerObject.GetComponent<FpsPlayer>();
-            ui.playerWeapon = playerObject.GetComponent<WeaponInventory>();
+            var hud = HudBuilder.Build(world, playerObject, new HudOptions { DesktopControls = false });
+            var ui = hud.Controller;
 
             var levels = new List<GameObject?>();
             for (int i = 0; i < mission; i++) levels.Add(null);
@@ -86,12 +77,10 @@ internal sealed class MissionFixture
             var controller = world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
             {
                 c.levels = levels;
-                c.uiController = ui;
-                c._UIController = ui;
+                hud.Attach(c);
                 c.player = playerObject.GetComponent<WeaponInventory>();
                 c.ourPlayer = playerObject;
             });
-            ui._levelController = controller;
             world.CreateObject("LevelFailSound").AddComponent<AudioSource>(a => a.Clip = ClipLibrary.Get("mission_fail"));
             world.CreateObject("LevelPassSound").AddComponent<AudioSource>(a => a.Clip = ClipLibrary.Get("mission_pass"));
             extras?.Invoke(world);

@@ -53,12 +53,12 @@ public class MissionResultTests
         var m = MissionFixture.Build<LevelFreeTime>(l => l.headShotCount = 3, enemies: new[] { 3 });
         var head = m.Enemies[0][0].GetComponentInChildren<BodyPart>()!;
         for (int i = 0; i < headshots; i++) m.Reports.HeadHit(head);
-        Assert.Equal(headshots.ToString(), m.Ui.headshotTxt);
+        Assert.Equal(headshots.ToString(), m.Ui.headshotTxt!.Content);
         KillAll(m, 0);
 
         Assert.Equal(complete, LevelsController.isLevelComplete);
         Assert.False(LevelsController.isGameOver);
-        Assert.Equal(complete ? "" : "Take 3 Headshots to shoot enemies", m.Ui.gameOverMessage);
+        Assert.Equal(complete ? "" : "Take 3 Headshots to shoot enemies", m.Ui.gameOverMessage!.Content);
         m.Seconds(1.6f);
         Assert.Equal(complete, m.Ui.levelCompleteDialog!.ActiveSelf);
     }
@@ -83,7 +83,7 @@ public class MissionResultTests
         Assert.Equal(innocent, LevelsController.isGameOver);
         Assert.Equal(innocent ? 3 : 2, m.Controller.wavesEnemy);
         m.Seconds(0.6f);
-        Assert.Equal(innocent ? "You have killed an innocent person." : "", m.Ui.gameOverMessage);
+        Assert.Equal(innocent ? "You have killed an innocent person." : "", m.Ui.gameOverMessage!.Content);
         Assert.Equal(innocent, m.World.Find("LevelFailSound")!.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(1, LevelsController.storevalue);
         Assert.Empty(store);
@@ -103,7 +103,7 @@ public class MissionResultTests
                     s.Opening = () => opened.Add((now, m!.Ui.gameOverDialog!.ActiveSelf))));
             m.Controller.LevelFaild();
             m.Seconds(0.6f);
-            Assert.Equal("The gang got away.", m.Ui.gameOverMessage);
+            Assert.Equal("The gang got away.", m.Ui.gameOverMessage!.Content);
         }
         Assert.Equal(new[] { (2, false), (4, false) }, opened);
         Assert.Equal(0, LevelsController.storevalue);
@@ -117,7 +117,7 @@ public class MissionResultTests
         var m = MissionFixture.Build<LevelFreeTime>(l => l.LevelFailMessage = "Lost.");
         m.Controller.LevelFaild();
         m.Seconds(0.6f);
-        Assert.Equal(("Lost.", 0), (m.Ui.gameOverMessage, LevelsController.storevalue));
+        Assert.Equal(("Lost.", 0), (m.Ui.gameOverMessage!.Content, LevelsController.storevalue));
     }
 
     [Theory]
@@ -132,8 +132,8 @@ public class MissionResultTests
         m.World.Step(MissionFixture.Dt);
         m.Controller.LevelFaild();
         m.Seconds(0.6f);
-        if (died) Assert.Contains(m.Ui.gameOverMessage, LevelsController.DiedTexts);
-        else Assert.Equal("The convoy passed.", m.Ui.gameOverMessage);
+        if (died) Assert.Contains(m.Ui.gameOverMessage!.Content, LevelsController.DiedTexts);
+        else Assert.Equal("The convoy passed.", m.Ui.gameOverMessage!.Content);
     }
 
     [Fact]
@@ -155,7 +155,7 @@ public class MissionResultTests
         m.Reports.FellIntoDeathVolume();
         m.Reports.PlayerDied();
         m.Seconds(1f);
-        Assert.Equal(("you fell from Train", 0), (m.Ui.gameOverMessage, LevelsController.storevalue));
+        Assert.Equal(("you fell from Train", 0), (m.Ui.gameOverMessage!.Content, LevelsController.storevalue));
     }
 
     [Fact]

@@ -64,4 +64,17 @@ public class CanvasScalingTests
         s.World.Ui.SetScreenSize(0, 0);
         Assert.Equal(new Vector2(1280, 720), s.World.Ui.ScreenSize);
     }
+
+    [Fact]
+    public void The_objects_own_position_moves_the_element_on_top_of_its_layout()
+    {
+        // what the flare sweep relies on: it moves the transform, not the anchored position
+        var s = new UiScene(1920, 1080);
+        var rt = s.Element("flare", new Vector2(100, 100), new Vector2(50, 50));
+        var before = rt.GetScreenRect();
+        rt.Transform.LocalPosition = new System.Numerics.Vector3(200, 40, 0);
+        var after = rt.GetScreenRect();
+        Assert.Equal(before.X + 200, after.X, 3);
+        Assert.Equal(before.Y - 40, after.Y, 3); // layout y runs up, the screen's down
+    }
 }

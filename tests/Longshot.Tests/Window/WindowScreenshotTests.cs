@@ -83,4 +83,35 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(blue.X < png.Width / 2.0, $"the -X cube is drawn on the right (x = {blue.X:0})");
         Assert.True(green.Y < png.Height / 2.0, $"the +Y cube is drawn low (y = {green.Y:0})");
     }
+
+    [Fact]
+    public void ShowcasePanelShowsReadableTextOnADarkPanel()
+    {
+        var png = Shoot("Showcase", 1f);
+        if (png == null) return;
+        // the panel's box at 1280x720: 40 reference pixels in, 500 x 540, scaled by 2/3
+        int x0 = 27, y0 = 27, x1 = 360, y1 = 386;
+        int white = 0, accent = 0, dark = 0, total = 0;
+        var colours = new HashSet<int>();
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+        {
+            var (r, g, b) = png[x, y];
+            colours.Add(r << 16 | g << 8 | b);
+            total++;
+            if (r > 235 && g > 235 && b > 235) white++;
+            if (r > 200 && g is > 120 and < 190 && b < 90) accent++;
+            if (0.299 * r + 0.587 * g + 0.114 * b < 70) dark++;
+        }
+        Assert.True(white > 400, $"only {white} white text pixels in the panel");
+        Assert.True(accent > 8000, $"only {accent} accent pixels (buttons, slider, bar) in the panel");
+        Assert.True(dark > total / 3, $"the panel is not dark: {dark} of {total} pixels");
+        Assert.True(colours.Count > 400, $"only {colours.Count} colours in the panel: text edges should be smooth");
+        // the frame counter sits at the top right
+        int counter = 0;
+        for (int y = 21; y < 53; y++)
+        for (int x = 1160; x < 1258; x++)
+            if (png[x, y] is { R: > 235, G: > 235, B: > 235 }) counter++;
+        Assert.True(counter > 80, $"the frame counter shows {counter} white pixels");
+    }
 }

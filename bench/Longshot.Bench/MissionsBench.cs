@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Game.Autopilot;
+using Longshot.Game.Missions;
+using Longshot.Game.Soak;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The headless host playing all thirty missions with the autopilot in one process: simulated seconds per wall
+/// second, scene load times, managed bytes per frame in steady play (loads excluded) and peak resident memory.
+/// </summary>
+public static class MissionsBench
+{
+    private const float Step = 1f / 60f;
+    // frames after a load before allocations count as steady play
+    private const int Settle = 120;
+
+    public static int Run(string[] args)
+    {
+        var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
+        using var world = BenchWorld.Create();
+        var host = new HeadlessHost(world) { FixedDelta = Step };
+        double simulated = 0, playWall = 0, maxLoad = 0, totalLoad = 0;
+        long steadyBytes = 0, steadyFrames = 0;
+        int gcBefore = GC.CollectionCount(0);
+        Console.WriteLine($"{"mission",8} {"scene",-11} {"result",-9} {"game s",7} {"wall s",7} {"x real",7} {"load ms",8} {"B/frame",8}");
+        var ci = CultureInfo.InvariantCulture;
+        foreach (int n in missions)
+        {
+            MissionLauncher.Open(world, n);
+            var load = Stopwatch.StartNew();
+            host.RunFrames(1);
+            double loadMs = load.Elapsed.TotalMilliseconds;
+            maxLoad = Math.Max(maxLoad, loadMs);
+            totalLoad += loadMs;
+
+            double start = world.Time.TimeSinceStartPrecise;
+            var wall = Stopwatch.StartNew();
+            host.RunFrames(Settle, () => MissionRun.Finished(world));
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int framesBefore = host.FramesRun;
+            var result = MissionRun.Play(world, host, n, 900f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            int frames = host.FramesRun - framesBefore;
+            double w = wall.Elapsed.TotalSeconds, g = world.Time.TimeSinceStartPrecise - start;
+            playWall += w;
+            simulated += g;
+            steadyBytes += bytes;
+            steadyFrames += frames;
+            double perFrame = frames > 0 ? (double)bytes / frames : 0;
+            Console.WriteLine(string.Create(ci, $"{n,8} {MissionCatalog.Default.SceneOf(n - 1),-11} {result.Result,-9} {g,7:0.0} {w,7:0.00} {g / w,7:0} {loadMs,8:0} {perFrame,8:0}"));
+        }
+        double ratio = simulated / playWall;
+        double bytesPerFrame = steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
+        int collections = GC.CollectionCount(0) - gcBefore;
+        double peak = ResidentMemory.PeakMb;
+        Console.WriteLine(string.Create(ci, $"all: {simulated:0} game seconds in {playWall:0.0} s = {ratio:0}x real time; scene load {totalLoad / missions.Count:0} ms on average, {maxLoad:0} ms at most"));
+        Console.WriteLine(string.Create(ci, $"     {bytesPerFrame:0.0} bytes per frame in steady play, {collections} gen-0 collections, peak resident memory {peak:0} MB"));
+        Console.WriteLine(string.Create(ci,
+            $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"peakRssMb\":{peak:0}}}"));
+        return 0;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using Longshot.Game.Missions;
+using Longshot.Game.Soak;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// Frame rate in the real window, per screen size: an empty window, then for each mission a stretch of autopilot
+/// play drawn by the game's renderer and the same stretch drawn the naive way, all in one run.
+/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,...
+/// </summary>
+public static class WindowFrameBench
+{
+    private const float Step = 1f / 60f;
+
+    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Primitives, double BytesPerFrame, int Collections);
+
+    public static int Run(string[] args)
+    {
+        int frames = 600, warmup = 120;
+        var sizes = new List<(int W, int H)> { (1280, 720), (1920, 1080) };
+        List<int>? missions = null;
+        for (int i = 0; i + 1 < args.Length; i += 2)
+        {
+            switch (args[i])
+            {
+                case "--missions": missions = BenchWorld.ParseMissions(args[i + 1]); break;
+                case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--sizes":
+                    sizes.Clear();
+                    foreach (var s in args[i + 1].Split(','))
+                    {
+                        var wh = s.Split('x');
+                        sizes.Add((int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture)));
+                    }
+                    break;
+            }
+        }
+        missions ??= BenchWorld.HeaviestPerScene();
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(sizes[0].W, sizes[0].H, "Longshot bench");
+        if (!IsWindowReady()) { Console.Error.WriteLine("the window could not be opened (no display? run under xvfb-run)"); return 1; }
+        SetTargetFPS(0);
+
+        var empties = new List<(string Size, FrameStats Stats)>();
+        var rows = new List<Row>();
+        using (var world = BenchWorld.Create())
+        using (var session = new DesktopSession(world))
+        {
+            var naive = new NaiveDrawing();
+            foreach (var (w, h) in sizes)
+            {
+                SetWindowSize(w, h);
+                for (int i = 0; i < 10; i++) { BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing(); }
+                string size = $"{GetScreenWidth()}x{GetScreenHeight()}";
+                empties.Add((size, Measure(frames, () => { BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing(); })));
+                foreach (int mission in missions)
+                {
+                    MissionLauncher.Open(world, mission);
+                    void GameFrame()
+                    {
+                        int sw = GetScreenWidth(), sh = GetScreenHeight();
+                        session.BeforeStep(sw, sh);
+                        world.Step(Step);
+                        BeginDrawing();
+                        session.Draw(sw, sh);
+                        EndDrawing();
+                    }
+                    for (int i = 0; i < warmup; i++) GameFrame();
+                    int gen0 = GC.CollectionCount(0);
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    var game = Measure(frames, GameFrame);
+                    double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+                    int collections = GC.CollectionCount(0) - gen0;
+                    int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn;
+
+                    naive.Gather(world);
+                    var slow = Measure(frames / 2, () =>
+                    {
+                        int sw = GetScreenWidth(), sh = GetScreenHeight();
+                        session.BeforeStep(sw, sh);
+                        world.Step(Step);
+                        BeginDrawing();
+                        naive.Draw(world, sw, sh);
+                        EndDrawing();
+                    });
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, naive.Primitives, bytes, collections));
+                }
+            }
+        }
+        CloseWindow();
+        Print(empties, rows, frames, warmup);
+        return 0;
+    }
+
+    private static FrameStats Measure(int frames, Action frame)
+    {
+        var stats = new FrameStats(frames);
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            frame();
+            double now = clock.Elapsed.TotalMilliseconds;
+            stats.Add(now - last);
+            last = now;
+        }
+        return stats;
+    }
+
+    private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        Console.WriteLine($"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames (naive: {frames / 2} frames)");
+        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"B/frame",8} {"GCs",4}");
+        var json = new StringBuilder("{\"bench\":\"window\",\"empty\":[");
+        for (int i = 0; i < empties.Count; i++)
+        {
+            var (size, s) = empties[i];
+            Console.WriteLine(string.Create(ci, $"{size,-10} {"empty window",-22} {s.MedianFps,7:0} {s.P95Fps,8:0} {s.MedianMs,7:0.00} {s.P95Ms,7:0.00}"));
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{size}\",\"frames\":{s.Json()}}}");
+        }
+        json.Append("],\"missions\":[");
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            double ratio = r.Naive.MedianFps > 0 ? r.Game.MedianFps / r.Naive.MedianFps : 0;
+            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.BytesPerFrame,8:0} {r.Collections,4}"));
+            Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"naivePrimitives\":{r.Primitives},\"bytesPerFrame\":{r.BytesPerFrame:0},\"gen0Collections\":{r.Collections}}}");
+        }
+        json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB"));
+        Console.WriteLine(json.ToString());
+    }
+}

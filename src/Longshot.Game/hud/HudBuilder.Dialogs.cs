@@ -1,0 +1,100 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Controls;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Hud;
+
+// The briefing, pause, game-over and mission-complete dialogs, the intro's skip button and the loading cover.
+public static partial class HudBuilder
+{
+    private sealed record DialogSet(
+        GameObject Briefing, Text BriefingText, Text Countdown, Button Play, Button Skip,
+        GameObject Pause, Slider Sensitivity, Button Resume, Button PauseHome,
+        GameObject GameOver, Text GameOverReason, Button GameOverReplay, Button GameOverHome, Button Continue,
+        GameObject Complete, Text Cash, Text Headshots, Text UsedTime, List<GameObject> Stars, GameObject GoldLine, Text Gold,
+        Button Next, Button CompleteReplay, Button CompleteHome, GameObject Loading);
+
+    private static DialogSet Dialogs(Transform root, HudOptions options, UIController ui, MobleInputController controls)
+    {
+        // briefing: the mission's story, the intro countdown, and a button to start at once
+        string title = options.MissionNumber > 0 ? "MISSION " + options.MissionNumber : "MISSION";
+        var briefing = Dialog(root, "LevelStartDialog", new Vector2(1040, 560), title);
+        var briefingText = Label(briefing.Transform, "Briefing", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(920, 280));
+        var countdown = Label(briefing.Transform, "Countdown", "", 40f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(56, 44), new Vector2(300, 70), Accent, bold: true);
+        var play = Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark);
+        play.OnClick.AddListener(ui.OnClickSkipBtn);
+
+        var skip = Button(root, "SkipButton", BottomRight, new Vector2(-48, 48), new Vector2(240, 86), "SKIP INTRO  >>");
+        skip.OnClick.AddListener(ui.OnClickSkipBtn);
+        skip.GameObject.SetActive(false);
+
+        // pause: look sensitivity, resume, home
+        var pause = Dialog(root, "PauseDialog", new Vector2(820, 580), "PAUSED");
+        Label(pause.Transform, "SensitivityCaption", "LOOK SENSITIVITY", 30f, TextAlignment.MiddleCenter, Center, new Vector2(0, 110), new Vector2(600, 44), MutedText, bold: true);
+        var sensitivity = Slider(pause.Transform, "SensitivitySlider", Center, new Vector2(0, 40), new Vector2(600, 64),
+            SliderDirection.LeftToRight, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity, MobleInputController.DefaultSensitivity);
+        sensitivity.OnValueChanged.AddListener(_ => controls.onSensitivityValueChange(sensitivity));
+        var resume = Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-150, 48), new Vector2(270, 100), "RESUME", color: AccentDark);
+        resume.OnClick.AddListener(ui.OnCLickUnPause);
+        var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(150, 48), new Vector2(270, 100), "HOME");
+        pauseHome.OnClick.AddListener(ui.OnCLickHome);
+
+        // game over: the reason; replay and home always work, the video continue is not offered
+        var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
+        Icon(over.Transform, "Skull", HudIcons.Skull, TopCenter, new Vector2(0, -140), new Vector2(84), Danger);
+        var reason = Label(over.Transform, "Reason", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, -10), new Vector2(880, 150));
+        var overReplay = Button(over.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY", color: AccentDark);
+        overReplay.OnClick.AddListener(ui.OnCLickReplay);
+        var overHome = Button(over.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
+        overHome.OnClick.AddListener(ui.OnCLickHome);
+        var continueButton = Button(over.Transform, "ContinueButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "CONTINUE");
+        continueButton.OnClick.AddListener(ui.OnCLickWatchVideo);
+        continueButton.Interactable = false;
+
+        // mission complete: stars, cash, headshots, time, gold; next, replay, home
+        var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 760), "MISSION COMPLETE", Good);
+        var stars = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var back = Icon(complete.Transform, "StarSlot" + i, HudIcons.Star, TopCenter, new Vector2(-150 + i * 150, -176), new Vector2(124), new Color(1, 1, 1, 0.14f));
+            var star = Icon(back.Transform, "Star", HudIcons.Star, Center, Vector2.Zero, new Vector2(124), Accent);
+            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            star.GameObject.SetActive(false);
+            stars.Add(star.GameObject);
+        }
+        var cash = ResultRow(complete.Transform, 0, "CASH");
+        var headshots = ResultRow(complete.Transform, 1, "HEADSHOTS");
+        var usedTime = ResultRow(complete.Transform, 2, "TIME");
+        var goldLine = Element(complete.Transform, "GoldLine", Center, new Vector2(0, -176), new Vector2(760, 56));
+        Label(goldLine.Transform, "Caption", "GOLD", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
+        var goldText = Label(goldLine.Transform, "Value", "0", 42f, TextAlignment.MiddleRight, MiddleRight, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
+        goldLine.GameObject.SetActive(false);
+        var completeReplay = Button(complete.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY");
+        completeReplay.OnClick.AddListener(ui.OnCLickReplay);
+        var completeHome = Button(complete.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
+        completeHome.OnClick.AddListener(ui.OnCLickHome);
+        var next = Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark);
+        next.OnClick.AddListener(ui.OnCLickNextLevel);
+
+        var loading = Fill(root, "Loading");
+        loading.GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 0.96f));
+        Label(loading.Transform, "Caption", "LOADING...", 56f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(700, 100), Accent, bold: true);
+        loading.GameObject.SetActive(false);
+
+        return new DialogSet(
+            briefing.Transform.Parent!.GameObject, briefingText, countdown, play, skip,
+            pause.Transform.Parent!.GameObject, sensitivity, resume, pauseHome,
+            over.Transform.Parent!.GameObject, reason, overReplay, overHome, continueButton,
+            complete.Transform.Parent!.GameObject, cash, headshots, usedTime, stars, goldLine.GameObject, goldText,
+            next, completeReplay, completeHome, loading.GameObject);
+    }
+
+    private static Text ResultRow(Transform panel, int row, string caption)
+    {
+        var line = Element(panel, caption + "Row", Center, new Vector2(0, 30 - row * 70), new Vector2(760, 60));
+        line.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        Label(line.Transform, "Caption", caption, 32f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(320, 56), MutedText, bold: true);
+        return Label(line.Transform, "Value", "00", 44f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-24, 0), new Vector2(360, 56), bold: true);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Controls;
+using Longshot.Game.Fps;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>
+/// Builds the mission HUD for a 16:9 window (laid out at 1920x1080, readable from 1280x720 to 2560x1440): the
+/// in-mission readouts and touch controls on one canvas, the dialogs on a second one above it, with the
+/// <see cref="UIController"/>, the touch controls and the desktop controls wired to the player.
+/// </summary>
+public static partial class HudBuilder
+{
+    public const int MaxBulletIcons = 10;
+
+    public static HudWidgets Build(World world, GameObject player, HudOptions? options = null)
+    {
+        options ??= new HudOptions();
+        HudWidgets? made = null;
+        world.Batch(() => made = Make(world, player, options));
+        return made!;
+    }
+
+    private static HudWidgets Make(World world, GameObject player, HudOptions options)
+    {
+        var hudObject = world.CreateObject("HUD");
+        var hud = hudObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        var overlayObject = world.CreateObject("HUDOverlay");
+        var overlay = overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        var root = hudObject.Transform;
+
+        // The controller lives beside the canvases, not on them: the kill shot hides the HUD by deactivating it,
+        // and the result screens' count-ups must still run.
+        var controllerObject = world.CreateObject("HUDController");
+        var ui = controllerObject.AddComponent<UIController>();
+        var source = controllerObject.AddComponent<AudioSource>();
+        var controls = hudObject.AddComponent<MobleInputController>();
+        var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
+
+        Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f));
+
+        // ----- top left: health and ammunition -----
+        var health = Panel(root, "HealthPanel", TopLeft, new Vector2(32, -32), new Vector2(460, 84)).Transform;
+        Icon(health, "Heart", HudIcons.Heart, MiddleLeft, new Vector2(22, 0), new Vector2(44), Danger);
+        Panel(health, "HealthBarBack", MiddleLeft, new Vector2(84, 0), new Vector2(250, 22), new Color(1, 1, 1, 0.15f), 11f);
+        var bar = Panel(health, "HealthBar", MiddleLeft, new Vector2(84, 0), new Vector2(250, 22), Good, 11f);
+        bar.FillMethod = FillMethod.Horizontal;
+        var healthText = Label(health, "HealthText", "100", 46f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-20, 0), new Vector2(100, 64), bold: true);
+
+        var ammo = Panel(root, "AmmoPanel", TopLeft, new Vector2(32, -128), new Vector2(460, 84)).Transform;
+        var bullets = new List<GameObject>();
+        for (int i = 0; i < MaxBulletIcons; i++)
+            bullets.Add(Icon(ammo, "Bullet" + i, HudIcons.Bullet, MiddleLeft, new Vector2(22 + i * 28, 0), new Vector2(24, 48), Accent).GameObject);
+        var ammoText = Label(ammo, "AmmoText", "5/5", 46f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-20, 0), new Vector2(160, 64), bold: true);
+
+        // ----- top centre: wave, enemies, headshots, clock; stars and the stopwatch -----
+        var info = Panel(root, "InfoPanel", TopCenter, new Vector2(0, -32), new Vector2(800, 84)).Transform;
+        var waveText = InfoCell(info, 0, "WAVE");
+        var enemyText = InfoCell(info, 1, "ENEMIES");
+        var headshotTxt = InfoCell(info, 2, "HEADSHOTS");
+        var clockText = InfoCell(info, 3, "CLOCK");
+        var starRow = Panel(root, "StarPanel", TopCenter, new Vector2(0, -126), new Vector2(420, 58)).Transform;
+        var hudStars = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+            hudStars.Add(Icon(starRow, "Star" + i, HudIcons.Star, MiddleLeft, new Vector2(20 + i * 50, 0), new Vector2(42), Accent).GameObject);
+        Icon(starRow, "ClockIcon", HudIcons.Clock, MiddleLeft, new Vector2(200, 0), new Vector2(34), MutedText);
+        var stopwatchText = Label(starRow, "Stopwatch", "00:00", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(244, 0), new Vector2(150, 50), bold: true);
+        var stopwatch = stopwatchText.GameObject.AddComponent<Timer>(t => t.Enabled = false);
+
+        // ----- top right: pause and slow motion -----
+        var pauseButton = Button(root, "PauseButton", TopRight, new Vector2(-32, -32), new Vector2(96), null, HudIcons.Pause);
+        var (slowMo, slowMoCount, slowMoNotice) = SlowMotionButton(root);
+
+        // ----- right: zoom -----
+        // pull the handle down from the top to zoom in
+        var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-44, 214), new Vector2(130, 60), Accent, bold: true);
+        var zoomSlider = Slider(root, "ZoomSlider", MiddleRight, new Vector2(-72, 10), new Vector2(76, 320),
+            SliderDirection.BottomToTop, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
+        Label(root, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -176), new Vector2(120, 36), MutedText, bold: true);
+
+        var touch = TouchControls(root, controls, ui);
+
+        // ----- the headshot flash -----
+        var flash = Element(root, "HeadshotEffect", Center, new Vector2(0, 190), new Vector2(520, 110));
+        flash.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
+        flash.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.55f, 0.05f, 0.05f, 0.55f); i.CornerRadius = 24f; i.RaycastTarget = false; });
+        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(28, 0), new Vector2(64), TextColor);
+        FillLabel(flash.Transform, "Caption", "HEADSHOT!", 64f, color: Accent);
+        flash.GameObject.AddComponent<FlashNotice>();
+        flash.GameObject.SetActive(false);
+
+        var dialogs = Dialogs(overlay.Transform, options, ui, controls);
+
+        // ----- wiring -----
+        ui.slowMobtn = slowMo;
+        ui.LeftBullets = bullets;
+        ui.headshotTxt = headshotTxt;
+        ui.enemyTxt = enemyText;
+        ui.pauseDialog = dialogs.Pause;
+        ui.source = source;
+        ui.clickSound = ClipLibrary.Get("ui_click");
+        ui.playerHealthText = healthText;
+        ui.ammoText = ammoText;
+        ui.playerHealthImage = bar;
+        ui.startLevelText = dialogs.BriefingText;
+        ui.hudWaveText = waveText;
+        ui.hudEnemyText = enemyText;
+        ui.hudTimeText = clockText;
+        ui.hudLevelStar = hudStars;
+        ui.gameOverMessage = dialogs.GameOverReason;
+        ui.gameOverDialog = dialogs.GameOver;
+        ui.levelCompleteDialog = dialogs.Complete;
+        ui.CashText = dialogs.Cash;
+        ui.headshotText = dialogs.Headshots;
+        ui.usedTimeText = dialogs.UsedTime;
+        ui.playerLevelStar = dialogs.Stars;
+        ui.loading = dialogs.Loading;
+        ui.levelsStartDialog = dialogs.Briefing;
+        ui.player = player.GetComponent<FpsPlayer>();
+        ui.playerWeapon = player.GetComponent<WeaponInventory>();
+        ui.headShotEffect = flash.GameObject;
+        ui.sensitivitySlider = dialogs.Sensitivity;
+        ui.zoomTxt = zoomText;
+        ui.moveableControl = touch.Walking;
+        ui.statndingControl = touch.Standing;
+        ui.skipbtn = dialogs.Skip.GameObject;
+        ui.UI = hud;
+        ui.gold = dialogs.GoldLine;
+        ui.goldtext = dialogs.Gold;
+        ui.dialogTimer = dialogs.Countdown;
+
+        controls.input = player.GetComponent<FpsInput>();
+        controls.walker = touch.Joystick;
+        controls.playerWeapon = ui.playerWeapon;
+        controls.headShotEffect = flash.GameObject;
+        controls.primaryGunBtn = touch.Primary.GameObject;
+        controls.secondaryGunBtn = touch.Secondary.GameObject;
+        controls.grenadeText = touch.GrenadeCount;
+        controls.slider = zoomSlider.GameObject;
+
+        if (desktop != null)
+        {
+            desktop.input = controls.input;
+            desktop.touch = controls;
+            desktop.hud = ui;
+            desktop.look = player.GetComponent<PlayerLook>();
+        }
+
+        pauseButton.OnClick.AddListener(ui.OnCLickPause);
+        slowMo.OnClick.AddListener(ui.StartSlowmo);
+
+        CameraAnimations? intro = null;
+        if (options.IntroFocus is { } focus)
+        {
+            intro = IntroCamera.Build(world, hud, focus, options.IntroRadius);
+            // nobody can hurt the player while the camera flies; in mission 29 nobody can see them either
+            if (ui.player != null)
+            {
+                ui.player.invulnerable = true;
+                if (PrefsManager.getCurrentLevel() == 29) ui.player.invisible = true;
+            }
+        }
+        ui.Camanim = intro;
+
+        return new HudWidgets
+        {
+            Hud = hud, Overlay = overlay, Controller = ui, Controls = controls, Desktop = desktop, Stopwatch = stopwatch,
+            HealthBar = bar, HealthText = healthText, AmmoText = ammoText, BulletIcons = bullets,
+            WaveText = waveText, EnemyText = enemyText, HeadshotText = headshotTxt, ClockText = clockText, HudStars = hudStars,
+            SlowMotionButton = slowMo, SlowMotionCount = slowMoCount, SlowMotionNotice = slowMoNotice,
+            ZoomSlider = zoomSlider, ZoomText = zoomText, GrenadeText = touch.GrenadeCount, PauseButton = pauseButton,
+            WalkingControls = touch.Walking, StandingControls = touch.Standing, Joystick = touch.Joystick,
+            FireButton = touch.Fire, ReloadButton = touch.Reload, GrenadeButton = touch.Grenade,
+            PrimaryGunButton = touch.Primary, SecondaryGunButton = touch.Secondary,
+            SprintButton = touch.Sprint, CrouchButton = touch.Crouch, JumpButton = touch.Jump, ZoomButton = touch.ZoomToggle,
+            BriefingDialog = dialogs.Briefing, BriefingText = dialogs.BriefingText, CountdownText = dialogs.Countdown,
+            BriefingPlayButton = dialogs.Play, SkipButton = dialogs.Skip,
+            PauseDialog = dialogs.Pause, SensitivitySlider = dialogs.Sensitivity, ResumeButton = dialogs.Resume, PauseHomeButton = dialogs.PauseHome,
+            GameOverDialog = dialogs.GameOver, GameOverReason = dialogs.GameOverReason, GameOverReplayButton = dialogs.GameOverReplay,
+            GameOverHomeButton = dialogs.GameOverHome, ContinueButton = dialogs.Continue,
+            CompleteDialog = dialogs.Complete, CashText = dialogs.Cash, CompleteHeadshotText = dialogs.Headshots, UsedTimeText = dialogs.UsedTime,
+            ResultStars = dialogs.Stars, GoldLine = dialogs.GoldLine, GoldText = dialogs.Gold,
+            NextButton = dialogs.Next, CompleteReplayButton = dialogs.CompleteReplay, CompleteHomeButton = dialogs.CompleteHome,
+            Loading = dialogs.Loading, HeadshotEffect = flash.GameObject,
+        };
+    }
+
+    private static Text InfoCell(Transform panel, int index, string caption)
+    {
+        float x = -300 + index * 200;
+        Label(panel, caption + "Caption", caption, 20f, TextAlignment.MiddleCenter, Center, new Vector2(x, 22), new Vector2(190, 28), MutedText, bold: true);
+        return Label(panel, caption + "Value", "0", 40f, TextAlignment.MiddleCenter, Center, new Vector2(x, -12), new Vector2(190, 50), bold: true);
+    }
+
+    // its first child holds the count of shots left, its second the "none left" notice
+    private static (Button, Text, GameObject) SlowMotionButton(Transform root)
+    {
+        var rt = Element(root, "SlowMoButton", TopRight, new Vector2(-32, -148), new Vector2(120));
+        var back = rt.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 60f; });
+        var button = rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = back);
+        var badge = Element(rt.Transform, "Count", TopRight, new Vector2(6, 6), new Vector2(46));
+        badge.GameObject.AddComponent<Image>(i => { i.Sprite = Sprite.Ellipse("badge"); i.Color = Accent; i.RaycastTarget = false; });
+        var count = FillLabel(badge.Transform, "CountText", "0", 28f, color: new Color(0.08f, 0.08f, 0.1f));
+        var notice = Element(rt.Transform, "Notice", MiddleRight, new Vector2(-136, 0), new Vector2(330, 70));
+        notice.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
+        notice.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.45f, 0.06f, 0.07f, 0.85f); i.CornerRadius = 16f; i.RaycastTarget = false; });
+        FillLabel(notice.Transform, "Caption", "No slow motion left", 30f);
+        notice.GameObject.AddComponent<FlashNotice>(f => f.showSeconds = 1.6f);
+        notice.GameObject.SetActive(false);
+        Icon(rt.Transform, "Icon", HudIcons.Hourglass, Center, new Vector2(0, 10), new Vector2(54), TextColor);
+        Label(rt.Transform, "Caption", "SLOW-MO", 20f, TextAlignment.MiddleCenter, Center, new Vector2(0, -38), new Vector2(110, 28), bold: true);
+        return (button, count, notice.GameObject);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>Writes numbers into HUD texts only when they change, so a steady HUD makes no new strings.</summary>
+public struct HudNumber
+{
+    private int _shown;
+    private bool _valid;
+
+    public void Show(Text? text, int value)
+    {
+        if (text == null || (_valid && _shown == value)) return;
+        _shown = value;
+        _valid = true;
+        text.Content = value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Forgets what was shown, for when someone else wrote the text.</summary>
+    public void Invalidate() => _valid = false;
+}
+
+/// <summary>A "left/right" pair of numbers (bullets in the clip and the reload amount).</summary>
+public struct HudPair
+{
+    private int _left, _right;
+    private bool _valid;
+
+    public void Show(Text? text, int left, int right)
+    {
+        if (text == null || (_valid && _left == left && _right == right)) return;
+        _left = left;
+        _right = right;
+        _valid = true;
+        text.Content = left.ToString(CultureInfo.InvariantCulture) + "/" + right.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>
+/// The mission stopwatch on a HUD text: minutes and seconds since it was first enabled ("02:05").
+/// It starts disabled; the count is kept in <see cref="levelStartTime"/> alone, so a later reset of the
+/// shown minutes and seconds is overwritten at the next tick.
+/// </summary>
+public sealed class Timer : Component, IMissionStopwatch
+{
+    public Text? countertext;
+    public float Seconds;
+    public float minutes;
+    public static bool timercheck;
+    public float levelStartTime;
+
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
+    protected override void Start()
+    {
+        Seconds = 0;
+        minutes = 0;
+        countertext = GetComponent<Text>();
+        StartCoroutine(Count());
+    }
+
+    /// <summary>Enables the stopwatch (its first enabling starts the count) and zeroes the shown values.</summary>
+    public void StartFromZero()
+    {
+        Enabled = true;
+        Seconds = 0;
+        minutes = 0;
+    }
+
+    private IEnumerator Count()
+    {
+        levelStartTime = 0;
+        while (true)
+        {
+            minutes = MathF.Truncate(levelStartTime / 60f);
+            Seconds = MathF.Truncate(levelStartTime % 60f);
+            if (countertext != null) countertext.Content = Format(minutes, Seconds);
+            levelStartTime += 1;
+            yield return OneSecond;
+        }
+    }
+
+    /// <summary>Minutes and seconds, each at least two digits, joined by a colon.</summary>
+    public static string Format(float minutes, float seconds) =>
+        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+}

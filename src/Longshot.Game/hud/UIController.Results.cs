@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game.Hud;
+
+// The win with its reward and best values, the count-ups of the complete screen, the video continue and slow motion.
+// The complete screen's routines wait in real time: slow motion or the kill shot may still have the clock slowed.
+public sealed partial class UIController
+{
+    public const float CountUpDelay = 0.7f;
+    public const float CountUpStep = 0.05f;
+    public const float StarDelay = 0.5f;
+    public const float StarInterval = 0.2f;
+
+    /// <summary>What the last win paid in cash (the newest mission's full reward or a replay's half).</summary>
+    public int LastPayment { get; private set; }
+
+    /// <summary>The win: pays the reward, writes the best values, opens the next mission and shows the screen.</summary>
+    public void LevelComplete()
+    {
+        var controller = _levelController;
+        var level = controller?.currentLevel;
+        int mission = controller?.CurrentMission ?? PrefsManager.getCurrentLevel();
+        int headshots = controller?.levelsHeadshot ?? 0;
+        int firstWave = controller?.totalenemy ?? 0;
+        totalEnemy = firstWave;
+        totalstar = firstWave - headshots;
+
+        World.Find("LevelPassSound")?.GetComponent<AudioSource>()?.Play();
+
+        int reward = controller?.levelsReward ?? 0;
+        int perHeadshot = level?.rewardFor1HeadShot ?? 0;
+        int headshotCash = perHeadshot * headshots;
+        if (PrefsManager.getlastOpenLevel() == mission)
+        {
+            LastPayment = reward + headshotCash;
+            PrefsManager.setTotalCash(LastPayment);
+            int goldWon = level?.GoldForLevel ?? 0;
+            PrefsManager.setTotalGold(goldWon);
+            if (goldWon > 0)
+            {
+                gold?.SetActive(true);
+                if (goldtext != null) goldtext.Content = goldWon.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        else
+        {
+            reward /= 2;
+            LastPayment = headshotCash + reward;
+            PrefsManager.setTotalCash(LastPayment);
+        }
+
+        PrefsManager.setLevelCompleteStatus(mission, PrefsManager.completed);
+        RecordBestTime(mission, level, controller?.levelsTime ?? 0);
+        int stars = controller?.levelsStar ?? 0;
+        if (PrefsManager.getLevelsStars(mission) < stars) PrefsManager.setLevelsStars(mission, stars);
+
+        if (headshotText != null) headshotText.Content = headshots.ToString(CultureInfo.InvariantCulture);
+        foreach (var star in playerLevelStar) star?.SetActive(false);
+        Log.Info(stars.ToString(CultureInfo.InvariantCulture));
+        levelCompleteDialog?.SetActive(true);
+
+        StartCoroutine(levelCompleteCash(LastPayment));
+        StartCoroutine(levelStars());
+        StartCoroutine(levelcompleteTime(controller?.levelsTime ?? 0));
+
+        int next = mission + 1;
+        if (PrefsManager.getCurrentLevelStatus(next) != PrefsManager.unLocked)
+        {
+            PrefsManager.setCurrentLevelStatus(next, PrefsManager.unLocked);
+            // the newest mission only ever moves forward, even on a profile whose statuses were lost
+            if (PrefsManager.getlastOpenLevel() < next) PrefsManager.setlastOpenLevel(next);
+        }
+        Invoke(nameof(timeZero), 2f);
+    }
+
+    /// <summary>
+    /// The best time is the fewest seconds a win took: the clock for a count-up mission, the time used for a
+    /// count-down one. A first win records its time; missions without a clock record none.
+    /// </summary>
+    private void RecordBestTime(int mission, Level? level, int clock)
+    {
+        if (level == null || level.mode != LevelMode.TimeTrial) return;
+        int used = level.levelmode == "time" ? level.levelTime + timeUsedBeforeVideo - clock : clock;
+        if (used <= 0) return;
+        int best = PrefsManager.getLevelBestTime(mission);
+        if (best <= 0 || used < best) PrefsManager.setLevelBestTime(mission, used);
+    }
+
+    private IEnumerator levelCompleteCash(int cash)
+    {
+        yield return new WaitForSecondsRealtime(CountUpDelay);
+        var step = new WaitForSecondsRealtime(0.002f);
+        for (float i = 0f; i <= 1f; i += CountUpStep)
+        {
+            if (CashText != null) CashText.Content = MathUtil.Lerp(0f, cash, i).ToString("00", CultureInfo.InvariantCulture);
+            yield return step;
+        }
+        if (CashText != null) CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator levelcompleteTime(int clock)
+    {
+        yield return new WaitForSecondsRealtime(CountUpDelay);
+        var step = new WaitForSecondsRealtime(0.002f);
+        for (float i = 0f; i <= 1f; i += CountUpStep)
+        {
+            if (usedTimeText != null) usedTimeText.Content = MathUtil.Lerp(0f, clock, i).ToString("00", CultureInfo.InvariantCulture);
+            yield return step;
+        }
+        var level = _levelController?.currentLevel;
+        if (usedTimeText == null || level == null || level.mode != LevelMode.TimeTrial) yield break;
+        if (level.levelmode == "free") usedTimeText.Content = clock.ToString(CultureInfo.InvariantCulture) + " sec";
+        else if (level.levelmode == "time")
+            usedTimeText.Content = (level.levelTime + timeUsedBeforeVideo - clock).ToString(CultureInfo.InvariantCulture) + " sec";
+    }
+
+    private IEnumerator levelStars()
+    {
+        yield return new WaitForSecondsRealtime(StarDelay);
+        var controller = _levelController;
+        int mission = controller?.CurrentMission ?? PrefsManager.getCurrentLevel();
+        int count = ResultStars.Count(controller?.levelsHeadshot ?? 0, controller?.totalenemy ?? 0, mission, totalEnemy);
+        if (controller != null) controller.currentlevelstars = count;
+        for (int j = 0; j < count && j < playerLevelStar.Count; j++)
+        {
+            var star = playerLevelStar[j];
+            if (star == null) continue;
+            star.SetActive(true);
+            yield return new WaitForSecondsRealtime(StarInterval);
+            World.Tweens.Scale(star.Transform, new Vector3(1f, 1f, 1f), 0.5f).SetEase(Ease.OutElastic).SetUnscaled();
+        }
+        Log.Info(count.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The watch-video button: rewarded videos are not offered, so it does nothing.</summary>
+    public void OnCLickWatchVideo() { }
+
+    /// <summary>Carries on after a rewarded video: the mission runs again from where it stopped.</summary>
+    public void OnVideoComplete()
+    {
+        var controller = _levelController;
+        gameOverDialog?.SetActive(false);
+        LevelsController.isGameOver = false;
+        CancelInvoke(nameof(timeZero));
+        isPause = false;
+        Time.TimeScale = 1f;
+        if (controller == null) return;
+        if (controller.levelsStar <= 0) controller.levelsStar = 1;
+        var level = controller.currentLevel;
+        if (level == null || level.mode != LevelMode.TimeTrial) return;
+        if (level.levelmode == "free") controller.CountLevelsTime();
+        else if (level.levelmode == "time")
+        {
+            timeUsedBeforeVideo = level.levelTime - controller.levelsTime;
+            controller.levelsTime = level.levelTime;
+            controller.levelsCountDownTime();
+        }
+    }
+
+    /// <summary>The slow-motion button: three seconds of game time at 0.4, for one stored shot.</summary>
+    public void StartSlowmo()
+    {
+        Click();
+        if (PrefsManager.getTotalSlowMo() <= 0)
+        {
+            // replays the "none left" notice
+            _slowMoNotice?.SetActive(false);
+            _slowMoNotice?.SetActive(true);
+            return;
+        }
+        if (IsSlomoTime) return;
+        timeBeforeSlomo = Time.TimeScale;
+        if (slowMobtn != null) slowMobtn.Interactable = false;
+        IsSlomoTime = true;
+        Log.Info("slow mo time start");
+        Time.TimeScale = SlowMotionScale;
+        Invoke(nameof(StopSlowmo), SlowMotionSeconds);
+    }
+
+    /// <summary>Ends slow motion and uses up its shot (also when the kill shot cuts it short).</summary>
+    public void StopSlowmo()
+    {
+        if (!IsSlomoTime) return;
+        CancelInvoke(nameof(StopSlowmo));
+        PrefsManager.setTotalSlowMo(PrefsManager.getTotalSlowMo() - 1);
+        Log.Info("SlowMoLeft " + PrefsManager.getTotalSlowMo().ToString(CultureInfo.InvariantCulture));
+        if (slowMobtn != null) slowMobtn.Interactable = true;
+        IsSlomoTime = false;
+        Time.TimeScale = isPause ? 0f : timeBeforeSlomo;
+    }
+}

@@ -1,0 +1,39 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Autopilot;
+using Longshot.Game.Hud;
+using Longshot.Game.Missions;
+
+namespace Longshot.Tests.Integration;
+
+/// <summary>A whole mission through the real scene: briefing, intro, play, the kill shot and the result screen.</summary>
+[Collection("Statics")]
+public class MissionFlowTests
+{
+    [Fact]
+    public void A_won_mission_counts_its_reward_up_on_the_result_screen_and_pays_it_into_the_profile()
+    {
+        var log = new Log { ToConsole = false };
+        using var world = new World(1, log);
+        GameApp.Bind(world);
+        GameApp.RegisterScenes(world);
+        PrefsManager.setCurrentLevel(0);
+        world.Scenes.LoadScene(MissionCatalog.Default.SceneOf(0));
+        AutopilotInstaller.Install(world);
+        var host = new HeadlessHost(world);
+
+        var result = MissionRun.Play(world, host, 1, maxSeconds: 300f);
+        host.RunSeconds(6f); // the count-ups run in real time behind the paused game
+
+        Assert.True(result.Won, result.ToString());
+        var hud = UIController.instence!;
+        Assert.False(hud.levelsStartDialog!.ActiveSelf);
+        Assert.True(hud.levelCompleteDialog!.ActiveSelf);
+        int paid = PrefsManager.getTotalCash();
+        Assert.True(paid > 0);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.CashText!.Content);
+        Assert.Equal("Completed", PrefsManager.getLevelCompleteStatus(0));
+        Assert.Equal("Unlocked", PrefsManager.getCurrentLevelStatus(1));
+        Assert.True(log.ErrorCount == 0, string.Join("\n", log.RecentErrors));
+    }
+}

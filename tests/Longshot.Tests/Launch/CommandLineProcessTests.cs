@@ -1,0 +1,42 @@
+using Longshot.Engine;
+
+namespace Longshot.Tests.Launch;
+
+public class CommandLineProcessTests
+{
+    [Fact]
+    public void The_profile_written_by_one_process_is_read_back_by_the_next()
+    {
+        var dir = Directory.CreateTempSubdirectory("longshot-profile-").FullName;
+        var profile = Path.Combine(dir, "profile.txt");
+        var first = KeyValueStore.Open(profile, new Log { ToConsole = false });
+        first.SetInt("PlayerTotalCash", 1234);
+        first.SetString("SetGun3Status", "Unlocked");
+        first.SetFloat("Sensitivity", 0.75f);
+        Assert.True(first.Save());
+
+        var (code, _, err) = HeadlessProcess.Run(dir, "--headless", "--mission", "5", "--frames", "2");
+        Assert.True(code == 0, err);
+
+        var after = KeyValueStore.Open(profile, new Log { ToConsole = false });
+        Assert.Equal(4, after.GetInt("CurrentLevel", -1));       // written by the game process
+        Assert.Equal(1234, after.GetInt("PlayerTotalCash", 0));  // kept from the first
+        Assert.Equal("Unlocked", after.GetString("SetGun3Status", ""));
+        Assert.Equal(0.75f, after.GetFloat("Sensitivity", 0f));
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "lots")]
+    [InlineData("--mission", "31")]
+    [InlineData("--seed")]
+    public void A_bad_command_line_gets_one_clear_line_and_exit_code_2(params string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("longshot-cli-").FullName;
+        var (code, _, err) = HeadlessProcess.Run(dir, args);
+        Assert.Equal(2, code);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines);
+        Assert.StartsWith("longshot: ", lines[0]);
+    }
+}
