@@ -28,6 +28,7 @@ public class HoldingFireTests
     public void The_script_loses_the_mission_of_a_player_who_holds_fire(int mission, string ev, float within)
     {
         LevelsController.ResetRunState();
+        Character.LethalHitInterceptor = null;
         PoliceDeath.policeCounter = 0;
         CarGangster1.counter = 0;
         var d = MissionCatalog.Default[mission];
@@ -39,17 +40,18 @@ public class HoldingFireTests
         world.Scenes.LoadScene(d.Scene);
         world.Step(1f / 64);
         var player = world.FindObjectOfType<FpsPlayer>()!;
-        player.invulnerable = true;
 
         var hud = UIController.instence!;
         float t = 0;
         while (t < within && !hud.gameOverDialog!.ActiveSelf)
         {
+            // Kept out of harm all along (the intro hands the player's vulnerability back when it ends).
+            player.invulnerable = true;
             world.Step(1f / 64);
             t += 1f / 64;
         }
         Assert.True(hud.gameOverDialog!.ActiveSelf, $"mission {mission + 1} was not lost within {within} s");
-        Assert.Equal(d.FailText, hud.gameOverMessage);
+        Assert.Equal(d.FailText, hud.gameOverMessage!.Content);
         Assert.False(LevelsController.isLevelComplete);
         Assert.True(t > 5f, $"mission {mission + 1} was lost after only {t:0.0} s");
     }

@@ -13,6 +13,8 @@ internal static class ScriptScene
     public static MissionFixture Mission(Action<World> extras, int mission = 0, int enemies = 1)
     {
         MissionFixture.FreshRun(mission);
+        // A kill-shot hook left behind by an earlier mission scene would hold back the lethal hits of these tests.
+        Character.LethalHitInterceptor = null;
         var m = MissionFixture.Build<LevelFreeTime>(extras: extras, mission: mission, enemies: new[] { enemies }, start: false);
         m.Player.invisible = true;
         m.Player.invulnerable = true;

@@ -35,7 +35,8 @@ public static class CarStage
 
         var volume = ScriptVolumes.Box(root.World, "GateVolume", gate + new Vector3(0, 1.2f, 0), new Vector3(10f, 2f, 3f), seesStillBodies: true, wave.Transform);
         var car1 = PropModels.Car(wave, "Car1", new Color(0.1f, 0.1f, 0.12f));
-        car1.Transform.Position = stop + new Vector3(0, 0, 3.5f);
+        // It pulls up beside the crew, clear of their way to the gate.
+        car1.Transform.Position = stop + new Vector3(4.5f, 0, 0);
         car1.Transform.EulerAngles = new Vector3(0, -90, 0);
         StageKit.Loop(car1, "car_engine_loop", 0.7f);
         var arrive = StageKit.Travel("arrive", 6f, (0f, new Vector3(45f, 0, 0)), (6f, Vector3.Zero));
@@ -44,9 +45,9 @@ public static class CarStage
 
         var car2 = PropModels.Car(wave, "Car2", new Color(0.75f, 0.72f, 0.68f));
         car2.Transform.Position = car1.Transform.Position;
-        car2.Transform.EulerAngles = new Vector3(0, -90, 0);
+        car2.Transform.EulerAngles = new Vector3(0, 90, 0);
         StageKit.Loop(car2, "car_engine_loop", 0.7f);
-        StageKit.Play(car2, StageKit.Travel("leave", 10f, (0f, Vector3.Zero), (1.5f, Vector3.Zero), (10f, new Vector3(-90f, 0, 0))));
+        StageKit.Play(car2, StageKit.Travel("leave", 10f, (0f, Vector3.Zero), (1.5f, Vector3.Zero), (10f, new Vector3(90f, 0, 0))));
         car2.SetActive(false);
 
         volume.AddComponent<CarGangster>(g => { g.car1 = car1; g.car2 = car2; g.enemy = group; });

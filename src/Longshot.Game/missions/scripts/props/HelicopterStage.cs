@@ -22,7 +22,6 @@ public static class HelicopterStage
 
         var rig = wave.CreateChild("HelicopterRig");
         rig.Transform.Position = pad;
-        rig.Transform.EulerAngles = new Vector3(0, 180, 0);
         var carrier = rig.CreateChild("Carrier");
         var approach = new AnimationClip("approach", Flight, WrapMode.ClampForever);
         var path = approach.Track("Carrier", relative: true).Position;
@@ -31,7 +30,9 @@ public static class HelicopterStage
         path.Key(Flight, Vector3.Zero, Interpolation.Smooth);
         var climb = Animated(rig, approach);
 
+        // It comes in from beyond the pad, nose towards the player.
         var airframe = PropModels.Helicopter(carrier, "Airframe", new Color(0.22f, 0.26f, 0.2f));
+        airframe.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var sway = new AnimationClip("slide", 5f, WrapMode.Loop);
         var drift = sway.Track("Airframe", relative: true);
         drift.Position.Key(0f, Vector3.Zero).Key(1.25f, new Vector3(1.6f, 0.3f, 0)).Key(3.75f, new Vector3(-1.6f, -0.3f, 0)).Key(5f, Vector3.Zero);

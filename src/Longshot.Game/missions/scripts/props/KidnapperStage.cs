@@ -21,7 +21,10 @@ public static class KidnapperStage
         kid.Transform.Position = hostage.Transform.Position + new Vector3(0.75f, 0, 0.5f);
         kid.Transform.EulerAngles = hostage.Transform.EulerAngles;
 
-        var grip = PropModels.Shape(kid.GameObject, "GunOnHostage", Mesh.Box, new Vector3(-0.45f, 1.45f, 0.25f), new Vector3(0.05f, 0.08f, 0.3f), new Color(0.1f, 0.1f, 0.1f));
+        // His pistol held out at her head (she stands at his right), and her in a panic.
+        var grip = PropModels.Shape(kid.GameObject, "GunOnHostage", Mesh.Box, new Vector3(0.42f, 1.58f, 0.32f), new Vector3(0.32f, 0.08f, 0.05f), new Color(0.1f, 0.1f, 0.1f));
+        var fear = hostage.GetComponent<Animator>();
+        if (fear != null) fear.StateMap = new AnimatorStateMap().Otherwise("panic");
         var body = StageKit.Figure(root, "HostageBody", CharacterKind.Hostage, hostage.Transform.Position, 0f, StageKit.FallMap("idle"));
         body.GetComponent<Animator>()!.SetInteger("death", 1);
         body.SetActive(false);
