@@ -28,6 +28,8 @@ public static class CarStage
             c.Transform.SetParent(group.Transform);
             c.Transform.Position = stop + new Vector3(-1.5f + 3f * (i % 2), 0, 1.5f * (i / 2));
             StageKit.Route(c, gate);
+            // Loaded with the money, they keep walking whatever they hear; only a player close by makes them run.
+            StageKit.SingleMinded(c, view: 15f);
             var r = c.GetComponent<EnemyReactions>();
             if (r != null) r.exitPoint = gatePoint;
         }
