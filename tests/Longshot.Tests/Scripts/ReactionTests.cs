@@ -161,6 +161,26 @@ public class ReactionTests
     }
 
     [Fact]
+    public void The_limp_and_a_freed_hostage_allocate_nothing_frame_by_frame()
+    {
+        GameObject g = null!;
+        var m = Mission(w =>
+        {
+            // He limps to an exit close by and keeps limping there: the reactions' own per-frame work, without a walk.
+            g = Person(w, CharacterKind.Gangster, "gangster", new Vector3(0, 0, 30), exit: Point(w, "Exit", new Vector3(3, 0, 30)));
+            var kid = Person(w, CharacterKind.Kidnapper, "kidnapper", new Vector3(-20, 0, 40));
+            kid.AddComponent<Kidnapper>(k => { k.man = Thing(w, "Grip"); k.woman = Thing(w, "Woman"); k.dummy = Thing(w, "Body"); });
+            kid.AddComponent<DeathRelay>(r => { r.watched = kid.GetComponent<Character>(); r.receiver = kid; r.method = nameof(Kidnapper.WomanDeath3); });
+        });
+        Shoot(g.GetComponent<Character>()!, 20f);
+        m.World.FindObjectOfType<Kidnapper>()!.WomanDeath3();
+        m.Seconds(3f);
+        Assert.True(g.GetComponent<NavAgent>()!.Arrived);
+        Assert.Equal(0, Allocations.InSteadyState(() => m.World.Step(MissionFixture.Dt), 120));
+        Assert.Equal(3, g.GetComponent<Animator>()!.GetInteger("AnimState"));
+    }
+
+    [Fact]
     public void A_death_stops_the_body_and_the_guard_posts()
     {
         GameObject g = null!;

@@ -35,7 +35,9 @@ public sealed partial class EnemyReactions
             agent.Speed = 2.8f;
         }
         ReactionAnimations.Set(animator, ReactionAnimations.Limp);
-        if (!slowWalk) Invoke(nameof(walkslowly), 0.1f);
+        // Again 0.1 s later for as long as the shared flag is down (one repeating call, not a new one each time).
+        if (slowWalk) CancelInvoke(nameof(walkslowly));
+        else if (!IsInvoking(nameof(walkslowly))) InvokeRepeating(nameof(walkslowly), 0.1f, 0.1f);
     }
 
     /// <summary>Holds the limp every 0.1 s for as long as the character exists; bindable in the scene.</summary>
