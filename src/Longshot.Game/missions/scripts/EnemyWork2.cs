@@ -19,6 +19,9 @@ public sealed class EnemyWork2 : Component
     public FpsPlayer? player;
     private bool check;
 
+    /// <summary>The figures' own alert, cleared with the mission's start.</summary>
+    public bool Check => check;
+
     /// <summary>A character of the mission has died and fallen; the guard posts stop swapping figures from then on.</summary>
     public static bool check2;
 
