@@ -30,8 +30,10 @@ public sealed class AutopilotHints
         Hideout = null;
         _hints.Clear();
         _zones.Clear();
-        foreach (var go in world.Objects)
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             go.GetComponents(_hints);
             go.GetComponents(_zones);

@@ -48,21 +48,26 @@ public static class BombStage
         });
     }
 
-    /// <summary>The bomber walks to the crowd at the station door; reaching it, he blows himself up.</summary>
+    /// <summary>
+    /// The bomber walks down the street to the crowd at the station door, where the officers of the first wave stand;
+    /// reaching it, he blows himself up.
+    /// </summary>
     public static void Bomber(GameObject root, Level level)
     {
         var bomber = Bomber(level);
         if (bomber == null) return;
         var wave = bomber.Transform.Parent!.GameObject;
         var from = bomber.Transform.Position;
-        var mark = from + new Vector3(0, 0, -30f);
-        StageKit.Route(bomber, from + new Vector3(5, 0, -12), mark);
+        var door = Officer(level)?.Transform.Position ?? from + new Vector3(-3.5f, 0, -30f);
+        // He stops in the road just short of the officers, clear of them and of the gunmen's beats.
+        var mark = new Vector3(door.X + (from.X >= door.X ? 2.5f : -2.5f), from.Y, door.Z);
+        StageKit.Route(bomber, new Vector3(from.X + 4f, from.Y, (from.Z + mark.Z) / 2f), mark);
         StageKit.SingleMinded(bomber);
 
-        // The crowd he is walking at: bystanders whose deaths are his, once the bomb has gone off.
-        foreach (var x in new[] { -3.2f, 3.4f })
+        // The crowd he is walking at, beside the officers: bystanders whose deaths are his, once the bomb has gone off.
+        foreach (var dz in new[] { -2.4f, 2.0f })
         {
-            var person = CharacterFactory.Create(root.World, CharacterKind.Civilian, mark + new Vector3(x, 0, -1.5f), 0f, wave.Transform);
+            var person = CharacterFactory.Create(root.World, CharacterKind.Civilian, door + new Vector3(-0.5f, 0, dz), 90f, wave.Transform);
             person.GetComponent<Character>()!.enemyType = "people";
             ScriptVolumes.TagFlesh(person);
         }
@@ -77,6 +82,14 @@ public static class BombStage
         var spot = ScriptVolumes.Box(root.World, "Crowd", mark + new Vector3(0, 1.2f, 0), new Vector3(2f, 2f, 2f), seesStillBodies: true, wave.Transform);
         spot.AddComponent<Blast>(b => { b.enemy = bomber.GameObject; b.bomber = scorch; b.bomb = blaze; b.blastobject = explosive; });
         spot.AddComponent<PriorityHint>(h => { h.target = bomber; h.script = spot; });
+    }
+
+    /// <summary>The first police officer of the first wave: he keeps the station door.</summary>
+    private static Character? Officer(Level level)
+    {
+        foreach (var c in level.levelsWave[0].waveParent!.GetComponentsInChildren<Character>(includeInactive: true))
+            if (c.isFriendly && c.Name == nameof(CharacterKind.Police)) return c;
+        return null;
     }
 
     private static Character? Bomber(Level level)

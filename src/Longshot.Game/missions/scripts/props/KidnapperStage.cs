@@ -7,7 +7,10 @@ namespace Longshot.Game.Missions;
 /// <summary>The kidnapper with his gun on the woman; his fall frees her.</summary>
 public static class KidnapperStage
 {
-    public static void Build(GameObject root, Level level)
+    /// <summary>How far the kidnapper stands from the woman, side by side as the player sees them.</summary>
+    public const float Apart = 1.1f;
+
+    public static void Build(GameObject root, Level level, Vector3 playerStart)
     {
         var kid = StageKit.Actor(level, "kidnapper");
         if (kid == null) return;
@@ -18,11 +21,18 @@ public static class KidnapperStage
 
         var ai = kid.GetComponent<CharacterAI>();
         if (ai != null) ai.waypoints = Array.Empty<Transform>();
-        kid.Transform.Position = hostage.Transform.Position + new Vector3(0.75f, 0, 0.5f);
-        kid.Transform.EulerAngles = hostage.Transform.EulerAngles;
+        // Both face the player's post; she stands at his right, so from the post they are side by side with a
+        // hand's breadth of daylight between them for a clean shot at his head.
+        var her = hostage.Transform.Position;
+        var look = new Vector2(playerStart.X - her.X, playerStart.Z - her.Z);
+        float yaw = look.LengthSquared() > 0.01f ? MathF.Atan2(look.X, look.Y) * MathUtil.Rad2Deg : hostage.Transform.EulerAngles.Y;
+        var right = new Vector3(MathF.Cos(yaw * MathUtil.Deg2Rad), 0, -MathF.Sin(yaw * MathUtil.Deg2Rad));
+        hostage.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        kid.Transform.Position = her - right * Apart;
+        kid.Transform.EulerAngles = new Vector3(0, yaw, 0);
 
         // His pistol held out at her head (she stands at his right), and her in a panic.
-        var grip = PropModels.Shape(kid.GameObject, "GunOnHostage", Mesh.Box, new Vector3(0.42f, 1.58f, 0.32f), new Vector3(0.32f, 0.08f, 0.05f), new Color(0.1f, 0.1f, 0.1f));
+        var grip = PropModels.Shape(kid.GameObject, "GunOnHostage", Mesh.Box, new Vector3(0.55f, 1.58f, 0.3f), new Vector3(0.55f, 0.08f, 0.05f), new Color(0.1f, 0.1f, 0.1f));
         var fear = hostage.GetComponent<Animator>();
         if (fear != null) fear.StateMap = new AnimatorStateMap().Otherwise("panic");
         var body = StageKit.Figure(root, "HostageBody", CharacterKind.Hostage, hostage.Transform.Position, 0f, StageKit.FallMap("idle"));

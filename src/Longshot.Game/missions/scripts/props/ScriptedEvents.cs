@@ -37,7 +37,7 @@ public static class ScriptedEvents
         switch (d.Event)
         {
             case "briefcase": HandoverStage.Build(root, level); break;
-            case "kidnapper": KidnapperStage.Build(root, level); break;
+            case "kidnapper": KidnapperStage.Build(root, level, start); break;
             case "police": PoliceStage.Build(root, level); break;
             case "helicopter": HelicopterStage.Build(root, level); break;
             case "phonebomb": BombStage.PhoneBomb(root, level); break;

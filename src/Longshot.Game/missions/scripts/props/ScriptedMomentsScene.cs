@@ -49,7 +49,7 @@ public static class ScriptedMomentsScene
             case "kidnapper":
                 Person(world, wave, CharacterKind.Kidnapper, "kidnapper", new Vector3(0, 0, 0), 180f);
                 Person(world, wave, CharacterKind.Hostage, "friendly", new Vector3(-0.8f, 0, -0.4f), 180f).isFriendly = true;
-                KidnapperStage.Build(root, level);
+                KidnapperStage.Build(root, level, player.Transform.Position);
                 break;
             case "helicopter":
                 Person(world, wave, CharacterKind.HelicopterGunman, "helicopter", new Vector3(0, 0, 20), 180f);
