@@ -19,7 +19,7 @@ public class HoldingFireTests
         { 9, "phonebomb", 40f },
         { 10, "carswap", 45f },
         { 13, "helicopter", 50f },
-        { 14, "bomber", 35f },
+        { 14, "bomber", 45f },
         { 24, "oldman", 40f },
     };
 

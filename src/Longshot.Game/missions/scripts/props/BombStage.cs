@@ -59,15 +59,16 @@ public static class BombStage
         var wave = bomber.Transform.Parent!.GameObject;
         var from = bomber.Transform.Position;
         var door = Officer(level)?.Transform.Position ?? from + new Vector3(-3.5f, 0, -30f);
-        // He stops in the road just short of the officers, clear of them and of the gunmen's beats.
-        var mark = new Vector3(door.X + (from.X >= door.X ? 2.5f : -2.5f), from.Y, door.Z);
+        // He stops in the road just short of the officers, clear of the gunmen's beats.
+        var mark = new Vector3(door.X + (from.X >= door.X ? 2.5f : -2.5f), from.Y, door.Z - 3f);
         StageKit.Route(bomber, new Vector3(from.X + 4f, from.Y, (from.Z + mark.Z) / 2f), mark);
         StageKit.SingleMinded(bomber);
 
         // The crowd he is walking at, beside the officers: bystanders whose deaths are his, once the bomb has gone off.
-        foreach (var dz in new[] { -2.4f, 2.0f })
+        foreach (var dz in new[] { -1.2f, 1.6f })
         {
-            var person = CharacterFactory.Create(root.World, CharacterKind.Civilian, door + new Vector3(-0.5f, 0, dz), 90f, wave.Transform);
+            var at = new Vector3(door.X - 0.5f, door.Y, mark.Z + dz);
+            var person = CharacterFactory.Create(root.World, CharacterKind.Civilian, at, 90f, wave.Transform);
             person.GetComponent<Character>()!.enemyType = "people";
             ScriptVolumes.TagFlesh(person);
         }

@@ -15,12 +15,13 @@ public static class OldManStage
         if (gangster == null) return;
         var wave = gangster.Transform.Parent!.GameObject;
         var from = gangster.Transform.Position;
-        // The whole walk keeps to the enforcer's own roof, behind its parapet.
-        var ledge = from + new Vector3(-3f, 0, 10f);
-        var spot = from + new Vector3(-6f, 0, 16f);
-        // The old man is on the next roof, across the gap, clear of the line of fire to the guards.
-        var oldManAt = spot + new Vector3(-7f, 0, 8f);
-        StageKit.Route(gangster, from + new Vector3(3f, 0, 4f), ledge, spot);
+        // The whole walk keeps to the enforcer's own roof (18 by 22 m, he starts a little south of the middle):
+        // back to its far corner for the ladder, up to the ledge, and along to the spot over the gap.
+        var ledge = from + new Vector3(7f, 0, 3f);
+        var spot = from + new Vector3(-4f, 0, 6.5f);
+        // The old man is two roofs over, across the gaps, clear of the line of fire to the guards.
+        var oldManAt = from + new Vector3(-24f, 0, 37f);
+        StageKit.Route(gangster, from + new Vector3(6f, 0, -11f), ledge, spot);
         StageKit.SingleMinded(gangster, view: 20f);
 
         var scene = wave.CreateChild("OldMansRoof");
