@@ -17,6 +17,9 @@ public sealed partial class Autopilot
     public float cleanShotSettle = 0.35f;
 
     private readonly AutopilotHints _hints = new();
+    private Character? _noNearerTo;
+    private float _closingFor;
+    private Vector3 _closingFrom;
     private float _hintsIn;
 
     /// <summary>The briefing's advice as last read.</summary>
@@ -81,12 +84,21 @@ public sealed partial class Autopilot
     /// A walking player whose gun scatters wider than a head at this range walks nearer first, as near as the
     /// briefing allows.
     /// </summary>
-    private bool CloseInForCleanShot(Vector3 eye, Vector3 head, WeaponBehaviour? weapon)
+    private bool CloseInForCleanShot(Vector3 eye, Vector3 head, WeaponBehaviour? weapon, float safeDistance)
     {
-        if (!_walking || _motor == null || !_motor.canMove) return false;
+        if (!_walking || _motor == null || !_motor.canMove || _target == _noNearerTo) return false;
         float range = Vector3.Distance(eye, head);
         float scatter = range * MathF.Tan((weapon?.spread ?? 0.5f) * MathUtil.Deg2Rad);
-        return scatter > 0.16f && range > _hints.SafeDistance + 6f;
+        if (scatter <= 0.16f || range <= safeDistance + 6f) return false;
+        // no headway for a while (no way round, or the way turns back): shoot from here after all
+        if ((_closingFor += Time.DeltaTime) >= 3f)
+        {
+            bool stuck = Vector3.Distance(Feet, _closingFrom) < 1.5f;
+            _closingFor = 0f;
+            _closingFrom = Feet;
+            if (stuck) { _noNearerTo = _target; return false; }
+        }
+        return true;
     }
 
     /// <summary>

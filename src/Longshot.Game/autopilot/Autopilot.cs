@@ -85,10 +85,12 @@ public sealed partial class Autopilot : Component
         if (!CanSeeHead(_target, out var head)) { _target = null; _input.zoom = false; return; }
 
         var eye = _eye.Transform.Position;
-        bool clean = CleanShotOn(_target);
-        if (clean && CloseInForCleanShot(eye, head, weapon)) { Search(); KeepSafeDistance(); return; }
-        // a miss over his head is harmless where a wound is not: aim at the crown
-        if (clean) head += new Vector3(0, 0.05f, 0);
+        // a shot that must kill by the head: the briefing's one clean shot, or the last headshots the mission wants
+        // (a walking player closes in for those; from a fixed post the odds are what they are)
+        bool clean = CleanShotOn(_target) || _walking && !BodyShotAffordable();
+        if (clean && CloseInForCleanShot(eye, head, weapon, _target == Priority ? _hints.SafeDistance : 0f)) { Search(); KeepSafeDistance(); return; }
+        // a miss over his head is harmless where a wound is not: aim at the crown, the higher the wider the gun scatters
+        if (clean) head += new Vector3(0, Vector3.Distance(eye, head) * MathF.Tan((weapon?.spread ?? 0.5f) * MathUtil.Deg2Rad) > 0.3f ? 0.09f : 0.05f, 0);
         // once the briefing's headshots are in the bag, the chest is the surer mark far off
         // (and the briefing's first target must fall, wherever the bullet finds him)
         bool chest = !clean && (!HeadshotsStillNeeded() || _target == Priority) && Vector3.Distance(eye, head) > 60f;
@@ -102,7 +104,7 @@ public sealed partial class Autopilot : Component
             ? error.Length() < MathF.Max(0.02f, HeadAngle(eye, head) * 0.3f) && _onTargetFor >= cleanShotSettle
             : error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
         bool clear = targetBystanders || (clean ? SpreadClearOf(eye, head, weapon) : !BystanderNearLine(eye, head, weapon));
-        if (!clear && !clean && (_blockedFor += Time.DeltaTime) > 1.2f)
+        if (!clear && !(clean && _target == Priority) && (_blockedFor += Time.DeltaTime) > 1.2f)
         {
             // someone innocent keeps standing in the way: work on another one and come back later
             _passedOver = _target;
@@ -123,6 +125,19 @@ public sealed partial class Autopilot : Component
     {
         var c = LevelsController.instence;
         return c?.currentLevel != null && c.currentLevel.headShotCount - c.levelsHeadshot > 0;
+    }
+
+    /// <summary>True while more enemies are left than headshots still wanted: one of them may go down by a body shot.</summary>
+    private static bool BodyShotAffordable()
+    {
+        var c = LevelsController.instence;
+        var level = c?.currentLevel;
+        if (c == null || level == null) return true;
+        int needed = level.headShotCount - c.levelsHeadshot;
+        if (needed <= 0) return true;
+        int left = c.wavesEnemy;
+        for (int i = c.levelsWave + 1; i < level.levelsWave.Count; i++) left += level.levelsWave[i].levelsEnemy;
+        return left > needed;
     }
 
     /// <summary>Angular radius of a head at <paramref name="head"/>, in degrees.</summary>
