@@ -41,5 +41,6 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        Missions.ScriptedMomentsScene.Register(world);
     }
 }

@@ -8,9 +8,9 @@ namespace Longshot.Game.Autopilot;
 /// <summary>
 /// Plays a mission as a player would, through the input record only: finds a visible enemy of the wave
 /// in play, turns onto its head, zooms, fires when the crosshair is on it, reloads, and never fires while
-/// a civilian or friendly is under the crosshair.
+/// a civilian or friendly is under the crosshair. On a scripted mission it also follows what the briefing teaches.
 /// </summary>
-public sealed class Autopilot : Component
+public sealed partial class Autopilot : Component
 {
     /// <summary>Fastest turn, degrees per second (a quick but human flick).</summary>
     public float turnRate = 240f;
@@ -66,6 +66,7 @@ public sealed class Autopilot : Component
         if ((_passedOverFor -= Time.DeltaTime) <= 0f) _passedOver = null;
         _input.fire = false;
         _input.move = Vector2.Zero;
+        ReadHints();
 
         var weapon = _inventory?.ActiveWeapon;
         if (weapon != null && weapon.bulletsLeft <= 0 && !weapon.reloading) { _input.reload = true; _input.zoom = false; return; }
@@ -79,21 +80,31 @@ public sealed class Autopilot : Component
             _target = seen;
         }
 
-        if (_target == null) { Search(); return; }
+        if (GoIntoHiding()) return;
+        if (_target == null) { Search(); KeepSafeDistance(); return; }
         if (!CanSeeHead(_target, out var head)) { _target = null; _input.zoom = false; return; }
 
         var eye = _eye.Transform.Position;
+        // a shot that must kill by the head: the briefing's one clean shot, or the last headshots the mission wants
+        // (a walking player closes in for those; from a fixed post the odds are what they are)
+        bool clean = CleanShotOn(_target) || _walking && !BodyShotAffordable();
+        if (clean && CloseInForCleanShot(eye, head, weapon, _target == Priority ? _hints.SafeDistance : 0f)) { Search(); KeepSafeDistance(); return; }
+        // a miss over his head is harmless where a wound is not: aim at the crown, the higher the wider the gun scatters
+        if (clean) head += new Vector3(0, Vector3.Distance(eye, head) * MathF.Tan((weapon?.spread ?? 0.5f) * MathUtil.Deg2Rad) > 0.3f ? 0.09f : 0.05f, 0);
         // once the briefing's headshots are in the bag, the chest is the surer mark far off
-        bool chest = !HeadshotsStillNeeded() && Vector3.Distance(eye, head) > 60f;
+        // (and the briefing's first target must fall, wherever the bullet finds him)
+        bool chest = !clean && (!HeadshotsStillNeeded() || _target == Priority) && Vector3.Distance(eye, head) > 60f;
         if (chest) head -= new Vector3(0, 0.32f, 0);
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head);
         _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
-        bool steady = error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
-        bool clear = targetBystanders || !BystanderNearLine(eye, head, weapon);
-        if (!clear && (_blockedFor += Time.DeltaTime) > 1.2f)
+        bool steady = clean
+            ? error.Length() < MathF.Max(0.02f, HeadAngle(eye, head) * 0.3f) && _onTargetFor >= cleanShotSettle
+            : error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
+        bool clear = targetBystanders || (clean ? SpreadClearOf(eye, head, weapon) : !BystanderNearLine(eye, head, weapon));
+        if (!clear && !(clean && _target == Priority) && (_blockedFor += Time.DeltaTime) > 1.2f)
         {
             // someone innocent keeps standing in the way: work on another one and come back later
             _passedOver = _target;
@@ -102,7 +113,8 @@ public sealed class Autopilot : Component
             _rescanIn = 0f;
         }
         if (clear) _blockedFor = 0f;
-        if (_input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, chest || _onTargetFor >= bodyShotAfter))
+        bool anyPart = !clean && (chest || _onTargetFor >= bodyShotAfter);
+        if (!HoldingFire && _input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, anyPart))
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
@@ -113,6 +125,19 @@ public sealed class Autopilot : Component
     {
         var c = LevelsController.instence;
         return c?.currentLevel != null && c.currentLevel.headShotCount - c.levelsHeadshot > 0;
+    }
+
+    /// <summary>True while more enemies are left than headshots still wanted: one of them may go down by a body shot.</summary>
+    private static bool BodyShotAffordable()
+    {
+        var c = LevelsController.instence;
+        var level = c?.currentLevel;
+        if (c == null || level == null) return true;
+        int needed = level.headShotCount - c.levelsHeadshot;
+        if (needed <= 0) return true;
+        int left = c.wavesEnemy;
+        for (int i = c.levelsWave + 1; i < level.levelsWave.Count; i++) left += level.levelsWave[i].levelsEnemy;
+        return left > needed;
     }
 
     /// <summary>Angular radius of a head at <paramref name="head"/>, in degrees.</summary>
@@ -177,6 +202,8 @@ public sealed class Autopilot : Component
     private Character? PickVisibleTarget()
     {
         CollectCharacters();
+        // the briefing's first target before anyone else, whenever he is in sight
+        if (Priority is { } first && CanSeeHead(first, out _)) return first;
         Character? best = null;
         float bestScore = float.MaxValue;
         var eye = _eye!.Transform.Position;
@@ -211,8 +238,11 @@ public sealed class Autopilot : Component
             float d = Vector3.Distance(eye, c.Transform.Position);
             if (d < best) { best = d; nearest = c; }
         }
+        if (Priority is { } first) { nearest = first; best = Vector3.Distance(eye, first.Transform.Position); }
         if (nearest == null) { _route?.Forget(); return; }
-        bool canWalk = _walking && _motor != null && _motor.canMove;
+        // near as the briefing lets him come to its target: stand and watch for him instead
+        bool canWalk = _walking && _motor != null && _motor.canMove
+            && !(nearest == Priority && _hints.SafeDistance > 0f && best < _hints.SafeDistance + 4f);
         if (canWalk)
         {
             _route ??= new RouteWalker(World);

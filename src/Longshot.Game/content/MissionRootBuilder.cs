@@ -62,6 +62,7 @@ public static class MissionRootBuilder
             foreach (var c in d.Civilians) Person(world, bystanders, c, friendly: false);
         }
         if (d.Event == "briefcase") BriefcaseHandover.Build(root, level, palette);
+        ScriptedEvents.Build(root, level, d);
         return root;
     }
 

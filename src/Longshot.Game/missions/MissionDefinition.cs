@@ -33,7 +33,7 @@ public sealed record MissionDefinition
     public required IReadOnlyList<WaveDefinition> Waves { get; init; }
     public required IReadOnlyList<CharacterDefinition> Civilians { get; init; }
     public required IReadOnlyList<MoverDefinition> Movers { get; init; }
-    /// <summary>A scripted event of the mission: "" for none, "briefcase" for the handover of mission 6.</summary>
+    /// <summary>The scripted event of the mission ("" for none), one of <see cref="ScriptedEvents.Kinds"/>.</summary>
     public required string Event { get; init; }
     public required string SourceFile { get; init; }
 

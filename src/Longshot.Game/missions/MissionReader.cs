@@ -57,9 +57,11 @@ internal static class MissionReader
         foreach (var w in waves) enemies += w.Enemies.Count;
         int headshots = f.Int("headshots", 0, enemies);
 
-        string ev = f.OneOf("event", "", "briefcase");
+        string ev = f.OneOf("event", ScriptedEvents.Kinds);
         if ((ev == "briefcase") != (index == MissionCatalog.BriefcaseMission))
             throw f.Fail("event", $"the briefcase handover belongs to mission {MissionCatalog.BriefcaseMission} and to it alone");
+        if (ScriptedEvents.RequiredActor(ev) is { } actor && !HasActor(waves[0], actor))
+            throw f.Fail("event", $"'{ev}' needs a first-wave enemy of {actor}");
 
         return new MissionDefinition
         {
@@ -69,6 +71,13 @@ internal static class MissionReader
             Headshots = headshots, GunType = gunType, RequiredGun = requiredGun, Environment = environment,
             PlayerStart = start, Waves = waves, Civilians = civilians, Movers = movers, Event = ev, SourceFile = file,
         };
+    }
+
+    private static bool HasActor(WaveDefinition wave, string actor)
+    {
+        foreach (var e in wave.Enemies)
+            if (actor == "type " + e.EnemyType || actor == "kind " + e.Kind) return true;
+        return false;
     }
 
     private static string NonEmpty(JsonFields f, string field)

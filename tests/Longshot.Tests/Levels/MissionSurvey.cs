@@ -38,7 +38,10 @@ internal static class MissionSurvey
             foreach (var c in level.levelsWave[w].waveParent!.GetComponentsInChildren<Character>())
             {
                 string who = $"mission {mission + 1} wave {w + 1} {c.Name} at {Show(c.Transform.Position)}";
-                Footing(world, c, who, faults);
+                // one who rides in (the helicopter's gunman) has a seat, not a footing: he must only be seen on the way
+                var seat = c.Transform.Parent;
+                bool riding = seat != null && seat != level.levelsWave[w].waveParent!.Transform && seat.GameObject.GetComponentInParent<Animator>() != null;
+                if (!riding) Footing(world, c, who, faults);
                 if (c.isFriendly) continue;
                 var head = HeadOf(c);
                 if (d.Control == Level.ControlType.Standing)

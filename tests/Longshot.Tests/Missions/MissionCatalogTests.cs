@@ -49,7 +49,7 @@ public class MissionCatalogTests
     public void The_special_missions_hold_their_roles()
     {
         Assert.Equal("briefcase", Game[6].Event);
-        Assert.All(Game.Missions.Where(m => m.Index != 6), m => Assert.Equal("", m.Event));
+        Assert.All(Game.Missions.Where(m => m.Index != 6), m => Assert.NotEqual("briefcase", m.Event));
         // The stopwatch missions time the player openly rather than against a clock.
         foreach (int i in new[] { 11, 27, 29 }) Assert.Equal(LevelMode.FreeTime, Game[i].Mode);
         // The train ride: the player stands on the moving train.
@@ -66,6 +66,8 @@ public class MissionCatalogTests
         { "nested", "missions/day.json, mission 3, field 'waves[0].enemies[0].position'", "3 numbers" },
         { "headshots", "missions/day.json, mission 3, field 'headshots'", "must be from 0 to" },
         { "duplicate", "missions/day.json, mission 3, field 'index'", "also in" },
+        { "event", "missions/day.json, mission 3, field 'event'", "must be one of" },
+        { "actor", "missions/day.json, mission 3, field 'event'", "needs a first-wave enemy of type kidnapper" },
     };
 
     [Theory]
@@ -88,6 +90,8 @@ public class MissionCatalogTests
                 case "nested": mission["waves"]![0]!["enemies"]![0]!["position"] = new JsonArray(1, 2); break;
                 case "headshots": mission["headshots"] = 99; break;
                 case "duplicate": doc["missions"]!.AsArray().Add(JsonNode.Parse(mission.ToJsonString())); break;
+                case "event": mission["event"] = "parade"; break;
+                case "actor": mission["event"] = "kidnapper"; break;
             }
             File.WriteAllText(path, doc.ToJsonString());
 
