@@ -26,7 +26,7 @@ public static class DesktopHost
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         int exitCode = 0;
-        using (var session = new DesktopSession(world))
+        using (var session = new DesktopSession(world, options.RenderScale))
         {
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;

@@ -32,8 +32,10 @@ internal sealed class SceneLighting
 
         // The nearest point lights whose reach touches the view.
         PointCount = 0;
-        foreach (var l in rendering.Lights)
+        var lights = rendering.Lights;
+        for (int li = 0; li < lights.Count; li++)
         {
+            var l = lights[li];
             if (l.Type != LightType.Point || l.Intensity <= 0 || l.Range <= 0) continue;
             var p = l.Transform.Position;
             if (!camera.CanSee(p, l.Range)) continue;
