@@ -24,5 +24,5 @@ public sealed class DesktopOptions
     /// the window; the UI is always drawn at full size. Below one it saves most of the frame on software renderers.
     /// </summary>
     public float RenderScale = DefaultRenderScale;
-    public const float DefaultRenderScale = 0.7f;
+    public const float DefaultRenderScale = 0.6f;
 }

@@ -22,8 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
     private readonly List<Bucket> _activeBuckets = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     // Near surfaces first: the depth test then rejects what they hide before it is shaded.
     private static readonly Comparison<Bucket> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly RL.Texture2D _white;
@@ -105,13 +105,14 @@ public sealed class SceneRenderer : IDisposable
             if (!r.Visible || r.Mesh == null || r.Material == null) continue;
             r.GetWorldBounds(out var centre, out var radius);
             if (!camera.CanSee(centre, radius)) continue;
-            if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r)); continue; }
+            int lamps = _lighting.LampsTouching(centre, radius);
+            if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
             var key = (r.Mesh.Id, r.Material);
             if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material); _buckets[key] = bucket; }
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;
-            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld), lamps);
         }
         _activeBuckets.Sort(NearFirst);
     }
@@ -126,12 +127,18 @@ public sealed class SceneRenderer : IDisposable
             if (b.Count >= InstancingThreshold)
             {
                 _litInstanced.SetSurface(b.Material, texture);
+                _litInstanced.SetLamps(b.AllLamps);
                 DrawMeshInstanced(mesh, _litInstanced.Material, b.Transforms, b.Count);
                 DrawCalls++;
                 continue;
             }
             _lit.SetSurface(b.Material, texture);
-            for (int i = 0; i < b.Count; i++) { DrawMesh(mesh, _lit.Material, b.Transforms[i]); DrawCalls++; }
+            for (int i = 0; i < b.Count; i++)
+            {
+                _lit.SetLamps(b.Lamps[i]);
+                DrawMesh(mesh, _lit.Material, b.Transforms[i]);
+                DrawCalls++;
+            }
         }
     }
 
@@ -140,10 +147,11 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         _transparent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _transparent)
+        foreach (var (_, r, lamps) in _transparent)
         {
             var texture = r.Material.Texture != null ? _gpu.Get(r.Material.Texture) : _white;
             _lit.SetSurface(r.Material, texture);
+            _lit.SetLamps(lamps);
             DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
             ObjectsDrawn++;
@@ -164,13 +172,23 @@ public sealed class SceneRenderer : IDisposable
         public readonly Mesh Mesh = mesh;
         public readonly Material Material = material;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
+        /// <summary>The lamps reaching each renderer, and all of them together for an instanced draw.</summary>
+        public int[] Lamps = new int[8];
+        public int AllLamps;
         public int Count;
         /// <summary>Squared distance from the eye to the nearest centre among this frame's renderers.</summary>
         public float Nearest;
 
-        public void Add(Matrix4x4 m)
+        public void Add(Matrix4x4 m, int lamps)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Lamps, Count * 2);
+            }
+            if (Count == 0) AllLamps = 0;
+            AllLamps |= lamps;
+            Lamps[Count] = lamps;
             Transforms[Count++] = m;
         }
     }
