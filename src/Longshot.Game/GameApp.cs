@@ -6,7 +6,23 @@ namespace Longshot.Game;
 /// <summary>Registers the game's scenes on a world and says which one opens first.</summary>
 public static class GameApp
 {
-    public static string FirstScene => SandboxScene.Name;
+    /// <summary>
+    /// The environment scene of the profile's current mission (mission 1 on a fresh profile). A stored index that
+    /// names no mission is put back to mission 1, so the mission scene never opens on a mission it does not hold.
+    /// </summary>
+    public static string FirstScene
+    {
+        get
+        {
+            int index = PrefsManager.getCurrentLevel();
+            if (index < 0 || index >= Missions.MissionCatalog.MissionCount)
+            {
+                index = 0;
+                PrefsManager.setCurrentLevel(0);
+            }
+            return Missions.MissionCatalog.Default.SceneOf(index);
+        }
+    }
 
     /// <summary>Points the game's static services at this world's profile and resets what lives for one run.</summary>
     public static void Bind(World world)

@@ -22,6 +22,9 @@ public static class CommandLine
           --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
                                AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
           --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
+          --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
+                               scope, pause, resume, result), save a picture of each in DIR, then close
+          --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
           --width W --height H window size (default 1280x720)
@@ -71,6 +74,8 @@ public static class CommandLine
                 case "--height": o = o with { Height = Int(a, Value(), 200, 16384) }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--render-scale": o = o with { RenderScale = Float(a, Value(), 0.25f, 1f) }; break;
+                case "--tour": o = o with { Tour = NonEmpty(a, Value()) }; break;
+                case "--tour-ending": o = o with { TourEnding = OneOf(a, Value(), "complete", "fail") }; break;
                 case "--soak": o = o with { Soak = true }; break;
                 case "--soak-rounds": o = o with { SoakRounds = Int(a, Value(), 1, 100) }; break;
                 case "--soak-missions": o = o with { SoakMissions = Range(a, Value(), 1, 30) }; break;
@@ -84,10 +89,15 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
+        if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
+        if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         if (o.Headless && o.RenderScale != null) throw new Error("--render-scale needs the window; leave out --headless");
         return o;
     }
+
+    private static string OneOf(string option, string v, params string[] allowed) =>
+        Array.IndexOf(allowed, v) >= 0 ? v : throw new Error($"option {option} wants one of {string.Join(", ", allowed)}, not '{v}'");
 
     private static string NonEmpty(string option, string v) =>
         string.IsNullOrWhiteSpace(v) ? throw new Error($"option {option} needs a non-empty value") : v;

@@ -9,6 +9,10 @@ public sealed record LaunchOptions
     public int? Mission { get; init; }
     /// <summary>The game plays itself through the input record.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>Folder for the pictures of a scripted screen tour.</summary>
+    public string? Tour { get; init; }
+    /// <summary>"complete" or "fail".</summary>
+    public string? TourEnding { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }

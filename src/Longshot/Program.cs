@@ -4,6 +4,7 @@ using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
 using Longshot.Game.Killcam;
+using Longshot.Game.Tour;
 using Longshot.Game.Missions;
 
 LaunchOptions options;
@@ -43,6 +44,7 @@ if (!world.Scenes.Exists(scene))
 }
 world.Scenes.LoadScene(scene);
 if (options.Autopilot) AutopilotInstaller.Install(world);
+if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {

@@ -26,6 +26,8 @@ public sealed partial class InputSystem : EngineSystem
 
     /// <summary>The raw frame the host fills; reused every frame.</summary>
     public InputFrame Frame { get; } = new();
+    /// <summary>Scripted input laid over the devices' each frame, before anything reads it.</summary>
+    public IInputInjector? Injector { get; set; }
     /// <summary>Whether the left mouse button also makes a touch; on by default so mouse drags work like swipes.</summary>
     public bool MouseAsTouch { get; set; } = true;
 
@@ -64,6 +66,7 @@ public sealed partial class InputSystem : EngineSystem
         _processedFrame = frame;
 
         var f = Frame;
+        Injector?.Apply(f);
         _focus = f.HasFocus;
         _gamepad = f.GamepadConnected;
         Array.Copy(_keys, _keysBefore, _keys.Length);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
+using Longshot.Game.Missions;
 
 namespace Longshot.Game.Autopilot;
 
@@ -17,9 +18,11 @@ public sealed class Autopilot : Component
     public float zoomWithin = 6f;
     /// <summary>How long to wait on the head before taking a body shot instead.</summary>
     public float bodyShotAfter = 2.5f;
-    /// <summary>How close a walking player gets to an unseen enemy before stopping to search.</summary>
-    public float approachDistance = 12f;
+    /// <summary>How close a walking player gets to an unseen enemy before stopping to step aside for a clear line.</summary>
+    public float approachDistance = 4f;
     public float maxRange = 400f;
+    /// <summary>Drill switch for tests: hunt the bystanders instead of the enemies, to show what the mission makes of it.</summary>
+    public bool targetBystanders;
 
     private FpsInput _input = null!;
     private FpsPlayer? _player;
@@ -32,7 +35,12 @@ public sealed class Autopilot : Component
     private float _onTargetFor;
     private float _rescanIn;
     private float _cooldown;
-    private float _sweepDir = 1f;
+    private float _sweepClock;
+    private float _blockedFor;
+    private Character? _passedOver;
+    private float _passedOverFor;
+    private bool _walking = true;
+    private RouteWalker? _route;
 
     public Character? CurrentTarget => _target;
 
@@ -43,7 +51,11 @@ public sealed class Autopilot : Component
         _inventory = GetComponentInParent<WeaponInventory>();
         _motor = GetComponentInParent<PlayerMotor>();
         _eye = GetComponentInChildren<Camera>();
+        // a standing mission shows no walking controls: the player only turns and shoots
+        _walking = LevelsController.instence?.currentLevel is not { controlType: Level.ControlType.Standing };
     }
+
+    private bool IsTarget(Character c) => targetBystanders ? TargetRules.IsBystander(c) : TargetRules.IsTarget(c);
 
     protected override void Update()
     {
@@ -51,13 +63,14 @@ public sealed class Autopilot : Component
         if (_player != null && _player.IsDead) return;
         _cooldown -= Time.DeltaTime;
         _rescanIn -= Time.DeltaTime;
+        if ((_passedOverFor -= Time.DeltaTime) <= 0f) _passedOver = null;
         _input.fire = false;
         _input.move = Vector2.Zero;
 
         var weapon = _inventory?.ActiveWeapon;
         if (weapon != null && weapon.bulletsLeft <= 0 && !weapon.reloading) { _input.reload = true; _input.zoom = false; return; }
 
-        if (_target != null && !TargetRules.IsTarget(_target)) _target = null;
+        if (_target != null && !IsTarget(_target)) _target = null;
         if (_rescanIn <= 0f || _target == null || !CanSeeHead(_target, out _))
         {
             _rescanIn = 0.25f;
@@ -70,15 +83,59 @@ public sealed class Autopilot : Component
         if (!CanSeeHead(_target, out var head)) { _target = null; _input.zoom = false; return; }
 
         var eye = _eye.Transform.Position;
+        // once the briefing's headshots are in the bag, the chest is the surer mark far off
+        bool chest = !HeadshotsStillNeeded() && Vector3.Distance(eye, head) > 60f;
+        if (chest) head -= new Vector3(0, 0.32f, 0);
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head);
         _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
-        if (_input.zoom && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, _onTargetFor >= bodyShotAfter))
+        // hold until the view has settled on the head: the scatter of the gun is enough error
+        bool steady = error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
+        bool clear = targetBystanders || !BystanderNearLine(eye, head, weapon);
+        if (!clear && (_blockedFor += Time.DeltaTime) > 1.2f)
+        {
+            // someone innocent keeps standing in the way: work on another one and come back later
+            _passedOver = _target;
+            _passedOverFor = 3f;
+            _blockedFor = 0f;
+            _rescanIn = 0f;
+        }
+        if (clear) _blockedFor = 0f;
+        if (_input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, chest || _onTargetFor >= bodyShotAfter))
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
         }
+    }
+
+    private static bool HeadshotsStillNeeded()
+    {
+        var c = LevelsController.instence;
+        return c?.currentLevel != null && c.currentLevel.headShotCount - c.levelsHeadshot > 0;
+    }
+
+    /// <summary>Angular radius of a head at <paramref name="head"/>, in degrees.</summary>
+    private static float HeadAngle(Vector3 eye, Vector3 head) =>
+        MathF.Atan2(0.13f, MathF.Max(0.5f, Vector3.Distance(eye, head))) * MathUtil.Rad2Deg;
+
+    /// <summary>True when a civilian or friendly stands so near the line of fire that the gun's scatter could find them.</summary>
+    private bool BystanderNearLine(Vector3 eye, Vector3 head, WeaponBehaviour? weapon)
+    {
+        float scatter = (weapon?.spread ?? 0.5f) * 1.5f + 0.3f;
+        float range = Vector3.Distance(eye, head) + 1.5f;
+        var aim = Vector3.Normalize(head - eye);
+        foreach (var c in _characters)
+        {
+            if (c.IsDead || !TargetRules.IsProtected(c) || !c.GameObject.ActiveInHierarchy) continue;
+            var body = c.Transform.Position + new Vector3(0, 1.1f, 0);
+            var to = body - eye;
+            float d = to.Length();
+            if (d > range || d < 0.5f) continue;
+            float clearance = MathF.Atan2(0.45f, d) * MathUtil.Rad2Deg;   // half a body's width, seen from here
+            if (MathUtil.Angle(aim, to / d) < scatter + clearance) return true;
+        }
+        return false;
     }
 
     private static bool ReadyToFire(WeaponBehaviour? w) => w == null || (w.bulletsLeft > 0 && !w.reloading);
@@ -126,15 +183,21 @@ public sealed class Autopilot : Component
         var fwd = _eye.Transform.Forward;
         foreach (var c in _characters)
         {
-            if (!TargetRules.IsTarget(c) || !CanSeeHead(c, out var head)) continue;
+            if (!IsTarget(c) || !CanSeeHead(c, out var head)) continue;
             // nearest first, and those already near the crosshair before those behind us
             float score = Vector3.Distance(eye, head) * (1f + AimSolver.AngleTo(eye, fwd, head).Length() / 90f);
+            // whoever is already shooting at us comes first, the long-sighted marksmen before all
+            if (c.GetComponent<CharacterAI>() is { } mind && mind.HasNoticed) score *= mind.viewDistance > 150f ? 0.1f : 0.3f;
+            if (c == _passedOver) score += 10000f;
             if (score < bestScore) { bestScore = score; best = c; }
         }
         return best;
     }
 
-    /// <summary>No enemy in sight: walk towards the nearest one where we can, else turn to face it or sweep.</summary>
+    /// <summary>
+    /// No enemy in sight. Walking: follow the walking grid towards the nearest one, eyes on the way ahead.
+    /// Standing: turn towards the nearest one and sweep a little round it, waiting for it to step out.
+    /// </summary>
     private void Search()
     {
         _input.zoom = false;
@@ -144,20 +207,46 @@ public sealed class Autopilot : Component
         var eye = _eye!.Transform.Position;
         foreach (var c in _characters)
         {
-            if (!TargetRules.IsTarget(c)) continue;
+            if (!IsTarget(c)) continue;
             float d = Vector3.Distance(eye, c.Transform.Position);
             if (d < best) { best = d; nearest = c; }
         }
-        if (nearest == null) return;
-        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, HeadOf(nearest));
-        bool canWalk = _motor != null && _motor.canMove;
-        if (MathF.Abs(error.X) > 3f || !canWalk)
+        if (nearest == null) { _route?.Forget(); return; }
+        bool canWalk = _walking && _motor != null && _motor.canMove;
+        if (canWalk)
         {
-            var step = AimSolver.Step(error, turnRate * 0.5f * Time.DeltaTime);
-            if (MathF.Abs(error.X) < 2f && !canWalk) step.X += _sweepDir * 20f * Time.DeltaTime;
-            _input.look += step;
+            _route ??= new RouteWalker(World);
+            var feet = _motor!.Transform.Position;
+            if (best <= approachDistance + 8f)
+            {
+                // close by but no clear line (a bystander, a corner): step aside, turning back and forth
+                _sweepClock += Time.DeltaTime;
+                _input.move = new Vector2(MathF.Sin(_sweepClock * 0.8f) >= 0 ? 1f : -1f, best > approachDistance ? 0.5f : -0.3f);
+            }
+            else if (_route.Steer(feet, nearest.Transform.Position, Time.DeltaTime, out var corner))
+            {
+                // look along the way, a little above the ground ahead so heads come into view early
+                var ahead = corner + new Vector3(0, 1.6f, 0);
+                var heading = AimSolver.AngleTo(eye, _eye.Transform.Forward, ahead);
+                heading.Y = -EyePitch();
+                _input.look += AimSolver.Step(heading, turnRate * 0.75f * Time.DeltaTime);
+                if (MathF.Abs(heading.X) < 35f) _input.move = new Vector2(0, 1);
+                _input.sprint = false;
+                return;
+            }
         }
-        if (canWalk && best > approachDistance && MathF.Abs(error.X) < 30f) _input.move = new Vector2(0, 1);
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, HeadOf(nearest));
+        var step = AimSolver.Step(error, turnRate * 0.5f * Time.DeltaTime);
+        _sweepClock += Time.DeltaTime;
+        if (error.Length() < 4f) step.X += MathF.Sin(_sweepClock * 1.3f) * 25f * Time.DeltaTime;
+        _input.look += step;
+    }
+
+    /// <summary>The eye's pitch, + up, in degrees.</summary>
+    private float EyePitch()
+    {
+        var f = _eye!.Transform.Forward;
+        return MathF.Atan2(f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z)) * MathUtil.Rad2Deg;
     }
 
     private void CollectCharacters()

@@ -9,6 +9,10 @@ public static class TargetRules
     public static bool IsProtected(Character c) =>
         c.isFriendly || c.enemyType is "civillian" or "people" or "hostage" or "oldman" or "police";
 
+    /// <summary>An innocent in the street: a civilian or one of the "people".</summary>
+    public static bool IsBystander(Character c) =>
+        !c.IsDead && c.enemyType is "civillian" or "people" && c.GameObject.ActiveInHierarchy;
+
     public static bool IsTarget(Character c) =>
         !c.IsDead && !IsProtected(c) && c.GameObject.ActiveInHierarchy;
 }

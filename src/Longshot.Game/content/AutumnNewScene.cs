@@ -13,7 +13,13 @@ public static class AutumnNewScene
     private static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.55f, 0.42f, 0.22f), road: new Color(0.35f, 0.32f, 0.3f), wall: new Color(0.78f, 0.66f, 0.5f),
         wallAlt: new Color(0.6f, 0.35f, 0.22f), roof: new Color(0.42f, 0.22f, 0.15f), wood: new Color(0.45f, 0.3f, 0.16f),
-        metal: new Color(0.45f, 0.44f, 0.42f), foliage: new Color(0.85f, 0.45f, 0.12f), water: new Color(0.25f, 0.35f, 0.4f));
+        metal: new Color(0.45f, 0.44f, 0.42f), foliage: new Color(0.88f, 0.45f, 0.1f), water: new Color(0.25f, 0.35f, 0.4f)) with
+    {
+        Leaves = Scenery.Paint(Name + " leaves", new Color(0.72f, 0.18f, 0.1f)),
+        Paint = Scenery.Paint(Name + " paint", new Color(0.55f, 0.4f, 0.15f)),
+        PaintAlt = Scenery.Paint(Name + " paint 2", new Color(0.3f, 0.36f, 0.25f)),
+        Window = Scenery.Paint(Name + " window", new Color(0.3f, 0.3f, 0.32f)),
+    };
 
     private static void Look(World world, GameObject environment)
     {
@@ -22,7 +28,7 @@ public static class AutumnNewScene
         look.SkyTopColor = new Color(0.45f, 0.55f, 0.75f);
         look.SkyHorizonColor = new Color(0.95f, 0.75f, 0.5f);
         look.Fog = true;
-        look.FogDensity = 0.008f;
+        look.FogDensity = 0.0035f;
         look.FogColor = new Color(0.9f, 0.75f, 0.55f);
         var sun = environment.CreateChild("LowSun");
         sun.Transform.EulerAngles = new Vector3(18, -60, 0);

@@ -38,16 +38,14 @@ public static class MissionRootBuilder
         startPoint.Transform.EulerAngles = new Vector3(0, start.Yaw, 0);
         level.playerStartPosition = startPoint.Transform;
         level.makeObjectChiledOfPosition = start.RideAlong;
-        if (start.Position.Y > 0.5f && start.RideOn < 0)
+        if (start.Position.Y > 0.5f && start.RideOn < 0 && start.Perch) Perch(root, level, start.Position, palette);
+        if (start.Position.Y > 0.5f || start.RideOn >= 0)
         {
-            // A sniper's perch under a raised start point, shown with the mission.
-            var perch = Scenery.Box(root, "Perch", start.Position - new Vector3(0, start.Position.Y / 2 + 0.05f, 0),
-                new Vector3(5, start.Position.Y - 0.1f, 5), palette.Roof);
-            perch.SetActive(false);
-            level.enviromentToActivate.Add(perch);
-            var cover = startPoint.CreateChild("Cover", new Vector3(0, 0.5f, 1.2f));
+            // the sandbag the player hides behind; hidden by the first shot. A rider is parented to the start point
+            // later, so the sandbag stays its first child and the shot never hides the rider.
+            var cover = startPoint.CreateChild("Cover", new Vector3(0, 0.45f, 1.3f));
             cover.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = palette.Wood; });
-            cover.Transform.LocalScale = new Vector3(2.5f, 1f, 0.4f);
+            cover.Transform.LocalScale = new Vector3(2.2f, 0.9f, 0.35f);
         }
 
         for (int w = 0; w < d.Waves.Count; w++)
@@ -65,6 +63,27 @@ public static class MissionRootBuilder
         }
         if (d.Event == "briefcase") BriefcaseHandover.Build(root, level, palette);
         return root;
+    }
+
+    /// <summary>A scaffold tower under a raised start: a deck, four legs and braces, shown with the mission.</summary>
+    private static void Perch(GameObject root, Level level, Vector3 top, ScenePalette p)
+    {
+        var perch = root.CreateChild("Perch");
+        float h = top.Y;
+        Scenery.Box(perch, "Deck", top - new Vector3(0, 0.2f, 0), new Vector3(4, 0.4f, 4), p.Wood);
+        for (int i = 0; i < 4; i++)
+        {
+            var leg = new Vector3(i % 2 == 0 ? -1.8f : 1.8f, 0, i < 2 ? -1.8f : 1.8f);
+            Scenery.Box(perch, "Leg", new Vector3(top.X, h / 2 - 0.2f, top.Z) + leg, new Vector3(0.25f, h - 0.4f, 0.25f), p.Metal);
+        }
+        for (float y = 2f; y < h - 1f; y += 2.5f)
+        {
+            Scenery.Box(perch, "Brace", new Vector3(top.X, y, top.Z - 1.8f), new Vector3(3.6f, 0.12f, 0.12f), p.Metal, solid: false);
+            Scenery.Box(perch, "Brace", new Vector3(top.X, y, top.Z + 1.8f), new Vector3(3.6f, 0.12f, 0.12f), p.Metal, solid: false);
+        }
+        Scenery.Box(perch, "Rail", top + new Vector3(0, 1f, -1.9f), new Vector3(4, 0.08f, 0.08f), p.Metal, solid: false);
+        perch.SetActive(false);
+        level.enviromentToActivate.Add(perch);
     }
 
     private static void Person(World world, GameObject parent, CharacterDefinition c, bool friendly)

@@ -16,12 +16,21 @@ public static class MissionScene
     public static void Build(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
         var catalog = MissionCatalog.Default;
+        palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
-        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, 80), new Vector3(600, 1, 600), palette.Ground);
         var places = new List<string>();
         foreach (var m in catalog.Missions)
             if (m.Scene == sceneName && !places.Contains(m.Place)) places.Add(m.Place);
-        foreach (var place in places) TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+        Ground(environment, palette, places.Contains("rooftops"));
+        Bounds? area = null;
+        foreach (var place in places)
+        {
+            TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+            var b = TownPlaces.AreaOf(place);
+            if (area is { } a) { a.Encapsulate(b); area = a; } else area = b;
+        }
+        // the walking grid covers every place, the open ground the players start on included
+        world.Navigation.Area = area;
         look(world, environment);
         StaticBatcher.Combine(environment, cellSize: 60f);
 
@@ -33,13 +42,16 @@ public static class MissionScene
         int mission = PrefsManager.getCurrentLevel();
         var start = mission >= 0 && mission < levels.Count ? levels[mission]?.GetComponent<Level>()?.playerStartPosition : null;
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
+        hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
         Sound(world, "bulletsound", "bullet_whiz");
 
+        // one scope picture serves every gun: the black mask with its reticle, drawn while zoomed
+        var scope = ScopeOverlay.Create();
         var scopes = new List<Sprite?>();
-        for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(Sprite.Ellipse("Scope" + slot));
+        for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) scopes.Add(scope);
         world.CreateObject("LevelsController").AddComponent<LevelsController>(c =>
         {
             c.levels = levels;
@@ -51,6 +63,23 @@ public static class MissionScene
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
+    }
+
+    /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>
+    private static void Ground(GameObject environment, ScenePalette palette, bool rooftops)
+    {
+        if (!rooftops)
+        {
+            Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, 150), new Vector3(800, 1, 800), palette.Ground);
+            return;
+        }
+        var hole = TownPlaces.CentreOf("rooftops");
+        float x0 = hole.X - 72, x1 = hole.X + 72, z0 = hole.Z - 53, z1 = hole.Z + 118;
+        const float west = -320, east = 480, south = -250, north = 550;
+        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, (z0 + south) / 2), new Vector3(east - west, 1, z0 - south), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3(80, -0.5f, (z1 + north) / 2), new Vector3(east - west, 1, north - z1), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3((x0 + west) / 2, -0.5f, (z0 + z1) / 2), new Vector3(x0 - west, 1, z1 - z0), palette.Ground);
+        Scenery.Box(environment, "Ground", new Vector3((x1 + east) / 2, -0.5f, (z0 + z1) / 2), new Vector3(east - x1, 1, z1 - z0), palette.Ground);
     }
 
     private static void Sound(World world, string name, string clip) =>

@@ -11,22 +11,33 @@ public static class NightNewScene
     public static void Build(World world) => MissionScene.Build(world, Name, Palette, lamps: true, Look);
 
     private static ScenePalette Palette => ScenePalette.Make(Name,
-        ground: new Color(0.12f, 0.14f, 0.12f), road: new Color(0.08f, 0.08f, 0.1f), wall: new Color(0.3f, 0.3f, 0.36f),
-        wallAlt: new Color(0.25f, 0.2f, 0.22f), roof: new Color(0.15f, 0.13f, 0.14f), wood: new Color(0.25f, 0.18f, 0.12f),
-        metal: new Color(0.25f, 0.27f, 0.3f), foliage: new Color(0.08f, 0.16f, 0.1f), water: new Color(0.04f, 0.08f, 0.14f));
+        ground: new Color(0.26f, 0.3f, 0.3f), road: new Color(0.17f, 0.18f, 0.22f), wall: new Color(0.5f, 0.5f, 0.58f),
+        wallAlt: new Color(0.46f, 0.38f, 0.4f), roof: new Color(0.28f, 0.26f, 0.3f), wood: new Color(0.42f, 0.32f, 0.22f),
+        metal: new Color(0.42f, 0.45f, 0.5f), foliage: new Color(0.16f, 0.3f, 0.2f), water: new Color(0.08f, 0.14f, 0.24f)) with
+    {
+        Window = ScenePalette.LitWindow(Name, new Color(1f, 0.8f, 0.45f)),
+        Leaves = Scenery.Paint(Name + " leaves", new Color(0.12f, 0.24f, 0.18f)),
+        Paint = Scenery.Paint(Name + " paint", new Color(0.6f, 0.15f, 0.12f)),
+        PaintAlt = Scenery.Paint(Name + " paint 2", new Color(0.2f, 0.3f, 0.55f)),
+    };
+
+    private static readonly Material Moonlight = new(new Color(0.9f, 0.93f, 1f)) { Name = "moon", Unlit = true, Emission = new Color(0.9f, 0.93f, 1f) };
 
     private static void Look(World world, GameObject environment)
     {
         var look = world.Rendering.Settings;
-        look.AmbientColor = new Color(0.12f, 0.13f, 0.2f);
-        look.SkyTopColor = new Color(0.02f, 0.03f, 0.08f);
-        look.SkyHorizonColor = new Color(0.1f, 0.1f, 0.16f);
-        look.SkyGroundColor = new Color(0.05f, 0.05f, 0.06f);
+        // moonlit blue, bright enough to pick a man out through the scope; the lamps and windows keep it warm
+        look.AmbientColor = new Color(0.3f, 0.34f, 0.5f);
+        look.SkyTopColor = new Color(0.03f, 0.05f, 0.14f);
+        look.SkyHorizonColor = new Color(0.16f, 0.2f, 0.34f);
+        look.SkyGroundColor = new Color(0.08f, 0.09f, 0.12f);
         look.Fog = true;
-        look.FogDensity = 0.02f;
-        look.FogColor = new Color(0.08f, 0.09f, 0.13f);
+        look.FogDensity = 0.006f;
+        look.FogColor = new Color(0.12f, 0.15f, 0.26f);
         var moon = environment.CreateChild("Moon");
         moon.Transform.EulerAngles = new Vector3(40, 120, 0);
-        moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.5f, 0.55f, 0.8f); l.Intensity = 0.25f; });
+        moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.62f, 0.7f, 1f); l.Intensity = 0.75f; });
+        var disc = Scenery.Box(environment, "MoonDisc", new Vector3(-260, 170, 380), new Vector3(18, 18, 1), Moonlight, solid: false);
+        disc.Transform.LookAt(Vector3.Zero);
     }
 }

@@ -53,10 +53,10 @@ public sealed class ExplosiveObject : Component
     {
         if (fuse > 0f) yield return new WaitForSeconds(fuse);
         var center = Transform.Position;
-        Blast.Show(World, center, blastRadius);
+        BlastWave.Show(World, center, blastRadius);
         HideWreck();
         HasExploded = true;
-        Blast.Apply(World, center, blastRadius, blastDamage, this);
+        BlastWave.Apply(World, center, blastRadius, blastDamage, this);
         if (countAsDeath) MissionReports.Receiver?.ExplosiveDestroyed(this);
         try { Exploded?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"ExplosiveObject.Exploded on '{Name}'"); }

@@ -19,8 +19,8 @@ public sealed class Grenade : Component
         if (_age < fuse) return;
         HasExploded = true;
         var center = Transform.Position;
-        Blast.Show(World, center, blastRadius);
-        Blast.Apply(World, center, blastRadius, blastDamage);
+        BlastWave.Show(World, center, blastRadius);
+        BlastWave.Apply(World, center, blastRadius, blastDamage);
         World.Destroy(GameObject);
     }
 }

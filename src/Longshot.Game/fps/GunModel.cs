@@ -7,7 +7,9 @@ namespace Longshot.Game.Fps;
 public static class GunModel
 {
     /// <summary>Where the model sits in front of the eye: low and to the right.</summary>
-    public static readonly Vector3 HipOffset = new(0.16f, -0.17f, 0.32f);
+    public static readonly Vector3 HipOffset = new(0.17f, -0.18f, 0.36f);
+    /// <summary>The model is built life size and shown a little smaller, so it frames the view instead of filling it.</summary>
+    public const float ViewScale = 0.75f;
 
     /// <summary>Adds the parts and returns the muzzle point at the end of the barrel.</summary>
     public static Transform Build(GameObject slot, GunDefinition gun)
@@ -16,6 +18,7 @@ public static class GunModel
         var metal = new Material(s.Metal) { Name = gun.Name + " metal" };
         var furniture = new Material(s.Furniture) { Name = gun.Name + " furniture" };
         var model = slot.CreateChild("Model", HipOffset);
+        model.Transform.LocalScale = new Vector3(ViewScale);
         float bodyHeight = gun.IsPrimary ? 0.065f : 0.05f;
         float bodyWidth = gun.IsPrimary ? 0.05f : 0.035f;
 

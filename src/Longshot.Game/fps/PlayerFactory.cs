@@ -95,13 +95,15 @@ public static class PlayerFactory
         string[] names = { "PadLeft", "PadRight", "PadBottom", "PadTop" };
         for (int k = 0; k < 4; k++)
         {
-            var pad = root.CreateChild(names[k]).AddComponent<Image>(i =>
+            // the rectangle first: an image only adds one of its own when it wakes, after this builder has run
+            var pad = root.CreateChild(names[k]).AddComponent<RectTransform>();
+            pad.GameObject.AddComponent<Image>(i =>
             {
                 i.Sprite = Sprite.Rectangle("ScopePad");
                 i.Color = Color.Black;
                 i.RaycastTarget = false;
             });
-            padding[k] = pad.GameObject.GetComponent<RectTransform>();
+            padding[k] = pad;
         }
         root.SetActive(false);
         return new ScopeCanvas(root, lens, padding);

@@ -50,8 +50,11 @@ public sealed record MissionDefinition
 
 public sealed record EnvironmentDefinition(bool Custom, float CameraFar, bool Fog, float FogDensity);
 
-/// <summary>Where the player stands; <see cref="RideOn"/> names a mover the start point travels with (-1 for none).</summary>
-public sealed record PlayerStartDefinition(Vector3 Position, float Yaw, bool RideAlong, int RideOn);
+/// <summary>
+/// Where the player stands; <see cref="RideOn"/> names a mover the start point travels with (-1 for none).
+/// <see cref="Perch"/>: a raised start gets a scaffold under it, unless the place already has a roof or bridge there.
+/// </summary>
+public sealed record PlayerStartDefinition(Vector3 Position, float Yaw, bool RideAlong, int RideOn, bool Perch = true);
 
 public sealed record WaveDefinition(IReadOnlyList<CharacterDefinition> Enemies, IReadOnlyList<CharacterDefinition> Friendlies);
 

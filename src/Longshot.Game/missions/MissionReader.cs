@@ -42,7 +42,8 @@ internal static class MissionReader
             m.OneOf("kind", "truck", "train", "jeep"), m.Vectors("points", 2, 16), m.Float("speed", 0.5f, 40f), m.Bool("loop")));
         var start = f.Object("playerStart", p =>
         {
-            var s = new PlayerStartDefinition(p.Vector("position"), p.Float("yaw", -360f, 360f), p.Bool("rideAlong"), p.Int("rideOn", -1, 3));
+            var s = new PlayerStartDefinition(p.Vector("position"), p.Float("yaw", -360f, 360f), p.Bool("rideAlong"), p.Int("rideOn", -1, 3),
+                !p.Has("perch") || p.Bool("perch"));
             if (s.RideOn >= movers.Count) throw p.Fail("rideOn", $"names mover {s.RideOn}, the mission has {movers.Count}");
             if (s.RideAlong && s.RideOn < 0) throw p.Fail("rideOn", "a player who rides along needs a mover to ride on");
             return s;

@@ -137,8 +137,7 @@ public class AudioSourceTests
         var clip = Tone(0.1f);
         s.Play();
         for (int i = 0; i < 60; i++) { if (i % 10 == 0) s.PlayOneShot(clip); w.Step(1f / 60); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) { if (i % 10 == 0) s.PlayOneShot(clip); w.Step(1f / 60); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        int frame = 0;
+        Assert.Equal(0, Allocations.InSteadyState(() => { if (frame++ % 10 == 0) s.PlayOneShot(clip); w.Step(1f / 60); }, 600));
     }
 }

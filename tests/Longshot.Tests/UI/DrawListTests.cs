@@ -92,9 +92,7 @@ public class DrawListTests
         var (s, _, _) = Hud();
         var list = new List<UiDrawCommand>();
         for (int i = 0; i < 3; i++) { s.Step(); s.World.Ui.BuildDrawList(list); }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) { s.Step(); s.World.Ui.BuildDrawList(list); }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => { s.Step(); s.World.Ui.BuildDrawList(list); }, 100));
         Assert.Equal(3, list.Count);
     }
 }

@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Game.Fps;
 
 /// <summary>What a blast does around its centre: damage falling off with distance, a shove to loose bodies, a fireball.</summary>
-public static class Blast
+public static class BlastWave
 {
     /// <summary>Hurts every character, the player and every explosive within <paramref name="radius"/>; returns how many were hurt.</summary>
     public static int Apply(World world, Vector3 center, float radius, float damage, ExplosiveObject? source = null)

@@ -1,0 +1,50 @@
+using Longshot.Engine;
+using Longshot.Game.Autopilot;
+using Longshot.Game.Fps;
+
+namespace Longshot.Game.Tour;
+
+/// <summary>The wrong hands on the rifle: turns onto the nearest innocent in sight and fires, to show the failure screen.</summary>
+public sealed class InnocentPilot : Component
+{
+    private FpsInput _input = null!;
+    private Camera? _eye;
+    private float _cooldown;
+
+    protected override void Start()
+    {
+        _input = GetComponentInParent<FpsInput>() ?? World.FindObjectOfType<FpsInput>()!;
+        _eye = _input.GetComponentInChildren<Camera>();
+    }
+
+    protected override void Update()
+    {
+        if (_eye == null || Time.DeltaTime <= 0f) return;
+        _input.fire = false;
+        _cooldown -= Time.DeltaTime;
+        var eye = _eye.Transform.Position;
+        Character? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var c in World.FindObjectsOfType<Character>())
+        {
+            if (c.IsDead || !TargetRules.IsProtected(c)) continue;
+            var chest = c.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
+            float d = System.Numerics.Vector3.Distance(eye, chest);
+            if (d >= bestDistance) continue;
+            if (!World.Physics.Raycast(eye, (chest - eye) / d, out var hit, d + 0.5f)) continue;
+            if (hit.Collider?.GetComponent<BodyPart>()?.Owner != c) continue;
+            best = c; bestDistance = d;
+        }
+        if (best == null) { _input.look.X += 30f * Time.DeltaTime; return; }
+        var target = best.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, target);
+        _input.look += AimSolver.Step(error, 200f * Time.DeltaTime);
+        _input.zoom = error.Length() < 6f;
+        if (error.Length() < 1f && _cooldown <= 0f && World.Physics.Raycast(eye, _eye.Transform.Forward, out var onCross, 400f)
+            && onCross.Collider?.GetComponent<BodyPart>()?.Owner == best)
+        {
+            _input.fire = true;
+            _cooldown = 0.8f;
+        }
+    }
+}
