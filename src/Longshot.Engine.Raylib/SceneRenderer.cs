@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
     public int DrawCalls { get; private set; }
     public int ObjectsDrawn { get; private set; }
+    /// <summary>Triangles handed to the card last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     internal SceneLighting Lighting => _lighting;
     internal GpuResources Gpu => _gpu;
@@ -47,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        TrianglesDrawn = 0;
         var rendering = world.Rendering;
         var camera = rendering.MainCamera;
         if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
@@ -124,6 +127,7 @@ public sealed class SceneRenderer : IDisposable
             var mesh = _gpu.Get(b.Mesh);
             var texture = b.Material.Texture != null ? _gpu.Get(b.Material.Texture) : _white;
             ObjectsDrawn += b.Count;
+            TrianglesDrawn += b.Count * b.Mesh.TriangleCount;
             if (b.Count >= InstancingThreshold)
             {
                 _litInstanced.SetSurface(b.Material, texture);
@@ -155,6 +159,7 @@ public sealed class SceneRenderer : IDisposable
             DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
             ObjectsDrawn++;
+            TrianglesDrawn += r.Mesh!.TriangleCount;
         }
         Rlgl.EnableDepthMask();
     }
