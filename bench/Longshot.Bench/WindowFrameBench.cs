@@ -13,19 +13,22 @@ namespace Longshot.Bench;
 /// <summary>
 /// Frame rate in the real window, per screen size: an empty window, then for each mission a stretch of autopilot
 /// play drawn by the game's renderer and the same stretch drawn the naive way, all in one run.
-/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,...
+/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,..., --allocs (bytes per frame by part of the frame and the types allocated)
 /// </summary>
 public static class WindowFrameBench
 {
     private const float Step = 1f / 60f;
 
-    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Primitives, double BytesPerFrame, int Collections);
+    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs);
 
     public static int Run(string[] args)
     {
         int frames = 600, warmup = 120;
         var sizes = new List<(int W, int H)> { (1280, 720), (1920, 1080) };
         List<int>? missions = null;
+        float renderScale = DesktopOptions.DefaultRenderScale;
+        AllocationProbe? probe = null;
+        if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -33,6 +36,7 @@ public static class WindowFrameBench
                 case "--missions": missions = BenchWorld.ParseMissions(args[i + 1]); break;
                 case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--render-scale": renderScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--sizes":
                     sizes.Clear();
                     foreach (var s in args[i + 1].Split(','))
@@ -53,7 +57,7 @@ public static class WindowFrameBench
         var empties = new List<(string Size, FrameStats Stats)>();
         var rows = new List<Row>();
         using (var world = BenchWorld.Create())
-        using (var session = new DesktopSession(world))
+        using (var session = new DesktopSession(world, renderScale))
         {
             var naive = new NaiveDrawing();
             foreach (var (w, h) in sizes)
@@ -65,22 +69,41 @@ public static class WindowFrameBench
                 foreach (int mission in missions)
                 {
                     MissionLauncher.Open(world, mission);
+                    long inputBytes = 0, stepBytes = 0, drawBytes = 0;
+                    int allocatingFrames = 0;
+                    long stepTicks = 0;
                     void GameFrame()
                     {
                         int sw = GetScreenWidth(), sh = GetScreenHeight();
+                        long t0 = GC.GetAllocatedBytesForCurrentThread();
                         session.BeforeStep(sw, sh);
+                        long t1 = GC.GetAllocatedBytesForCurrentThread();
+                        long stepStart = Stopwatch.GetTimestamp();
                         world.Step(Step);
+                        stepTicks += Stopwatch.GetTimestamp() - stepStart;
+                        long t2 = GC.GetAllocatedBytesForCurrentThread();
                         BeginDrawing();
                         session.Draw(sw, sh);
                         EndDrawing();
+                        long t3 = GC.GetAllocatedBytesForCurrentThread();
+                        inputBytes += t1 - t0; stepBytes += t2 - t1; drawBytes += t3 - t2;
+                        if (t3 - t0 > 0) allocatingFrames++;
                     }
                     for (int i = 0; i < warmup; i++) GameFrame();
+                    inputBytes = stepBytes = drawBytes = 0;
+                    allocatingFrames = 0;
+                    stepTicks = 0;
                     int gen0 = GC.CollectionCount(0);
+                    probe?.Start();
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     var game = Measure(frames, GameFrame);
                     double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+                    probe?.Stop();
                     int collections = GC.CollectionCount(0) - gen0;
-                    int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn;
+                    if (probe != null)
+                        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                            $"mission {mission} at {size}: bytes per frame: input {(double)inputBytes / frames:0}, step {(double)stepBytes / frames:0}, draw {(double)drawBytes / frames:0}, in {allocatingFrames} of {frames} frames; sampled types: {probe.Summary()}"));
+                    int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn, triangles = session.Scene.TrianglesDrawn;
 
                     naive.Gather(world);
                     var slow = Measure(frames / 2, () =>
@@ -92,12 +115,12 @@ public static class WindowFrameBench
                         naive.Draw(world, sw, sh);
                         EndDrawing();
                     });
-                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, naive.Primitives, bytes, collections));
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames));
                 }
             }
         }
         CloseWindow();
-        Print(empties, rows, frames, warmup);
+        Print(empties, rows, frames, warmup, renderScale);
         return 0;
     }
 
@@ -116,12 +139,13 @@ public static class WindowFrameBench
         return stats;
     }
 
-    private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup)
+    private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float renderScale)
     {
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine($"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames (naive: {frames / 2} frames)");
-        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"B/frame",8} {"GCs",4}");
-        var json = new StringBuilder("{\"bench\":\"window\",\"empty\":[");
+        Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {renderScale:0.##} of the window (naive: {frames / 2} frames, full size)"));
+        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4}");
+        var json = new StringBuilder();
+        json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":{renderScale:0.##},\"empty\":[");
         for (int i = 0; i < empties.Count; i++)
         {
             var (size, s) = empties[i];
@@ -133,9 +157,9 @@ public static class WindowFrameBench
         {
             var r = rows[i];
             double ratio = r.Naive.MedianFps > 0 ? r.Game.MedianFps / r.Naive.MedianFps : 0;
-            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.BytesPerFrame,8:0} {r.Collections,4}"));
+            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4}"));
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"naivePrimitives\":{r.Primitives},\"bytesPerFrame\":{r.BytesPerFrame:0},\"gen0Collections\":{r.Collections}}}");
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections}}}");
         }
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB"));

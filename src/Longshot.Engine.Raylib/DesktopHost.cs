@@ -26,7 +26,7 @@ public static class DesktopHost
         if (options.Fullscreen) ToggleBorderlessWindowed();
 
         int exitCode = 0;
-        using (var session = new DesktopSession(world))
+        using (var session = new DesktopSession(world, options.RenderScale))
         {
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;
@@ -63,7 +63,7 @@ public static class DesktopHost
                 if (shoot || (options.FrameLimit > 0 && frameTimer.Frames >= options.FrameLimit)) break;
             }
             world.Log.Info($"Window closed after {frameTimer.Frames} frames, {frameTimer.AverageFps:0} fps on average " +
-                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects, {session.Ui.CommandsDrawn} UI commands " +
+                           $"({session.Scene.DrawCalls} draw calls for {session.Scene.ObjectsDrawn} objects and {session.Scene.TrianglesDrawn} triangles, {session.Ui.CommandsDrawn} UI commands " +
                            $"and {session.Particles.ParticlesDrawn} particles in the last frame)");
         }
         CloseWindow();

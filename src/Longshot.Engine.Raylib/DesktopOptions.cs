@@ -19,4 +19,10 @@ public sealed class DesktopOptions
     public int FrameLimit;
     /// <summary>Smooths polygon edges with 4x multisampling; it halves the frame rate on software renderers, so it is off by default.</summary>
     public bool Antialias = false;
+    /// <summary>
+    /// Fraction of the window's width and height the 3D view is drawn at (0.25 to 1) before it is stretched over
+    /// the window; the UI is always drawn at full size. Below one it saves most of the frame on software renderers.
+    /// </summary>
+    public float RenderScale = DefaultRenderScale;
+    public const float DefaultRenderScale = 0.6f;
 }

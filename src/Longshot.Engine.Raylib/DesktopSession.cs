@@ -1,4 +1,5 @@
 using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
@@ -11,17 +12,19 @@ internal sealed class DesktopSession : IDisposable
     private readonly InputPoller _input = new();
     private readonly Action<Camera> _drawParticles;
     private readonly RaylibAudioDevice? _audio;
+    private readonly ScaledView _view;
 
-    public DesktopSession(World world)
+    public DesktopSession(World world, float renderScale = 1f)
     {
         _world = world;
+        _view = new ScaledView(renderScale);
         Scene = new SceneRenderer();
         Fonts = new FontLibrary(world.Log);
         Ui = new UiRenderer(Fonts);
         Particles = new ParticleRenderer();
         _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
-        world.Services.ScreenCapture = new WindowCapture(Draw);
+        world.Services.ScreenCapture = new WindowCapture(this);
         _previousMeasurer = world.Ui.TextMeasurer;
         world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
         _audio = OpenAudio(world.Log);
@@ -49,9 +52,24 @@ internal sealed class DesktopSession : IDisposable
         _input.Poll(_world.Input);
     }
 
-    public void Draw(int width, int height)
+    /// <summary>Fraction of the window's size the 3D view is drawn at.</summary>
+    public float RenderScale => _view.Scale;
+
+    /// <summary>Draws the frame into the window.</summary>
+    public void Draw(int width, int height) => Draw(width, height, null);
+
+    /// <summary>Draws the frame, composed of the 3D view and the UI, into <paramref name="output"/> or the window.</summary>
+    internal void Draw(int width, int height, RL.RenderTexture2D? output)
     {
-        Scene.Draw(_world, width, height, _drawParticles);
+        if (_view.Active)
+        {
+            _view.Begin(width, height);
+            Scene.Draw(_world, _view.Width, _view.Height, _drawParticles);
+            _view.End();
+            if (output is { } o) BeginTextureMode(o);
+            _view.Present(width, height);
+        }
+        else Scene.Draw(_world, width, height, _drawParticles);
         Ui.Draw(_world.Ui);
     }
 
@@ -69,6 +87,7 @@ internal sealed class DesktopSession : IDisposable
         Ui.Dispose();
         Particles.Dispose();
         Scene.Dispose();
+        _view.Dispose();
         Fonts.Dispose();
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
-        _pointRange, _viewPosition, _fogColor, _fogDensity, _emission, _unlit, _textured;
+        _pointRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _textured;
 
     public LitShader(bool instanced)
     {
@@ -24,6 +24,7 @@ internal sealed unsafe class LitShader : IDisposable
         _pointColor = GetShaderLocation(Shader, "pointColor");
         _pointRange = GetShaderLocation(Shader, "pointRange");
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
+        _viewForward = GetShaderLocation(Shader, "viewForward");
         _fogColor = GetShaderLocation(Shader, "fogColor");
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _emission = GetShaderLocation(Shader, "emission");
@@ -36,19 +37,46 @@ internal sealed unsafe class LitShader : IDisposable
     public RL.Shader Shader;
     public RL.Material Material;
 
-    public void SetScene(in SceneLighting l)
+    private SceneLighting? _scene;
+    private int _lamps = -1;
+    private readonly Vector3[] _lampPositions = new Vector3[ShaderSources.MaxPointLights];
+    private readonly Vector3[] _lampColors = new Vector3[ShaderSources.MaxPointLights];
+    private readonly float[] _lampRanges = new float[ShaderSources.MaxPointLights];
+
+    public void SetScene(SceneLighting l)
     {
+        _scene = l;
+        _lamps = -1;
         SetShaderValue(Shader, _sunDirection, l.SunDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambientSky, l.AmbientSky, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambientGround, l.AmbientGround, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _pointCount, l.PointCount, ShaderUniformDataType.Int);
-        SetShaderValueV(Shader, _pointPosition, l.PointPositions, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
-        SetShaderValueV(Shader, _pointColor, l.PointColors, ShaderUniformDataType.Vec3, ShaderSources.MaxPointLights);
-        SetShaderValueV(Shader, _pointRange, l.PointRanges, ShaderUniformDataType.Float, ShaderSources.MaxPointLights);
+        SetLamps(0);
         SetShaderValue(Shader, _viewPosition, l.ViewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _viewForward, l.ViewForward, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Hands the next draws the scene's lamps picked by <paramref name="mask"/> (see <see cref="SceneLighting.LampsTouching"/>).</summary>
+    public void SetLamps(int mask)
+    {
+        if (mask == _lamps || _scene == null) return;
+        _lamps = mask;
+        int n = 0;
+        for (int i = 0; i < _scene.PointCount; i++)
+        {
+            if ((mask & (1 << i)) == 0) continue;
+            _lampPositions[n] = _scene.PointPositions[i];
+            _lampColors[n] = _scene.PointColors[i];
+            _lampRanges[n] = _scene.PointRanges[i];
+            n++;
+        }
+        SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
+        if (n == 0) return;
+        SetShaderValueV(Shader, _pointPosition, _lampPositions, ShaderUniformDataType.Vec3, n);
+        SetShaderValueV(Shader, _pointColor, _lampColors, ShaderUniformDataType.Vec3, n);
+        SetShaderValueV(Shader, _pointRange, _lampRanges, ShaderUniformDataType.Float, n);
     }
 
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>

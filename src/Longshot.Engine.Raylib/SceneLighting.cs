@@ -14,6 +14,7 @@ internal sealed class SceneLighting
     public readonly Vector3[] PointColors = new Vector3[ShaderSources.MaxPointLights];
     public readonly float[] PointRanges = new float[ShaderSources.MaxPointLights];
     public Vector3 ViewPosition;
+    public Vector3 ViewForward;
     public Vector3 FogColor;
     public float FogDensity;
     private readonly float[] _pointDistances = new float[ShaderSources.MaxPointLights];
@@ -27,13 +28,16 @@ internal sealed class SceneLighting
         AmbientSky = Rgb(s.AmbientColor);
         AmbientGround = Rgb(s.AmbientColor) * 0.55f + Rgb(s.SkyGroundColor) * 0.15f;
         ViewPosition = camera.Transform.Position;
+        ViewForward = camera.Transform.Forward;
         FogColor = Rgb(s.FogColor);
         FogDensity = s.Fog ? s.FogDensity : 0f;
 
         // The nearest point lights whose reach touches the view.
         PointCount = 0;
-        foreach (var l in rendering.Lights)
+        var lights = rendering.Lights;
+        for (int li = 0; li < lights.Count; li++)
         {
+            var l = lights[li];
             if (l.Type != LightType.Point || l.Intensity <= 0 || l.Range <= 0) continue;
             var p = l.Transform.Position;
             if (!camera.CanSee(p, l.Range)) continue;
@@ -53,6 +57,21 @@ internal sealed class SceneLighting
             PointRanges[slot] = l.Range;
             _pointDistances[slot] = d;
         }
+    }
+
+    /// <summary>
+    /// The lamps whose reach touches a sphere, one bit per gathered lamp: a surface is only lit by the lamps
+    /// near it, so most surfaces skip the per-pixel lamp loop altogether.
+    /// </summary>
+    public int LampsTouching(Vector3 centre, float radius)
+    {
+        int mask = 0;
+        for (int i = 0; i < PointCount; i++)
+        {
+            float reach = PointRanges[i] + radius;
+            if (Vector3.DistanceSquared(PointPositions[i], centre) < reach * reach) mask |= 1 << i;
+        }
+        return mask;
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);

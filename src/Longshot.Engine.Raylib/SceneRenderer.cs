@@ -22,8 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneLighting _lighting = new();
     private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
     private readonly List<Bucket> _activeBuckets = new();
-    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     // Near surfaces first: the depth test then rejects what they hide before it is shaded.
     private static readonly Comparison<Bucket> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly RL.Texture2D _white;
@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
     public int DrawCalls { get; private set; }
     public int ObjectsDrawn { get; private set; }
+    /// <summary>Triangles handed to the card last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
 
     internal SceneLighting Lighting => _lighting;
     internal GpuResources Gpu => _gpu;
@@ -47,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         ObjectsDrawn = 0;
+        TrianglesDrawn = 0;
         var rendering = world.Rendering;
         var camera = rendering.MainCamera;
         if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
@@ -105,13 +108,14 @@ public sealed class SceneRenderer : IDisposable
             if (!r.Visible || r.Mesh == null || r.Material == null) continue;
             r.GetWorldBounds(out var centre, out var radius);
             if (!camera.CanSee(centre, radius)) continue;
-            if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r)); continue; }
+            int lamps = _lighting.LampsTouching(centre, radius);
+            if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
             var key = (r.Mesh.Id, r.Material);
             if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material); _buckets[key] = bucket; }
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;
-            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld), lamps);
         }
         _activeBuckets.Sort(NearFirst);
     }
@@ -123,15 +127,22 @@ public sealed class SceneRenderer : IDisposable
             var mesh = _gpu.Get(b.Mesh);
             var texture = b.Material.Texture != null ? _gpu.Get(b.Material.Texture) : _white;
             ObjectsDrawn += b.Count;
+            TrianglesDrawn += b.Count * b.Mesh.TriangleCount;
             if (b.Count >= InstancingThreshold)
             {
                 _litInstanced.SetSurface(b.Material, texture);
+                _litInstanced.SetLamps(b.AllLamps);
                 DrawMeshInstanced(mesh, _litInstanced.Material, b.Transforms, b.Count);
                 DrawCalls++;
                 continue;
             }
             _lit.SetSurface(b.Material, texture);
-            for (int i = 0; i < b.Count; i++) { DrawMesh(mesh, _lit.Material, b.Transforms[i]); DrawCalls++; }
+            for (int i = 0; i < b.Count; i++)
+            {
+                _lit.SetLamps(b.Lamps[i]);
+                DrawMesh(mesh, _lit.Material, b.Transforms[i]);
+                DrawCalls++;
+            }
         }
     }
 
@@ -140,13 +151,15 @@ public sealed class SceneRenderer : IDisposable
         if (_transparent.Count == 0) return;
         _transparent.Sort(FarFirst);
         Rlgl.DisableDepthMask();
-        foreach (var (_, r) in _transparent)
+        foreach (var (_, r, lamps) in _transparent)
         {
             var texture = r.Material.Texture != null ? _gpu.Get(r.Material.Texture) : _white;
             _lit.SetSurface(r.Material, texture);
+            _lit.SetLamps(lamps);
             DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
             ObjectsDrawn++;
+            TrianglesDrawn += r.Mesh!.TriangleCount;
         }
         Rlgl.EnableDepthMask();
     }
@@ -164,13 +177,23 @@ public sealed class SceneRenderer : IDisposable
         public readonly Mesh Mesh = mesh;
         public readonly Material Material = material;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
+        /// <summary>The lamps reaching each renderer, and all of them together for an instanced draw.</summary>
+        public int[] Lamps = new int[8];
+        public int AllLamps;
         public int Count;
         /// <summary>Squared distance from the eye to the nearest centre among this frame's renderers.</summary>
         public float Nearest;
 
-        public void Add(Matrix4x4 m)
+        public void Add(Matrix4x4 m, int lamps)
         {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Lamps, Count * 2);
+            }
+            if (Count == 0) AllLamps = 0;
+            AllLamps |= lamps;
+            Lamps[Count] = lamps;
             Transforms[Count++] = m;
         }
     }

@@ -7,7 +7,8 @@ internal static class ShaderSources
 
     // Sun, sky light and the sun's highlight are worked out per vertex: on a software renderer the cost of a
     // frame is in its pixels, and the low-poly shapes look the same either way. Point lights (lamp pools on
-    // big ground faces) and fog (long ground triangles) stay per pixel, where interpolation would show.
+    // big ground faces) stay per pixel, where interpolation would show, and only for the lamps near each
+    // surface; fog goes by depth along the view, handed over per vertex and exact across a face.
     public static string LitVertex(bool instanced) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
@@ -26,7 +27,9 @@ internal static class ShaderSources
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
+        uniform vec3 viewForward;
         uniform float unlit;
+        out float fragDepth;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -37,7 +40,11 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The inverse transpose of rotation times scale is the matrix itself with each axis divided by its
+            // squared length: three dot products per vertex instead of a matrix inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 axes = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / max(axes, vec3(1e-8))));
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -45,6 +52,8 @@ internal static class ShaderSources
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPosition = world.xyz;
+            // depth along the view is linear over a face, so it interpolates exactly where a distance would not
+            fragDepth = dot(world.xyz - viewPosition, viewForward);
             fragNormal = n;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -65,6 +74,7 @@ internal static class ShaderSources
     public const string LitFragment = """
         #version 330
         #define MAX_POINTS 8
+        in float fragDepth;
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -77,7 +87,6 @@ internal static class ShaderSources
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 emission;
@@ -103,7 +112,7 @@ internal static class ShaderSources
             vec3 colour = base.rgb * light + fragShine + emission;
             if (fogDensity > 0.0)
             {
-                float fd = fogDensity * length(viewPosition - fragPosition);
+                float fd = fogDensity * fragDepth;
                 colour = mix(fogColor, colour, exp(-fd * fd));
             }
             finalColor = vec4(colour, base.a);

@@ -6,7 +6,7 @@ namespace Longshot.Engine.Raylib;
 /// The game's screen capture: draws the current view again into an offscreen picture and encodes it, so a
 /// capture asked for in the middle of a frame still gets a whole frame.
 /// </summary>
-internal sealed unsafe class WindowCapture(Action<int, int> draw) : IScreenCapture
+internal sealed unsafe class WindowCapture(DesktopSession session) : IScreenCapture
 {
     public byte[]? CapturePng()
     {
@@ -17,7 +17,7 @@ internal sealed unsafe class WindowCapture(Action<int, int> draw) : IScreenCaptu
         try
         {
             BeginTextureMode(target);
-            draw(width, height);
+            session.Draw(width, height, target);
             EndTextureMode();
             var image = LoadImageFromTexture(target.Texture);
             ImageFlipVertical(ref image);

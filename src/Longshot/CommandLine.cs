@@ -29,6 +29,8 @@ public static class CommandLine
           --screenshot-at S    when to take it, in seconds of play (default 1)
           --width W --height H window size (default 1280x720)
           --fullscreen         start in full screen
+          --render-scale S     draw the 3D view at S times the window size, 0.25 to 1, and stretch it
+                               over the window; the HUD stays sharp (default 0.6)
           --soak               let the autopilot play every mission three times in one process (in a
                                fresh data folder of its own), check the log, the scene counts and the
                                memory, print a summary; exits 1 when a check fails
@@ -71,6 +73,7 @@ public static class CommandLine
                 case "--width": o = o with { Width = Int(a, Value(), 320, 16384) }; break;
                 case "--height": o = o with { Height = Int(a, Value(), 200, 16384) }; break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--render-scale": o = o with { RenderScale = Float(a, Value(), 0.25f, 1f) }; break;
                 case "--tour": o = o with { Tour = NonEmpty(a, Value()) }; break;
                 case "--tour-ending": o = o with { TourEnding = OneOf(a, Value(), "complete", "fail") }; break;
                 case "--soak": o = o with { Soak = true }; break;
@@ -89,6 +92,7 @@ public static class CommandLine
         if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
+        if (o.Headless && o.RenderScale != null) throw new Error("--render-scale needs the window; leave out --headless");
         return o;
     }
 

@@ -28,6 +28,8 @@ public sealed record LaunchOptions
     public int? Width { get; init; }
     public int? Height { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>Fraction of the window's size the 3D view is drawn at; the window's default when not given.</summary>
+    public float? RenderScale { get; init; }
     public bool Soak { get; init; }
     public int? SoakRounds { get; init; }
     public (int First, int Last)? SoakMissions { get; init; }

@@ -69,6 +69,7 @@ return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.
     Width = options.Width ?? 1280,
     Height = options.Height ?? 720,
     Fullscreen = options.Fullscreen,
+    RenderScale = options.RenderScale ?? Longshot.Engine.Raylib.DesktopOptions.DefaultRenderScale,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,

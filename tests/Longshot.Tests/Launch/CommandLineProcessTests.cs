@@ -30,6 +30,9 @@ public class CommandLineProcessTests
     [InlineData("--frames", "lots")]
     [InlineData("--mission", "31")]
     [InlineData("--seed")]
+    [InlineData("--render-scale", "0.2")]
+    [InlineData("--render-scale", "1.5")]
+    [InlineData("--render-scale", "0.5", "--headless")]
     public void A_bad_command_line_gets_one_clear_line_and_exit_code_2(params string[] args)
     {
         var dir = Directory.CreateTempSubdirectory("longshot-cli-").FullName;

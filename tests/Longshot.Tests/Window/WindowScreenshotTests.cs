@@ -22,13 +22,14 @@ public sealed class WindowScreenshotTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    private PngImage? Shoot(string scene, float at)
+    private PngImage? Shoot(string scene, float at, string renderScale = "0.6")
     {
         var why = GameProcess.Unavailable();
         if (why != null) { _output.WriteLine(why); return null; }
-        var file = Path.Combine(_dir, "shots", scene + ".png");
+        var file = Path.Combine(_dir, "shots", scene + "-" + renderScale + ".png");
         var (code, log) = GameProcess.Run(Path.Combine(_dir, "data"), TimeSpan.FromSeconds(120),
-            "--scene", scene, "--screenshot", file, "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            "--scene", scene, "--screenshot", file, "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--render-scale", renderScale);
         _output.WriteLine(log);
         Assert.True(code == 0, $"the game exited with {code}:\n{log}");
         Assert.True(File.Exists(file), $"no screenshot at {file}:\n{log}");
@@ -84,11 +85,15 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(green.Y < png.Height / 2.0, $"the +Y cube is drawn low (y = {green.Y:0})");
     }
 
-    [Fact]
-    public void ShowcasePanelShowsReadableTextOnADarkPanel()
+    [Theory]
+    [InlineData("1")]
+    [InlineData("0.4")]
+    public void ShowcasePanelShowsReadableTextOnADarkPanel(string renderScale)
     {
-        var png = Shoot("Showcase", 1f);
+        // a smaller 3D view is stretched under the UI; the screenshot is the whole composed frame, text as sharp
+        var png = Shoot("Showcase", 1f, renderScale);
         if (png == null) return;
+        Assert.Equal((1280, 720), (png.Width, png.Height));
         // the panel's box at 1280x720: 40 reference pixels in, 500 x 540, scaled by 2/3
         int x0 = 27, y0 = 27, x1 = 360, y1 = 386;
         int white = 0, accent = 0, dark = 0, total = 0;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// An offscreen picture smaller than the window that the 3D view is drawn into, then stretched over the
+/// window with bilinear filtering. On a software renderer a frame costs what its pixels cost, so shading
+/// two thirds of the width and height saves more than half the frame while the UI stays sharp on top.
+/// </summary>
+internal sealed class ScaledView : IDisposable
+{
+    public const float MinScale = 0.25f;
+    public const float MaxScale = 1f;
+
+    private RL.RenderTexture2D _target;
+
+    public ScaledView(float scale) => Scale = Math.Clamp(scale, MinScale, MaxScale);
+
+    /// <summary>Fraction of the window's width and height the 3D view is drawn at.</summary>
+    public float Scale { get; }
+    /// <summary>Whether the view goes through the offscreen picture at all; at full scale it is drawn straight to the window.</summary>
+    public bool Active => Scale < MaxScale;
+    public int Width => _target.Texture.Width;
+    public int Height => _target.Texture.Height;
+
+    /// <summary>The size the 3D view is drawn at for a window of this size.</summary>
+    public static (int Width, int Height) SizeFor(int width, int height, float scale) =>
+        (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
+
+    /// <summary>Starts drawing into the picture, made again when the window has changed size.</summary>
+    public void Begin(int windowWidth, int windowHeight)
+    {
+        var (w, h) = SizeFor(windowWidth, windowHeight, Scale);
+        if (_target.Id == 0 || w != Width || h != Height)
+        {
+            Release();
+            _target = LoadRenderTexture(w, h);
+            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(_target.Texture, TextureWrap.Clamp);
+        }
+        BeginTextureMode(_target);
+    }
+
+    public void End() => EndTextureMode();
+
+    /// <summary>Stretches the picture over the whole of the current target, replacing what is there.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        var source = new Rectangle(0, 0, Width, -Height); // render targets are stored bottom row first
+        var dest = new Rectangle(0, 0, windowWidth, windowHeight);
+        Rlgl.DrawRenderBatchActive();
+        // Transparent surfaces leave alpha below one in the picture; it must not show what was under it.
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RL.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Release()
+    {
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _target = default;
+    }
+
+    public void Dispose() => Release();
+}
