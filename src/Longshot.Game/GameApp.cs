@@ -35,6 +35,7 @@ public static class GameApp
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        world.Scenes.Register(HomeScene.Name, HomeScene.Build); // build index 1: where Home and Next level go
         world.Scenes.Register(DayNewScene.Name, DayNewScene.Build);
         world.Scenes.Register(NightNewScene.Name, NightNewScene.Build);
         world.Scenes.Register(SnowScene.Name, SnowScene.Build);

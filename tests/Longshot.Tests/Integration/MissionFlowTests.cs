@@ -36,4 +36,32 @@ public class MissionFlowTests
         Assert.Equal("Unlocked", PrefsManager.getCurrentLevelStatus(1));
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.RecentErrors));
     }
+
+    [Fact]
+    public void Next_level_after_a_win_opens_the_next_mission_and_home_the_same_one()
+    {
+        var log = new Log { ToConsole = false };
+        using var world = new World(1, log);
+        GameApp.Bind(world);
+        GameApp.RegisterScenes(world);
+        Assert.Equal("Main", world.Scenes.NameOf(1));
+        PrefsManager.setCurrentLevel(0);
+        world.Scenes.LoadScene(MissionCatalog.Default.SceneOf(0));
+        AutopilotInstaller.Install(world);
+        var host = new HeadlessHost(world);
+        Assert.True(MissionRun.Play(world, host, 1, maxSeconds: 300f).Won);
+
+        UIController.instence!.OnCLickNextLevel();
+        host.RunSeconds(3f, () => LevelsController.instence != null && world.Scenes.ActiveSceneName != "Main" && PrefsManager.getCurrentLevel() == 1);
+        Assert.Equal(1, PrefsManager.getCurrentLevel());
+        Assert.Equal(MissionCatalog.Default.SceneOf(1), world.Scenes.ActiveSceneName);
+        Assert.False(UIController.nextlevelcheck);
+
+        host.RunFrames(5);
+        UIController.instence!.OnCLickHome();
+        host.RunSeconds(3f, () => world.Scenes.ActiveSceneName != "Main" && UIController.instence?.levelsStartDialog?.ActiveSelf == true);
+        Assert.Equal(1, PrefsManager.getCurrentLevel());
+        Assert.Equal(MissionCatalog.Default.SceneOf(1), world.Scenes.ActiveSceneName);
+        Assert.True(log.ErrorCount == 0, string.Join("\n", log.RecentErrors));
+    }
 }
