@@ -5,7 +5,7 @@ namespace Longshot.Game.Fps;
 
 /// <summary>
 /// A few puff emitters of each kind, kept per world and reused round robin, so a shot moves and restarts one
-/// instead of building a new object. A puff lost with its scene is built again the next time its turn comes.
+/// instead of building a new object. Puffs lost with their scene are built again at the next shot.
 /// </summary>
 internal sealed class ImpactPool
 {
@@ -25,7 +25,13 @@ internal sealed class ImpactPool
         next = (next + 1) % PerKind;
 
         var emitter = slots[i];
-        if (emitter == null || emitter.IsDestroyed) slots[i] = emitter = Build(world, flesh);
+        if (emitter == null || emitter.IsDestroyed)
+        {
+            // Build the whole set at once (and again after a scene took it), so later shots only reuse.
+            Fill(world, _flesh, flesh: true);
+            Fill(world, _dust, flesh: false);
+            emitter = slots[i]!;
+        }
         var go = emitter.GameObject;
         go.Transform.Position = point;
         if (normal.LengthSquared() > 1e-6f) go.Transform.Rotation = MathUtil.LookRotation(normal, MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
@@ -33,6 +39,12 @@ internal sealed class ImpactPool
         emitter.Stop(clear: true);
         emitter.Play();
         return go;
+    }
+
+    private static void Fill(World world, ParticleEmitter?[] slots, bool flesh)
+    {
+        for (int i = 0; i < slots.Length; i++)
+            if (slots[i] is not { IsDestroyed: false }) slots[i] = Build(world, flesh);
     }
 
     private static ParticleEmitter Build(World world, bool flesh)
