@@ -52,6 +52,9 @@ internal sealed class ImpactPool
         var go = world.CreateObject(flesh ? "ImpactFlesh" : "ImpactDust");
         var emitter = flesh ? ParticlePresets.BloodSpurt(go) : ParticlePresets.Dust(go);
         emitter.PlayOnAwake = false;
+        // one silent start makes the emitter take its particle store now rather than at its first shot
+        emitter.Play();
+        emitter.Stop(clear: true);
         return emitter;
     }
 }
