@@ -28,8 +28,7 @@ internal sealed class ImpactPool
         if (emitter == null || emitter.IsDestroyed)
         {
             // Build the whole set at once (and again after a scene took it), so later shots only reuse.
-            Fill(world, _flesh, flesh: true);
-            Fill(world, _dust, flesh: false);
+            Refill(world);
             emitter = slots[i]!;
         }
         var go = emitter.GameObject;
@@ -41,6 +40,13 @@ internal sealed class ImpactPool
         return go;
     }
 
+    // Apart from Play, so its closure is only made when the set is built.
+    private void Refill(World world) => world.Batch(() =>
+    {
+        Fill(world, _flesh, flesh: true);
+        Fill(world, _dust, flesh: false);
+    });
+
     private static void Fill(World world, ParticleEmitter?[] slots, bool flesh)
     {
         for (int i = 0; i < slots.Length; i++)
@@ -51,10 +57,9 @@ internal sealed class ImpactPool
     {
         var go = world.CreateObject(flesh ? "ImpactFlesh" : "ImpactDust");
         var emitter = flesh ? ParticlePresets.BloodSpurt(go) : ParticlePresets.Dust(go);
+        // built in a batch, so it wakes up only after this: silent (and without drawing on the world's
+        // random numbers) until its first shot
         emitter.PlayOnAwake = false;
-        // one silent start makes the emitter take its particle store now rather than at its first shot
-        emitter.Play();
-        emitter.Stop(clear: true);
         return emitter;
     }
 }
