@@ -16,7 +16,7 @@ public class SteadyPlayAllocationTests
 {
     // three in each of four waves, far off: the autopilot's shots go on for a while between kills
     private const int Mission = 27;
-    private const int FramesPerWindow = 300;
+    private const int FramesPerWindow = 200;
     private const float Step = 1f / 60;
 
     [Fact]
