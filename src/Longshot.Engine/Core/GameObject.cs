@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Longshot.Engine;
@@ -62,16 +63,32 @@ public sealed class GameObject
         bool now = ComputeActiveInHierarchy();
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now)
+        if (!now || !World.InBatch)
         {
-            if (!World.InBatch)
-                foreach (var c in _components.ToArray()) c.HierarchyActivated();
+            // The hooks may add or remove components and children: walk a copy, borrowed so switching
+            // objects on and off in play makes no garbage.
+            int count = _components.Count;
+            var components = ArrayPool<Component>.Shared.Rent(count);
+            _components.CopyTo(components);
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    if (now) components[i].HierarchyActivated();
+                    else components[i].HierarchyDeactivated();
+                }
+            }
+            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
         }
-        else
+        var children = Transform.Children;
+        int childCount = children.Count;
+        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) copy[i] = children[i];
+        try
         {
-            foreach (var c in _components.ToArray()) c.HierarchyDeactivated();
+            for (int i = 0; i < childCount; i++) copy[i].GameObject.UpdateHierarchyActivation();
         }
-        foreach (var child in Transform.Children.ToArray()) child.GameObject.UpdateHierarchyActivation();
+        finally { ArrayPool<Transform>.Shared.Return(copy, clearArray: true); }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -116,9 +133,10 @@ public sealed class GameObject
         if (!includeInactive && !_activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -135,7 +153,8 @@ public sealed class GameObject
     {
         if (!includeInactive && !_activeInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children) child.GameObject.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

@@ -282,8 +282,10 @@ public sealed partial class Autopilot : Component
     private void CollectCharacters()
     {
         _characters.Clear();
-        foreach (var go in World.Objects)
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var go = objects[i];
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
             var c = go.GetComponent<Character>();
             if (c != null) _characters.Add(c);

@@ -12,6 +12,9 @@ public sealed class FpsSystem : EngineSystem
     private readonly List<FpsInput> _inputs = new(2);
     private readonly List<CharacterAI> _listeners = new(32);
 
+    /// <summary>The puffs where rounds land, reused shot after shot.</summary>
+    internal ImpactPool Impacts { get; } = new();
+
     public override int Order => 50;
 
     public static FpsSystem Of(World world) => world.GetSystem<FpsSystem>() ?? world.AddSystem(new FpsSystem());

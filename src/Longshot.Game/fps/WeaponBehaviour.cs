@@ -77,9 +77,8 @@ public sealed class WeaponBehaviour : Component
     protected override void Update()
     {
         Load();
-        bool done = _gun.Tick(Time.DeltaTime);
+        _gun.Tick(Time.DeltaTime);
         Store();
-        if (done) Log.Info($"{Name} reloaded: {bulletsLeft}/{bulletsPerClip}");
     }
 
     /// <summary>Fires one round if the gun is ready; an empty clip clicks and starts a reload instead.</summary>

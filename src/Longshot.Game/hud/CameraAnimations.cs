@@ -46,6 +46,23 @@ public sealed class CameraAnimations : Component
     /// <summary>The countdown as the briefing shows it: "00 : 08", "00 : 11".</summary>
     public static string Countdown(float seconds)
     {
+        int whole = (int)seconds;
+        if (whole >= 0 && whole < ShownCountdowns.Length && whole == seconds) return ShownCountdowns[whole];
+        return Format(seconds);
+    }
+
+    // the whole seconds the countdown ticks through, made once
+    private static readonly string[] ShownCountdowns = BuildCountdowns();
+
+    private static string[] BuildCountdowns()
+    {
+        var all = new string[100];
+        for (int i = 0; i < all.Length; i++) all[i] = Format(i);
+        return all;
+    }
+
+    private static string Format(float seconds)
+    {
         string whole = ((int)seconds).ToString(CultureInfo.InvariantCulture);
         return seconds < 10f ? "00 : 0" + whole : "00 : " + whole;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 
 namespace Longshot.Game.Hud;
@@ -14,7 +13,7 @@ public struct HudNumber
         if (text == null || (_valid && _shown == value)) return;
         _shown = value;
         _valid = true;
-        text.Content = value.ToString(CultureInfo.InvariantCulture);
+        text.Content = NumberStrings.Of(value);
     }
 
     /// <summary>Forgets what was shown, for when someone else wrote the text.</summary>
@@ -33,6 +32,6 @@ public struct HudPair
         _left = left;
         _right = right;
         _valid = true;
-        text.Content = left.ToString(CultureInfo.InvariantCulture) + "/" + right.ToString(CultureInfo.InvariantCulture);
+        text.Content = NumberStrings.Pair(left, right);
     }
 }

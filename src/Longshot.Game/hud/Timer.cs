@@ -51,5 +51,7 @@ public sealed class Timer : Component, IMissionStopwatch
 
     /// <summary>Minutes and seconds, each at least two digits, joined by a colon.</summary>
     public static string Format(float minutes, float seconds) =>
-        minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
+        minutes == MathF.Truncate(minutes) && seconds == MathF.Truncate(seconds) && MathF.Abs(minutes) < 1e6f && MathF.Abs(seconds) < 1e6f
+            ? NumberStrings.Clock((int)minutes, (int)seconds)
+            : minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);
 }
