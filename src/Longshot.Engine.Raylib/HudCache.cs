@@ -44,7 +44,7 @@ internal sealed class HudCache : IDisposable
         if (resized)
         {
             Release();
-            _target = LoadRenderTexture(width, height);
+            _target = ColourOnlyTarget(width, height);
             // the picture matches the window pixel for pixel
             SetTextureFilter(_target.Texture, TextureFilter.Point);
             SetTextureWrap(_target.Texture, TextureWrap.Clamp);
@@ -94,6 +94,20 @@ internal sealed class HudCache : IDisposable
             _last.Add(c);
             _spriteVersions[i] = c.Sprite?.Version ?? 0;
         }
+    }
+
+    /// <summary>A render target with no depth buffer: the HUD is drawn in order and never tests depth.</summary>
+    private static unsafe RL.RenderTexture2D ColourOnlyTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo)) { Rlgl.UnloadFramebuffer(fbo); Rlgl.UnloadTexture(texture); return LoadRenderTexture(width, height); }
+        return new RL.RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new RL.Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     private void Release()
