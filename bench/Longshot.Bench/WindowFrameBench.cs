@@ -105,6 +105,8 @@ public static class WindowFrameBench
                     if (probe != null)
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                             $"mission {mission} at {size}: bytes per frame: input {(double)inputBytes / frames:0}, step {(double)stepBytes / frames:0}, draw {(double)drawBytes / frames:0}, in {allocatingFrames} of {frames} frames; sampled types: {probe.Summary()}"));
+                    var kinds = session.Scene.CallsByKind;
+                    Console.WriteLine($"mission {mission} at {size}: draw calls: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
                     int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn, triangles = session.Scene.TrianglesDrawn;
 
                     naive.Gather(world);
