@@ -95,6 +95,7 @@ public class DrawListTests
         Assert.Equal(0, Allocations.InSteadyState(() => { s.Step(); s.World.Ui.BuildDrawList(list); }, 100));
         Assert.Equal(3, list.Count);
     }
+
     [Fact]
     public void A_still_hud_draws_the_same_commands_each_frame_and_any_change_shows()
     {
