@@ -19,7 +19,7 @@ public static class WindowFrameBench
 {
     private const float Step = 1f / 60f;
 
-    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs);
+    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws);
 
     public static int Run(string[] args)
     {
@@ -96,13 +96,17 @@ public static class WindowFrameBench
                     int gen0 = GC.CollectionCount(0);
                     probe?.Start();
                     long before = GC.GetAllocatedBytesForCurrentThread();
+                    int hudRedraws = session.Hud.Redraws;
                     var game = Measure(frames, GameFrame);
+                    hudRedraws = session.Hud.Redraws - hudRedraws;
                     double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
                     probe?.Stop();
                     int collections = GC.CollectionCount(0) - gen0;
                     if (probe != null)
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                             $"mission {mission} at {size}: bytes per frame: input {(double)inputBytes / frames:0}, step {(double)stepBytes / frames:0}, draw {(double)drawBytes / frames:0}, in {allocatingFrames} of {frames} frames; sampled types: {probe.Summary()}"));
+                    var kinds = session.Scene.CallsByKind;
+                    Console.WriteLine($"mission {mission} at {size}: draw calls: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
                     int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn, triangles = session.Scene.TrianglesDrawn;
 
                     naive.Gather(world);
@@ -115,7 +119,7 @@ public static class WindowFrameBench
                         naive.Draw(world, sw, sh);
                         EndDrawing();
                     });
-                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames));
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws));
                 }
             }
         }
@@ -143,7 +147,7 @@ public static class WindowFrameBench
     {
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {renderScale:0.##} of the window (naive: {frames / 2} frames, full size)"));
-        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4}");
+        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
         var json = new StringBuilder();
         json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":{renderScale:0.##},\"empty\":[");
         for (int i = 0; i < empties.Count; i++)
@@ -157,9 +161,9 @@ public static class WindowFrameBench
         {
             var r = rows[i];
             double ratio = r.Naive.MedianFps > 0 ? r.Game.MedianFps / r.Naive.MedianFps : 0;
-            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4}"));
+            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4} {r.HudRedraws,8}"));
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections}}}");
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}}}");
         }
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB"));

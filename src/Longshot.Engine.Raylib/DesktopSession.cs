@@ -21,6 +21,7 @@ internal sealed class DesktopSession : IDisposable
         Scene = new SceneRenderer();
         Fonts = new FontLibrary(world.Log);
         Ui = new UiRenderer(Fonts);
+        Hud = new HudCache(Ui);
         Particles = new ParticleRenderer();
         _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
@@ -34,6 +35,7 @@ internal sealed class DesktopSession : IDisposable
     public SceneRenderer Scene { get; }
     public FontLibrary Fonts { get; }
     internal UiRenderer Ui { get; }
+    internal HudCache Hud { get; }
     internal ParticleRenderer Particles { get; }
 
     /// <summary>The sound card when there is one; the game's sound model runs the same without it.</summary>
@@ -61,16 +63,22 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Draws the frame, composed of the 3D view and the UI, into <paramref name="output"/> or the window.</summary>
     internal void Draw(int width, int height, RL.RenderTexture2D? output)
     {
+        // The HUD picture is brought up to date first: drawing into it leaves the output target.
+        Hud.Refresh(_world.Ui, width, height);
         if (_view.Active)
         {
             _view.Begin(width, height);
             Scene.Draw(_world, _view.Width, _view.Height, _drawParticles);
             _view.End();
             if (output is { } o) BeginTextureMode(o);
-            _view.Present(width, height);
+            _view.Present(width, height, Hud.Empty ? null : Hud.Texture);
         }
-        else Scene.Draw(_world, width, height, _drawParticles);
-        Ui.Draw(_world.Ui);
+        else
+        {
+            if (output is { } o) BeginTextureMode(o);
+            Scene.Draw(_world, width, height, _drawParticles);
+            Hud.DrawOver(width, height);
+        }
     }
 
     public void Dispose()
@@ -84,6 +92,7 @@ internal sealed class DesktopSession : IDisposable
             _audio.Dispose();
             CloseAudioDevice();
         }
+        Hud.Dispose();
         Ui.Dispose();
         Particles.Dispose();
         Scene.Dispose();

@@ -16,8 +16,16 @@ internal sealed class ScaledView : IDisposable
     public const float MaxScale = 1f;
 
     private RL.RenderTexture2D _target;
+    private readonly RL.Shader _compose;
+    private readonly int _hudLocation;
 
-    public ScaledView(float scale) => Scale = Math.Clamp(scale, MinScale, MaxScale);
+    public ScaledView(float scale)
+    {
+        Scale = Math.Clamp(scale, MinScale, MaxScale);
+        if (!Active) return;
+        _compose = LoadShaderFromMemory(ShaderSources.ComposeVertex, ShaderSources.ComposeFragment);
+        _hudLocation = GetShaderLocation(_compose, "hud");
+    }
 
     /// <summary>Fraction of the window's width and height the 3D view is drawn at.</summary>
     public float Scale { get; }
@@ -46,16 +54,25 @@ internal sealed class ScaledView : IDisposable
 
     public void End() => EndTextureMode();
 
-    /// <summary>Stretches the picture over the whole of the current target, replacing what is there.</summary>
-    public void Present(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Stretches the picture over the whole of the current target, replacing what is there, with the
+    /// window-sized <paramref name="hud"/> picture (premultiplied alpha) laid over it in the same pass.
+    /// </summary>
+    public void Present(int windowWidth, int windowHeight, RL.Texture2D? hud = null)
     {
         var source = new Rectangle(0, 0, Width, -Height); // render targets are stored bottom row first
         var dest = new Rectangle(0, 0, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
         // Transparent surfaces leave alpha below one in the picture; it must not show what was under it.
         Rlgl.DisableColorBlend();
+        if (hud is { } h)
+        {
+            BeginShaderMode(_compose);
+            SetShaderValueTexture(_compose, _hudLocation, h);
+        }
         DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, RL.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (hud != null) EndShaderMode();
         Rlgl.EnableColorBlend();
     }
 
@@ -65,5 +82,9 @@ internal sealed class ScaledView : IDisposable
         _target = default;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        if (_compose.Id != 0) UnloadShader(_compose);
+    }
 }

@@ -13,7 +13,7 @@ namespace Longshot.Engine.Raylib;
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Renderers sharing a mesh and material are drawn in one instanced call from this many up.</summary>
-    public const int InstancingThreshold = 4;
+    public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
     private readonly LitShader _lit = new(instanced: false);
@@ -36,6 +36,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
     public int DrawCalls { get; private set; }
     public int ObjectsDrawn { get; private set; }
+    /// <summary>Last frame's draw calls by kind: merged scenery, instanced groups, single meshes, transparent meshes.</summary>
+    public (int Batches, int Instanced, int Single, int Transparent) CallsByKind { get; private set; }
     /// <summary>Triangles handed to the card last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 
@@ -48,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
     {
         DrawCalls = 0;
+        CallsByKind = default;
         ObjectsDrawn = 0;
         TrianglesDrawn = 0;
         var rendering = world.Rendering;
@@ -111,7 +114,7 @@ public sealed class SceneRenderer : IDisposable
             int lamps = _lighting.LampsTouching(centre, radius);
             if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
             var key = (r.Mesh.Id, r.Material);
-            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material); _buckets[key] = bucket; }
+            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material, r.IsStaticBatch); _buckets[key] = bucket; }
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;
@@ -134,6 +137,7 @@ public sealed class SceneRenderer : IDisposable
                 _litInstanced.SetLamps(b.AllLamps);
                 DrawMeshInstanced(mesh, _litInstanced.Material, b.Transforms, b.Count);
                 DrawCalls++;
+                CallsByKind = CallsByKind with { Instanced = CallsByKind.Instanced + 1 };
                 continue;
             }
             _lit.SetSurface(b.Material, texture);
@@ -142,6 +146,8 @@ public sealed class SceneRenderer : IDisposable
                 _lit.SetLamps(b.Lamps[i]);
                 DrawMesh(mesh, _lit.Material, b.Transforms[i]);
                 DrawCalls++;
+                if (b.Static) CallsByKind = CallsByKind with { Batches = CallsByKind.Batches + 1 };
+                else CallsByKind = CallsByKind with { Single = CallsByKind.Single + 1 };
             }
         }
     }
@@ -158,6 +164,7 @@ public sealed class SceneRenderer : IDisposable
             _lit.SetLamps(lamps);
             DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
+            CallsByKind = CallsByKind with { Transparent = CallsByKind.Transparent + 1 };
             ObjectsDrawn++;
             TrianglesDrawn += r.Mesh!.TriangleCount;
         }
@@ -172,8 +179,10 @@ public sealed class SceneRenderer : IDisposable
         _sky.Dispose();
     }
 
-    private sealed class Bucket(Mesh mesh, Material material)
+    private sealed class Bucket(Mesh mesh, Material material, bool merged)
     {
+        /// <summary>Whether the mesh is merged scenery.</summary>
+        public readonly bool Static = merged;
         public readonly Mesh Mesh = mesh;
         public readonly Material Material = material;
         public Matrix4x4[] Transforms = new Matrix4x4[8];

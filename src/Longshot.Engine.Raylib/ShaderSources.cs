@@ -156,4 +156,26 @@ internal static class ShaderSources
             finalColor = vec4(colour, 1.0);
         }
         """;
+    public const string ComposeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main() { fragTexCoord = vertexTexCoord; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    /// <summary>The stretched 3D view with the HUD picture over it; the HUD's colours are premultiplied by its alpha.</summary>
+    public const string ComposeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D hud;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 h = texture(hud, fragTexCoord);
+            finalColor = vec4(texture(texture0, fragTexCoord).rgb * (1.0 - h.a) + h.rgb, 1.0);
+        }
+        """;
 }

@@ -30,13 +30,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         _white = Rlgl.GetTextureIdDefault();
     }
 
-    /// <summary>Commands drawn last frame.</summary>
-    public int CommandsDrawn { get; private set; }
+    /// <summary>Commands in last frame's draw list.</summary>
+    public int CommandsDrawn { get; internal set; }
 
-    public void Draw(UiSystem ui)
+    public void Draw(IReadOnlyList<UiDrawCommand> list)
     {
-        var list = ui.BuildDrawList();
-        CommandsDrawn = list.Count;
         if (list.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();

@@ -34,6 +34,18 @@ public struct UiDrawCommand
     public Vector2 EffectDistance;
 
     /// <summary>
+    /// Whether <paramref name="o"/> draws exactly the same pixels as this command, field by field. Sprites are
+    /// compared by identity: a backend that caches the result must also watch <see cref="Sprite.Version"/>.
+    /// </summary>
+    public readonly bool SameAs(in UiDrawCommand o) =>
+        Kind == o.Kind && Rect == o.Rect && Color == o.Color && Rotation == o.Rotation && Pivot == o.Pivot
+        && Clipped == o.Clipped && (!Clipped || ClipRect == o.ClipRect)
+        && ReferenceEquals(Sprite, o.Sprite) && FillAmount == o.FillAmount && FillMethod == o.FillMethod
+        && FillOrigin == o.FillOrigin && FillClockwise == o.FillClockwise && CornerRadius == o.CornerRadius
+        && string.Equals(Text, o.Text, StringComparison.Ordinal) && FontSize == o.FontSize && Alignment == o.Alignment
+        && Bold == o.Bold && Effect == o.Effect && EffectColor == o.EffectColor && EffectDistance == o.EffectDistance;
+
+    /// <summary>
     /// For a horizontal or vertical fill, the part of the rectangle to draw and the matching part of the sprite
     /// (0..1 texture coordinates, v down). A radial fill returns the whole rectangle; the backend sweeps it itself.
     /// </summary>

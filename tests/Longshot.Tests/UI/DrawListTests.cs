@@ -95,4 +95,31 @@ public class DrawListTests
         Assert.Equal(0, Allocations.InSteadyState(() => { s.Step(); s.World.Ui.BuildDrawList(list); }, 100));
         Assert.Equal(3, list.Count);
     }
+
+    [Fact]
+    public void A_still_hud_draws_the_same_commands_each_frame_and_any_change_shows()
+    {
+        var (s, health, ammo) = Hud();
+        List<UiDrawCommand> Frame() { s.Step(); var l = new List<UiDrawCommand>(); s.World.Ui.BuildDrawList(l); return l; }
+        bool Same(List<UiDrawCommand> a, List<UiDrawCommand> b)
+        {
+            if (a.Count != b.Count) return false;
+            for (int i = 0; i < a.Count; i++) if (!a[i].SameAs(b[i])) return false;
+            return true;
+        }
+        var still = Frame();
+        Assert.True(Same(still, Frame()));
+        // an equal text made afresh is still the same picture
+        ammo.Content = string.Concat("30 / ", "90");
+        Assert.True(Same(still, Frame()));
+
+        ammo.Content = "29 / 90";
+        var shot = Frame();
+        Assert.False(Same(still, shot));
+        health.FillAmount = 0.5f;
+        var hurt = Frame();
+        Assert.False(Same(shot, hurt));
+        health.Color = new Color(1, 0, 0, 0.5f);
+        Assert.False(Same(hurt, Frame()));
+    }
 }
