@@ -10,6 +10,8 @@ public sealed class InnocentPilot : Component
     private FpsInput _input = null!;
     private Camera? _eye;
     private float _cooldown;
+    private float _rescanIn;
+    private Character? _best;
 
     protected override void Start()
     {
@@ -23,18 +25,13 @@ public sealed class InnocentPilot : Component
         _input.fire = false;
         _cooldown -= Time.DeltaTime;
         var eye = _eye.Transform.Position;
-        Character? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var c in World.FindObjectsOfType<Character>())
+        _rescanIn -= Time.DeltaTime;
+        if (_rescanIn <= 0f || (_best != null && _best.IsDead))
         {
-            if (c.IsDead || !TargetRules.IsProtected(c)) continue;
-            var chest = c.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
-            float d = System.Numerics.Vector3.Distance(eye, chest);
-            if (d >= bestDistance) continue;
-            if (!World.Physics.Raycast(eye, (chest - eye) / d, out var hit, d + 0.5f)) continue;
-            if (hit.Collider?.GetComponent<BodyPart>()?.Owner != c) continue;
-            best = c; bestDistance = d;
+            _rescanIn = 0.25f;
+            _best = NearestInnocentInSight(eye);
         }
+        var best = _best;
         if (best == null) { _input.look.X += 30f * Time.DeltaTime; return; }
         var target = best.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, target);
@@ -46,5 +43,24 @@ public sealed class InnocentPilot : Component
             _input.fire = true;
             _cooldown = 0.8f;
         }
+    }
+
+    private Character? NearestInnocentInSight(System.Numerics.Vector3 eye)
+    {
+        Character? best = null;
+        float bestDistance = float.MaxValue;
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var c = objects[i].ActiveInHierarchy ? objects[i].GetComponent<Character>() : null;
+            if (c == null || c.IsDead || !TargetRules.IsProtected(c)) continue;
+            var chest = c.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
+            float d = System.Numerics.Vector3.Distance(eye, chest);
+            if (d >= bestDistance) continue;
+            if (!World.Physics.Raycast(eye, (chest - eye) / d, out var hit, d + 0.5f)) continue;
+            if (hit.Collider?.GetComponent<BodyPart>()?.Owner != c) continue;
+            best = c; bestDistance = d;
+        }
+        return best;
     }
 }
