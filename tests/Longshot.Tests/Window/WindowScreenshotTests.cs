@@ -34,8 +34,7 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(code == 0, $"the game exited with {code}:\n{log}");
         Assert.True(File.Exists(file), $"no screenshot at {file}:\n{log}");
         // Without a sound card the terminal stays quiet: the sound library's complaints go to the log as one line.
-        Assert.DoesNotContain("ALSA lib", log);
-        Assert.DoesNotContain("WARNING: AUDIO", log);
+        Assert.DoesNotMatch(@"(?m)^(ALSA lib|WARNING: AUDIO)", log);
         return PngImage.Read(file);
     }
 
