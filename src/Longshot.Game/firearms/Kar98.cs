@@ -17,14 +17,23 @@ public class Kar98 : KitGun
 
     protected override void BeforeDraw() => clipShell?.SetActive(true);
 
+    private Routine? _cycle;
+
+    /// <summary>
+    /// The shot clip plays a little faster than the routine waits for it, which would leave a gap of a frame or two
+    /// before the bolt clip starts; the running shot-and-bolt cycle refuses the trigger too, so a held trigger
+    /// really gives one shot per cycle.
+    /// </summary>
+    protected bool CycleRunning => _cycle != null && !_cycle.IsDone;
+
     public override void fire()
     {
-        if (AnimationPlaying) return;
+        if (AnimationPlaying || CycleRunning) return;
         Kick(-0.05f, -0.01f);
         cameracontroller?.Recoil(recoil);
         StartCoroutine(flashthemuzzle());
         Shoot();
-        StartCoroutine(setFire());
+        _cycle = StartCoroutine(setFire());
         if (currentammo <= 0) reload();
     }
 

@@ -37,12 +37,15 @@ public sealed class trenchgun : KitGun
         else RunMove(step);
     }
 
+    private Routine? _cycle;
+
     public override void fire()
     {
-        if (AnimationPlaying) return;
+        // the running shot-and-pump cycle holds the trigger as well as the clips do
+        if (AnimationPlaying || (_cycle != null && !_cycle.IsDone)) return;
         Kick(-0.05f, -0.01f);
         cameracontroller?.Recoil(recoil);
-        StartCoroutine(setfire());
+        _cycle = StartCoroutine(setfire());
         if (currentammo <= 0) reload();
     }
 
