@@ -45,7 +45,7 @@ public static class MissionScene
         StaticBatcher.Combine(environment, cellSize: 60f);
         yield return ++done / total;
 
-        var levels = new List<GameObject?>(new GameObject?[MissionCatalog.MissionCount]);
+        var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
         {
             if (m.Scene != sceneName) continue;
