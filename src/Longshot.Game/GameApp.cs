@@ -30,6 +30,7 @@ public static class GameApp
     public static void Bind(World world)
     {
         PrefsManager.Bind(world.Store);
+        ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
         RunState.Reset();
     }
 
