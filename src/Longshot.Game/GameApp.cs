@@ -31,8 +31,7 @@ public static class GameApp
     {
         PrefsManager.Bind(world.Store);
         ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
-        Constants.ResetRunState();
-        Missions.LevelsController.ResetRunState();
+        RunState.Reset();
     }
 
     public static void RegisterScenes(World world)
