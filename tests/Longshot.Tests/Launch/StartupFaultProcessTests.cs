@@ -85,7 +85,7 @@ public class StartupFaultProcessTests
         Assert.Equal(2, code);
         var line = OneLine(err);
         Assert.Contains("mission 32 cannot be played", line);
-        Assert.Contains("zz-broken.json, mission 31, field 'cash'", line);
+        Assert.Contains("zz-broken.json, mission 32 (index 31), field 'cash'", line);
 
         (code, _, err) = HeadlessProcess.Run(dataDir, "--headless", "--mission", "2", "--frames", "2");
         Assert.True(code == 0, err);
