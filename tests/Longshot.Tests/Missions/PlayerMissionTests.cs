@@ -83,3 +83,47 @@ public class PlayerMissionTests
         Assert.Contains($"field 'index': is {MissionCatalog.MaxMissions}, must be from 0 to {MissionCatalog.MaxMissions - 1}", Assert.Single(catalog.PlayerErrors));
     }
 }
+
+[Collection("Statics")]
+public class ReadmeMissionExampleTests
+{
+    /// <summary>The worked example of the README, as a player would copy it.</summary>
+    private static string Example()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "README.md")) || !File.Exists(Path.Combine(dir.FullName, "Longshot.slnx"))) dir = dir.Parent;
+        var readme = File.ReadAllText(Path.Combine(dir.FullName, "README.md"));
+        int section = readme.IndexOf("## Missions of your own", StringComparison.Ordinal);
+        int start = readme.IndexOf("```json\n", section, StringComparison.Ordinal) + "```json\n".Length;
+        return readme[start..readme.IndexOf("```", start, StringComparison.Ordinal)];
+    }
+
+    [Fact]
+    public void The_readme_example_loads_as_mission_31_and_can_be_won()
+    {
+        using var data = new MissionDataCopy();
+        Directory.CreateDirectory(data.Player);
+        File.WriteAllText(Path.Combine(data.Player, "lookouts.json"), Example());
+        var catalog = data.Load();
+        Assert.Empty(catalog.PlayerErrors);
+        Assert.True(catalog.IsPlayerMission(30));
+
+        MissionCatalog.UseAsDefault(catalog);
+        try
+        {
+            using var world = new Longshot.Engine.World(1, new Longshot.Engine.Log { ToConsole = false });
+            world.UseStore(new Longshot.Engine.KeyValueStore());
+            Longshot.Game.GameApp.Bind(world);
+            Longshot.Game.GameApp.RegisterScenes(world);
+            Longshot.Game.Autopilot.AutopilotInstaller.Install(world);
+            Longshot.Game.PrefsManager.setCurrentLevel(30);
+            world.Scenes.LoadScene(catalog.SceneOf(30));
+            var result = Longshot.Game.Autopilot.MissionRun.Play(world, new Longshot.Engine.HeadlessHost(world), 31, 200f);
+            Assert.True(result.Won, result.ToString());
+        }
+        finally
+        {
+            MissionCatalog.UseAsDefault(MissionCatalog.Load(MissionCatalog.DefaultDirectory));
+        }
+    }
+}
