@@ -10,6 +10,7 @@ public class MissionCatalogTests
     [Fact]
     public void Every_data_file_loads_and_every_mission_stands_in_exactly_one_scene()
     {
+        Assert.Empty(Game.Errors);
         var lists = MissionCatalog.SceneNames.Select(Game.NumbersIn).ToList();
         Assert.Equal(Enumerable.Range(1, 30), lists.SelectMany(l => l).OrderBy(n => n));
         Assert.All(lists, l => Assert.NotEmpty(l));
