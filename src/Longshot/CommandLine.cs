@@ -37,8 +37,10 @@ public static class CommandLine
                                memory, print a summary; exits 1 when a check fails
           --soak-rounds N      rounds of the soak run (default 3)
           --soak-missions A-B  the missions the soak run plays (default 1-30)
-          --fault              with --soak: make the profile read-only halfway, remove the data folder
-                               three quarters of the way, and check the game lives with both
+          --fault              with --soak: break the saves three times (profile read-only a quarter of the
+                               way, unless run as root; profile path a folder halfway; data folder a file
+                               three quarters of the way), check each fault made the saves fail, the game
+                               lived with it and the progress was kept
           --help               show this text
         """;
 
