@@ -44,6 +44,7 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }

@@ -92,7 +92,7 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
+        if (o.Tour != null && o.Mission == null && o.Scene != "Range") throw new Error("--tour needs --mission N (or --scene Range)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.
