@@ -30,6 +30,7 @@ public static class GameApp
     public static void Bind(World world)
     {
         PrefsManager.Bind(world.Store);
+        ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
         RunState.Reset();
     }
 
@@ -43,6 +44,7 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }

@@ -175,6 +175,11 @@ public sealed class KeyValueStore
     {
         byte[] data;
         try { data = readFile(FilePath!, MaxFileBytes); }
+        catch (FileNotFoundException) when (new FileInfo(FilePath!).LinkTarget is string target)
+        {
+            // Saving would replace the link with a new file; the profile it points at may be on a drive not mounted now.
+            throw new UnreadableFileException(FilePath!, $"it is a link to {target}, which does not exist");
+        }
         catch (FileNotFoundException) { return; }
         catch (DirectoryNotFoundException) { return; }
         catch (UnauthorizedAccessException e) { throw new UnreadableFileException(FilePath!, "permission denied", e); }

@@ -85,6 +85,9 @@ public sealed class MissionCatalog
 
     public string SceneOf(int index) => this[index].Scene;
 
+    /// <summary>How messages name mission <paramref name="index"/>: by the number the player sees and the index its file gives.</summary>
+    public static string Name(int index) => $"mission {index + 1} (index {index})";
+
     /// <summary>The one-based numbers of the playable missions of <paramref name="scene"/>, as the menu's lists hold them.</summary>
     public List<int> NumbersIn(string scene)
     {

@@ -54,9 +54,9 @@ public static partial class KitArmoury
     {
         var (gun, model, anim) = Shell(rig, "Kar98");
         var muzzle = RifleModel(model, Wood, out _);
-        var clip = Node(model, "ChargerClip", new Vector3(0, 0.045f, 0.0f));
-        for (int i = 0; i < 5; i++) Part(clip, "Round" + i, Mesh.Cylinder, new Vector3(0, 0.012f, 0.005f * (i - 2)), new Vector3(0.008f, 0.028f, 0.008f), Brass);
-        Part(clip, "Strip", Mesh.Box, Vector3.Zero, new Vector3(0.012f, 0.004f, 0.03f), Brass);
+        var clip = Node(model, "ChargerClip", new Vector3(0, 0.03f, 0.02f));
+        for (int i = 0; i < 5; i++) Tube(clip, "Round" + i, 0.0035f * i, -0.02f, 0.03f, 0.008f, Brass);
+        Part(clip, "Strip", Mesh.Box, new Vector3(0, 0.008f, -0.022f), new Vector3(0.012f, 0.022f, 0.004f), Brass);
         var k = gun.AddComponent<Kar98>(k =>
         {
             k.clipShell = clip;
@@ -130,5 +130,18 @@ public static partial class KitArmoury
         var t = into.Track(from.Path, from.Relative);
         for (int i = 0; i < from.Position.Count; i++) t.Position.Key(from.Position.KeyTime(i), from.Position.KeyValue(i));
         for (int i = 0; i < from.Rotation.Count; i++) t.Rotation.Key(from.Rotation.KeyTime(i), from.Rotation.KeyValue(i));
+    }
+
+    /// <summary>A gun model for show, lying on its side at <paramref name="at"/> under <paramref name="parent"/>; returns its muzzle.</summary>
+    public static GameObject ShowModel(GameObject parent, int which, Vector3 at)
+    {
+        var model = parent.CreateChild("Show" + which, at);
+        model.Transform.LocalRotation = MathUtil.Euler(0, 90, 90);
+        return which switch
+        {
+            0 => RifleModel(model, Wood, out _),
+            1 => PistolModel(model, "Pistol", 0f),
+            _ => RifleModel(model, new Material(new Color(0.32f, 0.2f, 0.12f)) { Name = "kit walnut" }, out _),
+        };
     }
 }

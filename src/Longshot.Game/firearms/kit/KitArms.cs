@@ -15,7 +15,7 @@ public static class KitArms
     {
         var arm = rig.WeaponRoot.GameObject.CreateChild("GrenadeArm", new Vector3(0.05f, -0.06f, 0.28f));
         var model = arm.CreateChild(Model);
-        model.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        model.Transform.LocalScale = KitArmoury.ModelScale;
         Part(model, "Sleeve", Mesh.Box, new Vector3(0.02f, -0.05f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-10, 0, 0));
         Part(model, "Hand", Mesh.Sphere, new Vector3(0.01f, -0.02f, -0.02f), new Vector3(0.075f, 0.07f, 0.09f), Skin);
         var held = Part(model, "HeldGrenade", Mesh.Sphere, new Vector3(0.0f, 0.02f, 0.0f), new Vector3(0.065f, 0.08f, 0.065f), KitLook.Grenade);
@@ -46,7 +46,7 @@ public static class KitArms
     {
         var arm = rig.WeaponRoot.GameObject.CreateChild("MeleeArm", new Vector3(-0.03f, -0.06f, 0.26f));
         var model = arm.CreateChild(Model);
-        model.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        model.Transform.LocalScale = KitArmoury.ModelScale;
         Part(model, "Sleeve", Mesh.Box, new Vector3(0f, -0.05f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-8, 0, 0));
         Part(model, "Fist", Mesh.Sphere, new Vector3(0f, -0.02f, -0.02f), new Vector3(0.08f, 0.075f, 0.09f), Skin);
         Part(model, "Blade", Mesh.Box, new Vector3(0f, 0.0f, 0.1f), new Vector3(0.008f, 0.03f, 0.18f), Steel);
