@@ -46,5 +46,6 @@ public static class RunState
         // the screens around the missions
         LoadingScreens.LoadingGame_Manager.isDisplayed = false;
         Popups.GenericPopup.instance = null;
+        Ads.AddsManager.ResetRunState();
     }
 }
