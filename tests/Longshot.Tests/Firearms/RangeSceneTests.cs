@@ -119,4 +119,62 @@ public class RangeSceneTests : IDisposable
         Assert.Equal(1f, W.Time.TimeScale);
         Assert.True(Player.Enabled);
     }
+
+    /// <summary>A gamepad held by a script: buttons and stick and trigger deflections, laid over each frame.</summary>
+    private sealed class Pad : IInputInjector
+    {
+        public readonly HashSet<GamepadButton> Buttons = new();
+        public readonly Dictionary<GamepadAxis, float> Axes = new();
+        public ScriptedInput? Keys;
+
+        public void Apply(InputFrame frame)
+        {
+            Keys?.Apply(frame);
+            frame.GamepadConnected = true;
+            foreach (var b in Enum.GetValues<GamepadButton>()) frame.SetGamepadButton(b, Buttons.Contains(b));
+            foreach (var a in Enum.GetValues<GamepadAxis>()) frame.SetGamepadAxis(a, Axes.GetValueOrDefault(a));
+        }
+    }
+
+    [Fact]
+    public void A_gamepad_walks_turns_switches_aims_with_the_analog_trigger_fires_and_pauses()
+    {
+        var pad = new Pad();
+        W.Input.Injector = pad;
+        Frames(90);
+        var pc = Player;
+        var start = pc.Transform.Position;
+        pad.Axes[GamepadAxis.LeftStickY] = -1f;
+        pad.Axes[GamepadAxis.RightStickX] = 0.6f;
+        Frames(30);
+        pad.Axes.Clear();
+        Assert.True(pc.Transform.Position.Z > start.Z + 0.5f);
+        Assert.True(pc.rotatescript!.Yaw > 2f);
+
+        pad.Buttons.Add(GamepadButton.Y);
+        Frames(1);
+        pad.Buttons.Clear();
+        Frames(60);
+        var inv = pc.inventory!;
+        Assert.Equal(1, inv.currentweapon);
+        var rifle = inv.CurrentWeapon!.GetComponent<springfield>()!;
+        pad.Axes[GamepadAxis.LeftTrigger] = 0.4f; // part way down: the aim axis, not the button
+        Frames(60);
+        Assert.Equal(rifle.aimFOV, rifle.nextField);
+        pad.Axes[GamepadAxis.RightTrigger] = 1f;
+        Frames(3);
+        pad.Axes.Clear();
+        Assert.Equal(4, rifle.currentammo);
+
+        pad.Buttons.Add(GamepadButton.Start);
+        Frames(1);
+        pad.Buttons.Clear();
+        Frames(2);
+        Assert.True(W.FindIncludingInactive("RangePause")!.ActiveSelf);
+        pad.Buttons.Add(GamepadButton.B);
+        Frames(1);
+        pad.Buttons.Clear();
+        Frames(2);
+        Assert.False(W.FindIncludingInactive("RangePause")!.ActiveSelf);
+    }
 }
