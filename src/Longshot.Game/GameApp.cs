@@ -30,6 +30,7 @@ public static class GameApp
         PrefsManager.Bind(world.Store);
         Constants.ResetRunState();
         Missions.LevelsController.ResetRunState();
+        Armoury.WeaponSelection.ResetRunState();
     }
 
     public static void RegisterScenes(World world)
@@ -42,6 +43,7 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }
