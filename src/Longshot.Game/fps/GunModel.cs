@@ -20,8 +20,9 @@ public static class GunModel
     }
 
     /// <summary>
-    /// A primary gun with all its fittings as separate models (every scope, both silencers, the magazine sizes)
-    /// and a body material that takes the skins; which of them show is up to the caller.
+    /// A gun model placed and sized by the caller; a primary gun comes with all its fittings as separate models
+    /// (every scope, both silencers, the magazine sizes) and a body material that takes the skins, and which of
+    /// them show is up to the caller.
     /// </summary>
     public static Armoury.GunFittingSet BuildFitted(GameObject slot, GunDefinition gun, Vector3 offset, float scale)
     {
