@@ -23,7 +23,8 @@ public static class CommandLine
                                AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
           --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
-                               scope, pause, resume, result), save a picture of each in DIR, then close
+                               scope, pause, resume, result), save a picture of each in DIR, then close;
+                               with --scene Armoury it walks the loadout screen's views instead
           --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
@@ -89,7 +90,7 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
+        if (o.Tour != null && o.Mission == null && o.Scene != "Armoury") throw new Error("--tour needs --mission N (or --scene Armoury)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         if (o.Headless && o.RenderScale != null) throw new Error("--render-scale needs the window; leave out --headless");

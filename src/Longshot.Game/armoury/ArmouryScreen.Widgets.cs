@@ -12,10 +12,10 @@ public static partial class ArmouryScreen
 {
     private sealed record TopBarView(Button Back, Button CustomizeBack, Text PrimaryTab, Text SecondaryTab, Text GrenadesTab, Text Cash, Text Gold);
 
-    private sealed record GunButtons(GameObject Root, GameObject Arrows, Button Previous, Button Next, GameObject BuyHolder,
+    private sealed record GunButtons(GameObject Root, GameObject Info, GameObject Arrows, Button Previous, Button Next, GameObject BuyHolder,
         Button Buy, Button Play, GameObject Lock, GameObject? PricePanel, Button? Customize);
 
-    private static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen)
+    private static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen, Action<string> tabShown)
     {
         var back = Button(panel, "BackButton", TopLeft, new Vector2(40, -36), new Vector2(220, 86), "<  BACK");
         back.OnClick.AddListener(seat.Back);
@@ -27,6 +27,7 @@ public static partial class ArmouryScreen
         {
             var b = Button(panel, name, TopCenter, new Vector2(x, -40), new Vector2(290, 80), caption);
             b.OnClick.AddListener(() => screen.onClickGunsCatoguryButton(category));
+            b.OnClick.AddListener(() => tabShown(category));
             return b.Transform.FindDeep("Caption")!.GameObject.GetComponent<Text>()!;
         }
         var primary = Tab("PrimaryTab", "PRIMARY", -310, "Primary");
@@ -46,10 +47,13 @@ public static partial class ArmouryScreen
         var root = Fill(parent, kind + "Widgets").GameObject;
         var t = root.Transform;
         var arrows = Fill(t, kind + "Arrows").GameObject;
-        var previous = Button(arrows.Transform, "Previous", Center, new Vector2(-600, -20), new Vector2(110, 150), "<");
-        var next = Button(arrows.Transform, "Next", Center, new Vector2(600, -20), new Vector2(110, 150), ">");
+        // what says whether the gun on show is owned; the grenade tab hides it
+        var info = Fill(t, kind + "Info").GameObject;
+        // the arrows flank the buy and play buttons
+        var previous = Button(arrows.Transform, "Previous", BottomCenter, new Vector2(-300, 66), new Vector2(110, 110), "<");
+        var next = Button(arrows.Transform, "Next", BottomCenter, new Vector2(300, 66), new Vector2(110, 110), ">");
 
-        var holder = Element(t, "BuyHolder", BottomCenter, new Vector2(0, 56), new Vector2(440, 130)).GameObject;
+        var holder = Element(info.Transform, "BuyHolder", BottomCenter, new Vector2(0, 56), new Vector2(440, 130)).GameObject;
         var buy = Button(holder.Transform, "BuyButton", Center, Vector2.Zero, new Vector2(440, 130), null, color: AccentDark);
         // the first child carries the price
         var price = Element(buy.Transform, "Price", Center, new Vector2(0, -20), new Vector2(400, 60));
@@ -61,7 +65,7 @@ public static partial class ArmouryScreen
         Label(buy.Transform, "Caption", primary ? "BUY" : "BUY FOR CASH", 30f, TextAlignment.MiddleCenter, Center, new Vector2(0, 34), new Vector2(400, 40), Accent, bold: true);
         var play = Button(t, "PlayButton", BottomCenter, new Vector2(0, 56), new Vector2(440, 130), "PLAY", color: new Color(0.13f, 0.45f, 0.28f, 0.95f));
 
-        var lockBadge = Panel(t, "Lock", Center, new Vector2(0, 250), new Vector2(300, 70), new Color(0.45f, 0.08f, 0.1f, 0.85f), 35f).GameObject;
+        var lockBadge = Panel(info.Transform, "Lock", Center, new Vector2(0, 250), new Vector2(300, 70), new Color(0.45f, 0.08f, 0.1f, 0.85f), 35f).GameObject;
         Label(lockBadge.Transform, "Text", "LOCKED", 36f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(280, 60), bold: true);
 
         GameObject? pricePanel = null;
@@ -70,10 +74,10 @@ public static partial class ArmouryScreen
             customize = Button(t, "CustomizeButton", BottomRight, new Vector2(-60, 66), new Vector2(330, 110), "CUSTOMISE");
         else
         {
-            pricePanel = Panel(t, "PricePanel", BottomCenter, new Vector2(0, 200), new Vector2(440, 44), Shade, 22f).GameObject;
+            pricePanel = Panel(info.Transform, "PricePanel", BottomCenter, new Vector2(0, 200), new Vector2(440, 44), Shade, 22f).GameObject;
             Label(pricePanel.Transform, "Text", "SECONDARY GUNS ARE BOUGHT WITH CASH", 22f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(420, 40), MutedText);
         }
-        return new GunButtons(root, arrows, previous, next, holder, buy, play, lockBadge, pricePanel, customize);
+        return new GunButtons(root, info, arrows, previous, next, holder, buy, play, lockBadge, pricePanel, customize);
     }
 
     /// <summary>One gun's panel: name, what it is, and its stat bars; the zoom and clip rows have a preview bar over the fitted one.</summary>
@@ -132,11 +136,11 @@ public static partial class ArmouryScreen
     {
         var root = Panel(panel, "Grenades", Center, new Vector2(0, 20), new Vector2(640, 440)).GameObject;
         var t = root.Transform;
-        Icon(t, "Icon", HudIcons.Grenade, TopCenter, new Vector2(0, -40), new Vector2(130, 130), Accent);
-        Label(t, "Title", "GRENADES", 50f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -190), new Vector2(560, 64), bold: true);
-        Label(t, "HeldCaption", "YOU HOLD", 26f, TextAlignment.MiddleRight, Center, new Vector2(-20, -70), new Vector2(260, 50), MutedText, bold: true);
-        screen.grenadeAmountText = Label(t, "Held", "3", 48f, TextAlignment.MiddleLeft, Center, new Vector2(150, -70), new Vector2(200, 60), Accent, bold: true);
-        var buy = Button(t, "BuyGrenade", BottomCenter, new Vector2(0, 36), new Vector2(420, 100),
+        Icon(t, "Icon", HudIcons.Grenade, TopCenter, new Vector2(0, -30), new Vector2(110, 110), Accent);
+        Label(t, "Title", "GRENADES", 50f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -150), new Vector2(560, 64), bold: true);
+        Label(t, "HeldCaption", "YOU HOLD", 26f, TextAlignment.MiddleRight, Center, new Vector2(-110, -30), new Vector2(260, 50), MutedText, bold: true);
+        screen.grenadeAmountText = Label(t, "Held", "3", 48f, TextAlignment.MiddleLeft, Center, new Vector2(130, -30), new Vector2(200, 60), Accent, bold: true);
+        var buy = Button(t, "BuyGrenade", BottomCenter, new Vector2(0, 40), new Vector2(420, 100),
             "BUY ONE  $" + ArmouryPrices.Grenade.ToString(CultureInfo.InvariantCulture), color: AccentDark);
         buy.OnClick.AddListener(screen.OnClickBuyGrenade);
         root.SetActive(false);

@@ -58,10 +58,18 @@ public static partial class ArmouryScreen
 
         var screen = new WeaponSelection();
         var shop = new Attachments();
-        var top = TopBar(panel, seat, screen);
-        var primary = GunWidgets(gunWidgets.Transform, "Primary", true);
-        var secondary = GunWidgets(gunWidgets.Transform, "Secondary", false);
-        var details = Fill(gunWidgets.Transform, "Details");
+        GunButtons primary = null!, secondary = null!;
+        RectTransform details = null!;
+        var top = TopBar(panel, seat, screen, category =>
+        {
+            bool guns = category != "Grenades";
+            details.GameObject.SetActive(guns);
+            primary.Info.SetActive(guns);
+            secondary.Info.SetActive(guns);
+        });
+        primary = GunWidgets(gunWidgets.Transform, "Primary", true);
+        secondary = GunWidgets(gunWidgets.Transform, "Secondary", false);
+        details = Fill(gunWidgets.Transform, "Details");
         var grenades = GrenadePanel(panel, screen);
         var shopView = ShopWidgets(gunWidgets.Transform, screen, shop);
         var dialogs = Dialogs(seat.DialogParent, screen, shop);

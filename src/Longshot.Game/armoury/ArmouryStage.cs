@@ -143,20 +143,17 @@ public static class ArmouryStage
         return go;
     }
 
-    /// <summary>A dark studio: floor, a back wall with a warm band of light, and a low plinth under the guns.</summary>
+    /// <summary>A dark studio: floor, a back wall and a low plinth under the guns.</summary>
     private static GameObject Showroom(Transform root)
     {
         var world = root.GameObject.World;
         var room = world.CreateObject("Showroom", root);
         var floor = new Material(new Color(0.10f, 0.11f, 0.13f)) { Name = "showroom floor" };
         var wall = new Material(new Color(0.14f, 0.15f, 0.18f)) { Name = "showroom wall" };
-        var band = new Material(new Color(0.9f, 0.6f, 0.2f)) { Name = "showroom band", Emission = new Color(0.55f, 0.32f, 0.08f) };
-        var plinth = new Material(new Color(0.2f, 0.21f, 0.24f)) { Name = "showroom plinth" };
+        var plinth = new Material(new Color(0.16f, 0.17f, 0.2f)) { Name = "showroom plinth" };
         Solid(room, "Floor", Mesh.Box, floor, new Vector3(6.3f, -0.95f, 196f), new Vector3(14f, 0.1f, 10f));
         Solid(room, "BackWall", Mesh.Box, wall, new Vector3(6.3f, 1.5f, 198.2f), new Vector3(14f, 5f, 0.2f));
-        Solid(room, "LightBand", Mesh.Box, band, new Vector3(6.3f, 0.9f, 198.05f), new Vector3(12f, 0.05f, 0.05f));
-        Solid(room, "LightBandLow", Mesh.Box, band, new Vector3(6.3f, -0.6f, 198.05f), new Vector3(12f, 0.03f, 0.03f));
-        Solid(room, "Plinth", Mesh.Cylinder, plinth, new Vector3(6.3f, -0.85f, GunPlaneZ), new Vector3(2.4f, 0.06f, 1.4f));
+        Solid(room, "Plinth", Mesh.Cylinder, plinth, new Vector3(6.4f, -0.87f, GunPlaneZ + 0.3f), new Vector3(3.2f, 0.03f, 1.6f));
         var fill = room.CreateChild("FillLight", new Vector3(6.3f, 2.2f, 192f));
         fill.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.75f, 0.82f, 1f); l.Intensity = 0.9f; l.Range = 9f; });
         return room;

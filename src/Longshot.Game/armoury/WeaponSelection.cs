@@ -211,6 +211,9 @@ public sealed partial class WeaponSelection : Component
                 gunSecondryParent?.SetActive(true);
                 gunPrimaryParent?.SetActive(false);
                 OnClickSecondaryGunButton(GunIndexSecondry);
+                // the arrows are set only by stepping; opening the tab at either end must hide that end's arrow too
+                leftButtonSecondry?.SetActive(GunIndexSecondry > ArmouryTables.FirstSecondaryByArrows);
+                RightButtonSecondry?.SetActive(GunIndexSecondry < ArmouryTables.LastSecondary);
                 PrefsManager.setGunType(2);
                 break;
             case "Grenades":
