@@ -48,7 +48,7 @@ public static class GunFittings
         float front = tubeLength * 0.5f;
 
         // the first child is the tube: the spark of a newly fitted scope goes there
-        Cylinder(scope, "Tube", Vector3.Zero, tube, tubeLength, body);
+        Cylinder(scope, "ScopeTube", Vector3.Zero, tube, tubeLength, body);
         Cylinder(scope, "Objective", new Vector3(0, 0, front), bell, bellLength, body);
         Cylinder(scope, "Lens", new Vector3(0, 0, front + bellLength * 0.5f + 0.002f), bell * 0.82f, 0.004f, glass);
         Cylinder(scope, "Eyepiece", new Vector3(0, 0, -front), tube * 1.3f, 0.05f, body);
