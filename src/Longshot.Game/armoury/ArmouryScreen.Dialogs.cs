@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
+using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Armoury;
@@ -65,7 +66,9 @@ public static partial class ArmouryScreen
         var yesButton = Button(panel.Transform, "YES", BottomCenter, new Vector2(-180, 50), new Vector2(300, 110), "YES", color: AccentDark);
         yesButton.OnClick.AddListener(yes);
         Button(panel.Transform, "NO", BottomCenter, new Vector2(180, 50), new Vector2(300, 110), "NO").OnClick.AddListener(no);
-        return (panel.Transform.Parent!.GameObject, yesButton);
+        var root = panel.Transform.Parent!.GameObject;
+        ModalScreen.On(root, name, no); // back declines
+        return (root, yesButton);
     }
 
     private static (GameObject Root, Button Ok) Notice(Transform parent, string name, string title, Func<string> message, Action ok)
@@ -74,7 +77,9 @@ public static partial class ArmouryScreen
         Message(panel, message);
         var okButton = Button(panel.Transform, "OK", BottomCenter, new Vector2(0, 50), new Vector2(320, 110), "OK", color: AccentDark);
         okButton.OnClick.AddListener(ok);
-        return (panel.Transform.Parent!.GameObject, okButton);
+        var root = panel.Transform.Parent!.GameObject;
+        ModalScreen.On(root, name, ok);
+        return (root, okButton);
     }
 
     private static void Message(RectTransform panel, Func<string> message)

@@ -133,6 +133,22 @@ public class LoadoutScreenTests
         Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas.Enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_or_gamepad_B_declines_a_purchase(bool gamepad)
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(5000));
+        rig.Screen.OnClickBuy(1);
+        rig.Step(2);
+        if (gamepad) rig.World.Input.Frame.SetGamepadButton(GamepadButton.B, true);
+        else rig.World.Input.Frame.SetKey(Key.Escape, true);
+        rig.Step();
+        Assert.False(rig.Screen.primaryBuyPopUp!.ActiveSelf);
+        Assert.True(rig.Screen.mainCanvas!.Interactable);
+        Assert.Equal(5000, PrefsManager.getTotalCash());
+    }
+
     [Fact]
     public void The_tabs_write_the_gun_type_except_grenades_which_are_bought_one_at_a_time()
     {
