@@ -51,6 +51,7 @@ public static class GameApp
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
+        world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }
