@@ -42,6 +42,7 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }

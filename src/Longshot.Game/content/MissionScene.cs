@@ -63,6 +63,7 @@ public static class MissionScene
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
+        Store.MissionStore.Build(world);
     }
 
     /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>
