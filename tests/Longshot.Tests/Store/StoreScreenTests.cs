@@ -1,0 +1,126 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Missions;
+using Longshot.Game.Store;
+using Longshot.Tests.Core;
+using Longshot.Tests.Missions;
+using Xunit;
+
+namespace Longshot.Tests.Store;
+
+[Collection("Statics")]
+public class StoreScreenTests
+{
+    private readonly World _world = TestWorld.Create();
+    private readonly StoreApp _app;
+    private readonly List<(string Popup, string Heading, string Text)> _messages = new();
+
+    public StoreScreenTests()
+    {
+        PrefsManager.Bind(new KeyValueStore());
+        _world.Services.Clock = new ManualWallClock(new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc));
+        _app = MissionStore.Build(_world);
+        _app.showMessage = (popup, heading, text) => _messages.Add((popup, heading, text));
+        _world.Step(TestWorld.Dt);
+    }
+
+    private bool[] Shown() => new[] { _app.Gold!, _app.SlowMo!, _app.Cash!, _app.Packs! }.Select(o => o.ActiveSelf).ToArray();
+
+    private bool[] Showcase() =>
+        _app.Packs!.Transform.Children.Take(StoreTabs.ShowcasedPacks).Select(c => c.GameObject.GetComponent<Animator>()!.Enabled).ToArray();
+
+    [Fact]
+    public void The_mission_store_opens_on_the_packs_without_their_showcase_and_closes_everything()
+    {
+        _app.OnClickBtn(StoreTabs.Cash);
+        _app.OnClickStore();
+        Assert.True(_app.store!.ActiveSelf);
+        Assert.Equal(new[] { false, false, false, true }, Shown());
+        _world.Seconds(1f);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+
+        _app.OnClickStoreBack();
+        Assert.False(_app.store.ActiveSelf);
+        Assert.Equal(new[] { false, false, false, false }, Shown());
+    }
+
+    [Theory]
+    [InlineData("gold", new[] { true, false, false, false })]
+    [InlineData("cash", new[] { false, false, true, false })]
+    [InlineData("slowmo", new[] { false, true, false, false })]
+    [InlineData("Packs", new[] { false, false, false, true })]
+    public void Each_tab_name_shows_its_content_alone(string name, bool[] shown)
+    {
+        _app.OnClickStore();
+        _app.OnClickBtn(name);
+        Assert.Equal(shown, Shown());
+    }
+
+    [Fact]
+    public void The_packs_showcase_starts_a_moment_after_the_packs_tab_even_with_the_game_stopped_and_stops_on_another_tab()
+    {
+        _app.OnClickStore();
+        _app.OnClickBtn(StoreTabs.Gold);
+        _world.Time.TimeScale = 0f;
+        _app.OnClickBtn(StoreTabs.Packs);
+        _world.Seconds(0.6f);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+        _world.Seconds(0.2f);
+        Assert.Equal(new[] { true, true, true }, Showcase());
+        var crate = _app.Packs!.Transform.Children[0].Find("Showcase")!;
+        var before = crate.LocalScale;
+        _world.Seconds(0.3f);
+        Assert.NotEqual(before, crate.LocalScale);    // it moves in real time
+
+        _app.OnClickBtn("shop");                      // no such tab: nothing changes
+        Assert.Equal(new[] { false, false, false, true }, Shown());
+        _app.OnClickBtn(StoreTabs.SlowMo);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+    }
+
+    [Theory]
+    [InlineData(10, "mini", "Congratulation", 0)]
+    [InlineData(9, "mini", "Notification", 9)]
+    [InlineData(100, "deluxe", "Notification", 100)]
+    public void A_pack_press_tells_the_player_what_happened_and_closes_the_store(int gold, string pack, string heading, int goldAfter)
+    {
+        PrefsManager.setTotalGold(gold);
+        _app.OnClickStore();
+        _app.OnClickPack(pack);
+        var message = Assert.Single(_messages);
+        Assert.Equal(("complete", heading), (message.Popup, message.Heading));
+        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText, message.Text);
+        Assert.Equal(goldAfter, PrefsManager.getTotalGold());
+        Assert.False(_app.store!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_balances_follow_the_profile_within_a_frame()
+    {
+        _app.OnClickStore();
+        PrefsManager.setTotalGold(60);
+        _world.Step(TestWorld.Dt);
+        Assert.Equal(("0", "60"), (_app.totalCash2!.Content, _app.TotalGold2!.Content));
+        _app.OnClickBtn2(2000);
+        _world.Step(TestWorld.Dt);
+        Assert.Equal(("2000", "10"), (_app.totalCash2.Content, _app.TotalGold2.Content));
+        Assert.True(_app.store!.ActiveSelf);          // an exchange leaves the screen as it is
+    }
+
+    [Fact]
+    public void Every_second_failure_of_a_run_opens_the_mission_store()
+    {
+        MissionFixture.FreshRun();
+        StoreApp? store = null;
+        var m = MissionFixture.Build<LevelFreeTime>(extras: w => store = MissionStore.Build(w));
+        store!.showMessage = (_, _, _) => { };
+        var opened = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            m.Controller.LevelFaild();
+            opened.Add(store.store!.ActiveSelf);
+            store.OnClickStoreBack();
+        }
+        Assert.Equal(new[] { false, true, false, true }, opened);
+    }
+}
