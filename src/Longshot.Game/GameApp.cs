@@ -28,8 +28,7 @@ public static class GameApp
     public static void Bind(World world)
     {
         PrefsManager.Bind(world.Store);
-        Constants.ResetRunState();
-        Missions.LevelsController.ResetRunState();
+        RunState.Reset();
     }
 
     public static void RegisterScenes(World world)

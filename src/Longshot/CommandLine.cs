@@ -21,7 +21,8 @@ public static class CommandLine
           --seed N             seed of the random source (default 1)
           --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
                                AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
-          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
+          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only;
+                               the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
                                scope, pause, resume, result), save a picture of each in DIR, then close
           --tour-ending E      how the tour's mission ends: complete (default) or fail
@@ -92,6 +93,8 @@ public static class CommandLine
         if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
+        // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.
+        if (o.KillcamShots != null) o = o with { Autopilot = true };
         if (o.Headless && o.RenderScale != null) throw new Error("--render-scale needs the window; leave out --headless");
         return o;
     }

@@ -33,6 +33,8 @@ public sealed class WindowScreenshotTests : IDisposable
         _output.WriteLine(log);
         Assert.True(code == 0, $"the game exited with {code}:\n{log}");
         Assert.True(File.Exists(file), $"no screenshot at {file}:\n{log}");
+        // Without a sound card the terminal stays quiet: the sound library's complaints go to the log as one line.
+        Assert.DoesNotMatch(@"(?m)^(ALSA lib|WARNING: AUDIO)", log);
         return PngImage.Read(file);
     }
 
