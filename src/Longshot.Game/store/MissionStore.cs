@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Store;
 
@@ -30,6 +31,7 @@ public static class MissionStore
         app.totalCash2 = view.TotalCash;
         app.TotalGold2 = view.TotalGold;
         app.source = source;
+        ModalScreen.On(view.Store, "store", app.OnClickStoreBack);
         return app;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Store;
 
@@ -92,6 +93,24 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
     {
         _cash.Show(totalCash2, PrefsManager.getTotalCash());
         _gold.Show(TotalGold2, PrefsManager.getTotalGold());
+        KeepBackKey();
+    }
+
+    /// <summary>
+    /// The store opens just before the game-over screen and is drawn over it: while that is so, the back key
+    /// closes the store first, as the player sees it.
+    /// </summary>
+    private void KeepBackKey()
+    {
+        var screen = store?.GetComponent<ModalScreen>();
+        if (screen == null || !screen.IsOpen) return;
+        var top = ScreenSystem.Of(World).Top;
+        if (top == null || top == screen) return;
+        var mine = store!.GetComponentInParent<Canvas>();
+        var theirs = top.GameObject.GetComponentInParent<Canvas>();
+        if (mine == null || theirs == null || theirs.SortOrder >= mine.SortOrder) return;
+        screen.Enabled = false;
+        screen.Enabled = true;
     }
 
     private IEnumerator ShowcaseLater()

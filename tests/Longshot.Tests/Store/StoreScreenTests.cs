@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 using Longshot.Game.Store;
 using Longshot.Tests.Core;
 using Longshot.Tests.Missions;
@@ -108,18 +109,29 @@ public class StoreScreenTests
     }
 
     [Fact]
-    public void Every_second_failure_of_a_run_opens_the_mission_store()
+    public void Every_second_failure_of_a_run_opens_the_mission_store_over_the_game_over_screen()
     {
         MissionFixture.FreshRun();
         StoreApp? store = null;
         var m = MissionFixture.Build<LevelFreeTime>(extras: w => store = MissionStore.Build(w));
-        store!.showMessage = (_, _, _) => { };
+        var screens = ScreenSystem.Of(m.World);
         var opened = new List<bool>();
         for (int i = 0; i < 4; i++)
         {
             m.Controller.LevelFaild();
-            opened.Add(store.store!.ActiveSelf);
-            store.OnClickStoreBack();
+            opened.Add(store!.store!.ActiveSelf);
+            m.World.Steps(60, MissionFixture.Dt);                                 // the game-over screen comes half a second later
+            Assert.True(m.Ui.gameOverDialog!.ActiveSelf);
+            if (opened[^1])
+            {
+                // drawn over the game-over screen, the store is what the back key closes first
+                Assert.Equal("store", screens.Top?.screenName);
+                Assert.True(screens.Back());
+                Assert.False(store.store.ActiveSelf);
+                Assert.Equal("game over", screens.Top?.screenName);
+            }
+            m.Ui.gameOverDialog.SetActive(false);        // as a replay would: a fresh screen and the clock running
+            screens.Speed.Normal();
         }
         Assert.Equal(new[] { false, true, false, true }, opened);
     }
