@@ -112,7 +112,7 @@ public static partial class StoreScreen
         var count = Label(held.Transform, "Count", "0", 60f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-36, 0), new Vector2(200, 80), Accent, bold: true);
         held.GameObject.AddComponent<SlowMoReadout>(r => r.count = count);
         Body(tab.Transform, "HowToUse",
-            "In a mission, press Q (left shoulder on a gamepad) or the slow-motion button to slow time for one shot. " +
+            "In a mission, press Q (left shoulder on a gamepad) or the slow-motion button to slow time down; each use spends one shot. " +
             "Packs add 10, 17 or 20 shots.", TopCenter, new Vector2(0, -384), new Vector2(1160, 110));
         var packs = Button(tab.Transform, "SeePacks", BottomCenter, new Vector2(0, 20), new Vector2(360, 96), "SEE PACKS", color: AccentDark);
         packs.OnClick.AddListener(() => buttons.OnClickBtn(StoreTabs.Packs));
