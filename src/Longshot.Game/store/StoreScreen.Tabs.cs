@@ -27,10 +27,12 @@ public static partial class StoreScreen
         return tab;
     }
 
-    private static GameObject CashTab(Transform area, IStoreButtons buttons, out IReadOnlyList<Button> exchange, out ChestByTime chest, out Button claim)
+    private static GameObject CashTab(Transform area, IStoreButtons buttons, FreeCash freeCash, out IReadOnlyList<Button> exchange, out ChestByTime chest, out Button claim)
     {
         var tab = Content(area, "Cash");
-        Label(tab.Transform, "Heading", "GOLD FOR CASH", 40f, TextAlignment.MiddleLeft, TopLeft, new Vector2(20, 0), new Vector2(600, 60), Accent, bold: true);
+        Label(tab.Transform, "Heading", "GOLD FOR CASH", 40f, TextAlignment.MiddleLeft, TopLeft, new Vector2(20, 0), new Vector2(560, 60), Accent, bold: true);
+        var video = Button(tab.Transform, "WatchVideo", TopLeft, new Vector2(600, 0), new Vector2(300, 64), "FREE: WATCH VIDEO", color: new Color(0.1f, 0.36f, 0.24f, 0.9f));
+        video.OnClick.AddListener(() => freeCash.GameObject.SetActive(true));
         var offers = new List<Button>();
         for (int i = 0; i < GoldExchange.Offers.Count; i++)
         {

@@ -40,7 +40,9 @@ public static partial class StoreScreen
 
         var area = Element(card.Transform, "TabArea", TopCenter, new Vector2(0, -264), new Vector2(1520, 620));
         var goldTab = GoldTab(area.Transform, buttons);
-        var cashTab = CashTab(area.Transform, buttons, out var exchange, out var chest, out var claim);
+        // the free-cash popup sits beside the store on its canvas, above it, and outlives the store's closing
+        var freeCash = FreeCashPopup.Build(store.Transform.Parent ?? root, out _);
+        var cashTab = CashTab(area.Transform, buttons, freeCash, out var exchange, out var chest, out var claim);
         var slowMoTab = SlowMoTab(area.Transform, buttons);
         var packsTab = PacksTab(area.Transform, buttons, out var packButtons);
         var contents = new[] { goldTab, cashTab, slowMoTab, packsTab };
@@ -66,7 +68,7 @@ public static partial class StoreScreen
         slowMoTab.SetActive(false);
         packsTab.SetActive(false);
         store.SetActive(false);
-        return new StoreScreenView(store, goldTab, slowMoTab, cashTab, packsTab, cash, gold, back, tabs, packButtons, exchange, chest, claim);
+        return new StoreScreenView(store, goldTab, slowMoTab, cashTab, packsTab, cash, gold, back, tabs, packButtons, exchange, chest, claim, freeCash);
     }
 
     /// <summary>A balance pill: icon and amount.</summary>

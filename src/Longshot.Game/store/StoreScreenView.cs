@@ -16,4 +16,5 @@ public sealed record StoreScreenView(
     IReadOnlyList<Button> PackButtons,
     IReadOnlyList<Button> ExchangeButtons,
     ChestByTime Chest,
-    Button ChestClaim);
+    Button ChestClaim,
+    FreeCash FreeCash);

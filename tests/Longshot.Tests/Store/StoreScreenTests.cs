@@ -135,4 +135,34 @@ public class StoreScreenTests
         }
         Assert.Equal(new[] { false, true, false, true }, opened);
     }
+
+    private sealed class FakeVideos : Component, IRewardedVideo
+    {
+        public bool Ready;
+        public readonly List<(string, int)> Asked = new();
+        public bool ShowRewardedAd(string rewardType, int reward) { Asked.Add((rewardType, reward)); return Ready; }
+    }
+
+    [Theory]
+    [InlineData(null, false)]      // no ad manager in the run
+    [InlineData(false, false)]     // it has no video now
+    [InlineData(true, true)]
+    public void The_free_cash_popup_asks_first_then_thanks_or_says_no_video_is_there(bool? ready, bool thanked)
+    {
+        var videos = ready is { } r ? _world.CreateObject("Ads").AddComponent<FakeVideos>(v => v.Ready = r) : null;
+        var popup = _world.FindObjectOfType<FreeCash>(includeInactive: true)!;
+        popup.GameObject.SetActive(true);
+        Assert.Equal((true, false, false), (popup.popupViewAddsConfirmation!.ActiveSelf, popup.popupGetReward!.ActiveSelf, popup.popupRewardNotAvailble!.ActiveSelf));
+
+        popup.btnViewAdd();
+        Assert.Equal((false, thanked, !thanked), (popup.popupViewAddsConfirmation.ActiveSelf, popup.popupGetReward.ActiveSelf, popup.popupRewardNotAvailble.ActiveSelf));
+        if (thanked) Assert.Equal("250", popup.cash!.Content);
+        if (videos != null) Assert.Equal(("cash", FreeCashPopup.Reward), Assert.Single(videos.Asked));
+        Assert.Equal(0, PrefsManager.getTotalCash());    // the ad manager pays once the video is watched, not the popup
+
+        popup.btnClosePopup();
+        popup.GameObject.SetActive(true);
+        Assert.True(popup.popupViewAddsConfirmation.ActiveSelf);
+        Assert.False(popup.popupRewardNotAvailble.ActiveSelf);
+    }
 }
