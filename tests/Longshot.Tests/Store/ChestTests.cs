@@ -157,16 +157,25 @@ public class ChestTests
     }
 
     [Theory]
-    [InlineData("not a time")]
-    [InlineData("4611686018427387903")]
-    public void An_unreadable_stored_instant_makes_the_chest_ready_and_a_claim_writes_a_good_one(string stored)
+    [InlineData("not a time", 0)]
+    [InlineData("4611686018427387903", -8)]   // ticks past the calendar's end
+    public void An_unreadable_stored_instant_makes_the_chest_ready_and_a_claim_writes_a_good_one(string stored, double zone)
     {
-        var f = new Fixture(Noon, stored: stored).Show(hours: 4);
+        var f = new Fixture(Noon, ManualWallClock.Zone(zone), stored).Show(hours: 4);
         Assert.True(f.Unlocked.ActiveSelf);
         f.Chest.GetReward();
         Assert.Equal(500, PrefsManager.getTotalCash());
         Assert.True(ChestTime.TryDecode(f.Stored, out var next));
         Assert.Equal(Noon.AddHours(4), next);
+    }
+
+    [Fact]
+    public void The_last_instant_of_the_calendar_reads_in_any_zone_and_keeps_the_chest_locked()
+    {
+        var f = new Fixture(Noon, ManualWallClock.Zone(5), ChestTime.Encode(DateTime.MaxValue)).Show();
+        Assert.True(f.Locked.ActiveSelf);
+        // a period that would run past the calendar's end stops at it
+        Assert.Equal(DateTime.MaxValue.Ticks, ChestTime.HoursAfter(DateTime.MaxValue.AddHours(-1), 4).Ticks);
     }
 
     [Fact]
