@@ -18,6 +18,8 @@ public static class StoreDevScene
             SkyGroundColor = new Color(0.2f, 0.2f, 0.22f),
         };
         SceneKit.Camera(world, new Vector3(0, 2, -10), new Vector3(0, 2, 0));
+        // opened on its own, the scene has no first scene before it to leave the message popups behind
+        if (Popups.GenericPopup.instance == null) Popups.PopupsBuilder.Build(world);
         MissionStore.Build(world).OnClickStore();
     }
 }

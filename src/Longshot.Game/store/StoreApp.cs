@@ -2,6 +2,7 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
+using Longshot.Game.Popups;
 using Longshot.Game.Screens;
 
 namespace Longshot.Game.Store;
@@ -31,9 +32,6 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
     private HudNumber _cash, _gold;
     private Routine? _showcase;
     private readonly WaitForSecondsRealtime _showcaseDelay = new(StoreTabs.ShowcaseDelay);
-
-    /// <summary>Shows a message popup (name, heading, text); the scene's popups set it.</summary>
-    public Action<string, string, string>? showMessage;
 
     /// <summary>Opens on the packs, their showcase still: the mission controller calls this.</summary>
     public void OnClickStore()
@@ -119,9 +117,6 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
         packsAnim();
     }
 
-    private void Message(string heading, string text)
-    {
-        if (showMessage != null) showMessage("complete", heading, text);
-        else Log.Error("popup complete not available.");
-    }
+    // the player closes it: under a stopped game a timed close would never come
+    private static void Message(string heading, string text) => GenericPopup.instance?.ShowPopup("complete", heading, text, false);
 }

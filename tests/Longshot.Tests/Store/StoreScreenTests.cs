@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Missions;
+using Longshot.Game.Popups;
 using Longshot.Game.Screens;
 using Longshot.Game.Store;
 using Longshot.Tests.Core;
@@ -14,14 +15,15 @@ public class StoreScreenTests
 {
     private readonly World _world = TestWorld.Create();
     private readonly StoreApp _app;
-    private readonly List<(string Popup, string Heading, string Text)> _messages = new();
+    private readonly PopupsView _popups;
 
     public StoreScreenTests()
     {
         PrefsManager.Bind(new KeyValueStore());
         _world.Services.Clock = new ManualWallClock(new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc));
+        RunState.Reset();
+        _popups = PopupsBuilder.Build(_world);
         _app = MissionStore.Build(_world);
-        _app.showMessage = (popup, heading, text) => _messages.Add((popup, heading, text));
         _world.Step(TestWorld.Dt);
     }
 
@@ -88,9 +90,11 @@ public class StoreScreenTests
         PrefsManager.setTotalGold(gold);
         _app.OnClickStore();
         _app.OnClickPack(pack);
-        var message = Assert.Single(_messages);
-        Assert.Equal(("complete", heading), (message.Popup, message.Heading));
-        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText, message.Text);
+        var complete = _popups.Records["complete"];
+        Assert.True(complete.panel!.ActiveSelf);
+        Assert.Equal(heading, complete.heading!.Content);
+        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText, complete.description!.Content);
+        Assert.False(_popups.Records["fail"].panel!.ActiveSelf);
         Assert.Equal(goldAfter, PrefsManager.getTotalGold());
         Assert.False(_app.store!.ActiveSelf);
     }
