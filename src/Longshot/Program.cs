@@ -73,6 +73,7 @@ if (!world.Scenes.Exists(scene))
     return 2;
 }
 world.Scenes.LoadScene(scene);
+if (!options.Headless) Longshot.Game.Popups.PopupsWhenMissing.Install(world);
 if (options.Autopilot) AutopilotInstaller.Install(world);
 if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
 else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
