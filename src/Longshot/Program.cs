@@ -67,6 +67,8 @@ catch (MissionDataError e)
     Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");
     return 2;
 }
+if (options.Mission is int wanted && options.Scene == null && PrefsManager.getCurrentLevel() != wanted - 1)
+    log.Warning($"{MissionStartCheck.Unplayable(catalog, wanted)}; playing mission {PrefsManager.getCurrentLevel() + 1} instead");
 if (!world.Scenes.Exists(scene))
 {
     Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
