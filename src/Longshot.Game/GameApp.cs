@@ -30,6 +30,7 @@ public static class GameApp
         PrefsManager.Bind(world.Store);
         Constants.ResetRunState();
         Missions.LevelsController.ResetRunState();
+        Settings.SettingsService.ResetRunState();
     }
 
     public static void RegisterScenes(World world)

@@ -23,6 +23,8 @@ if (options.Soak) return SoakCommand.Run(options, log);
 using var world = new World(options.Seed, log);
 world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
 GameApp.Bind(world);
+Longshot.Game.Settings.SettingsService.Bind(
+    Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
 GameApp.RegisterScenes(world);
 KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
