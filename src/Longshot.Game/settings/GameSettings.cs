@@ -14,6 +14,8 @@ public sealed class GameSettings
     /// <summary>Look speed while zoomed, times the look sensitivity.</summary>
     public float ScopeSensitivity { get; set => field = Math.Clamp(Finite(value, 1f), MinScopeSensitivity, MaxScopeSensitivity); } = 1f;
     public bool InvertY { get; set; }
+    /// <summary>On a touch screen the view turns with a drag area behind the controls instead of free swipes.</summary>
+    public bool DragLook { get; set; }
     /// <summary>Vertical field of view of the unzoomed eye, in degrees.</summary>
     public float FieldOfView { get; set => field = Math.Clamp(Finite(value, DefaultFieldOfView), MinFieldOfView, MaxFieldOfView); } = DefaultFieldOfView;
 
