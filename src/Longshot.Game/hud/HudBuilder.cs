@@ -41,7 +41,7 @@ public static partial class HudBuilder
         var controls = hudObject.AddComponent<MobleInputController>();
         var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
 
-        Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f));
+        var crosshair = Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f)).GameObject;
 
         // ----- top left: health and ammunition -----
         var health = Panel(root, "HealthPanel", TopLeft, new Vector2(32, -32), new Vector2(460, 84)).Transform;
@@ -146,6 +146,8 @@ public static partial class HudBuilder
         ui.stopwatchPill = stopwatchPill;
         ui.stopwatch = stopwatch;
         ui.zoomSlider = zoomSlider;
+        ui.crosshair = crosshair;
+        ui.scope = player.GetComponent<ScopeView>();
         ui.hudGroup = hudObject.AddComponent<CanvasGroup>();
 
         controls.input = player.GetComponent<FpsInput>();

@@ -75,6 +75,9 @@ public sealed partial class UIController : Component
     public Timer? stopwatch;
     /// <summary>The zoom slider whose field of view the zoom label turns into a power.</summary>
     public Slider? zoomSlider;
+    /// <summary>The HUD's crosshair, hidden while the scope's own reticle is up.</summary>
+    public GameObject? crosshair;
+    public ScopeView? scope;
     /// <summary>Hidden while a result screen is up, so nothing of the mission shows through it.</summary>
     public CanvasGroup? hudGroup;
     /// <summary>The field of view the next zoom takes (the wheel's choice on the desktop); 0 for the scope's narrowest.</summary>
@@ -185,6 +188,8 @@ public sealed partial class UIController : Component
             }
         }
         ShowZoomPower();
+        bool aimed = scope == null || !scope.IsScoped;
+        if (crosshair != null && crosshair.ActiveSelf != aimed) crosshair.SetActive(aimed);
         bool result = Active(levelCompleteDialog) || Active(gameOverDialog);
         if (hudGroup != null && (hudGroup.Alpha > 0f) == result)
         {

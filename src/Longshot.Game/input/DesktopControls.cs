@@ -23,6 +23,7 @@ public sealed class DesktopControls : Component
     private int _lockedFrames;
     private bool _keysMoving;
     private bool _firing;
+    private bool _mouseArmed;
     private bool _zoomHeld;
     private float _zoomPower = -1f;
 
@@ -135,9 +136,13 @@ public sealed class DesktopControls : Component
     private void Fire(InputSystem io, FpsInput record, bool mouseLive)
     {
         var fire = DesktopBindings.Fire;
-        bool want = false;
-        // the mouse fires only once it is captured: the click that takes the cursor back is not a shot
-        if (mouseLive) foreach (var m in fire.Mouse) want |= io.GetMouseButton(m);
+        bool want = false, mouseDown = false;
+        foreach (var m in fire.Mouse) mouseDown |= io.GetMouseButton(m);
+        // The mouse fires only from a press made while the cursor is captured: the click that takes the cursor
+        // back, or the one on a dialog's button that started the mission, is not a shot even when held.
+        if (!mouseLive) _mouseArmed = false;
+        else if (!mouseDown) _mouseArmed = true;
+        if (_mouseArmed) want |= mouseDown;
         foreach (var k in fire.Keys) want |= io.GetKey(k);
         if (io.GamepadConnected) foreach (var p in fire.Pad) want |= io.GetGamepadButton(p);
         if (want == _firing) return;
@@ -158,6 +163,7 @@ public sealed class DesktopControls : Component
         float wheel = io.MouseWheel;
         if (held && wheel != 0f)
             power = _zoomPower = Math.Clamp(power - wheel * DesktopBindings.WheelZoomStep, slider.MinValue, MobleInputController.NotZoomed - 1f);
+        if (hud != null) hud.PlannedZoomFov = power;
         if (held) { slider.Value = power; _zoomHeld = true; }
         else if (_zoomHeld) { slider.Value = MobleInputController.NotZoomed; _zoomHeld = false; }
         else if (wheel != 0f) slider.Value -= wheel * DesktopBindings.WheelZoomStep;
