@@ -24,6 +24,8 @@ public class MissionReadoutTests
         var world = new World(1, new Log { ToConsole = false });
         world.UseStore(new KeyValueStore());
         GameApp.Bind(world);
+        // police deaths count for the whole run; earlier tests' missions must not have used them up
+        PoliceDeath.policeCounter = 0;
         GameApp.RegisterScenes(world);
         PrefsManager.setCurrentLevel(number - 1);
         world.Scenes.LoadScene(MissionCatalog.Default.SceneOf(number - 1));
