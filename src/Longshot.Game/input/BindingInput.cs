@@ -31,7 +31,23 @@ public readonly record struct BindingInput(BindingKind Kind, Key Key, MouseButto
     {
         BindingKind.Key => KeyName(Key),
         BindingKind.Mouse => Mouse + " mouse button",
-        _ => "gamepad " + Pad,
+        _ => "gamepad " + PadName(Pad),
+    };
+
+    /// <summary>The button as a gamepad's face and shoulders print it.</summary>
+    public static string PadName(GamepadButton p) => p switch
+    {
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.LeftStick => "L3 (left stick click)",
+        GamepadButton.RightStick => "R3 (right stick click)",
+        GamepadButton.DPadUp => "D-pad up",
+        GamepadButton.DPadDown => "D-pad down",
+        GamepadButton.DPadLeft => "D-pad left",
+        GamepadButton.DPadRight => "D-pad right",
+        _ => p.ToString(),
     };
 
     public static bool TryParse(string text, [NotNullWhen(true)] out BindingInput? input)

@@ -103,7 +103,7 @@ public static class DesktopBindings
             foreach (var m in b.Mouse) parts.Add(m + " mouse");
             if (b == Zoom) parts.Add("wheel");
         }
-        else foreach (var p in b.Pad) parts.Add(p.ToString());
+        else foreach (var p in b.Pad) parts.Add(BindingInput.PadName(p));
         return parts.Count == 0 ? "-" : string.Join(", ", parts);
     }
 
