@@ -37,14 +37,14 @@ public static partial class HudBuilder
         resume.OnClick.AddListener(ui.OnCLickUnPause);
         var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(-240, 48), new Vector2(270, 100), "HOME");
         pauseHome.OnClick.AddListener(ui.OnCLickHome);
-        Label(pause.Transform, "ControlsCaption", "CONTROLS", 28f, TextAlignment.MiddleLeft, Center, new Vector2(350, 270), new Vector2(700, 40), MutedText, bold: true);
+        Label(pause.Transform, "ControlsCaption", "CONTROLS", 28f, TextAlignment.MiddleLeft, Center, new Vector2(350, 215), new Vector2(700, 40), MutedText, bold: true);
         var list = pause.GameObject.AddComponent<ControlsList>(c =>
         {
             c.actions = ListColumn(pause.Transform, "ControlNames", 110, 230, MutedText);
             c.keys = ListColumn(pause.Transform, "ControlKeys", 350, 250, TextColor);
             c.pad = ListColumn(pause.Transform, "ControlPad", 605, 230, Accent);
         });
-        Label(pause.Transform, "PadCaption", "GAMEPAD", 20f, TextAlignment.MiddleLeft, Center, new Vector2(605, 270), new Vector2(230, 40), Accent, bold: true);
+        Label(pause.Transform, "PadCaption", "GAMEPAD", 20f, TextAlignment.MiddleLeft, Center, new Vector2(605, 215), new Vector2(230, 40), Accent, bold: true);
 
         // game over: the reason; replay and home always work, the video continue is not offered
         var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
@@ -125,7 +125,7 @@ public static partial class HudBuilder
 
     private static Text ListColumn(Transform panel, string name, float centreX, float width, Color color)
     {
-        var text = Label(panel, name, "", 21f, TextAlignment.UpperLeft, Center, new Vector2(centreX, -20), new Vector2(width, 540), color);
+        var text = Label(panel, name, "", 21f, TextAlignment.UpperLeft, Center, new Vector2(centreX, -75), new Vector2(width, 540), color);
         text.BestFit = false;
         text.WordWrap = false;
         return text;

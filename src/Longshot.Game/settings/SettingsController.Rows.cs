@@ -128,8 +128,8 @@ public sealed partial class SettingsController
     private void KeyRow(Transform parent, int index, DesktopBinding binding)
     {
         var row = Row(parent, index, binding.Action.ToUpperInvariant(), KeyRowHeight, 22f, 470f);
-        var keys = RowButton(row, "Keys", new Vector2(-450, 0), new Vector2(420, KeyRowHeight - 10));
-        var pad = RowButton(row, "Pad", new Vector2(-24, 0), new Vector2(300, KeyRowHeight - 10));
+        var keys = RowButton(row, "Keys", new Vector2(-450, 0), new Vector2(420, KeyRowHeight - 6), 22f);
+        var pad = RowButton(row, "Pad", new Vector2(-24, 0), new Vector2(300, KeyRowHeight - 6), 22f);
         var keysText = keys.GameObject.GetComponentInChildren<Text>(true)!;
         var padText = pad.GameObject.GetComponentInChildren<Text>(true)!;
         keys.OnClick.AddListener(() => StartCapture(binding, false, keysText));

@@ -40,6 +40,9 @@ public static class SettingsScreen
         canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 30; });
         var panel = Dialog(canvasObject.Transform, "SettingsScreen", PanelSize, "SETTINGS");
         var root = panel.Transform.Parent!.GameObject;
+        // it opens over another screen (the pause): that one must not show through
+        root.GetComponent<Image>()!.Color = new Color(0.02f, 0.025f, 0.03f, 0.9f);
+        panel.GameObject.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.09f, 1f);
         var controller = root.AddComponent<SettingsController>();
         var nav = root.AddComponent<MenuNavigation>();
         controller.navigation = nav;
@@ -92,6 +95,12 @@ public static class SettingsScreen
     internal static Text RowValue(RectTransform row) =>
         Label(row.Transform, "Value", "", 32f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-24, 0), new Vector2(200, 56), bold: true);
 
-    internal static Button RowButton(RectTransform row, string name, Vector2 position, Vector2 size) =>
-        Button(row.Transform, name, MiddleRight, position, size, "");
+    internal static Button RowButton(RectTransform row, string name, Vector2 position, Vector2 size, float fontSize = 30f)
+    {
+        var button = Button(row.Transform, name, MiddleRight, position, size, "");
+        var caption = button.GameObject.GetComponentInChildren<Text>(true)!;
+        caption.FontSize = fontSize;
+        caption.MinFontSize = Math.Min(14f, fontSize);
+        return button;
+    }
 }
