@@ -77,6 +77,7 @@ public static partial class HudBuilder
         var (slowMo, slowMoCount, slowMoNotice) = SlowMotionButton(root);
 
         // ----- right, beside the scope circle: the zoom power the wheel or the slider sets -----
+        Panel(root, "ZoomPanel", MiddleRight, new Vector2(-190, 26), new Vector2(150, 110));
         Label(root, "ZoomPowerCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 48), new Vector2(130, 32), MutedText, bold: true);
         var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 6), new Vector2(130, 60), Accent, bold: true);
         var grenadeReadout = GrenadeReadout(root, player);
