@@ -43,6 +43,12 @@ public static class RunState
         EnemyWork3.check2 = false;
         EnemyReactions.slowWalk = false;
 
+        // the screens around the missions
+        Armoury.WeaponSelection.ResetRunState();
+        LoadingScreens.LoadingGame_Manager.isDisplayed = false;
+        Popups.GenericPopup.instance = null;
+        Ads.AddsManager.ResetRunState();
+
         // the settings of the run (a memory-only service until the launcher binds the file) and the key bindings
         Settings.SettingsService.ResetRunState();
     }
