@@ -105,7 +105,7 @@ public sealed partial class SettingsController
         _refresh.Add(() => { filling = true; slider.Value = get(); value.Content = format(slider.Value); filling = false; });
         navigation!.items.Add(new MenuItem
         {
-            Rect = row, Row = page * 1000 + index, Available = () => _page == page,
+            Rect = row, Row = index, Available = () => _page == page,
             Step = d => slider.Value = Math.Clamp(MathF.Round((slider.Value + d * step) / step) * step, min, max),
         });
         return slider;
@@ -120,7 +120,7 @@ public sealed partial class SettingsController
         _refresh.Add(() => text.Content = "<  " + shown() + "  >");
         navigation!.items.Add(new MenuItem
         {
-            Rect = row, Row = page * 1000 + index, Available = () => _page == page,
+            Rect = row, Row = index, Available = () => _page == page,
             Step = d => { step(d); Refresh(); }, Activate = () => { step(1); Refresh(); },
         });
     }
@@ -139,7 +139,7 @@ public sealed partial class SettingsController
             if (_captureText != keysText) keysText.Content = DesktopBindings.Names(binding, gamepad: false);
             if (_captureText != padText) padText.Content = DesktopBindings.Names(binding, gamepad: true);
         });
-        navigation!.items.Add(new MenuItem { Rect = keys.GetComponent<RectTransform>()!, Row = 3000 + index, Column = 0, Available = () => _page == 3, Activate = () => StartCapture(binding, false, keysText) });
-        navigation.items.Add(new MenuItem { Rect = pad.GetComponent<RectTransform>()!, Row = 3000 + index, Column = 1, Available = () => _page == 3, Activate = () => StartCapture(binding, true, padText) });
+        navigation!.items.Add(new MenuItem { Rect = keys.GetComponent<RectTransform>()!, Row = index, Column = 0, Available = () => _page == 3, Activate = () => StartCapture(binding, false, keysText) });
+        navigation.items.Add(new MenuItem { Rect = pad.GetComponent<RectTransform>()!, Row = index, Column = 1, Available = () => _page == 3, Activate = () => StartCapture(binding, true, padText) });
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class SettingsController : Component
     private DesktopBinding? _capturing;
     private bool _capturePad;
     private Text? _captureText;
-    private int _captureFrame;
+    private int _captureFrame, _captureEndedFrame = -1;
 
     public int Page => _page;
     public bool Capturing => _capturing != null;
@@ -47,6 +47,8 @@ public sealed partial class SettingsController : Component
     /// <summary>BACK, Escape and B: a key capture is cancelled first, then the screen closes.</summary>
     public void Back()
     {
+        // the key that ended a capture this frame (Escape, or B taken for a control) does not close the screen too
+        if (_captureEndedFrame == World.Time.FrameCount) return;
         if (_capturing != null)
         {
             // B is a button a control may want: while a gamepad button is captured it is taken, not a way out
@@ -98,7 +100,8 @@ public sealed partial class SettingsController : Component
             foreach (var p in Enum.GetValues<GamepadButton>())
                 if (io.GetGamepadButtonDown(p)) { got = BindingInput.Of(p); break; }
         if (got is not BindingInput input) return;
-        if (input.Kind == BindingKind.Key && input.Key == Key.Escape) { EndCapture(""); return; }
+        // Escape is the way out of a capture: the screen's back action ends it
+        if (input.Kind == BindingKind.Key && input.Key == Key.Escape) return;
         if (DesktopBindings.TryRebind(_capturing, input, out var refusal))
         {
             Service.Commit();
@@ -122,6 +125,7 @@ public sealed partial class SettingsController : Component
     private void EndCapture(string said)
     {
         _capturing = null;
+        _captureEndedFrame = World.Time.FrameCount;
         _captureText = null;
         if (navigation != null) navigation.suspended = false;
         Refresh();
