@@ -27,12 +27,12 @@ public static partial class HudBuilder
     }
 
     /// <summary>The drag area of the second touch look, behind every control; off unless the settings pick it.</summary>
-    private static UI_LookInput LookArea(Transform root, GameObject player)
+    private static UI_LookInput LookArea(Transform root, GameObject player, bool desktop)
     {
         var area = Fill(root, "LookArea");
         area.GameObject.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0));
         var look = area.GameObject.AddComponent<UI_LookInput>(l => l.PlayerAim = player.GetComponent<PlayerLook>());
-        root.GameObject.AddComponent<LookAreaSwitch>(s => s.area = area.GameObject);
+        root.GameObject.AddComponent<LookAreaSwitch>(s => { s.area = area.GameObject; s.whileTouching = desktop; });
         area.GameObject.SetActive(false);
         return look;
     }

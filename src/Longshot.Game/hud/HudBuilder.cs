@@ -31,7 +31,7 @@ public static partial class HudBuilder
         var overlay = overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
         var root = hudObject.Transform;
         // first, so that every control lies above it
-        var lookArea = LookArea(root, player);
+        var lookArea = LookArea(root, player, options.DesktopControls);
 
         // The controller lives beside the canvases, not on them: the kill shot hides the HUD by deactivating it,
         // and the result screens' count-ups must still run.

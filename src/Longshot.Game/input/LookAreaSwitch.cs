@@ -7,11 +7,13 @@ namespace Longshot.Game.Controls;
 public sealed class LookAreaSwitch : Component
 {
     public GameObject? area;
+    /// <summary>On a desktop HUD the area is there only while a finger is in use, so it never takes the mouse's clicks.</summary>
+    public bool whileTouching;
 
     protected override void Update()
     {
         if (area == null) return;
-        bool on = SettingsService.Current.Values.DragLook;
+        bool on = SettingsService.Current.Values.DragLook && (!whileTouching || World.Input.LastDevice == InputDevice.Touch);
         if (area.ActiveSelf != on) area.SetActive(on);
     }
 }

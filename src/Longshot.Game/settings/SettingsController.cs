@@ -33,6 +33,10 @@ public sealed partial class SettingsController : Component
     /// <summary>The master volume slider: the touch controls' sound slider while a mission is on.</summary>
     public Slider? MasterVolume { get; private set; }
 
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
     private static SettingsService Service => SettingsService.Current;
     private static GameSettings Values => SettingsService.Current.Values;
 
@@ -90,14 +94,14 @@ public sealed partial class SettingsController : Component
         BindingInput? got = null;
         if (!_capturePad)
         {
-            foreach (var k in Enum.GetValues<Key>())
+            foreach (var k in Keys)
                 if (k != Key.None && io.GetKeyDown(k)) { got = BindingInput.Of(k); break; }
             if (got == null)
-                foreach (var m in Enum.GetValues<MouseButton>())
+                foreach (var m in MouseButtons)
                     if (io.GetMouseButtonDown(m)) { got = BindingInput.Of(m); break; }
         }
         else
-            foreach (var p in Enum.GetValues<GamepadButton>())
+            foreach (var p in PadButtons)
                 if (io.GetGamepadButtonDown(p)) { got = BindingInput.Of(p); break; }
         if (got is not BindingInput input) return;
         // Escape is the way out of a capture: the screen's back action ends it
