@@ -39,6 +39,7 @@ public static class CommandLine
           --soak-missions A-B  the missions the soak run plays (default 1-30)
           --fault              with --soak: make the profile read-only halfway, remove the data folder
                                three quarters of the way, and check the game lives with both
+          --version            print the game's version and exit
           --help               show this text
         """;
 
@@ -82,6 +83,7 @@ public static class CommandLine
                 case "--soak-missions": o = o with { SoakMissions = Range(a, Value(), 1, 30) }; break;
                 case "--fault": o = o with { Fault = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }

@@ -15,6 +15,7 @@ catch (CommandLine.Error e)
     return 2;
 }
 if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+if (options.Version) { Console.WriteLine($"Longshot {GameVersion.Full}"); return 0; }
 
 var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
