@@ -30,6 +30,8 @@ public static class GameApp
         PrefsManager.Bind(world.Store);
         Constants.ResetRunState();
         Missions.LevelsController.ResetRunState();
+        Popups.MoreGame.ResetRunState();
+        Popups.RateUS_Popup.ResetRunState();
     }
 
     public static void RegisterScenes(World world)

@@ -23,6 +23,8 @@ log.OpenFile(paths.LogPath);
 if (options.Soak) return SoakCommand.Run(options, log);
 using var world = new World(options.Seed, log);
 world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
+world.Services.DataFolder = paths.DataDir;
+Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(paths.DataDir, log);
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
 KillShotRig.ForcedPreset = options.KillcamPreset;

@@ -60,6 +60,13 @@ public sealed class DownloadCache
         }
     }
 
+    /// <summary>Forgets one address at one version.</summary>
+    public void Remove(string url, int version)
+    {
+        try { File.Delete(PathFor(url, version)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Empties the cache.</summary>
     public void Clear()
     {

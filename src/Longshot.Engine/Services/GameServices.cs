@@ -12,6 +12,10 @@ public sealed class GameServices
     /// <summary>Opens outside pages; a desktop host sets a <see cref="DesktopLinkOpener"/>.</summary>
     public ILinkOpener Links { get; set; }
     public IScreenSleep ScreenSleep { get; set; }
+    /// <summary>Text copied for the player; a desktop host sets the system clipboard.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>The folder the game keeps its files in (screenshots, downloads); null when the run keeps none.</summary>
+    public string? DataFolder { get; set; }
     /// <summary>The frame capture of the windowed backend; null when nothing is drawn.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 }
