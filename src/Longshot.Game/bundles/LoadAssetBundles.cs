@@ -76,8 +76,8 @@ public sealed class LoadAssetBundles : Component
             if (data.assetbundle == null)
             {
                 Log.Error($"package {i + 1} ({data.url}) cannot be used: {error}");
-                // a damaged copy in the cache would fail every retry the same way
-                if (data.www.FromCache) Cache?.Remove(data.url, cacheVersion);
+                // a damaged copy left in the cache would fail every retry the same way
+                Cache?.Remove(data.url, cacheVersion);
                 Fail();
                 yield break;
             }

@@ -6,13 +6,13 @@ namespace Longshot.Game.Bundles;
 /// The files of a content package read out of its zip into memory, within limits. Names that could leave the
 /// package folder (absolute, "..", backslashes, drive letters) and files past the size limits refuse the package.
 /// </summary>
-internal static class PackageEntries
+public static class PackageEntries
 {
     public const int MaxEntries = 512;
     public const long MaxEntryBytes = 8L * 1024 * 1024;
     public const long MaxTotalBytes = 48L * 1024 * 1024;
 
-    public static Dictionary<string, byte[]> Read(byte[] zip)
+    internal static Dictionary<string, byte[]> Read(byte[] zip)
     {
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         ZipArchive archive;
