@@ -8,19 +8,21 @@ public static class GameApp
 {
     /// <summary>
     /// The environment scene of the profile's current mission (mission 1 on a fresh profile). A stored index that
-    /// names no mission is put back to mission 1, so the mission scene never opens on a mission it does not hold.
+    /// names no mission is put back to mission 1, and one whose data is broken moves on to the next playable
+    /// mission, so the mission scene never opens on a mission it does not hold. Throws <see cref="Missions.MissionDataError"/>
+    /// when no mission can be played at all.
     /// </summary>
     public static string FirstScene
     {
         get
         {
+            var catalog = Missions.MissionCatalog.Default;
             int index = PrefsManager.getCurrentLevel();
-            if (index < 0 || index >= Missions.MissionCatalog.MissionCount)
-            {
-                index = 0;
-                PrefsManager.setCurrentLevel(0);
-            }
-            return Missions.MissionCatalog.Default.SceneOf(index);
+            if (index < 0 || index >= catalog.Count) index = 0;
+            int playable = catalog.PlayableFrom(index);
+            if (playable < 0) throw new Missions.MissionDataError(catalog.ProblemOf(index) ?? "no mission can be played");
+            if (playable != PrefsManager.getCurrentLevel()) PrefsManager.setCurrentLevel(playable);
+            return catalog.SceneOf(playable);
         }
     }
 
@@ -28,10 +30,8 @@ public static class GameApp
     public static void Bind(World world)
     {
         PrefsManager.Bind(world.Store);
-        Constants.ResetRunState();
-        Missions.LevelsController.ResetRunState();
-        Popups.MoreGame.ResetRunState();
-        Popups.RateUS_Popup.ResetRunState();
+        ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
+        RunState.Reset();
     }
 
     public static void RegisterScenes(World world)

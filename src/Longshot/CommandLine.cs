@@ -11,7 +11,7 @@ public static class CommandLine
 
           --data-dir DIR       keep the profile in DIR (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
           --scene NAME         open the scene NAME instead of the first one
-          --mission N          play mission N (1 to 30) in its environment scene
+          --mission N          play mission N (1 to 30, or one of your own after them) in its environment scene
           --autopilot          let the game play itself; with --headless --mission N it plays
                                mission N to its end and prints one line of JSON
           --headless           run without a window at a fixed step, as fast as possible
@@ -61,7 +61,7 @@ public static class CommandLine
             {
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value()) }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value()) }; break;
-                case "--mission": o = o with { Mission = Int(a, Value(), 1, 30) }; break;
+                case "--mission": o = o with { Mission = Int(a, Value(), 1, Longshot.Game.Missions.MissionCatalog.MaxMissions) }; break;
                 case "--autopilot": o = o with { Autopilot = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = Int(a, Value(), 0, int.MaxValue) }; break;

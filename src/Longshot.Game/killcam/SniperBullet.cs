@@ -81,7 +81,7 @@ public sealed class SniperBullet : Component
         }
         else
         {
-            Time.TimeScale = 1f;
+            Screens.GameSpeed.Of(World).EndKillShot();
         }
         KillShotTrigger.ResumePathMovers();
         SceneRestored = true;

@@ -119,6 +119,7 @@ public sealed class WindowScreenshotTests : IDisposable
         for (int y = 21; y < 53; y++)
         for (int x = 1160; x < 1258; x++)
             if (png[x, y] is { R: > 235, G: > 235, B: > 235 }) counter++;
-        Assert.True(counter > 80, $"the frame counter shows {counter} white pixels");
+        // how many pixels depends on the digits shown (a "1" is thin), so only a clear absence fails
+        Assert.True(counter > 40, $"the frame counter shows {counter} white pixels");
     }
 }
