@@ -45,5 +45,7 @@ public static class GameApp
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
+        world.Scenes.Register(LinksDevScene.Name, LinksDevScene.Build);
+        world.Scenes.Register(PackagesDevScene.Name, PackagesDevScene.Build);
     }
 }
