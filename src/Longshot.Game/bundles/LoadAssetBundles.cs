@@ -138,6 +138,12 @@ public sealed class LoadAssetBundles : Component
         downloadProgressText.Content = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
+    // leaving the scene mid-download stops the transfer instead of finishing it for nobody
+    protected override void OnDestroy()
+    {
+        foreach (var data in assetBundleData) data.www?.Cancel();
+    }
+
     /// <summary>The retry button of the error panel: loads this scene again, which starts over from the first package.</summary>
     public void ResumeDownLoad() => World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
 
