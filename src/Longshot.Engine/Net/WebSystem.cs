@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// <summary>
 /// The engine's HTTP client: GETs with a time-out, a size limit and cancellation, optionally through the
 /// download cache. The transfers run in the background; results reach the game only in <see cref="Update"/>,
-/// on the main thread, in the order the requests were made. Only http and https addresses are fetched.
+/// on the main thread, so a test stepping frames sees them arrive deterministically. Only http and https addresses are fetched.
 /// </summary>
 public sealed class WebSystem : EngineSystem, IDisposable
 {
