@@ -43,6 +43,10 @@ public static class RunState
         EnemyWork3.check2 = false;
         EnemyReactions.slowWalk = false;
 
+        // the screens around the missions
+        LoadingScreens.LoadingGame_Manager.isDisplayed = false;
+        Popups.GenericPopup.instance = null;
+
         // the outside links' long-lived services
         Popups.MoreGame.ResetRunState();
         Popups.RateUS_Popup.ResetRunState();

@@ -24,7 +24,8 @@ public static class CommandLine
           --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only;
                                the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
-                               scope, pause, resume, result), save a picture of each in DIR, then close
+                               scope, pause, resume, result), save a picture of each in DIR, then close;
+                               with --scene Range: each gun drawn, aimed, firing and reloading
           --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
@@ -37,8 +38,10 @@ public static class CommandLine
                                memory, print a summary; exits 1 when a check fails
           --soak-rounds N      rounds of the soak run (default 3)
           --soak-missions A-B  the missions the soak run plays (default 1-30)
-          --fault              with --soak: make the profile read-only halfway, remove the data folder
-                               three quarters of the way, and check the game lives with both
+          --fault              with --soak: break the saves three times (profile read-only a quarter of the
+                               way, unless run as root; profile path a folder halfway; data folder a file
+                               three quarters of the way), check each fault made the saves fail, the game
+                               lived with it and the progress was kept
           --version            print the game's version and exit
           --help               show this text
         """;
@@ -92,7 +95,7 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
+        if (o.Tour != null && o.Mission == null && o.Scene != "Range") throw new Error("--tour needs --mission N (or --scene Range)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.

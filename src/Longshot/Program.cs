@@ -77,7 +77,8 @@ if (!world.Scenes.Exists(scene))
 }
 world.Scenes.LoadScene(scene);
 if (options.Autopilot) AutopilotInstaller.Install(world);
-if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
+if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
+else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {

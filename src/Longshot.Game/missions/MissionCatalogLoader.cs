@@ -23,33 +23,35 @@ internal static class MissionCatalogLoader
         var playerErrors = new List<string>();
 
         var fileErrors = new List<string>();
+        var unplaced = new List<string>();
         if (!Directory.Exists(directory)) fileErrors.Add($"{directory}: the mission data folder is missing");
         else
-            foreach (var path in JsonFiles(directory))
-                Place(MissionFile.Read(path, "missions/" + Path.GetFileName(path), MissionCatalog.MissionCount - 1), slots, errors, fileErrors, player: false);
+            foreach (var path in JsonFiles(directory, fileErrors))
+                Place(MissionFile.Read(path, "missions/" + Path.GetFileName(path), MissionCatalog.MissionCount - 1), slots, errors, fileErrors, unplaced, player: false);
         errors.AddRange(fileErrors);
+        fileErrors.AddRange(unplaced);
         var lost = new List<int>();
         for (int i = 0; i < MissionCatalog.MissionCount; i++)
         {
             if (slots[i].Mission != null || slots[i].Problem != null) continue;
-            slots[i].Problem = fileErrors.Count > 0 ? $"mission {i} is in no mission data file that could be read ({fileErrors[0]})" : $"mission {i} is in no mission data file";
+            slots[i].Problem = fileErrors.Count > 0 ? $"{MissionCatalog.Name(i)} is in no mission data file that could be read ({fileErrors[0]})" : $"{MissionCatalog.Name(i)} is in no mission data file";
             lost.Add(i);
         }
-        // A file that could not be read explains its missing missions; without one, say which are missing.
-        if (lost.Count > 0 && fileErrors.Count == 0) errors.Add($"{directory}: mission(s) {string.Join(", ", lost)} are in no mission data file");
+        // A file or an entry that could not be read explains the missing missions; without one, say which are missing.
+        if (lost.Count > 0 && fileErrors.Count == 0) errors.Add($"{directory}: mission(s) {string.Join(", ", lost.Select(i => i + 1))} are in no mission data file");
 
         int count = MissionCatalog.MissionCount;
         if (playerDirectory != null && Directory.Exists(playerDirectory))
         {
             var playerFileErrors = new List<string>();
-            foreach (var path in JsonFiles(playerDirectory))
-                Place(MissionFile.Read(path, Path.GetFullPath(path), MissionCatalog.MaxMissions - 1), slots, playerErrors, playerFileErrors, player: true);
+            foreach (var path in JsonFiles(playerDirectory, playerFileErrors))
+                Place(MissionFile.Read(path, Path.GetFullPath(path), MissionCatalog.MaxMissions - 1), slots, playerErrors, playerFileErrors, new List<string>(), player: true);
             playerErrors.AddRange(playerFileErrors);
             for (int i = slots.Length - 1; i >= MissionCatalog.MissionCount; i--)
                 if (slots[i].Mission != null || slots[i].Problem != null) { count = i + 1; break; }
             for (int i = MissionCatalog.MissionCount; i < count; i++)
                 if (slots[i].Mission == null && slots[i].Problem == null)
-                    slots[i].Problem = $"mission {i} is in none of the mission files in {playerDirectory}";
+                    slots[i].Problem = $"{MissionCatalog.Name(i)} is in none of the mission files in {playerDirectory}";
         }
 
         var missions = new MissionDefinition?[count];
@@ -59,28 +61,41 @@ internal static class MissionCatalogLoader
         return new MissionCatalog(missions, problems, own, errors, playerErrors);
     }
 
-    private static string[] JsonFiles(string directory)
+    /// <summary>The *.json entries of the folder, folders and links among them (each is reported rather than passed over).</summary>
+    private static string[] JsonFiles(string directory, List<string> fileErrors)
     {
-        // Folders and links named *.json too: each is reported rather than passed over.
-        var files = Directory.GetFileSystemEntries(directory, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        try
+        {
+            var files = Directory.GetFileSystemEntries(directory, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileErrors.Add($"{directory}: the folder cannot be read ({e.Message})");
+            return [];
+        }
     }
 
-    private static void Place(MissionFile file, Slot[] slots, List<string> errors, List<string> fileErrors, bool player)
+    private static void Place(MissionFile file, Slot[] slots, List<string> errors, List<string> fileErrors, List<string> unplaced, bool player)
     {
         if (file.Error != null) { fileErrors.Add(file.Error); return; }
         foreach (var entry in file.Entries)
         {
             if (entry.Error != null) errors.Add(entry.Error);
-            if (entry.Index is not int index) continue;
+            if (entry.Index is not int index)
+            {
+                // An entry without a usable index may be the one a missing mission was meant to be.
+                if (entry.Error != null) unplaced.Add(entry.Error);
+                continue;
+            }
             var slot = slots[index];
             bool sameSource = slot.Source != null && slot.Player == player;
             if (entry.Mission is { } mission)
             {
                 if (sameSource)
                 {
-                    string twice = $"{file.Name}, mission {index}, field 'index': mission {index} is also in {slot.Source}";
+                    string twice = $"{file.Name}, {MissionCatalog.Name(index)}, field 'index': it is also in {slot.Source}";
                     errors.Add(twice);
                     (slot.Mission, slot.Problem) = (null, twice);
                     continue;

@@ -78,8 +78,8 @@ internal sealed class MissionFile
         // Name the mission by its index where it has a readable one, else by its place in the file.
         int? index = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("index", out var ix)
                      && ix.ValueKind == JsonValueKind.Number && ix.TryGetInt32(out int n) ? n : null;
-        string where = index is int i ? $"{file}, mission {i}" : $"{file}, mission entry {position}";
         if (index < 0 || index > maxIndex) index = null;
+        string where = index is int i ? $"{file}, {MissionCatalog.Name(i)}" : $"{file}, mission entry {position}";
         try
         {
             var fields = new JsonFields(element, where, "");

@@ -10,6 +10,7 @@ public class MissionCatalogTests
     [Fact]
     public void Every_data_file_loads_and_every_mission_stands_in_exactly_one_scene()
     {
+        Assert.Empty(Game.Errors);
         var lists = MissionCatalog.SceneNames.Select(Game.NumbersIn).ToList();
         Assert.Equal(Enumerable.Range(1, 30), lists.SelectMany(l => l).OrderBy(n => n));
         Assert.All(lists, l => Assert.NotEmpty(l));
@@ -60,24 +61,24 @@ public class MissionCatalogTests
     public static TheoryData<string, string, string> BrokenMissions => new()
     {
         // change to mission 3 of day.json, words the message must hold
-        { "unknown", "missions/day.json, mission 3, field 'speeed'", "not a known field" },
-        { "missing", "missions/day.json, mission 3, field 'cash'", "is missing" },
-        { "negative cash", "missions/day.json, mission 3, field 'cash'", "is -500, must be from 100" },
-        { "range", "missions/day.json, mission 3, field 'gunType'", "must be from 1 to 2" },
-        { "nested", "missions/day.json, mission 3, field 'waves[0].enemies[0].position'", "3 numbers" },
-        { "headshots", "missions/day.json, mission 3, field 'headshots'", "must be from 0 to" },
-        { "duplicate", "missions/day.json, mission 3, field 'index'", "also in" },
-        { "event", "missions/day.json, mission 3, field 'event'", "must be one of" },
-        { "actor", "missions/day.json, mission 3, field 'event'", "needs a first-wave enemy of type kidnapper" },
-        { "dragon", "missions/day.json, mission 3, field 'waves[0].enemies[0].type'", "is 'dragon', must be one of enemy" },
-        { "civilian enemy", "missions/day.json, mission 3, field 'waves[0].enemies[0].kind'", "is 'Civilian', must be one of Guard" },
-        { "enemy type on a bystander", "missions/day.json, mission 3, field 'civilians[0].type'", "is 'enemy', must be one of civillian, people" },
-        { "enemy kind on a bystander", "missions/day.json, mission 3, field 'civilians[0].kind'", "is 'Guard', must be one of Civilian" },
-        { "start underground", "missions/day.json, mission 3, field 'playerStart.position'", "[160, -500, 0] is outside the harbour" },
-        { "enemy far away", "missions/day.json, mission 3, field 'waves[0].enemies[0].position'", "[1999, 0, 1999] is outside the harbour" },
-        { "walk far away", "missions/day.json, mission 3, field 'waves[0].enemies[0].walk[1]'", "[160, 0, 1900] is outside the harbour" },
-        { "key twice", "missions/day.json, mission 3, field 'cash'", "is given twice" },
-        { "key twice inside", "missions/day.json, mission 3, field 'playerStart.yaw'", "is given twice" },
+        { "unknown", "missions/day.json, mission 4 (index 3), field 'speeed'", "not a known field" },
+        { "missing", "missions/day.json, mission 4 (index 3), field 'cash'", "is missing" },
+        { "negative cash", "missions/day.json, mission 4 (index 3), field 'cash'", "is -500, must be from 100" },
+        { "range", "missions/day.json, mission 4 (index 3), field 'gunType'", "must be from 1 to 2" },
+        { "nested", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].position'", "3 numbers" },
+        { "headshots", "missions/day.json, mission 4 (index 3), field 'headshots'", "must be from 0 to" },
+        { "duplicate", "missions/day.json, mission 4 (index 3), field 'index'", "also in" },
+        { "event", "missions/day.json, mission 4 (index 3), field 'event'", "must be one of" },
+        { "actor", "missions/day.json, mission 4 (index 3), field 'event'", "needs a first-wave enemy of type kidnapper" },
+        { "dragon", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].type'", "is 'dragon', must be one of enemy" },
+        { "civilian enemy", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].kind'", "is 'Civilian', must be one of Guard" },
+        { "enemy type on a bystander", "missions/day.json, mission 4 (index 3), field 'civilians[0].type'", "is 'enemy', must be one of civillian, people" },
+        { "enemy kind on a bystander", "missions/day.json, mission 4 (index 3), field 'civilians[0].kind'", "is 'Guard', must be one of Civilian" },
+        { "start underground", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[160, -500, 0] is outside the harbour" },
+        { "enemy far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].position'", "[1999, 0, 1999] is outside the harbour" },
+        { "walk far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].walk[1]'", "[160, 0, 1900] is outside the harbour" },
+        { "key twice", "missions/day.json, mission 4 (index 3), field 'cash'", "is given twice" },
+        { "key twice inside", "missions/day.json, mission 4 (index 3), field 'playerStart.yaw'", "is given twice" },
     };
 
     [Theory]

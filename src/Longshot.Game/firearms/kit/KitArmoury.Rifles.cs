@@ -7,7 +7,7 @@ namespace Longshot.Game.Firearms.Kit;
 
 public static partial class KitArmoury
 {
-    private const float OpenRoll = 28f, OpenPitch = 10f, OpenLift = 0.03f;
+    private const float OpenRoll = 18f, OpenPitch = 8f, OpenLift = 0.02f;
 
     /// <summary>Stock, fore-end, receiver, barrel and bolt of a bolt-action rifle; returns the muzzle node.</summary>
     private static GameObject RifleModel(GameObject model, Material wood, out GameObject bolt)
@@ -21,8 +21,8 @@ public static partial class KitArmoury
         Part(model, "FrontSight", Mesh.Box, new Vector3(0, 0.036f, 0.72f), new Vector3(0.006f, 0.018f, 0.01f), DarkSteel);
         Part(model, "RearSight", Mesh.Box, new Vector3(0, 0.04f, 0.15f), new Vector3(0.022f, 0.01f, 0.03f), DarkSteel);
         bolt = Node(model, "Bolt", new Vector3(0.016f, 0.03f, -0.05f));
-        Part(bolt, "Handle", Mesh.Box, new Vector3(0.025f, 0, 0), new Vector3(0.05f, 0.011f, 0.011f), Steel);
-        Part(bolt, "Knob", Mesh.Sphere, new Vector3(0.052f, 0, 0), new Vector3(0.022f), Steel);
+        Part(bolt, "Handle", Mesh.Box, new Vector3(0.02f, 0, 0), new Vector3(0.04f, 0.008f, 0.008f), Steel);
+        Part(bolt, "Knob", Mesh.Sphere, new Vector3(0.042f, 0, 0), new Vector3(0.014f), Steel);
         Part(bolt, "Body", Mesh.Box, new Vector3(-0.016f, 0.002f, 0.04f), new Vector3(0.02f, 0.02f, 0.12f), DarkSteel);
         return Node(model, "Muzzle", new Vector3(0, 0.02f, 0.75f));
     }
@@ -54,9 +54,9 @@ public static partial class KitArmoury
     {
         var (gun, model, anim) = Shell(rig, "Kar98");
         var muzzle = RifleModel(model, Wood, out _);
-        var clip = Node(model, "ChargerClip", new Vector3(0, 0.045f, 0.0f));
-        for (int i = 0; i < 5; i++) Part(clip, "Round" + i, Mesh.Cylinder, new Vector3(0, 0.012f, 0.005f * (i - 2)), new Vector3(0.008f, 0.028f, 0.008f), Brass);
-        Part(clip, "Strip", Mesh.Box, Vector3.Zero, new Vector3(0.012f, 0.004f, 0.03f), Brass);
+        var clip = Node(model, "ChargerClip", new Vector3(0, 0.03f, 0.02f));
+        for (int i = 0; i < 5; i++) Tube(clip, "Round" + i, 0.0035f * i, -0.02f, 0.03f, 0.008f, Brass);
+        Part(clip, "Strip", Mesh.Box, new Vector3(0, 0.008f, -0.022f), new Vector3(0.012f, 0.022f, 0.004f), Brass);
         var k = gun.AddComponent<Kar98>(k =>
         {
             k.clipShell = clip;
@@ -130,5 +130,18 @@ public static partial class KitArmoury
         var t = into.Track(from.Path, from.Relative);
         for (int i = 0; i < from.Position.Count; i++) t.Position.Key(from.Position.KeyTime(i), from.Position.KeyValue(i));
         for (int i = 0; i < from.Rotation.Count; i++) t.Rotation.Key(from.Rotation.KeyTime(i), from.Rotation.KeyValue(i));
+    }
+
+    /// <summary>A gun model for show, lying on its side at <paramref name="at"/> under <paramref name="parent"/>; returns its muzzle.</summary>
+    public static GameObject ShowModel(GameObject parent, int which, Vector3 at)
+    {
+        var model = parent.CreateChild("Show" + which, at);
+        model.Transform.LocalRotation = MathUtil.Euler(0, 90, 90);
+        return which switch
+        {
+            0 => RifleModel(model, Wood, out _),
+            1 => PistolModel(model, "Pistol", 0f),
+            _ => RifleModel(model, new Material(new Color(0.32f, 0.2f, 0.12f)) { Name = "kit walnut" }, out _),
+        };
     }
 }

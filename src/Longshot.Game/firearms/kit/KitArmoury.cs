@@ -13,7 +13,7 @@ public static partial class KitArmoury
     public static readonly string[] Names = { "Bolt rifle", "Loading rifle", "Pump gun", "Machine gun", "Pistols", "Rocket launcher", "Spade" };
 
     /// <summary>Model parts are built life size and thinned across the view, which the weapon camera widens again.</summary>
-    public static readonly Vector3 ModelScale = new(0.45f, 0.45f, 1f);
+    public static readonly Vector3 ModelScale = new(0.26f, 0.26f, 0.6f);
 
     public static void Equip(KitRig rig)
     {
@@ -53,9 +53,9 @@ public static partial class KitArmoury
         h.readySound = ClipLibrary.Get("weapon_ready");
         h.readyAnim = Add(anim, Draw());
         h.hideAnim = Add(anim, Hide());
-        h.normalposition = new Vector3(0.07f, -0.075f, 0.3f);
-        h.retractPos = new Vector3(0.06f, -0.2f, 0.12f);
-        h.runposition = new Vector3(0.035f, -0.09f, 0.26f);
+        h.normalposition = new Vector3(0.045f, -0.05f, 0.26f);
+        h.retractPos = new Vector3(0.05f, -0.16f, 0.12f);
+        h.runposition = new Vector3(0.03f, -0.065f, 0.22f);
         h.runYrotation = -25f;
         gun.Transform.LocalPosition = h.normalposition;
     }
@@ -67,7 +67,7 @@ public static partial class KitArmoury
         g.rayfirer = rig.Shooter.Transform;
         g.emptySound = ClipLibrary.Get("empty_click");
         g.fireSound = ClipLibrary.Get(sound);
-        g.aimposition = new Vector3(0f, -0.041f, 0.24f);
+        g.aimposition = new Vector3(0f, -0.0215f, 0.2f);
         if (muzzle == null) return;
         g.muzzle = KitLook.MuzzleFlash(muzzle, 0.09f);
         g.muzzlesmoke = Smoke(muzzle);

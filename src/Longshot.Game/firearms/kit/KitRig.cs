@@ -92,11 +92,20 @@ public sealed record KitRig
         player.AddClip(Bob("walk", 0.55f, 0.025f, 0.4f));
         player.AddClip(Bob("run", 0.33f, 0.045f, 0.9f));
         player.DefaultClip = "idle";
-        head.AddComponent<Animator>(a => a.StateMap = new AnimatorStateMap()
+        var animator = head.AddComponent<Animator>(a => a.StateMap = new AnimatorStateMap()
             .WhenBool("grounded", false, "idle")
             .WhenFloatAbove("speed", 6f, "run")
             .WhenFloatAbove("speed", 0.6f, "walk")
             .Otherwise("idle"));
+        Declare(animator);
+    }
+
+    /// <summary>The values the locomotion feeds, there from the start.</summary>
+    private static void Declare(Animator animator)
+    {
+        animator.AddParameter("grounded", AnimatorParameterKind.Bool, 1f);
+        animator.AddParameter("speed", AnimatorParameterKind.Float);
+        animator.AddParameter("jump", AnimatorParameterKind.Bool);
     }
 
     /// <summary>The guns sway with the stride, a little behind the head.</summary>
@@ -107,10 +116,10 @@ public sealed record KitRig
         player.AddClip(SwayClip("walk", 1.1f, 0.006f, 1.5f));
         player.AddClip(SwayClip("run", 0.66f, 0.012f, 3f));
         player.DefaultClip = "idle";
-        weaponRoot.AddComponent<Animator>(a => a.StateMap = new AnimatorStateMap()
+        Declare(weaponRoot.AddComponent<Animator>(a => a.StateMap = new AnimatorStateMap()
             .WhenFloatAbove("speed", 6f, "run")
             .WhenFloatAbove("speed", 0.6f, "walk")
-            .Otherwise("idle"));
+            .Otherwise("idle")));
     }
 
     private static AnimationClip Bob(string name, float length, float height, float roll)
