@@ -13,7 +13,7 @@ public sealed class ShareChanged : Component
     public const string NameFormat = "yyyy-MM-dd-HHmmss";
 
     public bool isProcessing;
-    /// <summary>The notice shown when the picture is saved, with its text label.</summary>
+    /// <summary>The notice shown when the picture is saved, with its text label; without one the "complete" message popup tells it.</summary>
     public GameObject? notice;
     public Text? noticeText;
     /// <summary>The local date and time the file is named after.</summary>
@@ -72,10 +72,12 @@ public sealed class ShareChanged : Component
         return path;
     }
 
+    // its own notice when it has one, else the game's message popup, else the log
     private void Tell(string message)
     {
         if (noticeText != null) noticeText.Content = message;
-        notice?.SetActive(true);
-        if (notice == null) Log.Info(message.Replace('\n', ' '));
+        if (notice != null) { notice.SetActive(true); return; }
+        if (GenericPopup.instance is { IsDestroyed: false } popups && popups.ShowPopup("complete", "SCREENSHOT", message, false)) return;
+        Log.Info(message.Replace('\n', ' '));
     }
 }
