@@ -16,8 +16,6 @@ public sealed class ShareChanged : Component
     /// <summary>The notice shown when the picture is saved, with its text label; without one the "complete" message popup tells it.</summary>
     public GameObject? notice;
     public Text? noticeText;
-    /// <summary>The local date and time the file is named after.</summary>
-    public Func<DateTime> now = () => DateTime.Now;
 
     /// <summary>The file written by the last share, or null.</summary>
     public string? LastFile { get; private set; }
@@ -47,7 +45,7 @@ public sealed class ShareChanged : Component
         try
         {
             Directory.CreateDirectory(folder);
-            path = FreeName(folder, now().ToString(NameFormat, CultureInfo.InvariantCulture));
+            path = FreeName(folder, World.Services.Clock.LocalNow.ToString(NameFormat, CultureInfo.InvariantCulture));
             File.WriteAllBytes(path, png);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

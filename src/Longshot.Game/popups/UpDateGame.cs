@@ -23,9 +23,11 @@ public sealed class UpDateGame : Component
         }
     }
 
+    // marked at once, not when it starts: the first scene may hand over to the next before its first frame
+    protected override void Awake() => World.DontDestroyOnLoad(GameObject);
+
     protected override void Start()
     {
-        World.DontDestroyOnLoad(GameObject);
         if (isUpdateRequire) upgradePopUp?.SetActive(true);
     }
 

@@ -11,7 +11,7 @@ public sealed class OutsidePopupTests : IDisposable
 
     public OutsidePopupTests()
     {
-        RateUS_Popup.ResetRunState();
+        Longshot.Game.RunState.Reset();
         OutsideLinks.Current = new OutsideLinks { StorePage = "https://store.example/apps/details", PackageId = "com.longshot.sniper",
                                                   SocialPage = "https://social.example/longshot", SecondSocialPage = "https://social.example/makers",
                                                   ShareText = "Come and play Longshot" };
@@ -20,7 +20,7 @@ public sealed class OutsidePopupTests : IDisposable
     public void Dispose()
     {
         OutsideLinks.Current = new OutsideLinks();
-        RateUS_Popup.ResetRunState();
+        Longshot.Game.RunState.Reset();
         _world.Dispose();
     }
 
@@ -112,11 +112,8 @@ public sealed class OutsidePopupTests : IDisposable
         _world.Services.ScreenCapture = new FakeCapture(png);
         var notice = _world.CreateObject("Notice");
         notice.SetActive(false);
-        var share = _world.CreateObject("Share").AddComponent<ShareChanged>(s =>
-        {
-            s.notice = notice;
-            s.now = () => new DateTime(2026, 12, 25, 8, 5, 9);
-        });
+        _world.Services.Clock = new ManualWallClock(new DateTime(2026, 12, 25, 6, 5, 9), ManualWallClock.Zone(2)); // 08:05:09 local
+        var share = _world.CreateObject("Share").AddComponent<ShareChanged>(s => s.notice = notice);
 
         share.Clicked();
         share.Clicked(); // ignored: the first is still being prepared
@@ -149,7 +146,7 @@ public sealed class OutsidePopupTests : IDisposable
     }
 
     [Fact]
-    public void Link_popups_open_only_web_addresses_and_need_the_ad_manager()
+    public void Link_popups_need_the_ad_manager_and_open_only_web_addresses()
     {
         var popup = _world.CreateObject("FacebookPopup");
         var fb = popup.AddComponent<facebook>();
@@ -159,6 +156,19 @@ public sealed class OutsidePopupTests : IDisposable
         Assert.Equal(new[] { "https://social.example/makers" }, Opened);
         fb.btnNo();
         Assert.False(popup.ActiveSelf);
+
+        _world.CreateObject("Ads").AddComponent<Longshot.Game.Ads.AddsManager>();
+        popup.SetActive(true);
+        fb.btnYes(); // with the ad manager the page opens and this popup stays
+        Assert.True(popup.ActiveSelf);
+        var privacy = _world.CreateObject("Privacy");
+        privacy.AddComponent<PrivacyPolicy>().btnYes(); // no privacy page configured: nothing opens, the popup closes
+        Assert.False(privacy.ActiveSelf);
+        var more = _world.CreateObject("MoreGames");
+        OutsideLinks.Current = new OutsideLinks { DeveloperPage = "https://store.example/dev", DeveloperName = "Longshot Makers" };
+        more.AddComponent<_MoreGames>().btnYes();
+        Assert.False(more.ActiveSelf);
+        Assert.Equal(new[] { "https://social.example/makers", "https://social.example/longshot", "https://store.example/dev?id=Longshot%20Makers" }, Opened);
 
         var log = new Log { ToConsole = false };
         var links = OutsideLinks.Parse("""
