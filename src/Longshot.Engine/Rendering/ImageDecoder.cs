@@ -50,16 +50,3 @@ public static class ImageDecoder
     private static bool IsPng(byte[] d) => d.Length >= 8 && d[0] == 0x89 && d[1] == (byte)'P' && d[2] == (byte)'N' && d[3] == (byte)'G';
     private static bool IsJpeg(byte[] d) => d.Length >= 3 && d[0] == 0xFF && d[1] == 0xD8 && d[2] == 0xFF;
 }
-
-/// <summary>A decoded picture: RGBA bytes, rows from the top.</summary>
-public readonly record struct DecodedImage(int Width, int Height, byte[] Rgba)
-{
-    public Sprite ToSprite(string name) => Sprite.FromPixels(name, Width, Height, Rgba);
-
-    public Texture2D ToTexture(string name)
-    {
-        var t = new Texture2D(Width, Height, name);
-        Rgba.AsSpan().CopyTo(t.Pixels);
-        return t;
-    }
-}

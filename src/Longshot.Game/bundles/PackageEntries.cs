@@ -69,6 +69,3 @@ public static class PackageEntries
 
     private static string Printable(string s) => new(s.Take(120).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 }
-
-/// <summary>A content package that cannot be used; the message says why.</summary>
-public sealed class PackageError(string message) : Exception(message);

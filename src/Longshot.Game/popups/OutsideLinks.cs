@@ -94,6 +94,3 @@ public sealed class OutsideLinks
 
     private static string FirstLine(string s) => s.Split('\n')[0].Trim();
 }
-
-/// <summary>One content package: its name, address and the objects to place from it.</summary>
-public sealed record PackageLink(string Name, string Url, IReadOnlyList<string> ObjectNames);
