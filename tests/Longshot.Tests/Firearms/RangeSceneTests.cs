@@ -177,4 +177,16 @@ public class RangeSceneTests : IDisposable
         Frames(2);
         Assert.False(W.FindIncludingInactive("RangePause")!.ActiveSelf);
     }
+
+    [Fact]
+    public void Walking_the_range_with_a_gun_up_allocates_nothing_per_frame()
+    {
+        Frames(120);
+        Keys.Hold(Key.W);
+        Keys.Hold(MouseButton.Right);
+        Frames(60);
+        long bytes = Allocations.InSteadyState(() => Frames(1), frames: 60);
+        Keys.ReleaseAll();
+        Assert.Equal(0, bytes);
+    }
 }
