@@ -189,4 +189,15 @@ public class RangeSceneTests : IDisposable
         Keys.ReleaseAll();
         Assert.Equal(0, bytes);
     }
+
+    [Fact]
+    public void Leaving_the_range_gives_the_game_its_own_buttons_back()
+    {
+        W.Scenes.LoadScene(RangeScene.Name); // a restart keeps the kit's
+        Frames(2);
+        Assert.Same(Longshot.Game.Firearms.Kit.KitBindings.Table, W.Input.Bindings);
+        W.Scenes.LoadScene(AxisCheckScene.Name);
+        Frames(2);
+        Assert.Same(InputBindings.Default, W.Input.Bindings);
+    }
 }
