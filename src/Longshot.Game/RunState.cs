@@ -42,5 +42,11 @@ public static class RunState
         EnemyWork2.check2 = false;
         EnemyWork3.check2 = false;
         EnemyReactions.slowWalk = false;
+
+        // the screens around the missions
+        Armoury.WeaponSelection.ResetRunState();
+        LoadingScreens.LoadingGame_Manager.isDisplayed = false;
+        Popups.GenericPopup.instance = null;
+        Ads.AddsManager.ResetRunState();
     }
 }

@@ -104,6 +104,7 @@ public sealed partial class UIController : Component
     protected override void OnDestroy()
     {
         if (instence == this) instence = null;
+        StopWaitingForVideo();
     }
 
     protected override void Update()
@@ -200,6 +201,7 @@ public sealed partial class UIController : Component
     public void GameOver(string message)
     {
         if (gameOverMessage != null) gameOverMessage.Content = message;
+        OfferContinue();
         gameOverDialog?.SetActive(true);
         World.FindObjectOfType<IMissionAdverts>()?.ShowGameOverAd();
         Invoke(nameof(timeZero), 1f);
@@ -212,7 +214,8 @@ public sealed partial class UIController : Component
         Speed.Normal();
         isPause = false;
         loading?.SetActive(true);
-        World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
+        var load = World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
+        loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
     public void OnCLickNextLevel() => LeaveForHome(true);
@@ -227,7 +230,8 @@ public sealed partial class UIController : Component
         isPause = false;
         pauseDialog?.SetActive(false);
         loading?.SetActive(true);
-        World.Scenes.LoadSceneAsync(SceneHome);
+        var load = World.Scenes.LoadSceneAsync(SceneHome);
+        loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
     /// <summary>Skips the intro: the player can be hurt (and, in mission 29, seen) at once.</summary>
