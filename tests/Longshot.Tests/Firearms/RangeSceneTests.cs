@@ -200,4 +200,21 @@ public class RangeSceneTests : IDisposable
         Frames(2);
         Assert.Same(InputBindings.Default, W.Input.Bindings);
     }
+
+    [Fact]
+    public void A_dead_player_looks_up_from_the_ground_and_the_range_starts_afresh_three_seconds_later()
+    {
+        Frames(10);
+        var first = Player;
+        first.Damage(5000f);
+        Frames(2);
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(W.Find("DeadPlayer(Clone)"));
+        Assert.NotNull(W.Rendering.MainCamera);
+        Frames((int)(RangeControls.RespawnSeconds / Dt) + 5);
+        var again = Player;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.Equal(again.maxhitpoints, again.hitpoints);
+    }
 }
