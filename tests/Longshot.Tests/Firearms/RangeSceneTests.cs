@@ -125,11 +125,9 @@ public class RangeSceneTests : IDisposable
     {
         public readonly HashSet<GamepadButton> Buttons = new();
         public readonly Dictionary<GamepadAxis, float> Axes = new();
-        public ScriptedInput? Keys;
 
         public void Apply(InputFrame frame)
         {
-            Keys?.Apply(frame);
             frame.GamepadConnected = true;
             foreach (var b in Enum.GetValues<GamepadButton>()) frame.SetGamepadButton(b, Buttons.Contains(b));
             foreach (var a in Enum.GetValues<GamepadAxis>()) frame.SetGamepadAxis(a, Axes.GetValueOrDefault(a));
