@@ -5,7 +5,7 @@ public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
-    /// <summary>One-based mission number to play, 1 to 30.</summary>
+    /// <summary>One-based mission number to play: 1 to 30, or a mission of the player's own after them.</summary>
     public int? Mission { get; init; }
     /// <summary>The game plays itself through the input record.</summary>
     public bool Autopilot { get; init; }
