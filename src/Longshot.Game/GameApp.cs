@@ -34,16 +34,23 @@ public static class GameApp
         RunState.Reset();
     }
 
+    /// <summary>Opens <paramref name="scene"/> through a loading panel of its own (the bar shows the scene being built).</summary>
+    public static void OpenThroughLoading(World world, string scene) =>
+        LoadingScreens.LoadingPanel.Build(world).Loading.LoadLevel(scene, 0f);
+
     public static void RegisterScenes(World world)
     {
-        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        world.Scenes.Register(StartScene.Name, StartScene.Build); // build index 0: consent, ads and popups
         world.Scenes.Register(HomeScene.Name, HomeScene.Build); // build index 1: where Home and Next level go
+        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         world.Scenes.Register(DayNewScene.Name, DayNewScene.Steps);
         world.Scenes.Register(NightNewScene.Name, NightNewScene.Steps);
         world.Scenes.Register(SnowScene.Name, SnowScene.Steps);
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);

@@ -47,5 +47,6 @@ public static class RunState
         Armoury.WeaponSelection.ResetRunState();
         LoadingScreens.LoadingGame_Manager.isDisplayed = false;
         Popups.GenericPopup.instance = null;
+        Ads.AddsManager.ResetRunState();
     }
 }
