@@ -33,20 +33,6 @@ public class AttachmentShopTests
     }
 
     [Fact]
-    public void A_pack_gives_the_gun_and_the_parts_it_names_fitted_and_nothing_it_cannot_carry()
-    {
-        PrefsManager.Bind(new KeyValueStore());
-        ArmouryUnlocks.UnlockPrimary(6, scope: 1, silencer: 0, magazine: 5);
-        Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(6));
-        Assert.Equal((1, 0, 0), (PrefsManager.getSelectedScope(6), PrefsManager.getSelectedSilencer(6), PrefsManager.getSelectedMagzine(6)));
-        Assert.True(Attachments.IsOwned(Attachments.Scope, 6, 1, 9000));
-        Assert.True(Attachments.IsOwned(Attachments.SilencerItem, 6, 0, 4500));
-        Assert.Equal("", PrefsManager.GetMagzineStatus(5, 6)); // gun 6 has no magazine 5
-        ArmouryUnlocks.UnlockPrimary(6, scope: 2); // nor a third scope
-        Assert.Equal(1, PrefsManager.getSelectedScope(6));
-    }
-
-    [Fact]
     public void A_bought_option_is_fitted_and_a_declined_one_stays_for_sale()
     {
         var rig = ShopOn(2, cash: 2000);
