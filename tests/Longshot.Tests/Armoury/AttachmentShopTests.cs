@@ -200,9 +200,17 @@ public class AttachmentShopTests
         Assert.False(turntable.check);
         Assert.Equal(turntable.pos, turntable.Transform.Position);
 
+        float TurnedSince(Quaternion from) =>
+            2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(from, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
         var resting = turntable.Transform.Rotation;
         rig.StepSeconds(1f); // idle spin: 15 degrees a second
-        float spun = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(resting, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
-        Assert.Equal(15f, spun, 0);
+        Assert.Equal(15f, TurnedSince(resting), 0);
+
+        // a gamepad's right stick turns it too, and faster
+        input.GamepadConnected = true;
+        input.SetGamepadAxis(GamepadAxis.RightStickX, 1f);
+        resting = turntable.Transform.Rotation;
+        rig.StepSeconds(0.5f);
+        Assert.Equal(60f, TurnedSince(resting), 0);
     }
 }
