@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public float FixedDt { get; init; } = 1f / 60f;
     public int Seed { get; init; } = 1;
     public bool Help { get; init; }
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
     /// <summary>The kill-shot preset every kill shot plays, by class name.</summary>
     public string? KillcamPreset { get; init; }
     /// <summary>Folder for the pictures of the kill shot.</summary>
