@@ -33,7 +33,7 @@ public static class CommandLine
           --width W --height H window size (default 1280x720)
           --fullscreen         start in full screen
           --render-scale S     draw the 3D view at S times the window size, 0.25 to 1, and stretch it
-                               over the window; the HUD stays sharp (default 0.6)
+                               over the window; the HUD stays sharp (default: the settings, "auto" at first)
           --soak               let the autopilot play every mission three times in one process (in a
                                fresh data folder of its own), check the log, the scene counts and the
                                memory, print a summary; exits 1 when a check fails
