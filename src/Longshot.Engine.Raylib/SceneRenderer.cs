@@ -54,6 +54,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
     {
+        Watch(world.Scenes);
+        if (_sceneLeft) ReleaseLeftovers();
         DrawCalls = 0;
         CallsByKind = default;
         ObjectsDrawn = 0;
@@ -198,8 +200,38 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private SceneManager? _scenes;
+    private bool _sceneLeft;
+
+    private void Watch(SceneManager scenes)
+    {
+        if (ReferenceEquals(scenes, _scenes)) return;
+        if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
+        _scenes = scenes;
+        scenes.SceneUnloaded += SceneLeft;
+    }
+
+    private void SceneLeft(Scene _) => _sceneLeft = true;
+
+    /// <summary>
+    /// After a scene is left, forgets the groups of its meshes and gives back the card's copies of what nothing
+    /// holds any more. A collection is run here, in the frame that follows a scene change, so that the meshes and
+    /// pictures the scene left are known to be gone; play itself never waits for one.
+    /// </summary>
+    private void ReleaseLeftovers()
+    {
+        _sceneLeft = false;
+        foreach (var b in _activeBuckets) b.Count = 0;
+        _activeBuckets.Clear();
+        _buckets.Clear();
+        _transparent.Clear();
+        GC.Collect();
+        _gpu.Release();
+    }
+
     public void Dispose()
     {
+        if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
