@@ -26,6 +26,7 @@ internal sealed class DesktopSession : IDisposable
         _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
         world.Services.ScreenCapture = new WindowCapture(this);
+        world.Services.Clipboard = new DesktopClipboard(world.Log);
         _previousMeasurer = world.Ui.TextMeasurer;
         world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
         _audio = OpenAudio(world.Log);

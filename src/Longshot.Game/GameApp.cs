@@ -51,7 +51,11 @@ public static class GameApp
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
+        world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
+        world.Scenes.Register(LinksDevScene.Name, LinksDevScene.Build);
+        world.Scenes.Register(PackagesDevScene.Name, PackagesDevScene.Build);
     }
 }

@@ -44,8 +44,13 @@ public static class RunState
         EnemyReactions.slowWalk = false;
 
         // the screens around the missions
+        Armoury.WeaponSelection.ResetRunState();
         LoadingScreens.LoadingGame_Manager.isDisplayed = false;
         Popups.GenericPopup.instance = null;
         Ads.AddsManager.ResetRunState();
+
+        // the outside links' long-lived services
+        Popups.MoreGame.ResetRunState();
+        Popups.RateUS_Popup.ResetRunState();
     }
 }

@@ -25,7 +25,8 @@ public static class CommandLine
                                the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
                                scope, pause, resume, result), save a picture of each in DIR, then close;
-                               with --scene Range: each gun drawn, aimed, firing and reloading
+                               with --scene Range: each gun drawn, aimed, firing and reloading;
+                               with --scene Armoury: the loadout screen's views and dialogs
           --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
@@ -42,6 +43,7 @@ public static class CommandLine
                                way, unless run as root; profile path a folder halfway; data folder a file
                                three quarters of the way), check each fault made the saves fail, the game
                                lived with it and the progress was kept
+          --version            print the game's version and exit
           --help               show this text
         """;
 
@@ -85,6 +87,7 @@ public static class CommandLine
                 case "--soak-missions": o = o with { SoakMissions = Range(a, Value(), 1, 30) }; break;
                 case "--fault": o = o with { Fault = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }
@@ -93,7 +96,8 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null && o.Scene != "Range") throw new Error("--tour needs --mission N (or --scene Range)");
+        if (o.Tour != null && o.Mission == null && o.Scene is not ("Range" or "Armoury"))
+            throw new Error("--tour needs --mission N (or --scene Range or --scene Armoury)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.
