@@ -59,7 +59,7 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Fraction of the window's size the 3D view is drawn at.</summary>
-    public float RenderScale => _view.Scale;
+    public float RenderScale { get => _view.Scale; set => _view.Scale = value; }
 
     /// <summary>Draws the frame into the window.</summary>
     public void Draw(int width, int height) => Draw(width, height, null);

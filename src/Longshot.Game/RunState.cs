@@ -52,5 +52,8 @@ public static class RunState
         // the outside links' long-lived services
         Popups.MoreGame.ResetRunState();
         Popups.RateUS_Popup.ResetRunState();
+
+        // the settings of the run (a memory-only service until the launcher binds the file) and the key bindings
+        Settings.SettingsService.ResetRunState();
     }
 }

@@ -59,6 +59,8 @@ world.UseStore(store);
 world.Services.DataFolder = paths.DataDir;
 Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(paths.DataDir, log);
 GameApp.Bind(world);
+Longshot.Game.Settings.SettingsService.Bind(
+    Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
 GameApp.RegisterScenes(world);
 KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
@@ -111,7 +113,7 @@ int windowExit = Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engi
     Width = options.Width ?? 1280,
     Height = options.Height ?? 720,
     Fullscreen = options.Fullscreen,
-    RenderScale = options.RenderScale ?? Longshot.Engine.Raylib.DesktopOptions.DefaultRenderScale,
+    RenderScale = options.RenderScale,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,

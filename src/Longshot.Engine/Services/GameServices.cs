@@ -20,4 +20,6 @@ public sealed class GameServices
     public string? DataFolder { get; set; }
     /// <summary>The frame capture of the windowed backend; null when nothing is drawn.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
+    /// <summary>The player's display choices, applied by the windowed host.</summary>
+    public DisplayPreferences Display { get; } = new();
 }
