@@ -52,7 +52,8 @@ public static class AdCardBuilder
         };
         root.GameObject.SetActive(false);
         var controller = root.GameObject.AddComponent<AdCard>(a => a.view = view);
-        ButtonFocus.On(ModalScreen.On(root.GameObject, "ad card", controller.Back), close, skip);
+        ModalScreen.On(root.GameObject, "ad card", controller.Back);
+        root.GameObject.AddComponent<Popups.PopupFocus>(f => f.buttons = [close, skip]);
         close.OnClick.AddListener(controller.CloseClicked);
         skip.OnClick.AddListener(controller.SkipClicked);
         return controller;
