@@ -6,23 +6,8 @@ namespace Longshot.Game;
 /// <summary>Registers the game's scenes on a world and says which one opens first.</summary>
 public static class GameApp
 {
-    /// <summary>
-    /// The environment scene of the profile's current mission (mission 1 on a fresh profile). A stored index that
-    /// names no mission is put back to mission 1, so the mission scene never opens on a mission it does not hold.
-    /// </summary>
-    public static string FirstScene
-    {
-        get
-        {
-            int index = PrefsManager.getCurrentLevel();
-            if (index < 0 || index >= Missions.MissionCatalog.MissionCount)
-            {
-                index = 0;
-                PrefsManager.setCurrentLevel(0);
-            }
-            return Missions.MissionCatalog.Default.SceneOf(index);
-        }
-    }
+    /// <summary>The scene the game opens on: the main menu.</summary>
+    public static string FirstScene => MainScene.Name;
 
     /// <summary>Points the game's static services at this world's profile and resets what lives for one run.</summary>
     public static void Bind(World world)
@@ -30,12 +15,14 @@ public static class GameApp
         PrefsManager.Bind(world.Store);
         Constants.ResetRunState();
         Missions.LevelsController.ResetRunState();
+        Frontend.MainUIController.ResetRunState();
+        Frontend.MissionChoice.ResetRunState();
     }
 
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
-        world.Scenes.Register(HomeScene.Name, HomeScene.Build); // build index 1: where Home and Next level go
+        world.Scenes.Register(MainScene.Name, MainScene.Build); // build index 1: the menu, where Home and Next level go
         world.Scenes.Register(DayNewScene.Name, DayNewScene.Build);
         world.Scenes.Register(NightNewScene.Name, NightNewScene.Build);
         world.Scenes.Register(SnowScene.Name, SnowScene.Build);

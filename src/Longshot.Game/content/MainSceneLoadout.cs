@@ -1,0 +1,53 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Frontend;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Content;
+
+/// <summary>What the loadout panel gives the menu: the button it starts on with keys and gamepad.</summary>
+public sealed record LoadoutView(Button Play);
+
+/// <summary>
+/// The content of the menu's loadout panel (<see cref="MainUIController.gunSelection"/>): the two selected guns,
+/// which of them the mission starts with, and PLAY. The main scene builds it with one call.
+/// </summary>
+public static class MainSceneLoadout
+{
+    public static LoadoutView Build(GameObject panel, MainUIController ui, GameObject gunStand)
+    {
+        var t = panel.Transform;
+        var step = panel.AddComponent<LoadoutStep>(s => { s.menu = ui; s.gunStand = gunStand; });
+        // the gun turns in the open middle of the screen; the cards stand at the bottom
+        Element(t, "BottomShade", BottomCenter, Vector2.Zero, new Vector2(1920, 440))
+            .GameObject.AddComponent<Image>(i => { i.Color = new Color(0.02f, 0.03f, 0.05f, 0.7f); i.RaycastTarget = false; });
+        step.missionTitle = Label(t, "Title", "LOADOUT", 64f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -44), new Vector2(1200, 90), Accent, bold: true);
+        Button(t, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK").OnClick.AddListener(ui.OnClickGunSelectionBack);
+
+        var (primary, primaryCard, primaryTick) = GunCard(t, "PrimaryCard", -470, "PRIMARY");
+        primary.OnClick.AddListener(step.ChoosePrimary);
+        var (secondary, secondaryCard, secondaryTick) = GunCard(t, "SecondaryCard", 0, "SECONDARY");
+        secondary.OnClick.AddListener(step.ChooseSecondary);
+        step.primaryCard = primaryCard;
+        step.secondaryCard = secondaryCard;
+        step.primaryName = primary.Transform.FindDeep("GunName")!.GameObject.GetComponent<Text>();
+        step.secondaryName = secondary.Transform.FindDeep("GunName")!.GameObject.GetComponent<Text>();
+        step.primaryTick = primaryTick;
+        step.secondaryTick = secondaryTick;
+
+        var play = Button(t, "PlayButton", BottomCenter, new Vector2(520, 170), new Vector2(400, 150), "PLAY", color: AccentDark);
+        play.OnClick.AddListener(ui.OnClickGunSelectionPlay);
+        step.advice = Label(t, "Advice", "", 32f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 60), new Vector2(1500, 50), MutedText);
+        return new LoadoutView(play);
+    }
+
+    private static (Button Button, Image Back, GameObject Tick) GunCard(Transform panel, string name, float x, string caption)
+    {
+        var button = Button(panel, name, BottomCenter, new Vector2(x - 50, 170), new Vector2(440, 150), null);
+        var back = button.GetComponent<Image>()!;
+        Label(button.Transform, "Kind", caption, 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(28, -14), new Vector2(300, 40), MutedText, bold: true);
+        Label(button.Transform, "GunName", "", 40f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(28, -12), new Vector2(390, 60), bold: true);
+        var tick = Label(button.Transform, "Starts", "STARTS WITH", 22f, TextAlignment.MiddleRight, TopRight, new Vector2(-24, -16), new Vector2(200, 34), Accent, bold: true);
+        return (button, back, tick.GameObject);
+    }
+}
