@@ -146,6 +146,7 @@ public sealed partial class MainUIController : Component
     /// <summary>A mission was picked (its button wrote it to the profile): on to the loadout.</summary>
     public void OnClickLevel()
     {
+        mainMenu?.SetActive(false);
         levelsSelection?.SetActive(false);
         abandondedMode?.SetActive(false);
         cityMode?.SetActive(false);

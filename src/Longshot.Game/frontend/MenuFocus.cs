@@ -108,7 +108,7 @@ public sealed class MenuFocus : Component
         return best;
     }
 
-    /// <summary>The closest button whose centre lies in <paramref name="way"/> (window pixels, y down), favouring the straight line.</summary>
+    /// <summary>The closest button whose centre lies in <paramref name="way"/> (window pixels, y down), within a cone, favouring the straight line.</summary>
     private Button? Nearest(Layer layer, Button from, Vector2 way)
     {
         var c = Centre(from);
@@ -121,6 +121,8 @@ public sealed class MenuFocus : Component
             float along = Vector2.Dot(d, way);
             if (along <= 1f) continue;
             float across = MathF.Abs(d.X * way.Y - d.Y * way.X);
+            // only what lies roughly that way: Left from the first card is not the back button up in the corner
+            if (across > along * 1.5f) continue;
             float score = along + across * 2.5f;
             if (score < bestScore) { bestScore = score; best = b; }
         }

@@ -92,6 +92,7 @@ public static partial class HudBuilder
         flash.GameObject.SetActive(false);
 
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
+        ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;

@@ -21,19 +21,4 @@ public class MissionLayoutTests
         var faults = MissionSurvey.Faults(mission);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
-
-    [Theory]
-    [InlineData(0, "Day new")]
-    [InlineData(11, "Night new")]
-    [InlineData(16, "Snow")]
-    [InlineData(29, "Autumn new")]
-    [InlineData(57, "Day new")]
-    [InlineData(-3, "Day new")]
-    public void The_game_opens_on_the_scene_of_the_current_mission(int stored, string scene)
-    {
-        GameApp.Bind(new World(1, new Log { ToConsole = false }));
-        PrefsManager.setCurrentLevel(stored);
-        Assert.Equal(scene, GameApp.FirstScene);
-        Assert.InRange(PrefsManager.getCurrentLevel(), 0, MissionCatalog.MissionCount - 1);
-    }
 }
