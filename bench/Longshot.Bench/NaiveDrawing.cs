@@ -9,7 +9,8 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The reference the renderer is measured against: every primitive of the scene drawn with its own immediate
-/// library call (a cube, a sphere, a cylinder...), unlit, with no batching and no culling.
+/// library call (a cube, a sphere, a cylinder...), unlit, with no batching and no frustum culling; back faces are
+/// culled, as the game culls them.
 /// </summary>
 internal sealed unsafe class NaiveDrawing
 {
@@ -41,7 +42,6 @@ internal sealed unsafe class NaiveDrawing
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Longshot.Engine.Raylib.SceneRenderer.Projection(camera, width, height));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(Longshot.Engine.Raylib.SceneRenderer.View(camera)));
-        Rlgl.DisableBackfaceCulling();
         foreach (var r in _renderers)
         {
             var m = r.Transform.LocalToWorld;
@@ -65,7 +65,6 @@ internal sealed unsafe class NaiveDrawing
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         EndMode3D();
     }
 

@@ -18,6 +18,8 @@ namespace Longshot.Bench;
 public static class WindowFrameBench
 {
     private const float Step = 1f / 60f;
+    /// <summary>Game frames per block; each block is followed by half as many naive frames.</summary>
+    private const int Block = 40;
 
     private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws);
 
@@ -94,32 +96,54 @@ public static class WindowFrameBench
                     allocatingFrames = 0;
                     stepTicks = 0;
                     int gen0 = GC.CollectionCount(0);
-                    probe?.Start();
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     int hudRedraws = session.Hud.Redraws;
-                    var game = Measure(frames, GameFrame);
+                    // The game's frames and the naive drawing's alternate in blocks over one stretch of play, so
+                    // both see the same scenes and the same state of the machine. Allocations and collections are
+                    // counted over the game's frames only.
+                    var game = new FrameStats(frames);
+                    var slow = new FrameStats(frames / 2);
+                    long calls = 0, objects = 0, triangles = 0, naiveBytes = 0;
+                    int naiveGen0 = 0;
+                    var clock = Stopwatch.StartNew();
+                    for (int done = 0; done < frames;)
+                    {
+                        probe?.Start();
+                        for (int k = 0; k < Block && done < frames; k++, done++)
+                        {
+                            double t0 = clock.Elapsed.TotalMilliseconds;
+                            GameFrame();
+                            game.Add(clock.Elapsed.TotalMilliseconds - t0);
+                            calls += session.Scene.DrawCalls; objects += session.Scene.ObjectsDrawn; triangles += session.Scene.TrianglesDrawn;
+                        }
+                        probe?.Stop();
+                        long n0 = GC.GetAllocatedBytesForCurrentThread();
+                        int g0 = GC.CollectionCount(0);
+                        naive.Gather(world);
+                        for (int k = 0; k < Block / 2; k++)
+                        {
+                            double t0 = clock.Elapsed.TotalMilliseconds;
+                            int sw = GetScreenWidth(), sh = GetScreenHeight();
+                            session.BeforeStep(sw, sh);
+                            world.Step(Step);
+                            BeginDrawing();
+                            naive.Draw(world, sw, sh);
+                            EndDrawing();
+                            slow.Add(clock.Elapsed.TotalMilliseconds - t0);
+                        }
+                        naiveBytes += GC.GetAllocatedBytesForCurrentThread() - n0;
+                        naiveGen0 += GC.CollectionCount(0) - g0;
+                    }
                     hudRedraws = session.Hud.Redraws - hudRedraws;
-                    double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-                    probe?.Stop();
-                    int collections = GC.CollectionCount(0) - gen0;
+                    double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before - naiveBytes) / frames;
+                    int collections = GC.CollectionCount(0) - gen0 - naiveGen0;
                     if (probe != null)
                         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                             $"mission {mission} at {size}: bytes per frame: input {(double)inputBytes / frames:0}, step {(double)stepBytes / frames:0}, draw {(double)drawBytes / frames:0}, in {allocatingFrames} of {frames} frames; sampled types: {probe.Summary()}"));
                     var kinds = session.Scene.CallsByKind;
-                    Console.WriteLine($"mission {mission} at {size}: draw calls: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
-                    int calls = session.Scene.DrawCalls, objects = session.Scene.ObjectsDrawn, triangles = session.Scene.TrianglesDrawn;
-
-                    naive.Gather(world);
-                    var slow = Measure(frames / 2, () =>
-                    {
-                        int sw = GetScreenWidth(), sh = GetScreenHeight();
-                        session.BeforeStep(sw, sh);
-                        world.Step(Step);
-                        BeginDrawing();
-                        naive.Draw(world, sw, sh);
-                        EndDrawing();
-                    });
-                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, calls, objects, triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws));
+                    Console.WriteLine($"mission {mission} at {size}: draw calls in the last frame: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
+                    calls /= frames; objects /= frames; triangles /= frames;
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, (int)calls, (int)objects, (int)triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws));
                 }
             }
         }
@@ -146,7 +170,7 @@ public static class WindowFrameBench
     private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float renderScale)
     {
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {renderScale:0.##} of the window (naive: {frames / 2} frames, full size)"));
+        Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {renderScale:0.##} of the window (naive: {frames / 2} frames interleaved in blocks, full size, back faces culled; calls and triangles are averages over the stretch)"));
         Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
         var json = new StringBuilder();
         json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":{renderScale:0.##},\"empty\":[");

@@ -45,9 +45,12 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>The sound card when there is one; the game's sound model runs the same without it.</summary>
     private static RaylibAudioDevice? OpenAudio(Log log)
     {
-        InitAudioDevice();
+        string printed = NativeOutputCapture.Run(InitAudioDevice);
         if (IsAudioDeviceReady()) return new RaylibAudioDevice();
-        log.Info("No sound device could be opened; playing without sound");
+        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        log.Info(lines.Length == 0
+            ? "No sound device: playing silent"
+            : $"No sound device: playing silent (the sound library printed {lines.Length} lines, the last: {lines[^1]})");
         return null;
     }
 

@@ -9,14 +9,32 @@ public static class GameApp
     /// <summary>The scene the game opens on: the main menu.</summary>
     public static string FirstScene => MainScene.Name;
 
+    /// <summary>
+    /// The environment scene of the profile's current mission (mission 1 on a fresh profile), for a run that opens a
+    /// mission directly. A stored index that names no mission is put back to mission 1, and one whose data is broken
+    /// moves on to the next playable mission, so the mission scene never opens on a mission it does not hold. Throws
+    /// <see cref="Missions.MissionDataError"/> when no mission can be played at all.
+    /// </summary>
+    public static string CurrentMissionScene
+    {
+        get
+        {
+            var catalog = Missions.MissionCatalog.Default;
+            int index = PrefsManager.getCurrentLevel();
+            if (index < 0 || index >= catalog.Count) index = 0;
+            int playable = catalog.PlayableFrom(index);
+            if (playable < 0) throw new Missions.MissionDataError(catalog.ProblemOf(index) ?? "no mission can be played");
+            if (playable != PrefsManager.getCurrentLevel()) PrefsManager.setCurrentLevel(playable);
+            return catalog.SceneOf(playable);
+        }
+    }
+
     /// <summary>Points the game's static services at this world's profile and resets what lives for one run.</summary>
     public static void Bind(World world)
     {
         PrefsManager.Bind(world.Store);
-        Constants.ResetRunState();
-        Missions.LevelsController.ResetRunState();
-        Frontend.MainUIController.ResetRunState();
-        Frontend.MissionChoice.ResetRunState();
+        ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
+        RunState.Reset();
     }
 
     public static void RegisterScenes(World world)
@@ -29,6 +47,7 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }

@@ -11,7 +11,7 @@ public static class CommandLine
 
           --data-dir DIR       keep the profile in DIR (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
           --scene NAME         open the scene NAME instead of the first one
-          --mission N          play mission N (1 to 30) in its environment scene
+          --mission N          play mission N (1 to 30, or one of your own after them) in its environment scene
           --autopilot          let the game play itself; with --headless --mission N it plays
                                mission N to its end and prints one line of JSON
           --headless           run without a window at a fixed step, as fast as possible
@@ -21,7 +21,8 @@ public static class CommandLine
           --seed N             seed of the random source (default 1)
           --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
                                AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
-          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only)
+          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only;
+                               the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
                                scope, pause, resume, result), save a picture of each in DIR, then close
           --tour-ending E      how the tour's mission ends: complete (default) or fail
@@ -36,8 +37,10 @@ public static class CommandLine
                                memory, print a summary; exits 1 when a check fails
           --soak-rounds N      rounds of the soak run (default 3)
           --soak-missions A-B  the missions the soak run plays (default 1-30)
-          --fault              with --soak: make the profile read-only halfway, remove the data folder
-                               three quarters of the way, and check the game lives with both
+          --fault              with --soak: break the saves three times (profile read-only a quarter of the
+                               way, unless run as root; profile path a folder halfway; data folder a file
+                               three quarters of the way), check each fault made the saves fail, the game
+                               lived with it and the progress was kept
           --help               show this text
         """;
 
@@ -59,7 +62,7 @@ public static class CommandLine
             {
                 case "--data-dir": o = o with { DataDir = NonEmpty(a, Value()) }; break;
                 case "--scene": o = o with { Scene = NonEmpty(a, Value()) }; break;
-                case "--mission": o = o with { Mission = Int(a, Value(), 1, 30) }; break;
+                case "--mission": o = o with { Mission = Int(a, Value(), 1, Longshot.Game.Missions.MissionCatalog.MaxMissions) }; break;
                 case "--autopilot": o = o with { Autopilot = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = Int(a, Value(), 0, int.MaxValue) }; break;
@@ -89,9 +92,11 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null) throw new Error("--tour needs --mission N");
+        if (o.Tour != null && o.Mission == null && o.Scene != "Range") throw new Error("--tour needs --mission N (or --scene Range)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
+        // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.
+        if (o.KillcamShots != null) o = o with { Autopilot = true };
         if (o.Headless && o.RenderScale != null) throw new Error("--render-scale needs the window; leave out --headless");
         return o;
     }

@@ -20,22 +20,52 @@ var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
 log.OpenFile(paths.LogPath);
 if (options.Soak) return SoakCommand.Run(options, log);
+// The window library crashes without a display: say so before it tries.
+if (!options.Headless && Longshot.Engine.Raylib.DisplayCheck.Problem() is string noDisplay)
+{
+    Console.Error.WriteLine($"longshot: {noDisplay}");
+    return 2;
+}
+// The game's missions and the player's own; broken ones stay in the list, unplayable, with their errors.
+var catalog = MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir));
+MissionCatalog.UseAsDefault(catalog);
+if (options.Headless)
+{
+    log.ToConsole = false;
+    MissionStartCheck.Log(catalog, log);
+    log.ToConsole = true;
+    if (MissionStartCheck.HeadlessProblem(catalog, options.Mission) is string stop)
+    {
+        Console.Error.WriteLine($"longshot: {stop}");
+        return 2;
+    }
+}
+else MissionStartCheck.Log(catalog, log);
+if (options.Mission is int asked && asked > catalog.Count)
+{
+    Console.Error.WriteLine($"longshot: {MissionStartCheck.Unplayable(catalog, asked)}");
+    return 2;
+}
+KeyValueStore store;
+try { store = KeyValueStore.Open(paths.ProfilePath, log); }
+catch (UnreadableFileException e)
+{
+    Console.Error.WriteLine($"longshot: the profile {e.FilePath} cannot be read ({e.Reason}); it was left as it is. Make it a readable file of yours again, or play with another one: --data-dir DIR");
+    return 2;
+}
 using var world = new World(options.Seed, log);
-world.UseStore(KeyValueStore.Open(paths.ProfilePath, log));
+world.UseStore(store);
 GameApp.Bind(world);
 GameApp.RegisterScenes(world);
 KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
-string scene = options.Scene ?? GameApp.FirstScene;
-if (options.Mission is int mission)
+if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
+string scene;
+try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
+catch (MissionDataError e)
 {
-    try { scene = MissionCatalog.Default.SceneOf(mission - 1); }
-    catch (MissionDataError e)
-    {
-        Console.Error.WriteLine($"longshot: {e.Message}");
-        return 2;
-    }
-    PrefsManager.setCurrentLevel(mission - 1);
+    Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");
+    return 2;
 }
 if (!world.Scenes.Exists(scene))
 {
@@ -44,13 +74,15 @@ if (!world.Scenes.Exists(scene))
 }
 world.Scenes.LoadScene(scene);
 if (options.Autopilot) AutopilotInstaller.Install(world);
-if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
+if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
+else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {
     var runner = new HeadlessHost(world) { FixedDelta = options.FixedDt };
     var outcome = MissionRun.Play(world, runner, played, options.Seconds ?? 900f);
     Console.WriteLine(outcome.ToJson());
+    if (!ProgressSaved(world)) return 1;
     return outcome.Result == "timeout" ? 3 : 0;
 }
 
@@ -61,10 +93,11 @@ if (options.Headless)
     else host.RunFrames(options.Frames ?? 600);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{{\"scene\":\"{world.Scenes.ActiveSceneName}\",\"frames\":{host.FramesRun},\"simulatedSeconds\":{world.Time.TimeSinceStart:0.###},\"wallSeconds\":{host.WallTime.TotalSeconds:0.###}}}"));
+    if (!ProgressSaved(world)) return 1;
     return log.ErrorCount == 0 ? 0 : 1;
 }
 
-return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.DesktopOptions
+int windowExit = Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.DesktopOptions
 {
     Width = options.Width ?? 1280,
     Height = options.Height ?? 720,
@@ -74,3 +107,12 @@ return Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,
 });
+return ProgressSaved(world) ? windowExit : 1;
+
+// The last save of the run, made now; when the profile cannot be written, the player hears it in one line.
+static bool ProgressSaved(World world)
+{
+    if (world.Store.SaveNow()) return true;
+    Console.Error.WriteLine($"longshot: progress was not saved: the profile {world.Store.FilePath} could not be written ({world.Store.LastSaveError}); the file on disk is as it was before this run's failed saves");
+    return false;
+}

@@ -23,7 +23,7 @@ public static class SoakCommand
         try { report = SoakRunner.Run(soak, dataDir, log, Console.Out); }
         finally
         {
-            try { new ProfileFault(Path.Combine(dataDir, "profile.txt")).RemoveFolder(); }
+            try { new ProfileFault(Path.Combine(dataDir, "profile.txt")).Clean(); }
             catch (IOException) { }
         }
         Console.WriteLine(report.Summary());

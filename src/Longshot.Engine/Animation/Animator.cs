@@ -20,6 +20,8 @@ public sealed class Animator : Component
     {
         public AnimatorParameterKind Kind;
         public float Value;
+        /// <summary>Rate of change kept between damped sets.</summary>
+        public float Velocity;
     }
 
     public AnimationPlayer? Player => _player;
@@ -52,6 +54,29 @@ public sealed class Animator : Component
 
     public void SetInteger(string name, int value) => Set(name, AnimatorParameterKind.Integer, value);
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterKind.Float, value);
+    /// <summary>
+    /// Moves the float towards <paramref name="target"/> as a critically damped spring that would take about
+    /// <paramref name="dampTime"/> seconds to settle, advanced by <paramref name="deltaTime"/>; 0 damping sets it at once.
+    /// </summary>
+    public void SetFloat(string name, float target, float dampTime, float deltaTime)
+    {
+        _parameters.TryGetValue(name, out var p);
+        float value = p.Kind == AnimatorParameterKind.Float ? p.Value : 0f;
+        float velocity = p.Kind == AnimatorParameterKind.Float ? p.Velocity : 0f;
+        if (!(dampTime > 0f) || !(deltaTime > 0f)) { value = target; velocity = 0f; }
+        else
+        {
+            float omega = 2f / dampTime;
+            float x = omega * deltaTime;
+            float decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+            float change = value - target;
+            float temp = (velocity + omega * change) * deltaTime;
+            velocity = (velocity - omega * temp) * decay;
+            value = target + (change + temp) * decay;
+        }
+        _parameters[name] = new Parameter { Kind = AnimatorParameterKind.Float, Value = value, Velocity = velocity };
+    }
+
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterKind.Bool, value ? 1f : 0f);
     public void SetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 1f);
     public void ResetTrigger(string name) => Set(name, AnimatorParameterKind.Trigger, 0f);

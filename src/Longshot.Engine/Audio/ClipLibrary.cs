@@ -28,6 +28,22 @@ public static class ClipLibrary
         ["phone_ring"] = ClipSynth.PhoneRing,
         ["wind_loop"] = ClipSynth.WindLoop,
         ["slowmo_whoosh"] = ClipSynth.SlowMotionWhoosh,
+        ["shotgun_shot"] = ClipSynth.ShotgunShot,
+        ["mg_shot"] = ClipSynth.MachineGunShot,
+        ["rocket_launch"] = ClipSynth.RocketLaunch,
+        ["pump"] = ClipSynth.Pump,
+        ["cartridge_in"] = ClipSynth.CartridgeIn,
+        ["weapon_ready"] = ClipSynth.WeaponReady,
+        ["swing"] = ClipSynth.Swing,
+        ["hurt0"] = () => ClipSynth.Hurt(0),
+        ["hurt1"] = () => ClipSynth.Hurt(1),
+        ["hurt2"] = () => ClipSynth.Hurt(2),
+        ["land"] = ClipSynth.Land,
+        ["walk_loop"] = () => ClipSynth.StepsLoop("walk_loop", 1.1f, 2, 0.8f, 1100),
+        ["run_loop"] = () => ClipSynth.StepsLoop("run_loop", 0.66f, 2, 1f, 1300),
+        ["crouch_loop"] = () => ClipSynth.StepsLoop("crouch_loop", 1.6f, 2, 0.5f, 800),
+        ["climb_loop"] = ClipSynth.ClimbLoop,
+        ["plate_hit"] = ClipSynth.PlateHit,
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();

@@ -29,22 +29,30 @@ public sealed class KeyValueStore
     public IEnumerable<string> Keys => _values.Keys;
     /// <summary>Where a damaged file found by <see cref="Open"/> was moved, if one was.</summary>
     public string? SetAsidePath { get; private set; }
+    /// <summary>How many entries <see cref="Open"/> saved from a damaged file.</summary>
+    public int RecoveredCount { get; private set; }
 
     /// <summary>The temporary file a save writes before it replaces the real one.</summary>
     public static string TempPathFor(string path) => path + ".saving";
 
     /// <summary>
-    /// A store backed by <paramref name="path"/>. A missing file starts empty; a damaged or unreadable one is
-    /// moved aside, logged as an error, and the store starts empty. A temporary file left by a crash is removed.
+    /// A store backed by <paramref name="path"/>. A missing file starts empty. A damaged one is moved aside and logged
+    /// as an error, and every well-formed entry in it is kept (the next save writes them to a new file). A file that
+    /// cannot be read at all (permission denied, not a regular file, too large) is left where it is and
+    /// <see cref="UnreadableFileException"/> is thrown: starting fresh would lose it at the first save.
+    /// A temporary file left by a crash is removed. <paramref name="readFile"/> replaces the file reading (for tests).
     /// </summary>
-    public static KeyValueStore Open(string path, Log log)
+    public static KeyValueStore Open(string path, Log log, Func<string, long, byte[]>? readFile = null)
     {
         var full = Path.GetFullPath(path);
         var store = new KeyValueStore(full, log);
         store.RemoveStaleTemp();
-        store.Load();
+        store.Load(readFile ?? RegularFile.ReadAll);
         return store;
     }
+
+    /// <summary>The largest profile file the game reads; a real one is a few kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     // ----- reads -----
 
@@ -91,14 +99,39 @@ public sealed class KeyValueStore
     public bool FlushIfDirty() => !IsDirty || Save();
 
     /// <summary>
-    /// Writes everything to the file. A failure is logged and the values stay in memory, still dirty,
-    /// so the next save tries again. Returns whether the file now holds the values.
+    /// Seconds of the clock that paces the retries after a failed save (the world sets its own); without one, every
+    /// save tries the disk at once.
     /// </summary>
-    public bool Save()
+    public Func<double>? RetryClock { get; set; }
+    public const double FirstRetryDelay = 1, LongestRetryDelay = 60;
+    private double _retryAt, _retryDelay;
+
+    /// <summary>Failed attempts since the last good save; 0 while saves work.</summary>
+    public int FailedSaves => _failedSaves;
+    /// <summary>Times the disk was written to or tried, for the record.</summary>
+    public int SaveAttempts { get; private set; }
+    /// <summary>Why the last save failed, while it has not been followed by a good one.</summary>
+    public string? LastSaveError { get; private set; }
+    /// <summary>Raised once when saves start failing (again), with the reason; not at every retry.</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>
+    /// Writes everything to the file. A failure is logged once and the values stay in memory, still dirty; the next
+    /// saves try again, spaced out by <see cref="RetryClock"/> (1 s, then twice as long each time, up to 60 s) and
+    /// returning false until then. Returns whether the file now holds the values.
+    /// </summary>
+    public bool Save() => Save(honourBackOff: true);
+
+    /// <summary>Saves at once even while failed saves are being spaced out, as on closing.</summary>
+    public bool SaveNow() => Save(honourBackOff: false);
+
+    private bool Save(bool honourBackOff)
     {
         if (FilePath == null) { IsDirty = false; return true; }
         if (!IsDirty && File.Exists(FilePath)) return true;
+        if (honourBackOff && _failedSaves > 0 && RetryClock != null && RetryClock() < _retryAt) return false;
 
+        SaveAttempts++;
         var temp = TempPathFor(FilePath);
         try
         {
@@ -115,8 +148,14 @@ public sealed class KeyValueStore
         {
             TryDelete(temp);
             IsDirty = true;
+            LastSaveError = e.Message;
+            _retryDelay = _failedSaves == 0 ? FirstRetryDelay : Math.Min(_retryDelay * 2, LongestRetryDelay);
+            if (RetryClock != null) _retryAt = RetryClock() + _retryDelay;
             if (_failedSaves++ == 0)
-                _log?.Error($"could not save the profile to {FilePath}: {e.Message}; keeping the values in memory and trying again at the next save");
+            {
+                _log?.Error($"could not save the profile to {FilePath}: {e.Message}; keeping the values in memory and trying again later");
+                SaveFailed?.Invoke(e.Message);
+            }
             return false;
         }
 
@@ -124,6 +163,7 @@ public sealed class KeyValueStore
         {
             _log?.Info($"profile saved to {FilePath} after {_failedSaves.ToString(CultureInfo.InvariantCulture)} failed attempt(s)");
             _failedSaves = 0;
+            LastSaveError = null;
         }
         IsDirty = false;
         return true;
@@ -131,29 +171,45 @@ public sealed class KeyValueStore
 
     // ----- loading -----
 
-    private void Load()
+    private void Load(Func<string, long, byte[]> readFile)
     {
         byte[] data;
-        try
+        try { data = readFile(FilePath!, MaxFileBytes); }
+        catch (FileNotFoundException) when (new FileInfo(FilePath!).LinkTarget is string target)
         {
-            if (!File.Exists(FilePath)) return;
-            data = File.ReadAllBytes(FilePath!);
+            // Saving would replace the link with a new file; the profile it points at may be on a drive not mounted now.
+            throw new UnreadableFileException(FilePath!, $"it is a link to {target}, which does not exist");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside($"it could not be read ({e.Message})");
-            return;
-        }
+        catch (FileNotFoundException) { return; }
+        catch (DirectoryNotFoundException) { return; }
+        catch (UnauthorizedAccessException e) { throw new UnreadableFileException(FilePath!, "permission denied", e); }
+        catch (IOException e) when (e is not UnreadableFileException) { throw new UnreadableFileException(FilePath!, e.Message, e); }
 
-        if (!StoreFileFormat.TryRead(data, out var entries, out var error))
+        if (StoreFileFormat.TryRead(data, out var entries, out var error))
         {
-            SetAside(error);
+            foreach (var (key, value) in entries) _values[key] = value;
             return;
         }
-        foreach (var (key, value) in entries) _values[key] = value;
+        string aside = SetAside();
+        var recovered = StoreRecovery.From(data);
+        if (recovered == null || recovered.Entries.Count == 0)
+        {
+            _log?.Error($"the profile {FilePath} is damaged ({error}); {aside}; nothing in it could be recovered, starting with a fresh profile");
+            return;
+        }
+        foreach (var (key, value) in recovered.Entries) _values[key] = value;
+        RecoveredCount = recovered.Entries.Count;
+        IsDirty = true;
+        var keys = new List<string>(recovered.Entries.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        _log?.Error($"the profile {FilePath} is damaged ({error}); {aside}; recovered {keys.Count.ToString(CultureInfo.InvariantCulture)} entries from it into a new profile");
+        _log?.Info($"entries recovered from the damaged profile: {string.Join(", ", keys)}");
+        if (recovered.DroppedLines.Count > 0)
+            _log?.Warning($"dropped {recovered.DroppedLines.Count.ToString(CultureInfo.InvariantCulture)} line(s) of the damaged profile that are not entries: {string.Join("; ", recovered.DroppedLines)}");
     }
 
-    private void SetAside(string reason)
+    /// <summary>Moves the damaged file out of the way, keeping it; says where it went.</summary>
+    private string SetAside()
     {
         var path = FilePath!;
         var dir = Path.GetDirectoryName(path)!;
@@ -167,11 +223,11 @@ public sealed class KeyValueStore
         {
             File.Move(path, aside);
             SetAsidePath = aside;
-            _log?.Error($"the profile {path} is damaged ({reason}); moved it to {aside} and starting with a fresh profile");
+            return $"moved it to {aside}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error($"the profile {path} is damaged ({reason}) and could not be moved aside ({e.Message}); starting with a fresh profile");
+            return $"it could not be moved aside ({e.Message})";
         }
     }
 

@@ -10,7 +10,7 @@ namespace Longshot.Engine;
 public static class StoreFileFormat
 {
     public const string Header = "longshot-store 1";
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Write(IReadOnlyDictionary<string, StoreValue> entries)
     {
@@ -77,7 +77,7 @@ public static class StoreFileFormat
         return true;
     }
 
-    private static bool TryReadLine(string line, out string key, out StoreValue value)
+    internal static bool TryReadLine(string line, out string key, out StoreValue value)
     {
         key = ""; value = default;
         int a = line.IndexOf(' ');

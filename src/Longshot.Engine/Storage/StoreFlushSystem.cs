@@ -8,5 +8,8 @@ public sealed class StoreFlushSystem : EngineSystem, IDisposable
 
     protected internal override void EndFrame() => World.Store.FlushIfDirty();
 
-    public void Dispose() => World.Store.FlushIfDirty();
+    public void Dispose()
+    {
+        if (World.Store.IsDirty) World.Store.SaveNow();
+    }
 }

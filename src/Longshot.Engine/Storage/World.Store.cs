@@ -19,5 +19,7 @@ public sealed partial class World
         _storeFlush ??= AddSystem(new StoreFlushSystem());
         if (_store != null && !ReferenceEquals(_store, store)) _store.FlushIfDirty();
         _store = store;
+        // Failed saves are retried on the world's real-time clock, so a paused game backs off too.
+        store.RetryClock ??= () => Time.UnscaledTime;
     }
 }

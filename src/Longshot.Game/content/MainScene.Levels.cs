@@ -37,15 +37,20 @@ public static partial class MainScene
         viewport.GameObject.AddComponent<Image>(i => i.Color = new Color(1, 1, 1, 0.02f));
         viewport.GameObject.AddComponent<RectMask>();
         var catalog = MissionCatalog.Default;
-        int count = catalog.Missions.Count;
+        int count = catalog.Count;
         float width = StripPadding + CardPitch * (count - 1) + CardWidth + StripEndPadding;
         var content = Element(viewport.Transform, LevelSelection.StripName, MiddleLeft, Vector2.Zero, new Vector2(width, ViewportSize.Y));
         viewport.GameObject.AddComponent<ScrollStrip>(s => s.Content = content);
         viewport.GameObject.AddComponent<LevelStrip>();
 
         var buttons = new List<Button>();
-        foreach (var mission in catalog.Missions)
-            buttons.Add(MissionCard(content.Transform, mission, ui, new Vector2(StripPadding + CardPitch * mission.Index, 0), MiddleLeft));
+        for (int index = 0; index < count; index++)
+        {
+            var at = new Vector2(StripPadding + CardPitch * index, 0);
+            buttons.Add(catalog.IsPlayable(index)
+                ? MissionCard(content.Transform, catalog[index], ui, at, MiddleLeft, catalog.IsPlayerMission(index))
+                : BrokenCard(content.Transform, index, at));
+        }
 
         Label(panel.Transform, "ModesCaption", "BY PLACE", 28f, TextAlignment.MiddleCenter, Center, new Vector2(0, -170), new Vector2(600, 40), MutedText, bold: true);
         string[] modes = { "NIGHT OPERATIONS", "CITY BY DAY", "SNOW AND AUTUMN" };
@@ -81,7 +86,7 @@ public static partial class MainScene
         {
             if (Array.IndexOf(scenes, mission.Scene) < 0) continue;
             var at = new Vector2((n % 8) * CardPitch + (CardPitch - CardWidth) * 0.5f, -(n / 8) * (CardHeight + 8));
-            MissionCard(grid.Transform, mission, ui, at, TopLeft);
+            MissionCard(grid.Transform, mission, ui, at, TopLeft, MissionCatalog.Default.IsPlayerMission(mission.Index));
             n++;
         }
         panel.GameObject.SetActive(false);
@@ -110,18 +115,16 @@ public static partial class MainScene
     /// One mission's card: its first child is the highlight of the newest open mission, then the number, the stars,
     /// the best time and the lock over it all.
     /// </summary>
-    private static Button MissionCard(Transform parent, MissionDefinition mission, MainUIController ui, Vector2 at, Vector2 anchor)
+    private static Button MissionCard(Transform parent, MissionDefinition mission, MainUIController ui, Vector2 at, Vector2 anchor, bool playersOwn)
     {
-        var card = Element(parent, "Level" + (mission.Index + 1), anchor, at, new Vector2(CardWidth, CardHeight));
-        var back = card.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 6f; });
-        var button = card.GameObject.AddComponent<Button>(b => b.TargetGraphic = back);
+        var (card, button) = CardFrame(parent, mission.Index, at, anchor);
 
         var highlight = Fill(card.Transform, "Highlight");
         highlight.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.3f); i.CornerRadius = 6f; i.RaycastTarget = false; });
         CardLabel(highlight.Transform, "Next", "NEXT", 7f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, 9.5f), new Vector2(30, 9), Accent, bold: true);
         highlight.GameObject.SetActive(false);
 
-        CardLabel(card.Transform, "Caption", "MISSION", 6f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -5), new Vector2(46, 9), MutedText, bold: true);
+        CardLabel(card.Transform, "Caption", playersOwn ? "YOUR MISSION" : "MISSION", 6f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -5), new Vector2(46, 9), MutedText, bold: true);
         var number = CardLabel(card.Transform, "Number", "", 28f, TextAlignment.MiddleCenter, Center, new Vector2(0, 8), new Vector2(46, 30), bold: true);
         var starPanel = Element(card.Transform, "StarPanel", Center, new Vector2(0, -15), new Vector2(42, 12));
         var stars = new List<GameObject>();
@@ -136,9 +139,7 @@ public static partial class MainScene
         starPanel.GameObject.SetActive(false);
         var time = CardLabel(card.Transform, "BestTime", LevelSelection.NoTime, 7f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 6), new Vector2(46, 10), MutedText, bold: true);
 
-        var lockOverlay = Fill(card.Transform, "Lock");
-        lockOverlay.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.01f, 0.01f, 0.02f, 0.62f); i.CornerRadius = 6f; i.RaycastTarget = false; });
-        Icon(lockOverlay.Transform, "LockIcon", MenuIcons.Lock, Center, new Vector2(0, -15), new Vector2(14), MutedText);
+        var lockOverlay = LockOverlay(card.Transform);
 
         var level = card.GameObject.AddComponent<LevelSelection>(l =>
         {
@@ -146,7 +147,7 @@ public static partial class MainScene
             l.requredGun = mission.RequiredGun;
             l.gunTypeRecomended = mission.GunType;
             l.levelTxt = number;
-            l.levelLock = lockOverlay.GameObject;
+            l.levelLock = lockOverlay;
             l.starPanel = starPanel.GameObject;
             l.star = stars;
             l.source = ui.source;
@@ -154,6 +155,33 @@ public static partial class MainScene
         });
         button.OnClick.AddListener(level.loadLevel);
         button.OnClick.AddListener(ui.OnClickLevel);
+        return button;
+    }
+
+    private static (RectTransform Card, Button Button) CardFrame(Transform parent, int index, Vector2 at, Vector2 anchor)
+    {
+        var card = Element(parent, "Level" + (index + 1), anchor, at, new Vector2(CardWidth, CardHeight));
+        var back = card.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 6f; });
+        return (card, card.GameObject.AddComponent<Button>(b => b.TargetGraphic = back));
+    }
+
+    private static GameObject LockOverlay(Transform card)
+    {
+        var overlay = Fill(card, "Lock");
+        overlay.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.01f, 0.01f, 0.02f, 0.62f); i.CornerRadius = 6f; i.RaycastTarget = false; });
+        Icon(overlay.Transform, "LockIcon", MenuIcons.Lock, Center, new Vector2(0, -15), new Vector2(14), MutedText);
+        return overlay.GameObject;
+    }
+
+    /// <summary>A mission whose data could not be read: its place on the strip, shut, saying why in a word.</summary>
+    private static Button BrokenCard(Transform parent, int index, Vector2 at)
+    {
+        var (card, button) = CardFrame(parent, index, at, MiddleLeft);
+        CardLabel(card.Transform, "Caption", "MISSION", 6f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -5), new Vector2(46, 9), MutedText, bold: true);
+        CardLabel(card.Transform, "Number", NumberStrings.Of(index + 1), 28f, TextAlignment.MiddleCenter, Center, new Vector2(0, 8), new Vector2(46, 30), bold: true);
+        CardLabel(card.Transform, "Problem", "DATA ERROR", 6.5f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 6), new Vector2(46, 10), Danger, bold: true);
+        LockOverlay(card.Transform);
+        button.Interactable = false;
         return button;
     }
 }

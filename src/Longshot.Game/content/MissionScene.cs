@@ -34,7 +34,7 @@ public static class MissionScene
         look(world, environment);
         StaticBatcher.Combine(environment, cellSize: 60f);
 
-        var levels = new List<GameObject?>(new GameObject?[MissionCatalog.MissionCount]);
+        var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
             if (m.Scene == sceneName) levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
 

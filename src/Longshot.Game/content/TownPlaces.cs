@@ -14,6 +14,9 @@ public static class TownPlaces
         _ => Vector3.Zero,
     };
 
+    /// <summary>The ground slab every environment scene stands on (see MissionScene), a little above and below it included.</summary>
+    public static readonly Bounds GroundArea = new(new Vector3(-320, -1, -250), new Vector3(480, 12, 550));
+
     /// <summary>The ground a place covers, for the walking grid of the scene.</summary>
     public static Bounds AreaOf(string place)
     {

@@ -9,7 +9,9 @@ internal static class YardPlaces
     /// <summary>The quay with its container rows (lanes at x 136, 160 and 184 stay open), cranes, a ship and the harbour office at z -45.</summary>
     public static void Harbour(GameObject at, Vector3 c, ScenePalette p)
     {
-        Scenery.Box(at, "Quay", c + new Vector3(-15, -0.5f, 10), new Vector3(90, 1, 200), p.Road);
+        // The quay is drawn 3 cm above the ground so the two never flicker in stripes where they overlap; people
+        // walk on the ground beneath it, which is why it has no collider of its own.
+        Scenery.Box(at, "Quay", c + new Vector3(-15, -0.47f, 10), new Vector3(90, 1, 200), p.Road, solid: false);
         Scenery.Box(at, "QuayEdge", c + new Vector3(30, 0.15f, 10), new Vector3(0.6f, 0.3f, 200), p.Metal);
         Scenery.Box(at, "Water", c + new Vector3(75, -1.2f, 10), new Vector3(90, 0.1f, 200), p.Water, solid: false);
         Scenery.Box(at, "Ship", c + new Vector3(48, 2, 40), new Vector3(12, 6, 50), p.WallAlt);

@@ -18,8 +18,23 @@ public sealed class FpsPlayer : Component
     /// <summary>The point enemies look and aim at (the eye), set by the look component.</summary>
     public Transform? Eye { get; internal set; }
 
+    /// <summary>Shots of this player that struck a character or an explosive.</summary>
+    public int HitsLanded { get; private set; }
+    /// <summary>Game time of the last such hit; negative before the first.</summary>
+    public float LastHitTime { get; private set; } = -1f;
+
     public event Action<FpsPlayer, float>? Damaged;
     public event Action<FpsPlayer>? Died;
+    public event Action<FpsPlayer>? HitSomething;
+
+    /// <summary>Tells the player that one of its shots has just struck something that takes damage.</summary>
+    public void JustHitSomething()
+    {
+        HitsLanded++;
+        LastHitTime = Time.TimeSinceStart;
+        try { HitSomething?.Invoke(this); }
+        catch (Exception e) { Log.Exception(e, "FpsPlayer.HitSomething"); }
+    }
 
     public void TakeDamage(float amount)
     {

@@ -46,6 +46,7 @@ public sealed class WeaponBehaviour : Component
     private readonly List<MeshRenderer> _model = new(8);
     private PlayerLook? _look;
     private Transform? _eye;
+    private FpsPlayer? _player;
     private AudioClip? _emptyClick;
     private AudioClip? _reloadSound;
 
@@ -53,6 +54,7 @@ public sealed class WeaponBehaviour : Component
     {
         _look = GetComponentInParent<PlayerLook>();
         _eye = _look?.Eye ?? GetComponentInParent<Camera>()?.Transform;
+        _player = GetComponentInParent<FpsPlayer>();
         GameObject.GetComponentsInChildren(_model, includeInactive: true);
         _emptyClick = ClipLibrary.Get("empty_click");
         _reloadSound = ClipLibrary.Get("reload");
@@ -137,10 +139,15 @@ public sealed class WeaponBehaviour : Component
         {
             ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: true);
             part.Owner.ApplyHit(part, damage * part.damageMultiplier, hit.Point, dir, byPlayer: true);
+            _player?.JustHitSomething();
             return;
         }
         ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: false);
-        if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive) explosive.TakeHit(damage, byPlayer: true);
+        if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive)
+        {
+            explosive.TakeHit(damage, byPlayer: true);
+            _player?.JustHitSomething();
+        }
         else if (hit.Rigidbody is { IsKinematic: false } body) body.AddForce(dir * MathF.Min(damage * 0.05f, 20f), ForceMode.Impulse);
     }
 

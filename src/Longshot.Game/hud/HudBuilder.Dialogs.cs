@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
+using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Hud;
@@ -8,14 +9,7 @@ namespace Longshot.Game.Hud;
 // The briefing, pause, game-over and mission-complete dialogs, the intro's skip button and the loading cover.
 public static partial class HudBuilder
 {
-    private sealed record DialogSet(
-        GameObject Briefing, Text BriefingText, Text Countdown, Button Play, Button Skip,
-        GameObject Pause, Slider Sensitivity, Button Resume, Button PauseHome,
-        GameObject GameOver, Text GameOverReason, Button GameOverReplay, Button GameOverHome, Button Continue,
-        GameObject Complete, Text Cash, Text Headshots, Text UsedTime, List<GameObject> Stars, GameObject GoldLine, Text Gold,
-        Button Next, Button CompleteReplay, Button CompleteHome, GameObject Loading);
-
-    private static DialogSet Dialogs(Transform root, HudOptions options, UIController ui, MobleInputController controls)
+    private static HudDialogs Dialogs(Transform root, HudOptions options, UIController ui, MobleInputController controls)
     {
         // briefing: the mission's story, the intro countdown, and a button to start at once
         string title = options.MissionNumber > 0 ? "MISSION " + options.MissionNumber : "MISSION";
@@ -82,12 +76,25 @@ public static partial class HudBuilder
         Label(loading.Transform, "Caption", "LOADING...", 56f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(700, 100), Accent, bold: true);
         loading.GameObject.SetActive(false);
 
-        return new DialogSet(
-            briefing.Transform.Parent!.GameObject, briefingText, countdown, play, skip,
-            pause.Transform.Parent!.GameObject, sensitivity, resume, pauseHome,
-            over.Transform.Parent!.GameObject, reason, overReplay, overHome, continueButton,
-            complete.Transform.Parent!.GameObject, cash, headshots, usedTime, stars, goldLine.GameObject, goldText,
-            next, completeReplay, completeHome, loading.GameObject);
+        var briefingRoot = briefing.Transform.Parent!.GameObject;
+        var pauseRoot = pause.Transform.Parent!.GameObject;
+        var overRoot = over.Transform.Parent!.GameObject;
+        var completeRoot = complete.Transform.Parent!.GameObject;
+        ModalScreen.On(briefingRoot, "briefing");
+        ModalScreen.On(pauseRoot, "pause", ui.OnCLickUnPause);
+        ModalScreen.On(overRoot, "game over");
+        ModalScreen.On(completeRoot, "mission complete");
+        ModalScreen.On(loading.GameObject, "loading");
+
+        return new HudDialogs
+        {
+            Briefing = briefingRoot, BriefingText = briefingText, Countdown = countdown, Play = play, Skip = skip,
+            Pause = pauseRoot, Sensitivity = sensitivity, Resume = resume, PauseHome = pauseHome,
+            GameOver = overRoot, GameOverReason = reason, GameOverReplay = overReplay, GameOverHome = overHome, Continue = continueButton,
+            Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, GoldLine = goldLine.GameObject,
+            Gold = goldText, Next = next, CompleteReplay = completeReplay, CompleteHome = completeHome,
+            Loading = loading.GameObject,
+        };
     }
 
     private static Text ResultRow(Transform panel, int row, string caption)

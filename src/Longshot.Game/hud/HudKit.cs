@@ -7,7 +7,7 @@ namespace Longshot.Game.Hud;
 /// The HUD's look and its widget makers: dark see-through panels with rounded corners, one amber accent,
 /// white text with a soft shadow. Positions are reference pixels of a 1920x1080 canvas.
 /// </summary>
-public static class HudKit
+public static partial class HudKit
 {
     public static readonly Color PanelColor = new(0.05f, 0.06f, 0.08f, 0.62f);
     public static readonly Color DialogColor = new(0.05f, 0.06f, 0.08f, 0.9f);

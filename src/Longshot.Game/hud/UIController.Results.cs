@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 
@@ -147,7 +148,7 @@ public sealed partial class UIController
         LevelsController.isGameOver = false;
         CancelInvoke(nameof(timeZero));
         isPause = false;
-        Time.TimeScale = 1f;
+        Speed.Resume();
         if (controller == null) return;
         if (controller.levelsStar <= 0) controller.levelsStar = 1;
         var level = controller.currentLevel;
@@ -173,11 +174,10 @@ public sealed partial class UIController
             return;
         }
         if (IsSlomoTime) return;
-        timeBeforeSlomo = Time.TimeScale;
         if (slowMobtn != null) slowMobtn.Interactable = false;
         IsSlomoTime = true;
         Log.Info("slow mo time start");
-        Time.TimeScale = SlowMotionScale;
+        Speed.StartSlowMotion();
         Invoke(nameof(StopSlowmo), SlowMotionSeconds);
     }
 
@@ -190,6 +190,6 @@ public sealed partial class UIController
         Log.Info("SlowMoLeft " + PrefsManager.getTotalSlowMo().ToString(CultureInfo.InvariantCulture));
         if (slowMobtn != null) slowMobtn.Interactable = true;
         IsSlomoTime = false;
-        Time.TimeScale = isPause ? 0f : timeBeforeSlomo;
+        Speed.StopSlowMotion();
     }
 }

@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Fps;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 
@@ -13,7 +14,7 @@ namespace Longshot.Game.Hud;
 public sealed partial class UIController : Component
 {
     public const string SceneHome = "Main";
-    public const float SlowMotionScale = 0.4f;
+    public const float SlowMotionScale = GameSpeed.SlowMotionScale;
     public const float SlowMotionSeconds = 3f;
 
     public Button? slowMobtn;
@@ -69,7 +70,6 @@ public sealed partial class UIController : Component
     /// <summary>Seconds between two letters of the briefing as it types itself out.</summary>
     public float briefingLetterSeconds = 0.025f;
     private bool isPause;
-    private float timeBeforeSlomo = 1f;
 
     private HudNumber _slowMoShown, _headshotShown, _enemyShown, _hudEnemyShown, _waveShown, _healthShown, _clockShown;
     private HudPair _ammoShown;
@@ -80,16 +80,13 @@ public sealed partial class UIController : Component
     public bool IsPaused => isPause;
     /// <summary>The health bar's fill: the player's health over the health the mission began with.</summary>
     public float playerHealthFill => playerHealthImage?.FillAmount ?? HealthFraction();
-    /// <summary>Whether a dialog covers the mission (briefing, pause, game over or complete).</summary>
-    public bool DialogShown =>
-        Active(levelsStartDialog) || Active(pauseDialog) || Active(gameOverDialog) || Active(levelCompleteDialog);
+    /// <summary>Whether a screen covers the mission (its own dialogs, or any popup, card or panel over it).</summary>
+    public bool DialogShown => ScreenSystem.Of(World).AnyOpen;
 
-    /// <summary>Forgets the run's statics; for a new run and for tests.</summary>
-    public static void ResetRunState()
-    {
-        instence = null;
-        nextlevelcheck = false;
-    }
+    /// <summary>Forgets the run's statics (all of them, see <see cref="RunState"/>); for a new run and for tests.</summary>
+    public static void ResetRunState() => RunState.Reset();
+
+    private GameSpeed Speed => GameSpeed.Of(World);
 
     protected override void Awake()
     {
@@ -97,7 +94,7 @@ public sealed partial class UIController : Component
         Camanim = World.FindObjectOfType<CameraAnimations>();
         startHealth = player != null ? player.health : 0f;
         if (source != null) source.Clip = clickSound;
-        Time.TimeScale = 1f;
+        Speed.Normal();
         instence = this;
         isPause = false;
         if (slowMobtn != null)
@@ -124,7 +121,6 @@ public sealed partial class UIController : Component
         bool hudHidden = UI != null && !UI.Enabled;
         if (skipbtn != null && skipbtn.ActiveSelf != hudHidden) skipbtn.SetActive(hudHidden);
         if (Camanim == null || Camanim.IsDestroyed) Camanim = World.FindObjectOfType<CameraAnimations>();
-        if (IsSlomoTime) Time.TimeScale = SlowMotionScale;
 
         var gun = controller?.currentGun ?? active;
         int bullets = gun != null && gun.GameObject.ActiveInHierarchy ? gun.bulletsLeft : 0;
@@ -140,7 +136,8 @@ public sealed partial class UIController : Component
             _headshotShown.Show(headshotTxt, controller.levelsHeadshot);
             _enemyShown.Show(enemyTxt, controller.wavesEnemy);
         }
-        if (isPause) Time.TimeScale = 0f;
+        // pause and slow motion hold the clock over anything that wrote it in between
+        if (isPause || IsSlomoTime) Speed.Apply();
         if (controller != null)
         {
             _waveShown.Show(hudWaveText, controller.levelsWave + 1);
@@ -197,7 +194,7 @@ public sealed partial class UIController : Component
         pauseDialog?.SetActive(true);
         sensitivitySlider?.SetValueWithoutNotify(PrefsManager.Store.GetFloat(MobleInputController.SensitivityKey, MobleInputController.DefaultSensitivity));
         isPause = true;
-        Time.TimeScale = 0f;
+        Speed.Pause();
         World.FindObjectOfType<IMissionAdverts>()?.ShowPauseAd();
     }
 
@@ -205,7 +202,7 @@ public sealed partial class UIController : Component
     {
         Click();
         isPause = false;
-        Time.TimeScale = 1f;
+        Speed.Resume();
         pauseDialog?.SetActive(false);
     }
 
@@ -222,7 +219,7 @@ public sealed partial class UIController : Component
     {
         Click();
         nextlevelcheck = false;
-        Time.TimeScale = 1f;
+        Speed.Normal();
         isPause = false;
         loading?.SetActive(true);
         World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
@@ -247,7 +244,7 @@ public sealed partial class UIController : Component
     {
         Click();
         nextlevelcheck = nextLevel;
-        Time.TimeScale = 1f;
+        Speed.Normal();
         isPause = false;
         pauseDialog?.SetActive(false);
         loading?.SetActive(true);
@@ -290,7 +287,7 @@ public sealed partial class UIController : Component
     private void timeZero()
     {
         isPause = true;
-        Time.TimeScale = 0f;
+        Speed.Pause();
     }
 
     private void Click()
@@ -302,6 +299,4 @@ public sealed partial class UIController : Component
 
     private float HealthFraction() =>
         player == null || startHealth <= 0f ? 0f : Math.Clamp(player.health / startHealth, 0f, 1f);
-
-    private static bool Active(GameObject? go) => go != null && go.ActiveInHierarchy;
 }

@@ -2,13 +2,15 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Controls;
 
 /// <summary>
 /// Fills the same input record as the touch controls from the mouse, the keyboard and a gamepad
 /// (<see cref="DesktopBindings"/>). The cursor is captured for mouse look while the mission plays and freed by
-/// the pause, the dialogs and a window in the background; a click on the view captures it again.
+/// any open screen (<see cref="ScreenSystem"/>) and a window in the background; a click on the view captures it
+/// again. Escape pauses while playing; while a screen is open the screen system gives the key to that screen.
 /// Runs after the touch controls on the same object, so its keys win over an idle stick.
 /// </summary>
 public sealed class DesktopControls : Component
@@ -67,24 +69,21 @@ public sealed class DesktopControls : Component
         Buttons(io, input);
     }
 
-    /// <summary>The mission is on screen and running: no pause, no dialog, no intro, a living player.</summary>
+    /// <summary>The mission is on screen and running: no pause, no screen over it, no intro, a living player.</summary>
     private bool IsPlaying()
     {
+        if (ScreenSystem.Of(World).BlocksPlay) return false;
         if (hud == null) return true;
-        if (hud.IsPaused || hud.DialogShown) return false;
+        if (hud.IsPaused) return false;
         if (hud.UI != null && !hud.UI.Enabled) return false;
         return hud.player == null || !hud.player.IsDead;
     }
 
     private void TogglePause()
     {
-        if (hud == null) return;
-        if (hud.pauseDialog != null && hud.pauseDialog.ActiveSelf)
-        {
-            hud.OnCLickUnPause();
-            _wantCapture = true;
-        }
-        else if (IsPlaying()) hud.OnCLickPause();
+        // the key goes to the screen on top (the pause screen resumes): take the cursor back when play goes on
+        if (ScreenSystem.Of(World).AnyOpen) _wantCapture = true;
+        else if (hud != null && IsPlaying()) hud.OnCLickPause();
     }
 
     /// <summary>Mouse and stick look slow down with the zoom, so a scope turns as far per hand movement as the view shows.</summary>

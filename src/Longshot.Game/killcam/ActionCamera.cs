@@ -170,7 +170,7 @@ public sealed partial class ActionCamera : Component
     {
         if (float.IsNaN(scale) || scale < 0f) scale = 0f;
         targetTimeScale = scale;
-        Time.TimeScale = scale;
+        Screens.GameSpeed.Of(World).KillShot(scale);
         Time.FixedDeltaTime = MathF.Max(MinimumFixedStep, _savedFixedStep * scale);
     }
 
@@ -179,7 +179,7 @@ public sealed partial class ActionCamera : Component
     {
         timeSetByKit = false;
         targetTimeScale = 1f;
-        Time.TimeScale = 1f;
+        Screens.GameSpeed.Of(World).EndKillShot();
         Time.FixedDeltaTime = _savedFixedStep;
     }
 

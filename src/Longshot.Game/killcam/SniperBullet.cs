@@ -35,6 +35,7 @@ public sealed class SniperBullet : Component
         shot?._weaponEffect?.Play(bullet.HitPoint - view * effectPullBack, -bullet.Transform.Forward, bullet.lockedTarget);
         Invoke(nameof(EnableScope), scopeDelay);
         ApplyKill(bullet, shot);
+        if (KillApplied) shot?.playerWeapons?.GetComponent<FpsPlayer>()?.JustHitSomething();
     }
 
     private void ApplyKill(KillcamBullet bullet, ShootExample? shot)
@@ -80,7 +81,7 @@ public sealed class SniperBullet : Component
         }
         else
         {
-            Time.TimeScale = 1f;
+            Screens.GameSpeed.Of(World).EndKillShot();
         }
         KillShotTrigger.ResumePathMovers();
         SceneRestored = true;

@@ -6,7 +6,8 @@ namespace Longshot.Game.Missions;
 
 /// <summary>
 /// Reads one JSON object of the mission data field by field and refuses what it does not expect:
-/// a missing field, a value of the wrong kind or out of range, and (at <see cref="Done"/>) any field nobody asked for.
+/// a missing field, a field given twice, a value of the wrong kind or out of range, and (at <see cref="Done"/>) any
+/// field nobody asked for.
 /// </summary>
 internal sealed class JsonFields
 {
@@ -23,6 +24,10 @@ internal sealed class JsonFields
         _path = path;
         if (element.ValueKind != JsonValueKind.Object) throw Fail(path == "" ? "(mission)" : path, "must be an object");
         _object = element;
+        // The parser lets the last of two equal names win without a word; in hand-written data that is a mistake.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in element.EnumerateObject())
+            if (!names.Add(p.Name)) throw Fail(p.Name, "is given twice in the same object");
     }
 
     public MissionDataError Fail(string field, string problem) =>
@@ -52,7 +57,7 @@ internal sealed class JsonFields
     public float Float(string field, float min, float max)
     {
         var v = Get(field, JsonValueKind.Number, "a number");
-        float f = v.GetSingle();
+        float f = v.TryGetDouble(out double d) ? (float)d : float.NaN;
         if (!float.IsFinite(f) || f < min || f > max)
             throw Fail(field, string.Create(CultureInfo.InvariantCulture, $"is {f}, must be from {min} to {max}"));
         return f;
@@ -84,7 +89,7 @@ internal sealed class JsonFields
         foreach (var e in v.EnumerateArray())
         {
             if (e.ValueKind != JsonValueKind.Number) throw Fail(field, "must be a list of 3 numbers");
-            float f = e.GetSingle();
+            float f = e.TryGetDouble(out double d) ? (float)d : float.NaN;
             if (!float.IsFinite(f) || MathF.Abs(f) > limit) throw Fail(field, $"must stay within {limit} of the scene's centre");
             xyz[i++] = f;
         }

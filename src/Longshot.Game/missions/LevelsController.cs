@@ -62,16 +62,7 @@ public sealed partial class LevelsController : Component, IMissionReports
 #endif
 
     /// <summary>Forgets everything the run remembers between missions; for a new run and for tests.</summary>
-    public static void ResetRunState()
-    {
-        storevalue = 0;
-        instence = null;
-        isGameOver = false;
-        isLevelComplete = false;
-        BagReciver.briefcasecheck = false;
-        Blast.blastCheck = false;
-        if (MissionReports.Receiver is LevelsController) MissionReports.Receiver = null;
-    }
+    public static void ResetRunState() => RunState.Reset();
 
     protected override void Awake()
     {

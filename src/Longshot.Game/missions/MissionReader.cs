@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Content;
 using Longshot.Game.Fps;
 
 namespace Longshot.Game.Missions;
@@ -5,14 +9,24 @@ namespace Longshot.Game.Missions;
 /// <summary>Turns one mission entry of the data into a <see cref="MissionDefinition"/>, with the checks that keep it playable.</summary>
 internal static class MissionReader
 {
-    private static readonly string[] EnemyKinds = Enum.GetNames<CharacterKind>();
+    private static readonly string[] EnemyKinds =
+    {
+        nameof(CharacterKind.Guard), nameof(CharacterKind.Gangster), nameof(CharacterKind.Thug), nameof(CharacterKind.Robber),
+        nameof(CharacterKind.Sniper), nameof(CharacterKind.Kidnapper), nameof(CharacterKind.Bomber), nameof(CharacterKind.HelicopterGunman),
+    };
     private static readonly string[] FriendlyKinds = { nameof(CharacterKind.Friendly), nameof(CharacterKind.Police), nameof(CharacterKind.Hostage) };
     private static readonly string[] BystanderKinds = { nameof(CharacterKind.Civilian), nameof(CharacterKind.OldMan), nameof(CharacterKind.Hostage) };
+    /// <summary>The character types the reactions know (see EnemyReactions and the scripted events), by role.</summary>
+    private static readonly string[] EnemyTypes = { "enemy", "robber", "thug", "gangster", "gangster2", "gangster3", "kidnapper", "helicopter", "mobileuser" };
+    private static readonly string[] FriendlyTypes = { "friendly" };
+    private static readonly string[] BystanderTypes = { "civillian", "people" };
     private static readonly string[] Places = { "streets", "market", "harbour", "railyard", "compound", "rooftops" };
+    /// <summary>How far past a mover's path a player riding on it may start (the train's roof and its ends).</summary>
+    private const float RideMargin = 8f;
 
-    public static MissionDefinition Read(JsonFields f, string scene, string file)
+    public static MissionDefinition Read(JsonFields f, string scene, string file, int maxIndex)
     {
-        int index = f.Int("index", 0, MissionCatalog.MissionCount - 1);
+        int index = f.Int("index", 0, maxIndex);
         string place = f.OneOf("place", Places);
         var mode = f.OneOf("kind", "timeTrial", "freeTime") == "timeTrial" ? LevelMode.TimeTrial : LevelMode.FreeTime;
         string clock = f.OneOf("clock", "time", "free");
@@ -38,20 +52,25 @@ internal static class MissionReader
 
         var environment = f.Object("environment", e => new EnvironmentDefinition(
             e.Bool("custom"), e.Float("cameraFar", 0f, 5000f), e.Bool("fog"), e.Float("fogDensity", 0f, 0.1f)));
+        var area = TownPlaces.AreaOf(place);
         var movers = f.Objects("movers", 0, 4, m => new MoverDefinition(
-            m.OneOf("kind", "truck", "train", "jeep"), m.Vectors("points", 2, 16), m.Float("speed", 0.5f, 40f), m.Bool("loop")));
+            m.OneOf("kind", "truck", "train", "jeep"), Within(m, "points", m.Vectors("points", 2, 16), TownPlaces.GroundArea, "the scene's ground"),
+            m.Float("speed", 0.5f, 40f), m.Bool("loop")));
         var start = f.Object("playerStart", p =>
         {
             var s = new PlayerStartDefinition(p.Vector("position"), p.Float("yaw", -360f, 360f), p.Bool("rideAlong"), p.Int("rideOn", -1, 3),
                 !p.Has("perch") || p.Bool("perch"));
             if (s.RideOn >= movers.Count) throw p.Fail("rideOn", $"names mover {s.RideOn}, the mission has {movers.Count}");
             if (s.RideAlong && s.RideOn < 0) throw p.Fail("rideOn", "a player who rides along needs a mover to ride on");
+            // A rider starts on the path of what he rides; everyone else within the mission's place.
+            if (s.RideOn >= 0) Within(p, "position", s.Position, PathArea(movers[s.RideOn]), $"reach of mover {s.RideOn}");
+            else Within(p, "position", s.Position, area, $"the {place}");
             return s;
         });
         var waves = f.Objects("waves", 1, 6, w => new WaveDefinition(
-            w.Objects("enemies", 1, 12, c => Character(c, EnemyKinds, hostile: true)),
-            w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, hostile: false))));
-        var civilians = f.Objects("civilians", 0, 10, c => Civilian(c));
+            w.Objects("enemies", 1, 12, c => Character(c, EnemyKinds, EnemyTypes, area, place)),
+            w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, FriendlyTypes, area, place))));
+        var civilians = f.Objects("civilians", 0, 10, c => Character(c, BystanderKinds, BystanderTypes, area, place));
 
         int enemies = 0;
         foreach (var w in waves) enemies += w.Enemies.Count;
@@ -87,18 +106,35 @@ internal static class MissionReader
         return s;
     }
 
-    private static CharacterDefinition Character(JsonFields c, string[] kinds, bool hostile)
+    private static CharacterDefinition Character(JsonFields c, string[] kinds, string[] types, Bounds area, string place)
     {
         var kind = Enum.Parse<CharacterKind>(c.OneOf("kind", kinds));
-        string type = NonEmpty(c, "type");
-        if (hostile && type is "civillian" or "people") throw c.Fail("type", $"'{type}' is a bystander's type, not an enemy's");
-        return new CharacterDefinition(kind, type, c.Vector("position"), c.Float("yaw", -360f, 360f), c.Vectors("walk", 0, 8));
+        string type = c.OneOf("type", types);
+        var position = Within(c, "position", c.Vector("position"), area, $"the {place}");
+        float yaw = c.Float("yaw", -360f, 360f);
+        var walk = Within(c, "walk", c.Vectors("walk", 0, 8), area, $"the {place}");
+        return new CharacterDefinition(kind, type, position, yaw, walk);
     }
 
-    private static CharacterDefinition Civilian(JsonFields c)
+    private static Vector3 Within(JsonFields f, string field, Vector3 p, Bounds area, string what)
     {
-        var kind = Enum.Parse<CharacterKind>(c.OneOf("kind", BystanderKinds));
-        string type = c.OneOf("type", "civillian", "people");
-        return new CharacterDefinition(kind, type, c.Vector("position"), c.Float("yaw", -360f, 360f), c.Vectors("walk", 0, 8));
+        if (!area.Contains(p)) throw f.Fail(field, string.Create(CultureInfo.InvariantCulture, $"[{p.X}, {p.Y}, {p.Z}] is outside {what} ({Describe(area)})"));
+        return p;
     }
+
+    private static List<Vector3> Within(JsonFields f, string field, List<Vector3> points, Bounds area, string what)
+    {
+        for (int i = 0; i < points.Count; i++) Within(f, $"{field}[{i}]", points[i], area, what);
+        return points;
+    }
+
+    private static Bounds PathArea(MoverDefinition mover)
+    {
+        var b = new Bounds(mover.Points[0], mover.Points[0]);
+        foreach (var p in mover.Points) b.Encapsulate(new Bounds(p, p));
+        return b.Expanded(RideMargin);
+    }
+
+    private static string Describe(Bounds b) => string.Create(CultureInfo.InvariantCulture,
+        $"x {b.Min.X} to {b.Max.X}, y {b.Min.Y} to {b.Max.Y}, z {b.Min.Z} to {b.Max.Z}");
 }

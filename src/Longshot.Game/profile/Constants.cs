@@ -21,12 +21,8 @@ public static class Constants
 
     private static KeyValueStore Store => PrefsManager.Store;
 
-    /// <summary>Puts the run-wide flags back to how a run starts.</summary>
-    public static void ResetRunState()
-    {
-        ShowFleshEffect = true;
-        selectedLevel = 0;
-    }
+    /// <summary>Puts the run-wide flags back to how a run starts (all of them, see <see cref="RunState"/>).</summary>
+    public static void ResetRunState() => RunState.Reset();
 
     /// <summary>Coin count; never stored below 0.</summary>
     public static int Coins

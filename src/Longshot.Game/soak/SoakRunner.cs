@@ -14,6 +14,13 @@ public static class SoakRunner
 {
     /// <summary>A save that failed under a fault is the failure the game is meant to log and live with.</summary>
     public const string SaveFailureText = "could not save the profile";
+    public const string LogCheck = "log", SceneCountCheck = "scene counts", MemoryCheck = "memory growth", ProgressCheck = "progress kept";
+
+    /// <summary>The faults of a fault run, in the order they come, each at its share of the run.</summary>
+    private static readonly (string Name, double At)[] Faults =
+    {
+        ("fault: read-only profile", 0.25), ("fault: profile path is a folder", 0.5), ("fault: data folder is a file", 0.75),
+    };
 
     /// <summary>
     /// Plays the soak with the profile in <paramref name="dataDir"/>, which a fault run deletes on the way.
@@ -37,11 +44,12 @@ public static class SoakRunner
             var host = new HeadlessHost(world);
             var counts = new Dictionary<int, (int Objects, int Components)>();
             int total = options.Rounds * options.MissionCount, played = 0;
+            var faults = new FaultRun(fault, world.Store, report, total);
             for (int round = 1; round <= options.Rounds; round++)
             {
                 for (int mission = options.FirstMission; mission <= options.LastMission; mission++)
                 {
-                    if (options.Fault) ApplyFault(fault, played, total, report);
+                    if (options.Fault) faults.Before(played);
                     var result = PlayOnce(world, host, mission, options, counts, report);
                     if (!result.Won && result.Result == "failed")
                     {
@@ -56,7 +64,11 @@ public static class SoakRunner
                 report.RoundMemoryMb.Add(ResidentMemory.CurrentMb);
             }
             report.SimulatedSeconds = world.Time.TimeSinceStartPrecise;
-            if (options.Fault) CheckProgressKept(world, fault, profilePath, options, report);
+            if (options.Fault)
+            {
+                faults.Finish();
+                CheckProgressKept(world, fault, profilePath, options, report);
+            }
         }
         catch (Exception e)
         {
@@ -68,13 +80,22 @@ public static class SoakRunner
         }
         report.WallSeconds = clock.Elapsed.TotalSeconds;
 
+        int logged = 0;
         foreach (var line in errors)
         {
             if (options.Fault && line.Contains(SaveFailureText, StringComparison.Ordinal)) { report.SaveFailures++; continue; }
             report.Failures.Add("error in the log: " + FirstLine(line));
+            logged++;
         }
-        if (report.MemoryGrowth > options.MaxMemoryGrowth)
-            report.Failures.Add(string.Create(CultureInfo.InvariantCulture, $"resident memory grew {report.MemoryGrowth * 100:0.0} % from round 2 to round {report.RoundMemoryMb.Count}"));
+        report.Checks.Insert(0, (LogCheck, logged == 0 ? SoakReport.Pass : SoakReport.Fail, ""));
+        if (report.SceneComparisons == 0)
+            report.NotRunCheck(SceneCountCheck, "no mission was loaded twice: it needs two rounds or more");
+        else if (!report.Checks.Exists(c => c.Name == SceneCountCheck)) report.Check(SceneCountCheck);
+        if (report.RoundMemoryMb.Count < 3)
+            report.NotRunCheck(MemoryCheck, $"it compares round 2 with the last round: it needs three rounds or more, the run had {report.RoundMemoryMb.Count}");
+        else report.Check(MemoryCheck, report.MemoryGrowth > options.MaxMemoryGrowth
+            ? string.Create(CultureInfo.InvariantCulture, $"resident memory grew {report.MemoryGrowth * 100:0.0} % from round 2 to round {report.RoundMemoryMb.Count}")
+            : null);
         return report;
     }
 
@@ -87,8 +108,12 @@ public static class SoakRunner
         var now = report.LastLoad;
         if (now.Objects < 0) { report.Failures.Add($"mission {mission}: its scene did not load"); return MissionRun.Play(world, host, mission, 0f); }
         if (!counts.TryGetValue(mission, out var first)) counts[mission] = now;
-        else if (now != first)
-            report.Failures.Add($"mission {mission}: {now.Objects} objects and {now.Components} components after loading, {first.Objects} and {first.Components} the first time");
+        else
+        {
+            report.SceneComparisons++;
+            if (now != first)
+                report.Check(SceneCountCheck, $"mission {mission}: {now.Objects} objects and {now.Components} components after loading, {first.Objects} and {first.Components} the first time");
+        }
         var result = MissionRun.Play(world, host, mission, options.SecondsPerMission);
         report.Plays++;
         if (result.Won) report.Wins++;
@@ -96,29 +121,74 @@ public static class SoakRunner
         return result;
     }
 
-    private static void ApplyFault(ProfileFault fault, int played, int total, SoakReport report)
+    /// <summary>
+    /// Applies each fault at its share of the run, undoing the one before, and checks that every fault applied made the
+    /// saves fail: a fault that changes nothing proves nothing, and the run says so.
+    /// </summary>
+    private sealed class FaultRun(ProfileFault fault, KeyValueStore store, SoakReport report, int total)
     {
-        if (played == total / 2)
+        private int _next;
+        private string? _active;
+        private int _attemptsAtStart;
+
+        public void Before(int played)
         {
-            fault.MakeReadOnly();
-            report.Notes.Add($"after {played} missions: profile file and folder made read-only");
+            while (_next < Faults.Length && played >= (int)(total * Faults[_next].At) && played > 0)
+            {
+                var (name, _) = Faults[_next++];
+                End();
+                if (name.Contains("read-only", StringComparison.Ordinal) && !ProfileFault.PermissionsBite)
+                {
+                    report.NotRunCheck(name, "this process ignores file permissions (root)");
+                    continue;
+                }
+                if (name.Contains("read-only", StringComparison.Ordinal)) fault.MakeReadOnly();
+                else if (name.Contains("folder", StringComparison.Ordinal) && name.Contains("profile", StringComparison.Ordinal)) fault.ReplaceProfileWithFolder();
+                else fault.ReplaceFolderWithFile();
+                report.Notes.Add($"after {played} missions: {name[(name.IndexOf(':') + 2)..]}");
+                (_active, _attemptsAtStart) = (name, store.SaveAttempts);
+            }
         }
-        else if (played == total * 3 / 4 && played > total / 2)
+
+        /// <summary>Ends the fault in force: checks it bit, then puts the data folder back in order.</summary>
+        public void End()
         {
-            fault.RemoveFolder();
-            report.Notes.Add($"after {played} missions: data folder removed");
+            if (_active == null) return;
+            // Retries are spaced out, so a short phase may have seen no save: try one now, under the fault.
+            if (store.SaveAttempts == _attemptsAtStart)
+            {
+                store.SetString("soakFaultProbe", _active);
+                store.SaveNow();
+            }
+            bool bit = store.FailedSaves > 0;
+            report.Check(_active, bit ? null : $"{_active}: the saves went on working, so the fault tested nothing");
+            fault.Repair();
+            // A good save ends the run of failures, so the next fault is judged on its own.
+            store.SaveNow();
+            _active = null;
+        }
+
+        /// <summary>Ends the last fault; those the run was too short to reach did not run.</summary>
+        public void Finish()
+        {
+            End();
+            for (; _next < Faults.Length; _next++) report.NotRunCheck(Faults[_next].Name, $"the run of {total} mission(s) ended before it");
         }
     }
 
     /// <summary>Once the folder is back in order, the profile on disk holds the last mission the run opened.</summary>
     private static void CheckProgressKept(World world, ProfileFault fault, string profilePath, SoakOptions options, SoakReport report)
     {
-        fault.MakeWritable();
-        if (!world.Store.Save()) { report.Failures.Add("the profile could not be saved once the fault was over"); return; }
+        fault.Repair();
+        if (!world.Store.SaveNow()) { report.Check(ProgressCheck, "the profile could not be saved once the faults were over"); return; }
         var reread = KeyValueStore.Open(profilePath, new Log { ToConsole = false });
         int last = reread.GetInt("CurrentLevel", -1) + 1;
-        if (last != options.LastMission) report.Failures.Add($"the profile on disk says mission {last} was opened last, not {options.LastMission}");
-        else report.Notes.Add($"the profile on disk holds the progress up to mission {last}");
+        if (last != options.LastMission) report.Check(ProgressCheck, $"the profile on disk says mission {last} was opened last, not {options.LastMission}");
+        else
+        {
+            report.Check(ProgressCheck);
+            report.Notes.Add($"the profile on disk holds the progress up to mission {last}");
+        }
     }
 
     private static string FirstLine(string text)

@@ -105,8 +105,11 @@ public class MainMenuTests
     [InlineData(true)]
     public void The_menu_opens_on_the_level_list_after_next_and_the_cameras_follow_their_panels(bool next)
     {
-        UIController.nextlevelcheck = next;
-        var (world, ui) = Bare(c => c.gunSelection!.SetActive(true));
+        var (world, ui) = Bare(c =>
+        {
+            UIController.nextlevelcheck = next;
+            c.gunSelection!.SetActive(true);
+        });
         Assert.Equal((!next, next, false), (ui.mainMenu!.ActiveSelf, ui.levelsSelection!.ActiveSelf, ui.gunSelection!.ActiveSelf));
         world.Step(Dt);
         Assert.Equal((!next, false), (ui.modelcamera!.ActiveSelf, ui.GunsCamera!.ActiveSelf));

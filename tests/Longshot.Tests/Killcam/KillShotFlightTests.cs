@@ -28,8 +28,11 @@ public class KillShotFlightTests
         var sniper = f.Bullet!.GetComponent<SniperBullet>()!;
         Assert.Equal(preset, f.Bullet!.Preset?.Name ?? f.Camera.ChoosePreset()!.Name);
 
+        var player = f.Mission.PlayerObject.GetComponent<Longshot.Game.Fps.FpsPlayer>()!;
+        int hitsBefore = player.HitsLanded;
         float flight = f.StepUntil(() => enemy.IsDead);
         Assert.True(sniper.KillApplied);
+        Assert.Equal(hitsBefore + 1, player.HitsLanded);   // the player hears of its hit at impact
         float restore = f.StepUntil(() => sniper.SceneRestored);
         // A few seconds of real time from the trigger to the impact, and the scene back to normal soon after.
         Assert.InRange(flight, 0.05f, 8f);

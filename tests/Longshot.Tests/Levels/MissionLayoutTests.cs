@@ -21,4 +21,19 @@ public class MissionLayoutTests
         var faults = MissionSurvey.Faults(mission);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [InlineData(0, "Day new")]
+    [InlineData(11, "Night new")]
+    [InlineData(16, "Snow")]
+    [InlineData(29, "Autumn new")]
+    [InlineData(57, "Day new")]
+    [InlineData(-3, "Day new")]
+    public void A_run_that_opens_a_mission_opens_the_scene_of_the_current_one(int stored, string scene)
+    {
+        GameApp.Bind(new World(1, new Log { ToConsole = false }));
+        PrefsManager.setCurrentLevel(stored);
+        Assert.Equal(scene, GameApp.CurrentMissionScene);
+        Assert.InRange(PrefsManager.getCurrentLevel(), 0, MissionCatalog.MissionCount - 1);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Fps;
@@ -59,15 +58,12 @@ public class EnvironmentSceneTests
     [InlineData("Night new")]
     [InlineData("Snow")]
     [InlineData("Autumn new")]
-    public void Each_scene_builds_quickly_with_a_sensible_object_count(string scene)
+    public void Each_scene_builds_with_a_sensible_object_count(string scene)
     {
+        // How fast a scene loads is measured by the benchmarks, not here.
         int mission = MissionCatalog.Default.NumbersIn(scene)[0] - 1;
-        Open(mission).Step(1f / 64);   // warm the shared meshes and the catalog
-        var watch = Stopwatch.StartNew();
         var world = Open(mission);
         world.Step(1f / 64);
-        watch.Stop();
-        Assert.True(watch.Elapsed.TotalSeconds < 0.5, $"{scene} took {watch.Elapsed.TotalMilliseconds:0} ms");
         Assert.InRange(world.ObjectCount, 100, 20000);
     }
 }

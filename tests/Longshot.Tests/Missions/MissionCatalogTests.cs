@@ -10,6 +10,7 @@ public class MissionCatalogTests
     [Fact]
     public void Every_data_file_loads_and_every_mission_stands_in_exactly_one_scene()
     {
+        Assert.Empty(Game.Errors);
         var lists = MissionCatalog.SceneNames.Select(Game.NumbersIn).ToList();
         Assert.Equal(Enumerable.Range(1, 30), lists.SelectMany(l => l).OrderBy(n => n));
         Assert.All(lists, l => Assert.NotEmpty(l));
@@ -57,51 +58,123 @@ public class MissionCatalogTests
         Assert.Equal("train", Game[16].Movers[Game[16].PlayerStart.RideOn].Kind);
     }
 
-    public static TheoryData<string, string, string> BrokenFiles => new()
+    public static TheoryData<string, string, string> BrokenMissions => new()
     {
         // change to mission 3 of day.json, words the message must hold
-        { "unknown", "missions/day.json, mission 3, field 'speeed'", "not a known field" },
-        { "missing", "missions/day.json, mission 3, field 'cash'", "is missing" },
-        { "range", "missions/day.json, mission 3, field 'gunType'", "must be from 1 to 2" },
-        { "nested", "missions/day.json, mission 3, field 'waves[0].enemies[0].position'", "3 numbers" },
-        { "headshots", "missions/day.json, mission 3, field 'headshots'", "must be from 0 to" },
-        { "duplicate", "missions/day.json, mission 3, field 'index'", "also in" },
-        { "event", "missions/day.json, mission 3, field 'event'", "must be one of" },
-        { "actor", "missions/day.json, mission 3, field 'event'", "needs a first-wave enemy of type kidnapper" },
+        { "unknown", "missions/day.json, mission 4 (index 3), field 'speeed'", "not a known field" },
+        { "missing", "missions/day.json, mission 4 (index 3), field 'cash'", "is missing" },
+        { "negative cash", "missions/day.json, mission 4 (index 3), field 'cash'", "is -500, must be from 100" },
+        { "range", "missions/day.json, mission 4 (index 3), field 'gunType'", "must be from 1 to 2" },
+        { "nested", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].position'", "3 numbers" },
+        { "headshots", "missions/day.json, mission 4 (index 3), field 'headshots'", "must be from 0 to" },
+        { "duplicate", "missions/day.json, mission 4 (index 3), field 'index'", "also in" },
+        { "event", "missions/day.json, mission 4 (index 3), field 'event'", "must be one of" },
+        { "actor", "missions/day.json, mission 4 (index 3), field 'event'", "needs a first-wave enemy of type kidnapper" },
+        { "dragon", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].type'", "is 'dragon', must be one of enemy" },
+        { "civilian enemy", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].kind'", "is 'Civilian', must be one of Guard" },
+        { "enemy type on a bystander", "missions/day.json, mission 4 (index 3), field 'civilians[0].type'", "is 'enemy', must be one of civillian, people" },
+        { "enemy kind on a bystander", "missions/day.json, mission 4 (index 3), field 'civilians[0].kind'", "is 'Guard', must be one of Civilian" },
+        { "start underground", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[160, -500, 0] is outside the harbour" },
+        { "enemy far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].position'", "[1999, 0, 1999] is outside the harbour" },
+        { "walk far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].walk[1]'", "[160, 0, 1900] is outside the harbour" },
+        { "key twice", "missions/day.json, mission 4 (index 3), field 'cash'", "is given twice" },
+        { "key twice inside", "missions/day.json, mission 4 (index 3), field 'playerStart.yaw'", "is given twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenMissions))]
+    public void A_broken_mission_names_the_file_the_mission_and_the_field_and_the_others_still_play(string change, string where, string problem)
+    {
+        using var data = new MissionDataCopy();
+        var doc = data.Read("day.json");
+        var mission = MissionDataCopy.Mission(doc, 3);
+        var enemy = mission["waves"]![0]!["enemies"]![0]!.AsObject();
+        switch (change)
+        {
+            case "unknown": mission["speeed"] = 3; break;
+            case "missing": mission.Remove("cash"); break;
+            case "negative cash": mission["cash"] = -500; break;
+            case "range": mission["gunType"] = 3; break;
+            case "nested": enemy["position"] = new JsonArray(1, 2); break;
+            case "headshots": mission["headshots"] = 99; break;
+            case "duplicate": doc["missions"]!.AsArray().Add(JsonNode.Parse(mission.ToJsonString())); break;
+            case "event": mission["event"] = "parade"; break;
+            case "actor": mission["event"] = "kidnapper"; break;
+            case "dragon": enemy["type"] = "dragon"; break;
+            case "civilian enemy": enemy["kind"] = "Civilian"; break;
+            case "enemy type on a bystander" or "enemy kind on a bystander":
+                bool kind = change.Contains("kind");
+                mission["civilians"] = new JsonArray(new JsonObject
+                {
+                    ["kind"] = kind ? "Guard" : "Civilian", ["type"] = kind ? "civillian" : "enemy", ["position"] = new JsonArray(160, 0, 20), ["yaw"] = 0, ["walk"] = new JsonArray(),
+                });
+                break;
+            case "start underground": mission["playerStart"]!["position"] = new JsonArray(160, -500, 0); break;
+            case "enemy far away": enemy["position"] = new JsonArray(1999, 0, 1999); break;
+            case "walk far away": enemy["walk"] = new JsonArray(new JsonArray(160, 0, 20), new JsonArray(160, 0, 1900)); break;
+        }
+        data.Write("day.json", doc);
+        string path = Path.Combine(data.Shipped, "day.json");
+        if (change == "key twice") File.WriteAllText(path, File.ReadAllText(path).Replace("\"index\":3,", "\"index\":3,\"cash\":100,"));
+        if (change == "key twice inside")
+        {
+            string text = File.ReadAllText(path);
+            int at = text.IndexOf("\"playerStart\":{", text.IndexOf("\"index\":3,")) + "\"playerStart\":{".Length;
+            File.WriteAllText(path, text.Insert(at, "\"yaw\":1,"));
+        }
+
+        var catalog = data.Load();
+
+        var error = Assert.Single(catalog.Errors);
+        Assert.True(error.Contains(where) && error.Contains(problem), error);
+        Assert.False(catalog.IsPlayable(3));
+        Assert.Equal(error, catalog.ProblemOf(3));
+        Assert.Throws<MissionDataError>(() => catalog[3]);
+        Assert.Equal(29, catalog.Missions.Count);
+        Assert.Equal(30, catalog.Count);
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        // what happens to the data folder, words the one error must hold
+        { "day.json cut off", "missions/day.json: not valid JSON" },
+        { "day.json a link to nowhere", "missions/day.json: is a link to" },
+        { "a dangling link beside the files", "missions/zz.json: is a link to" },
+        { "day.json a folder", "missions/day.json: cannot be read: it is a folder" },
+        { "day.json a pipe", "missions/day.json: cannot be read: it is not a regular file" },
+        { "day.json names no scene", "missions/day.json, field 'scene': is 'Noon'" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void A_broken_file_names_the_file_the_mission_and_the_field(string change, string where, string problem)
+    public void A_file_that_cannot_be_read_leaves_its_missions_unplayable_and_the_other_files_playing(string change, string expected)
     {
-        string dir = Path.Combine(Path.GetTempPath(), "longshot-missions-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        using var data = new MissionDataCopy();
+        string day = Path.Combine(data.Shipped, "day.json");
+        var dayMissions = Game.NumbersIn("Day new").Select(n => n - 1).ToList();
+        switch (change)
         {
-            foreach (var f in Directory.GetFiles(MissionCatalog.DefaultDirectory, "*.json")) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
-            string path = Path.Combine(dir, "day.json");
-            var doc = JsonNode.Parse(File.ReadAllText(path))!;
-            var mission = doc["missions"]!.AsArray().First(m => (int)m!["index"]! == 3)!.AsObject();
-            switch (change)
-            {
-                case "unknown": mission["speeed"] = 3; break;
-                case "missing": mission.Remove("cash"); break;
-                case "range": mission["gunType"] = 3; break;
-                case "nested": mission["waves"]![0]!["enemies"]![0]!["position"] = new JsonArray(1, 2); break;
-                case "headshots": mission["headshots"] = 99; break;
-                case "duplicate": doc["missions"]!.AsArray().Add(JsonNode.Parse(mission.ToJsonString())); break;
-                case "event": mission["event"] = "parade"; break;
-                case "actor": mission["event"] = "kidnapper"; break;
-            }
-            File.WriteAllText(path, doc.ToJsonString());
+            case "day.json cut off": File.WriteAllText(day, File.ReadAllText(day)[..5000]); break;
+            case "day.json a link to nowhere": File.Delete(day); File.CreateSymbolicLink(day, Path.Combine(data.Root, "gone.json")); break;
+            case "a dangling link beside the files": File.CreateSymbolicLink(Path.Combine(data.Shipped, "zz.json"), Path.Combine(data.Root, "gone.json")); dayMissions.Clear(); break;
+            case "day.json a folder": File.Delete(day); Directory.CreateDirectory(day); break;
+            case "day.json a pipe": File.Delete(day); MakeFifo(day); break;
+            case "day.json names no scene": File.WriteAllText(day, File.ReadAllText(day).Replace("\"Day new\"", "\"Noon\"")); break;
+        }
 
-            var e = Assert.Throws<MissionDataError>(() => MissionCatalog.Load(dir));
-            Assert.Contains(where, e.Message);
-            Assert.Contains(problem, e.Message);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        var catalog = Task.Run(data.Load).WaitAsync(TimeSpan.FromSeconds(20)).Result;
+
+        var error = Assert.Single(catalog.Errors);
+        Assert.True(error.Contains(expected), error);
+        Assert.Equal(30, catalog.Count);
+        Assert.Equal(30 - dayMissions.Count, catalog.Missions.Count);
+        foreach (int i in dayMissions) Assert.Contains(expected, catalog.ProblemOf(i));
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var p = System.Diagnostics.Process.Start("mkfifo", new[] { path })!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
     }
 }

@@ -9,10 +9,11 @@ namespace Longshot.Tests.Scripts;
 /// <summary>Small pieces of mission scenery for the script and reaction tests, on top of <see cref="MissionFixture"/>.</summary>
 internal static class ScriptScene
 {
-    /// <summary>A mission scene whose player nobody can see or hurt, so only the script under test decides.</summary>
-    public static MissionFixture Mission(Action<World> extras, int mission = 0, int enemies = 1)
+    /// <summary>A mission scene whose player nobody can see or hurt, so only the script under test decides;
+    /// <paramref name="retry"/> plays it again in the same run, keeping the run's statics.</summary>
+    public static MissionFixture Mission(Action<World> extras, int mission = 0, int enemies = 1, bool retry = false)
     {
-        MissionFixture.FreshRun(mission);
+        if (!retry) MissionFixture.FreshRun(mission);
         // A kill-shot hook left behind by an earlier mission scene would hold back the lethal hits of these tests.
         Character.LethalHitInterceptor = null;
         var m = MissionFixture.Build<LevelFreeTime>(extras: extras, mission: mission, enemies: new[] { enemies }, start: false);

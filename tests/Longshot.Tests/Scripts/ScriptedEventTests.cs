@@ -110,9 +110,9 @@ public class ScriptedEventTests
         Assert.False(m.Player.invisible);
     }
 
-    private static MissionFixture PoliceMission()
+    private static MissionFixture PoliceMission(bool retry = false)
     {
-        return Mission(w =>
+        return Mission(retry: retry, extras: w =>
         {
             foreach (int at in new[] { 20, 40, 60, 80 })
             {
@@ -143,7 +143,7 @@ public class ScriptedEventTests
         t = 0;
         Until(first, ref t, 45f);
         Assert.Equal(2, PoliceDeath.policeCounter);
-        var retry = PoliceMission();
+        var retry = PoliceMission(retry: true);
         t = 0;
         Until(retry, ref t, 39.9f);
         Assert.Equal(3, PoliceDeath.policeCounter);

@@ -11,8 +11,7 @@ public sealed class SoakRunTests : IDisposable
 
     public void Dispose()
     {
-        new ProfileFault(Path.Combine(_dir, "profile.txt")).MakeWritable();
-        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+        new ProfileFault(Path.Combine(_dir, "profile.txt")).Clean();
     }
 
     private SoakReport Soak(SoakOptions options, Action<World>? prepare = null) =>
@@ -27,6 +26,12 @@ public sealed class SoakRunTests : IDisposable
         Assert.Equal(6, report.Plays - report.Retries);
         Assert.Equal(2, report.RoundMemoryMb.Count);
         Assert.True(report.SimulatedSeconds > 0);
+        Assert.Equal(SoakReport.Pass, report.OutcomeOf(SoakRunner.SceneCountCheck));
+        // Round 2 against the last round needs a third: with two, the memory check did not run, and says so.
+        Assert.Equal(SoakReport.NotRun, report.OutcomeOf(SoakRunner.MemoryCheck));
+        Assert.Contains("check memory growth: not run", report.Summary());
+        Assert.Contains("\"memory growth\":\"not run\"", report.ToJson());
+        Assert.Contains("\"memoryGrowth\":null", report.ToJson());
     }
 
     public static TheoryData<string, Action<World>, string> Faults => new()
@@ -54,17 +59,30 @@ public sealed class SoakRunTests : IDisposable
     }
 
     [Fact]
-    public void Fault_run_lives_with_a_read_only_profile_and_a_removed_folder_and_keeps_the_progress()
+    public void Fault_run_breaks_the_saves_three_ways_lives_with_each_and_keeps_the_progress()
     {
         var report = Soak(new SoakOptions { Rounds = 1, FirstMission = 1, LastMission = 4, Fault = true });
 
         Assert.True(report.Passed, report.Summary());
         Assert.Equal(4, report.Plays - report.Retries);
-        Assert.Contains(report.Notes, n => n.Contains("read-only", StringComparison.Ordinal));
-        Assert.Contains(report.Notes, n => n.Contains("data folder removed", StringComparison.Ordinal));
+        // Each fault that ran made the saves fail, root or not; the read-only one only bites a user that permissions hold.
+        Assert.Equal(SoakReport.Pass, report.OutcomeOf("fault: profile path is a folder"));
+        Assert.Equal(SoakReport.Pass, report.OutcomeOf("fault: data folder is a file"));
+        Assert.Equal(ProfileFault.PermissionsBite ? SoakReport.Pass : SoakReport.NotRun, report.OutcomeOf("fault: read-only profile"));
+        Assert.True(report.SaveFailures >= 2, report.Summary());
+        Assert.Equal(SoakReport.Pass, report.OutcomeOf(SoakRunner.ProgressCheck));
         var onDisk = KeyValueStore.Open(Path.Combine(_dir, "profile.txt"), new Log { ToConsole = false });
         Assert.Equal(3, onDisk.GetInt("CurrentLevel", -1));
-        // Without the right to ignore permissions, the read-only profile makes saves fail, and the game says so.
-        if (Environment.UserName != "root") Assert.True(report.SaveFailures > 0, report.Summary());
+    }
+
+    [Fact]
+    public void A_fault_that_changes_nothing_fails_the_run_instead_of_passing_it()
+    {
+        // The profile is kept in memory only, so no fault on disk can stop its saves.
+        var report = Soak(new SoakOptions { Rounds = 1, FirstMission = 1, LastMission = 2, Fault = true },
+            w => w.UseStore(new KeyValueStore()));
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.Failures, f => f.Contains("the fault tested nothing", StringComparison.Ordinal));
     }
 }

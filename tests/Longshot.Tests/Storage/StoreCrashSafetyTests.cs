@@ -81,21 +81,19 @@ public class StoreCrashSafetyTests
     }
 
     [Theory]
-    [InlineData("flipped byte")]
-    [InlineData("edited value, trailer kept")]
     [InlineData("not a store")]
     [InlineData("invalid utf-8")]
-    public void A_damaged_profile_is_set_aside_logged_and_replaced_by_defaults(string damage)
+    [InlineData("header and trailer lost")]
+    public void A_profile_that_is_not_a_whole_store_file_is_set_aside_and_replaced_by_defaults(string damage)
     {
         using var dir = new TempFolder();
         var path = dir.File("profile.txt");
         var (_, good) = TwoSaves(path);
         byte[] bad = damage switch
         {
-            "flipped byte" => Flip(good, good.Length / 2),
-            "edited value, trailer kept" => System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(good).Replace("1250", "9999")),
             "not a store" => "PlayerTotalCash=1000000\n"u8.ToArray(),
-            _ => new byte[] { 0xff, 0xfe, (byte)'\n', (byte)'\n' },
+            "invalid utf-8" => new byte[] { 0xff, 0xfe, (byte)'\n', (byte)'\n' },
+            _ => good.AsSpan(StoreFileFormat.Header.Length + 1, good.Length - 40).ToArray(),
         };
         File.WriteAllBytes(path, bad);
         var log = QuietLog();
@@ -106,12 +104,54 @@ public class StoreCrashSafetyTests
         Assert.Equal(300, store.GetInt("PlayerTotalCash", 300));
         Assert.Equal(1, log.ErrorCount);
         Assert.Contains("damaged", log.RecentErrors[0]);
+        Assert.Contains("fresh profile", log.RecentErrors[0]);
         Assert.Equal(bad, File.ReadAllBytes(store.SetAsidePath!));
 
         store.SetInt("PlayerTotalCash", 5);
         Assert.True(store.Save());
         Assert.Equal(5, KeyValueStore.Open(path, QuietLog()).GetInt("PlayerTotalCash"));
         Assert.Single(Directory.GetFiles(dir.Path, "profile.corrupt-*.txt"));
+    }
+
+    public static TheoryData<string, Func<string, string>, int, string[]> HandEdits => new()
+    {
+        // what was done to the saved text, the cash it should then hold, the lines it should drop
+        { "a value edited", t => t.Replace("1250", "9999"), 9999, [] },
+        { "a line added, as the old advice for InvertY had it", t => t.Replace("\nend ", "\nint InvertY 1\nend "), 1250, [] },
+        { "a value repeated below: the later one wins", t => t + "int PlayerTotalCash 42\n" + t[t.LastIndexOf("end ")..], 42, [] },
+        { "a line mistyped and a blank line", t => t.Replace("text SetGun2Status Unlocked", "txt SetGun2Status Unlocked\n"), 1250, ["line 5: 'txt SetGun2Status Unlocked'"] },
+        { "a byte flipped in a key", t => t.Replace("Sensitivity", "Sensitivitx"), 1250, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(HandEdits))]
+    public void A_whole_profile_that_fails_its_checksum_keeps_every_well_formed_entry(string edit, Func<string, string> change, int cash, string[] dropped)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("profile.txt");
+        var (_, good) = TwoSaves(path);
+        var bad = System.Text.Encoding.UTF8.GetBytes(change(System.Text.Encoding.UTF8.GetString(good)));
+        File.WriteAllBytes(path, bad);
+        var log = QuietLog();
+        var lines = new List<string>();
+        log.LineWritten += lines.Add;
+
+        var store = KeyValueStore.Open(path, log);
+
+        Assert.Equal(cash, store.GetInt("PlayerTotalCash"));
+        Assert.Equal("Unlocked", store.GetString("SetGun1Status"));
+        Assert.Equal("line one\nline two", store.GetString("note"));
+        Assert.Equal(dropped.Length == 0 ? "Unlocked" : "", store.GetString("SetGun2Status"));
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Contains("recovered", log.RecentErrors[0]);
+        foreach (var d in dropped) Assert.Contains(lines, l => l.Contains("dropped") && l.Contains(d));
+        // The damaged copy is kept as it was; the recovered entries reach a new, sound profile at the first save.
+        Assert.Equal(bad, File.ReadAllBytes(store.SetAsidePath!));
+        Assert.True(store.IsDirty, edit);
+        Assert.True(store.Save());
+        var reread = KeyValueStore.Open(path, QuietLog());
+        Assert.Equal(cash, reread.GetInt("PlayerTotalCash"));
+        Assert.Null(reread.SetAsidePath);
     }
 
     [Fact]

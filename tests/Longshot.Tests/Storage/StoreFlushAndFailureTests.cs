@@ -98,12 +98,42 @@ public class StoreFlushAndFailureTests
         Assert.True(world.Store.IsDirty);
         Assert.Equal(150, world.Store.GetInt("PlayerTotalCash"));
 
+        // The retries are spaced out: the first comes a second after the failure.
         File.Delete(folder);
-        world.Step(1f / 60);
+        for (int i = 0; i < 60; i++) world.Step(1f / 60);
 
         Assert.False(world.Store.IsDirty);
         Assert.Equal(150, KeyValueStore.Open(path, QuietLog()).GetInt("PlayerTotalCash"));
         Assert.False(File.Exists(KeyValueStore.TempPathFor(path)));
+    }
+
+    [Fact]
+    public void Failed_saves_are_retried_with_a_growing_pause_and_reported_once_per_run_of_failures()
+    {
+        using var dir = new TempFolder();
+        var folder = Path.Combine(dir.Path, "data");
+        var path = Path.Combine(folder, "profile.txt");
+        var log = QuietLog();
+        using var world = new World(1, log);
+        world.UseStore(KeyValueStore.Open(path, log));
+        var reports = new List<string>();
+        world.Store.SaveFailed += reports.Add;
+        File.WriteAllText(folder, "in the way");
+        world.CreateObject("writer").AddComponent<CoinWriter>(); // writes every frame, as a busy game does
+
+        for (int i = 0; i < 60 * 20; i++) world.Step(1f / 60);
+
+        // 20 s of frames: tries at 0, 1, 3, 7 and 15 s, not 1200 times; one error and one report for the player.
+        Assert.InRange(world.Store.SaveAttempts, 4, 6);
+        Assert.Equal(1, log.ErrorCount);
+        Assert.Single(reports);
+        Assert.NotNull(world.Store.LastSaveError);
+
+        File.Delete(folder);
+        for (int i = 0; i < 60 * 20; i++) world.Step(1f / 60);
+        Assert.Equal(world.Store.GetInt("Coins"), KeyValueStore.Open(path, QuietLog()).GetInt("Coins"));
+        Assert.Null(world.Store.LastSaveError);
+        Assert.Equal(0, world.Store.FailedSaves);
     }
 
     [Fact]

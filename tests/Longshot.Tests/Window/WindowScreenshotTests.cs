@@ -33,6 +33,8 @@ public sealed class WindowScreenshotTests : IDisposable
         _output.WriteLine(log);
         Assert.True(code == 0, $"the game exited with {code}:\n{log}");
         Assert.True(File.Exists(file), $"no screenshot at {file}:\n{log}");
+        // Without a sound card the terminal stays quiet: the sound library's complaints go to the log as one line.
+        Assert.DoesNotMatch(@"(?m)^(ALSA lib|WARNING: AUDIO)", log);
         return PngImage.Read(file);
     }
 
@@ -117,6 +119,7 @@ public sealed class WindowScreenshotTests : IDisposable
         for (int y = 21; y < 53; y++)
         for (int x = 1160; x < 1258; x++)
             if (png[x, y] is { R: > 235, G: > 235, B: > 235 }) counter++;
-        Assert.True(counter > 80, $"the frame counter shows {counter} white pixels");
+        // how many pixels depends on the digits shown (a "1" is thin), so only a clear absence fails
+        Assert.True(counter > 40, $"the frame counter shows {counter} white pixels");
     }
 }

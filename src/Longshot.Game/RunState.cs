@@ -1,0 +1,48 @@
+using Longshot.Game.Fps;
+using Longshot.Game.Hud;
+using Longshot.Game.Killcam;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Every value the game keeps in statics for a whole run, put back to how a run starts: at a new run
+/// (<see cref="GameApp.Bind"/>) and by every test that plays. A retry reloads the mission scene and calls none of
+/// this, so what the game counts across retries (failures towards the mission store, the police and car
+/// counters of the scripted missions, the next-level flag, the pending ad reward) lives on until the next run.
+/// A static added anywhere in the game is reset here.
+/// </summary>
+public static class RunState
+{
+    public static void Reset()
+    {
+        // services found through a static instance field
+        UIController.instence = null;
+        LevelsController.instence = null;
+        ShootExample.instance = null;
+        if (MissionReports.Receiver is LevelsController) MissionReports.Receiver = null;
+        Frontend.MainUIController.ResetRunState();
+
+        // the run's flags and counters
+        UIController.nextlevelcheck = false;
+        LevelsController.storevalue = 0;
+        LevelsController.rateusCount = 0;
+        LevelsController.isGameOver = false;
+        LevelsController.isLevelComplete = false;
+        Constants.ShowFleshEffect = true;
+        Constants.selectedLevel = 0;
+        Hud.Timer.timercheck = false;
+        Frontend.MissionChoice.ResetRunState();
+
+        // the scripted missions' shared values (some count across retries)
+        BagReciver.briefcasecheck = false;
+        BagReciver.meet = 0;
+        Blast.blastCheck = false;
+        PoliceDeath.policeCounter = 0;
+        PoliceDeath.soundcheck = false;
+        CarGangster1.counter = 0;
+        EnemyWork2.check2 = false;
+        EnemyWork3.check2 = false;
+        EnemyReactions.slowWalk = false;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Game;
+
+/// <summary>
+/// Puts back to its default every profile value that is out of the range the game can play with (a hand edit, or a
+/// profile from elsewhere): a selected gun 7 would leave the player unarmed in every mission. Each fix is a warning.
+/// </summary>
+public static class ProfileRanges
+{
+    private const int Guns = 6;
+    private const int Attachments = 3;
+
+    /// <summary>Checks the profile in <paramref name="store"/> against a game of <paramref name="missionCount"/> missions; returns the fixes made.</summary>
+    public static int Repair(KeyValueStore store, Log log, int missionCount)
+    {
+        int fixes = 0;
+        void Int(string key, int min, int max, int fallback)
+        {
+            if (!store.HasKey(key)) return;
+            int v = store.GetInt(key, fallback);
+            if (v >= min && v <= max) return;
+            log.Warning(string.Create(CultureInfo.InvariantCulture, $"profile: {key} is {v}, which the game cannot use (it must be from {min} to {max}); set back to {fallback}"));
+            store.SetInt(key, fallback);
+            fixes++;
+        }
+
+        Int("SelectedGun", 1, Guns, 1);
+        // The table's default secondary (1) may not be owned; gun 0 is every player's.
+        Int("SelectedSecondaryGun", 0, Guns - 1, 0);
+        Int("CurrentLevel", 0, missionCount - 1, 0);
+        Int("lastLevel", 0, missionCount - 1, 0);
+        Int("Grenades", 0, int.MaxValue, 3);
+        Int("SlowMo", 0, int.MaxValue, 0);
+        for (int g = 1; g <= Guns; g++)
+        {
+            Int(PrefsManager.Key("SelectedScope", g), 0, Attachments - 1, 0);
+            Int(PrefsManager.Key("SelectedMagzine", g), 0, Attachments - 1, 0);
+        }
+        for (int n = 0; n < missionCount; n++) Int(PrefsManager.Key("Level", n, "Stars"), 0, 3, 0);
+
+        if (store.HasKey("Sensitivity") && !float.IsFinite(store.GetFloat("Sensitivity", 0.5f)))
+        {
+            log.Warning("profile: Sensitivity is not a number; set back to 0.5");
+            store.SetFloat("Sensitivity", 0.5f);
+            fixes++;
+        }
+        return fixes;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Missions;
+using Longshot.Game.Screens;
+using Longshot.Tests.Controls;
+using Longshot.Tests.Missions;
+
+namespace Longshot.Tests.Screens;
+
+[Collection("Statics")]
+public class ScreenSystemTests
+{
+    [Fact]
+    public void Screens_join_when_shown_leave_when_hidden_or_destroyed_and_the_back_key_goes_to_the_top_one()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var backs = new List<string>();
+        var a = world.CreateObject("A");
+        var b = world.CreateObject("B");
+        b.SetActive(false);
+        ModalScreen.On(a, "a", () => backs.Add("a"));
+        var screenB = ModalScreen.On(b, "b", () => { backs.Add("b"); b.SetActive(false); });
+        var screens = ScreenSystem.Of(world);
+        Assert.Equal(["a"], screens.Open.Select(s => s.screenName));
+
+        b.SetActive(true);
+        Assert.Equal(screenB, screens.Top);
+        world.Input.Frame.SetKey(Key.Escape, true);
+        world.Step(0.02f);
+        Assert.Equal(["b"], backs);
+        Assert.Equal("a", screens.Top!.screenName);
+
+        world.Destroy(a);
+        world.Step(0.02f);
+        Assert.False(screens.AnyOpen);
+    }
+
+    [Fact]
+    public void No_shot_is_fired_and_the_cursor_is_free_behind_any_screen_not_only_the_hud_dialogs()
+    {
+        var s = new ControlsScene(desktop: true);
+        s.Step(2);
+        var popup = s.World.CreateObject("SomePopup");
+        popup.SetActive(false);
+        ModalScreen.On(popup, "popup");
+        popup.SetActive(true);
+        s.Frame.SetMouseButton(MouseButton.Left, true);
+        s.Step(2);
+        Assert.False(s.Input.fire);
+        Assert.False(s.World.Input.CursorLocked);
+        Assert.True(s.Hud.Controller.DialogShown);
+
+        popup.SetActive(false);
+        s.Frame.SetMouseButton(MouseButton.Left, false);
+        s.Step();
+        s.Frame.MoveMouseTo(new Vector2(700, 420));
+        s.Frame.SetMouseButton(MouseButton.Left, true); // the click on the view takes the cursor back
+        s.Step(4);
+        Assert.True(s.World.Input.CursorLocked);
+        Assert.True(s.Input.fire);
+    }
+
+    [Theory]
+    // held reasons, in order: pause, slow motion, kill shot scale (negative: none) -> the scale
+    [InlineData(false, false, -1f, 1f)]
+    [InlineData(false, true, -1f, 0.4f)]
+    [InlineData(false, true, 0.005f, 0.005f)]
+    [InlineData(true, true, 0.005f, 0f)]
+    [InlineData(true, false, -1f, 0f)]
+    public void The_time_scale_comes_from_what_is_held_and_a_pause_wins(bool pause, bool slow, float killShot, float expected)
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var speed = GameSpeed.Of(world);
+        if (slow) speed.StartSlowMotion();
+        if (killShot >= 0f) speed.KillShot(killShot);
+        if (pause) speed.Pause();
+        Assert.Equal(expected, world.Time.TimeScale);
+
+        speed.EndKillShot();
+        speed.StopSlowMotion();
+        Assert.Equal(pause ? 0f : 1f, world.Time.TimeScale);
+        speed.Normal();
+        Assert.Equal(1f, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_new_scene_forgets_what_the_last_one_held()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        world.Scenes.Register("One", _ => { });
+        var speed = GameSpeed.Of(world);
+        speed.Pause();
+        world.Scenes.LoadScene("One");
+        world.Step(0.02f);
+        Assert.False(speed.Paused);
+        Assert.Equal(1f, speed.Scale);
+    }
+
+    [Fact]
+    public void A_new_run_clears_the_counters_a_retry_keeps()
+    {
+        MissionFixture.FreshRun();
+        PoliceDeath.policeCounter = 2;
+        CarGangster1.counter = 1;
+        EnemyReactions.slowWalk = true;
+        LevelsController.storevalue = 1;
+        Game.Hud.UIController.nextlevelcheck = true;
+        GameApp.Bind(new World(1, new Log { ToConsole = false }));
+        Assert.Equal((0, 0, false, 0, false),
+            (PoliceDeath.policeCounter, CarGangster1.counter, EnemyReactions.slowWalk, LevelsController.storevalue, Game.Hud.UIController.nextlevelcheck));
+    }
+}
