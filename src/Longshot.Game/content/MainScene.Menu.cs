@@ -37,7 +37,8 @@ public static partial class MainScene
         var play = Button(column.Transform, "PlayButton", TopLeft, Vector2.Zero, new Vector2(480, 130), "PLAY", null, AccentDark, 24f);
         play.OnClick.AddListener(ui.OnClickPlay);
         play.GameObject.AddComponent<SimpleScale>(s => { s.finalSize = new Vector3(1.04f, 1.04f, 1f); s.time = 0.9f; s.easeType = Ease.InOutSine; s.isLoop = true; });
-        Flare(play.Transform);
+        // the flare is clipped by a frame of its own, so the focus ring round the button is not
+        Flare(Element(play.Transform, "FlareClip", Center, Vector2.Zero, play.GetComponent<RectTransform>()!.SizeDelta));
 
         var store = MenuButton(column.Transform, "StoreButton", 0, "STORE");
         store.OnClick.AddListener(ui.OnClickStore);
@@ -62,18 +63,6 @@ public static partial class MainScene
 
     private static Button MenuButton(Transform column, string name, int index, string caption) =>
         Button(column, name, TopLeft, new Vector2(0, -160 - index * 106), new Vector2(480, 88), caption);
-
-    /// <summary>A pale streak that sweeps across the button again and again, clipped to the button.</summary>
-    private static void Flare(Transform button)
-    {
-        var clip = Fill(button, "FlareClip");
-        clip.GameObject.AddComponent<RectMask>();
-        var flare = Element(clip.Transform, "Flare", Center, Vector2.Zero, new Vector2(70, 260));
-        flare.Transform.LocalRotation = MathUtil.Euler(0, 0, -22);
-        flare.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.95f, 0.8f, 0.28f); i.RaycastTarget = false; });
-        // the second sweep runs wide of the button: the pause between two flares
-        flare.GameObject.AddComponent<ButtonAnimflare>(f => { f.x1 = 643f; f.y1 = -47.9f; f.x2 = 1400f; f.y2 = -48f; f.time = 1.1f; });
-    }
 
     /// <summary>Cash and gold at the top right.</summary>
     private static (Text Cash, Text Gold) Wallet(Transform panel)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Frontend;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Content;
@@ -92,45 +93,29 @@ public static partial class MainScene
     private static void Focus(World world, MainUIController ui, MenuView menu, LevelListView levels, LoadoutView loadout,
         StoreView store, DialogsView dialogs, GameObject quit)
     {
-        var focus = world.CreateObject("MenuFocus").AddComponent<MenuFocus>();
-        focus.ring = FocusRing(world);
+        var focus = MenuFocus.Create(world);
         void Add(GameObject? rootObject, Action? back, Func<Button?>? first = null)
         {
             if (rootObject != null) focus.layers.Add(new MenuFocus.Layer { Root = rootObject, Back = back, First = first });
         }
-        // dialogs over panels, in the order they can stack
-        Add(quit, ui.OnClickNo, () => quit.Transform.FindDeep("NO")?.GameObject.GetComponent<Button>());
-        Add(dialogs.NoVideo, ui.Ok);
-        Add(dialogs.FreeCash, ui.FreeCashNo);
-        Add(dialogs.MoreGames, () => ui.objectDeactive(dialogs.MoreGames));
-        Add(dialogs.Privacy, () => dialogs.Privacy.SetActive(false));
-        Add(dialogs.Social, () => dialogs.Social.SetActive(false));
-        Add(ui.store, ui.OnClickStoreBack, () => store.Back);
+        // the dialogs are modal screens: their back key is the screen system's; they stack over the panels
+        void Modal(GameObject rootObject, string name, Action back, Func<Button?>? first = null)
+        {
+            ModalScreen.On(rootObject, name, back);
+            Add(rootObject, null, first);
+        }
+        Modal(quit, "quit", ui.OnClickNo, () => quit.Transform.FindDeep("NO")?.GameObject.GetComponent<Button>());
+        Modal(dialogs.NoVideo, "no video", ui.Ok);
+        Modal(dialogs.FreeCash, "free cash", ui.FreeCashNo);
+        Modal(dialogs.MoreGames, "more games", () => ui.objectDeactive(dialogs.MoreGames));
+        Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
+        Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
+        Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
+        ModalScreen.On(ui.loading!, "loading");
         Add(ui.gunSelection, ui.OnClickGunSelectionBack, () => loadout.Play);
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
             Add(mode, ui.OnClickModeBack);
         Add(ui.levelsSelection, ui.OnClickBack, levels.Newest);
         Add(ui.mainMenu, ui.OnClickExit, () => menu.Play);
-    }
-
-    /// <summary>The outline round the focused button: four thin accent bars.</summary>
-    private static RectTransform FocusRing(World world)
-    {
-        var ring = world.CreateObject("FocusRing").AddComponent<RectTransform>();
-        void Bar(string name, Vector2 min, Vector2 max, Vector2 size)
-        {
-            var bar = world.CreateObject(name, ring.Transform).AddComponent<RectTransform>();
-            bar.AnchorMin = min;
-            bar.AnchorMax = max;
-            bar.Pivot = (min + max) * 0.5f;
-            bar.SizeDelta = size;
-            bar.GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
-        }
-        Bar("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 5));
-        Bar("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 5));
-        Bar("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(5, 0));
-        Bar("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(5, 0));
-        ring.GameObject.SetActive(false);
-        return ring;
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Frontend;
 
 /// <summary>
-/// Keyboard and gamepad hands on the menu's screens: the arrow keys, the d-pad or the left stick move a visible
-/// focus to the nearest button that way, Enter, Space or A press it, Escape, Backspace or B go back. The screen
-/// in charge is the first of <see cref="layers"/> that is shown. Moving the mouse hides the focus ring.
+/// Keyboard and gamepad hands on the screens: the arrow keys, the d-pad or the left stick move a visible focus to
+/// the nearest button that way, Enter, Space or A press it, Escape, Backspace or B go back. The screen in charge is
+/// the first of <see cref="layers"/> that is shown, else the modal screen opened last (whose back key the screen
+/// system runs). Moving the mouse hides the focus ring.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -35,6 +37,7 @@ public sealed class MenuFocus : Component
     private Vector2 _heldDirection;
     private float _repeatIn;
     private Button? _inView;
+    private Layer? _screenLayer;
 
     public Button? Focused => _focused;
     public bool RingShown => _ringShown;
@@ -46,8 +49,11 @@ public sealed class MenuFocus : Component
         if (layer != _layer)
         {
             _layer = layer;
-            _focused = layer?.First?.Invoke();
+            _focused = layer?.First?.Invoke() ?? (layer != null ? FocusFirst.In(layer.Root) : null);
             if (!Usable(_focused)) _focused = null;
+            // the key that changed the screen belongs to the screen it came from
+            ShowRing(_ringShown && Usable(_focused));
+            return;
         }
         if (layer == null) { ShowRing(false); return; }
         if (io.MouseDelta != Vector2.Zero || io.GetMouseButtonDown(MouseButton.Left)) _ringShown = false;
@@ -74,6 +80,27 @@ public sealed class MenuFocus : Component
         ShowRing(_ringShown && Usable(_focused));
     }
 
+    /// <summary>The focus with its ring, an outline of four thin accent bars.</summary>
+    public static MenuFocus Create(World world)
+    {
+        var ring = world.CreateObject("FocusRing").AddComponent<RectTransform>();
+        void Bar(string name, Vector2 min, Vector2 max, Vector2 size)
+        {
+            var bar = world.CreateObject(name, ring.Transform).AddComponent<RectTransform>();
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.Pivot = (min + max) * 0.5f;
+            bar.SizeDelta = size;
+            bar.GameObject.AddComponent<Image>(i => { i.Color = Hud.HudKit.Accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
+        }
+        Bar("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, RingWidth));
+        Bar("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, RingWidth));
+        Bar("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(RingWidth, 0));
+        Bar("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(RingWidth, 0));
+        ring.GameObject.SetActive(false);
+        return world.CreateObject("MenuFocus").AddComponent<MenuFocus>(f => f.ring = ring);
+    }
+
     /// <summary>Puts the focus on <paramref name="button"/> (a screen that opens on a particular button).</summary>
     public void Focus(Button? button) => _focused = Usable(button) ? button : _focused;
 
@@ -81,7 +108,10 @@ public sealed class MenuFocus : Component
     {
         foreach (var l in layers)
             if (l.Root.ActiveInHierarchy) return l;
-        return null;
+        var top = World.GetSystem<ScreenSystem>()?.Top;
+        if (top == null) return null;
+        if (_screenLayer?.Root != top.GameObject) _screenLayer = new Layer { Root = top.GameObject };
+        return _screenLayer;
     }
 
     private static bool Usable(Button? b) => b != null && !b.IsDestroyed && b.IsInteractable();

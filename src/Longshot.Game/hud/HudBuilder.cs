@@ -93,6 +93,8 @@ public static partial class HudBuilder
 
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
+        // keys and gamepad work the dialogs: each starts on its marked button
+        Frontend.MenuFocus.Create(world);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;

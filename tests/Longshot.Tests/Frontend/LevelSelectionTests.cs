@@ -2,6 +2,8 @@ using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Game.Frontend;
+using Longshot.Game.Missions;
+using Longshot.Tests.Missions;
 using static Longshot.Tests.Frontend.MainMenuFixture;
 
 namespace Longshot.Tests.Frontend;
@@ -121,5 +123,41 @@ public class LevelSelectionTests
         Assert.Equal((3, 2, 5), (PrefsManager.getCurrentLevel(), PrefsManager.getGunType(), MissionChoice.requiredGun));
         Assert.True(Menu.gunSelection!.ActiveSelf);
         Assert.False(Menu.levelsSelection!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_players_own_missions_follow_the_thirty_and_a_broken_one_stays_shut()
+    {
+        using var data = new MissionDataCopy();
+        var broken = data.CopyOf(0, 31);
+        broken["cash"] = -5;
+        data.WritePlayer("mine.json", MissionDataCopy.SceneOf(0), data.CopyOf(0, 30), broken);
+        MissionCatalog.UseAsDefault(data.Load());
+        try
+        {
+            var world = Open(() =>
+            {
+                PrefsManager.setFirstTimePlay(PrefsManager.no);
+                PrefsManager.setCurrentLevelStatus(30, PrefsManager.unLocked);
+            });
+            Menu.OnClickPlay();
+            world.Step(Dt);
+            var own = Card(world, 31);
+            Assert.Equal("YOUR MISSION", own.Transform.FindDeep("Caption")!.GameObject.GetComponent<Text>()!.Content);
+            Assert.True(own.levelButton!.Interactable);
+            var shut = world.Find("Level32")!;
+            Assert.Null(shut.GetComponent<LevelSelection>());
+            Assert.False(shut.GetComponent<Button>()!.Interactable);
+            Assert.Contains(31, Menu.Day);
+
+            own.levelButton.Click();
+            ButtonIn(Menu.gunSelection!, "PlayButton").Click();
+            world.Seconds(1.5f);
+            Assert.Equal((MissionDataCopy.SceneOf(0), 30), (world.Scenes.ActiveSceneName, PrefsManager.getCurrentLevel()));
+        }
+        finally
+        {
+            MissionCatalog.UseAsDefault(MissionCatalog.Load(MissionCatalog.DefaultDirectory));
+        }
     }
 }

@@ -52,6 +52,20 @@ public class GameEndingTests
     }
 
     [Fact]
+    public void Enter_on_the_result_screen_presses_next()
+    {
+        var (m, loaded) = Won(4);
+        var keys = new ScriptedInput();
+        m.World.Input.Injector = keys;
+        keys.Hold(Key.Enter);
+        m.World.Step(MissionFixture.Dt);
+        keys.Release(Key.Enter);
+        m.Seconds(0.5f);
+        Assert.Equal(("Main", true), (string.Join(",", loaded), UIController.nextlevelcheck));
+        UIController.ResetRunState();
+    }
+
+    [Fact]
     public void The_briefing_types_itself_out_and_a_second_briefing_starts_again()
     {
         MissionFixture.FreshRun();
