@@ -41,10 +41,10 @@ public static class GameApp
     {
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         world.Scenes.Register(MainScene.Name, MainScene.Build); // build index 1: the menu, where Home and Next level go
-        world.Scenes.Register(DayNewScene.Name, DayNewScene.Build);
-        world.Scenes.Register(NightNewScene.Name, NightNewScene.Build);
-        world.Scenes.Register(SnowScene.Name, SnowScene.Build);
-        world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Build);
+        world.Scenes.Register(DayNewScene.Name, DayNewScene.Steps);
+        world.Scenes.Register(NightNewScene.Name, NightNewScene.Steps);
+        world.Scenes.Register(SnowScene.Name, SnowScene.Steps);
+        world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);

@@ -44,5 +44,9 @@ public static class RunState
         EnemyWork2.check2 = false;
         EnemyWork3.check2 = false;
         EnemyReactions.slowWalk = false;
+
+        // the screens around the missions
+        LoadingScreens.LoadingGame_Manager.isDisplayed = false;
+        Popups.GenericPopup.instance = null;
     }
 }

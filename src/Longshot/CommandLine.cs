@@ -24,7 +24,8 @@ public static class CommandLine
           --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only;
                                the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
-                               scope, pause, resume, result), save a picture of each in DIR, then close
+                               scope, pause, resume, result), save a picture of each in DIR, then close;
+                               with --scene Range: each gun drawn, aimed, firing and reloading
           --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)

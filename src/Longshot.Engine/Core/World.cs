@@ -98,6 +98,28 @@ public sealed partial class World : IDisposable
 
     internal void BuildScene(Action build) => Batch(build);
 
+    /// <summary>
+    /// Runs one step of a scene built over several frames: the components it makes wake only when
+    /// <see cref="WakeHeld"/> is called, so a half-built scene never runs.
+    /// </summary>
+    internal bool BuildSceneStep(Func<bool> step, List<Component> held)
+    {
+        _batchDepth++;
+        try { return step(); }
+        finally
+        {
+            _batchDepth--;
+            if (_batchDepth == 0) { held.AddRange(_batch); _batch.Clear(); }
+        }
+    }
+
+    internal void WakeHeld(List<Component> held)
+    {
+        _batch.AddRange(held);
+        held.Clear();
+        if (_batchDepth == 0) FlushBatch();
+    }
+
     internal void QueueForBatch(Component c) => _batch.Add(c);
 
     private void FlushBatch()

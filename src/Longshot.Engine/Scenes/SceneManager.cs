@@ -1,14 +1,21 @@
 namespace Longshot.Engine;
 
-/// <summary>Scenes registered by name and build index; plain loads take effect at the next frame, background loads over several.</summary>
+/// <summary>
+/// Scenes registered by name and build index; plain loads take effect at the next frame, background loads over
+/// several. A scene registered in steps is built one step a frame by a background load (its progress follows
+/// the steps, and nothing of it wakes before the last one); a plain load builds it all at once.
+/// </summary>
 public sealed class SceneManager
 {
-    private readonly record struct Entry(string Name, int BuildIndex, Action<World> Build);
+    private readonly record struct Entry(string Name, int BuildIndex, Func<World, IEnumerable<float>> Steps, bool Stepped);
 
     private readonly World _world;
     private readonly List<Entry> _entries = new();
     private string? _pending;
     private SceneLoad? _background;
+    private IEnumerator<float>? _building;
+    private Scene? _buildingScene;
+    private readonly List<Component> _held = new();
 
     internal SceneManager(World world)
     {
@@ -30,10 +37,24 @@ public sealed class SceneManager
     public event Action<Scene>? SceneUnloaded;
 
     /// <summary>Registers a scene; build indexes follow the order of registration.</summary>
-    public void Register(string name, Action<World> build)
+    public void Register(string name, Action<World> build) => Add(name, w => Once(build, w), stepped: false);
+
+    /// <summary>
+    /// Registers a scene built in steps: <paramref name="steps"/> builds a part at each step and yields the share
+    /// of the scene built so far (0 to 1).
+    /// </summary>
+    public void Register(string name, Func<World, IEnumerable<float>> steps) => Add(name, steps, stepped: true);
+
+    private void Add(string name, Func<World, IEnumerable<float>> steps, bool stepped)
     {
         if (_entries.Exists(e => e.Name == name)) throw new ArgumentException($"scene '{name}' is registered twice");
-        _entries.Add(new Entry(name, _entries.Count, build));
+        _entries.Add(new Entry(name, _entries.Count, steps, stepped));
+    }
+
+    private static IEnumerable<float> Once(Action<World> build, World world)
+    {
+        build(world);
+        yield break;
     }
 
     public bool Exists(string name) => _entries.Exists(e => e.Name == name);
@@ -58,6 +79,7 @@ public sealed class SceneManager
     public SceneLoad? LoadSceneAsync(string name)
     {
         if (!Exists(name)) { _world.Log.Error($"Scene '{name}' couldn't be loaded because it is not registered"); return null; }
+        StopBuilding();
         _background = new SceneLoad(name, BackgroundLoadFrames);
         return _background;
     }
@@ -77,11 +99,18 @@ public sealed class SceneManager
             var name = _pending;
             _pending = null;
             _background = null;
+            StopBuilding();
             Replace(name);
             return;
         }
         if (_background == null) return;
         var load = _background;
+        var entry = EntryOf(load.SceneName);
+        if (entry.Stepped && (_building != null || load.AllowSceneActivation))
+        {
+            BuildStep(load, entry);
+            return;
+        }
         load.FramesDone++;
         float p = (float)load.FramesDone / load.TotalFrames;
         load.Progress = MathF.Min(p, 0.9f);
@@ -94,6 +123,55 @@ public sealed class SceneManager
     private void Replace(string name)
     {
         var entry = _entries.Find(e => e.Name == name);
+        var scene = Begin(entry);
+        _world.Time.SceneLoaded();
+        _world.BuildScene(() => { foreach (var _ in entry.Steps(_world)) { } });
+        Finish(scene);
+    }
+
+    // one step a frame; the old scene goes at the first, the new one wakes after the last
+    private void BuildStep(SceneLoad load, Entry entry)
+    {
+        if (_building == null)
+        {
+            _buildingScene = Begin(entry);
+            _building = entry.Steps(_world).GetEnumerator();
+        }
+        var steps = _building;
+        bool more = _world.BuildSceneStep(steps.MoveNext, _held);
+        if (more)
+        {
+            load.Progress = MathF.Max(load.Progress, 0.9f * Math.Clamp(steps.Current, 0f, 1f));
+            return;
+        }
+        steps.Dispose();
+        _building = null;
+        _background = null;
+        var scene = _buildingScene!;
+        _buildingScene = null;
+        _world.Time.SceneLoaded();
+        _world.WakeHeld(_held);
+        Finish(scene);
+        load.Complete();
+    }
+
+    private Entry EntryOf(string name)
+    {
+        foreach (var e in _entries) if (e.Name == name) return e;
+        return default;
+    }
+
+    // a scene left half built never wakes; the next load unloads what it made
+    private void StopBuilding()
+    {
+        _building?.Dispose();
+        _building = null;
+        _buildingScene = null;
+        _held.Clear();
+    }
+
+    private Scene Begin(Entry entry)
+    {
         var old = ActiveScene;
         if (old != null)
         {
@@ -104,10 +182,13 @@ public sealed class SceneManager
         var scene = new Scene(entry.Name, entry.BuildIndex);
         ActiveScene = scene;
         SceneForNewObjects = scene;
-        _world.Time.SceneLoaded();
-        _world.BuildScene(() => entry.Build(_world));
+        return scene;
+    }
+
+    private void Finish(Scene scene)
+    {
         scene.IsLoaded = true;
-        _world.Log.Info($"scene '{name}' loaded ({_world.ObjectCount} objects)");
+        _world.Log.Info($"scene '{scene.Name}' loaded ({_world.ObjectCount} objects)");
         SceneLoaded?.Invoke(scene);
     }
 

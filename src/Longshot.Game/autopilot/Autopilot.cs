@@ -23,6 +23,20 @@ public sealed partial class Autopilot : Component
     public float maxRange = 400f;
     /// <summary>Drill switch for tests: hunt the bystanders instead of the enemies, to show what the mission makes of it.</summary>
     public bool targetBystanders;
+    /// <summary>Seconds between first seeing a new target and starting to turn onto it (0: at once).</summary>
+    public float reactionTime;
+    /// <summary>Degrees by which each aim first lands off the mark, drawn afresh for every target and after every shot,
+    /// then settling towards it (0: none).</summary>
+    public float aimWobble;
+
+    /// <summary>Settings that play like a new player: a slower turn, a moment to react, and an aim that wanders.</summary>
+    public void PlayLikeANewPlayer()
+    {
+        turnRate = 90f;
+        reactionTime = 1.2f;
+        aimWobble = 0.8f;
+        bodyShotAfter = 1.5f;
+    }
 
     private FpsInput _input = null!;
     private FpsPlayer? _player;
@@ -40,6 +54,8 @@ public sealed partial class Autopilot : Component
     private Character? _passedOver;
     private float _passedOverFor;
     private bool _walking = true;
+    private float _reactIn;
+    private Vector2 _wobble;
     private RouteWalker? _route;
 
     public Character? CurrentTarget => _target;
@@ -76,9 +92,10 @@ public sealed partial class Autopilot : Component
         {
             _rescanIn = 0.25f;
             var seen = PickVisibleTarget();
-            if (seen != _target) _onTargetFor = 0f;
+            if (seen != _target) { _onTargetFor = 0f; _reactIn = reactionTime; Wobble(); }
             _target = seen;
         }
+        if (_target != null && _reactIn > 0f) { _reactIn -= Time.DeltaTime; _input.zoom = false; return; }
 
         if (GoIntoHiding()) return;
         if (_target == null) { Search(); KeepSafeDistance(); return; }
@@ -95,7 +112,9 @@ public sealed partial class Autopilot : Component
         // (and the briefing's first target must fall, wherever the bullet finds him)
         bool chest = !clean && (!HeadshotsStillNeeded() || _target == Priority) && Vector3.Distance(eye, head) > 60f;
         if (chest) head -= new Vector3(0, 0.32f, 0);
-        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head);
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head) + _wobble;
+        // a person's aim lands off the mark and settles towards it the longer they hold it
+        _wobble *= MathF.Max(0f, 1f - Time.DeltaTime * WobbleSettleRate);
         _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
@@ -118,8 +137,13 @@ public sealed partial class Autopilot : Component
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
+            Wobble();
         }
     }
+
+    private const float WobbleSettleRate = 1.2f;
+
+    private void Wobble() => _wobble = aimWobble > 0f ? Random.InsideUnitCircle() * aimWobble : Vector2.Zero;
 
     private static bool HeadshotsStillNeeded()
     {

@@ -15,17 +15,27 @@ public static class MissionScene
 {
     public static void Build(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
+        foreach (var _ in Steps(world, sceneName, palette, lamps, look)) { }
+    }
+
+    /// <summary>The same build in steps (a place, a mission, the player and HUD, ...), each yielding the share done.</summary>
+    public static IEnumerable<float> Steps(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
+    {
         var catalog = MissionCatalog.Default;
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
         var places = new List<string>();
         foreach (var m in catalog.Missions)
             if (m.Scene == sceneName && !places.Contains(m.Place)) places.Add(m.Place);
+        int ours = 0;
+        foreach (var m in catalog.Missions) if (m.Scene == sceneName) ours++;
+        float total = places.Count + ours + 4, done = 0;
         Ground(environment, palette, places.Contains("rooftops"));
         Bounds? area = null;
         foreach (var place in places)
         {
             TownPlaces.Build(environment, place, TownPlaces.CentreOf(place), palette, lamps);
+            yield return ++done / total;
             var b = TownPlaces.AreaOf(place);
             if (area is { } a) { a.Encapsulate(b); area = a; } else area = b;
         }
@@ -33,16 +43,22 @@ public static class MissionScene
         world.Navigation.Area = area;
         look(world, environment);
         StaticBatcher.Combine(environment, cellSize: 60f);
+        yield return ++done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
-            if (m.Scene == sceneName) levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
+        {
+            if (m.Scene != sceneName) continue;
+            levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
+            yield return ++done / total;
+        }
 
         var player = PlayerFactory.Create(world, Vector3.Zero, 0f);
         int mission = PrefsManager.getCurrentLevel();
         var start = mission >= 0 && mission < levels.Count ? levels[mission]?.GetComponent<Level>()?.playerStartPosition : null;
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
+        yield return ++done / total;
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
@@ -62,7 +78,9 @@ public static class MissionScene
             c.ourPlayer = player;
             c.mainCamera = player.GetComponentInChildren<Camera>();
         });
+        yield return ++done / total;
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
+        yield return 1f;
     }
 
     /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>

@@ -10,6 +10,9 @@ public static class NightNewScene
 
     public static void Build(World world) => MissionScene.Build(world, Name, Palette, lamps: true, Look);
 
+    /// <summary>The build in steps, for a background load.</summary>
+    public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: true, Look);
+
     private static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.26f, 0.3f, 0.3f), road: new Color(0.17f, 0.18f, 0.22f), wall: new Color(0.5f, 0.5f, 0.58f),
         wallAlt: new Color(0.46f, 0.38f, 0.4f), roof: new Color(0.28f, 0.26f, 0.3f), wood: new Color(0.42f, 0.32f, 0.22f),

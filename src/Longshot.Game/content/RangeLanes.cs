@@ -37,7 +37,7 @@ public static class RangeLanes
         {
             float x = (i - 2.5f) * RangeScene.LaneWidth;
             Block(world, parent, "LaneLine", Paint, new Vector3(x, 0.02f, 55), new Vector3(0.12f, 0.02f, 110), solid: false);
-            Block(world, parent, "Divider", Timber, new Vector3(x, 0.6f, 1.2f), new Vector3(0.1f, 1.2f, 2.4f));
+            Block(world, parent, "Divider", Timber, new Vector3(x, 0.45f, 1.0f), new Vector3(0.08f, 0.9f, 2f));
         }
         Block(world, parent, "Berm", Earth, new Vector3(0, 3f, 112), new Vector3(lanes + 30, 6, 6));
         Block(world, parent, "BermTop", Grass, new Vector3(0, 6.05f, 112), new Vector3(lanes + 30, 0.1f, 6), solid: false);

@@ -34,8 +34,10 @@ public sealed class RangeMenu : Component
             focused = (focused + move + buttons.Count) % buttons.Count;
             Paint();
         }
-        for (int i = 0; i < buttons.Count; i++)
-            if (buttons[i].IsHovered && focused != i) { focused = i; Paint(); }
+        // the pointer takes the focus only when it moves, so a cursor resting over a button does not steal it
+        if (io.MouseDelta != System.Numerics.Vector2.Zero)
+            for (int i = 0; i < buttons.Count; i++)
+                if (buttons[i].IsHovered && focused != i) { focused = i; Paint(); }
         if (io.GetButtonDown("Submit")) buttons[focused].Click();
     }
 

@@ -11,10 +11,16 @@ public static class SnowScene
 
     public static void Build(World world)
     {
-        MissionScene.Build(world, Name, Palette, lamps: true, Look);
+        foreach (var _ in Steps(world)) { }
+    }
+
+    /// <summary>The build in steps, for a background load.</summary>
+    public static IEnumerable<float> Steps(World world)
+    {
+        foreach (var share in MissionScene.Steps(world, Name, Palette, lamps: true, Look)) yield return share;
         // The flakes fall round the player wherever the mission takes him.
         var player = world.FindObjectOfType<FpsPlayer>();
-        if (player == null) return;
+        if (player == null) yield break;
         var snowfall = player.GameObject.CreateChild("Snowfall", new Vector3(0, 12, 0));
         ParticlePresets.Snow(snowfall);
     }

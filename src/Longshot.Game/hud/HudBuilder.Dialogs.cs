@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
+using Longshot.Game.LoadingScreens;
 using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
 
@@ -71,10 +72,8 @@ public static partial class HudBuilder
         var next = Frontend.FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
         next.OnClick.AddListener(ui.OnCLickNextLevel);
 
-        var loading = Fill(root, "Loading");
-        loading.GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 0.96f));
-        Label(loading.Transform, "Caption", "LOADING...", 56f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(700, 100), Accent, bold: true);
-        loading.GameObject.SetActive(false);
+        // a root of its own, so it stays up while the next scene replaces this one
+        var loading = LoadingPanel.Build(root.GameObject.World).Root;
 
         var briefingRoot = briefing.Transform.Parent!.GameObject;
         var pauseRoot = pause.Transform.Parent!.GameObject;
@@ -84,7 +83,6 @@ public static partial class HudBuilder
         ModalScreen.On(pauseRoot, "pause", ui.OnCLickUnPause);
         ModalScreen.On(overRoot, "game over");
         ModalScreen.On(completeRoot, "mission complete");
-        ModalScreen.On(loading.GameObject, "loading");
 
         return new HudDialogs
         {
@@ -93,7 +91,7 @@ public static partial class HudBuilder
             GameOver = overRoot, GameOverReason = reason, GameOverReplay = overReplay, GameOverHome = overHome, Continue = continueButton,
             Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, GoldLine = goldLine.GameObject,
             Gold = goldText, Next = next, CompleteReplay = completeReplay, CompleteHome = completeHome,
-            Loading = loading.GameObject,
+            Loading = loading,
         };
     }
 

@@ -34,7 +34,7 @@ public static partial class HudKit
     {
         return At(parent, name, topLeft, box).GameObject.AddComponent<Text>(t =>
         {
-            t.Content = content; t.FontSize = size; t.Bold = bold; t.Color = color ?? TextColor;
+            t.Content = content; t.FontSize = size; t.Bold = bold; t.Color = color ?? Color.White;
             t.Alignment = alignment; t.RaycastTarget = false;
         });
     }

@@ -222,7 +222,8 @@ public sealed partial class UIController : Component
         Speed.Normal();
         isPause = false;
         loading?.SetActive(true);
-        World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
+        var load = World.Scenes.LoadSceneAsync(World.Scenes.ActiveSceneName);
+        loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
     /// <summary>On to the next mission through the menu; after the game's last mission, the closing message first.</summary>
@@ -248,7 +249,8 @@ public sealed partial class UIController : Component
         isPause = false;
         pauseDialog?.SetActive(false);
         loading?.SetActive(true);
-        World.Scenes.LoadSceneAsync(SceneHome);
+        var load = World.Scenes.LoadSceneAsync(SceneHome);
+        loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
     /// <summary>Skips the intro: the player can be hurt (and, in mission 29, seen) at once.</summary>

@@ -30,8 +30,9 @@ public sealed class MissionCatalog
         _missions = missions;
         _problems = problems;
         _playerOwn = playerOwn;
-        Errors = errors;
+        GameErrors = errors;
         PlayerErrors = playerErrors;
+        Errors = [.. errors, .. playerErrors];
         foreach (var m in missions) if (m != null) _playable.Add(m);
     }
 
@@ -53,10 +54,13 @@ public sealed class MissionCatalog
     /// <summary>The playable missions, in index order.</summary>
     public IReadOnlyList<MissionDefinition> Missions => _playable;
 
-    /// <summary>Every problem found in the game's own mission data, each naming the file, the mission and the field.</summary>
+    /// <summary>Every problem found in the mission data, the game's own first, each naming the file, the mission and the field.</summary>
     public IReadOnlyList<string> Errors { get; }
 
-    /// <summary>Every problem found in the player's own mission files.</summary>
+    /// <summary>The problems found in the game's own mission data.</summary>
+    public IReadOnlyList<string> GameErrors { get; }
+
+    /// <summary>The problems found in the player's own mission files.</summary>
     public IReadOnlyList<string> PlayerErrors { get; }
 
     /// <summary>The mission at <paramref name="index"/>; a broken one throws <see cref="MissionDataError"/> with its error.</summary>

@@ -26,7 +26,7 @@ internal static class MissionCatalogLoader
         var unplaced = new List<string>();
         if (!Directory.Exists(directory)) fileErrors.Add($"{directory}: the mission data folder is missing");
         else
-            foreach (var path in JsonFiles(directory))
+            foreach (var path in JsonFiles(directory, fileErrors))
                 Place(MissionFile.Read(path, "missions/" + Path.GetFileName(path), MissionCatalog.MissionCount - 1), slots, errors, fileErrors, unplaced, player: false);
         errors.AddRange(fileErrors);
         fileErrors.AddRange(unplaced);
@@ -35,7 +35,6 @@ internal static class MissionCatalogLoader
         {
             if (slots[i].Mission != null || slots[i].Problem != null) continue;
             slots[i].Problem = fileErrors.Count > 0 ? $"{MissionCatalog.Name(i)} is in no mission data file that could be read ({fileErrors[0]})" : $"{MissionCatalog.Name(i)} is in no mission data file";
-
             lost.Add(i);
         }
         // A file or an entry that could not be read explains the missing missions; without one, say which are missing.
@@ -45,7 +44,7 @@ internal static class MissionCatalogLoader
         if (playerDirectory != null && Directory.Exists(playerDirectory))
         {
             var playerFileErrors = new List<string>();
-            foreach (var path in JsonFiles(playerDirectory))
+            foreach (var path in JsonFiles(playerDirectory, playerFileErrors))
                 Place(MissionFile.Read(path, Path.GetFullPath(path), MissionCatalog.MaxMissions - 1), slots, playerErrors, playerFileErrors, new List<string>(), player: true);
             playerErrors.AddRange(playerFileErrors);
             for (int i = slots.Length - 1; i >= MissionCatalog.MissionCount; i--)
@@ -62,12 +61,20 @@ internal static class MissionCatalogLoader
         return new MissionCatalog(missions, problems, own, errors, playerErrors);
     }
 
-    private static string[] JsonFiles(string directory)
+    /// <summary>The *.json entries of the folder, folders and links among them (each is reported rather than passed over).</summary>
+    private static string[] JsonFiles(string directory, List<string> fileErrors)
     {
-        // Folders and links named *.json too: each is reported rather than passed over.
-        var files = Directory.GetFileSystemEntries(directory, "*.json");
-        Array.Sort(files, StringComparer.Ordinal);
-        return files;
+        try
+        {
+            var files = Directory.GetFileSystemEntries(directory, "*.json");
+            Array.Sort(files, StringComparer.Ordinal);
+            return files;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileErrors.Add($"{directory}: the folder cannot be read ({e.Message})");
+            return [];
+        }
     }
 
     private static void Place(MissionFile file, Slot[] slots, List<string> errors, List<string> fileErrors, List<string> unplaced, bool player)

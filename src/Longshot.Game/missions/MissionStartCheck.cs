@@ -13,7 +13,7 @@ public static class MissionStartCheck
     public static string? HeadlessProblem(MissionCatalog catalog, int? missionNumber)
     {
         if (missionNumber is int n && Unplayable(catalog, n) is string why) return why;
-        var errors = catalog.Errors;
+        var errors = catalog.GameErrors;
         if (errors.Count == 0) return null;
         return errors.Count == 1 ? errors[0] : $"{errors[0]} (and {errors.Count - 1} more problem(s) in the mission data; see the log)";
     }
@@ -29,7 +29,7 @@ public static class MissionStartCheck
     /// <summary>Writes every problem to the log: the game's own as errors, the player's as warnings.</summary>
     public static void Log(MissionCatalog catalog, Log log)
     {
-        foreach (var e in catalog.Errors) log.Error("mission data: " + e);
+        foreach (var e in catalog.GameErrors) log.Error("mission data: " + e);
         foreach (var e in catalog.PlayerErrors) log.Warning("your mission files: " + e);
     }
 }

@@ -17,9 +17,11 @@ public static class SoakRunner
     public const string LogCheck = "log", SceneCountCheck = "scene counts", MemoryCheck = "memory growth", ProgressCheck = "progress kept";
 
     /// <summary>The faults of a fault run, in the order they come, each at its share of the run.</summary>
-    private static readonly (string Name, double At)[] Faults =
+    private static readonly (string Name, double At, Action<ProfileFault> Apply, bool NeedsPermissions)[] Faults =
     {
-        ("fault: read-only profile", 0.25), ("fault: profile path is a folder", 0.5), ("fault: data folder is a file", 0.75),
+        ("fault: read-only profile", 0.25, f => f.MakeReadOnly(), true),
+        ("fault: profile path is a folder", 0.5, f => f.ReplaceProfileWithFolder(), false),
+        ("fault: data folder is a file", 0.75, f => f.ReplaceFolderWithFile(), false),
     };
 
     /// <summary>
@@ -135,16 +137,14 @@ public static class SoakRunner
         {
             while (_next < Faults.Length && played >= (int)(total * Faults[_next].At) && played > 0)
             {
-                var (name, _) = Faults[_next++];
+                var (name, _, apply, needsPermissions) = Faults[_next++];
                 End();
-                if (name.Contains("read-only", StringComparison.Ordinal) && !ProfileFault.PermissionsBite)
+                if (needsPermissions && !ProfileFault.PermissionsBite)
                 {
                     report.NotRunCheck(name, "this process ignores file permissions (root)");
                     continue;
                 }
-                if (name.Contains("read-only", StringComparison.Ordinal)) fault.MakeReadOnly();
-                else if (name.Contains("folder", StringComparison.Ordinal) && name.Contains("profile", StringComparison.Ordinal)) fault.ReplaceProfileWithFolder();
-                else fault.ReplaceFolderWithFile();
+                apply(fault);
                 report.Notes.Add($"after {played} missions: {name[(name.IndexOf(':') + 2)..]}");
                 (_active, _attemptsAtStart) = (name, store.SaveAttempts);
             }

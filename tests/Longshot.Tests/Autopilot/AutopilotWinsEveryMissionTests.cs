@@ -16,9 +16,9 @@ public class AutopilotWinsEveryMissionTests
     }
 
     /// <summary>Opens mission <paramref name="number"/> as the command line does, with a fresh profile.</summary>
-    private static (World, HeadlessHost) Open(int number)
+    private static (World, HeadlessHost) Open(int number, int seed = 1)
     {
-        var world = new World(1, new Log { ToConsole = false });
+        var world = new World(seed, new Log { ToConsole = false });
         world.UseStore(new KeyValueStore());
         GameApp.Bind(world);
         GameApp.RegisterScenes(world);
@@ -46,5 +46,21 @@ public class AutopilotWinsEveryMissionTests
         var result = MissionRun.Play(world, host, 3, maxSeconds: 120f);
         Assert.Equal("failed", result.Result);
         Assert.Equal("You have killed an innocent person.", result.Reason);
+    }
+
+    /// <summary>The first missions are an on-ramp: a player who turns slowly, reacts late and aims loosely wins them.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 2)]
+    [InlineData(1, 3)]
+    [InlineData(1, 4)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    public void A_new_player_wins_the_first_missions_on_the_first_try(int number, int seed)
+    {
+        var (world, host) = Open(number, seed);
+        world.Scenes.SceneLoaded += _ => AutopilotInstaller.Attach(world)!.PlayLikeANewPlayer();
+        var result = MissionRun.Play(world, host, number, maxSeconds: 400f);
+        Assert.True(result.Won, result.ToString());
     }
 }

@@ -45,7 +45,8 @@ public class PlayerMissionTests
 
         var catalog = data.Load();
 
-        Assert.Empty(catalog.Errors);
+        Assert.Empty(catalog.GameErrors);
+        Assert.Equal(catalog.PlayerErrors, catalog.Errors);
         for (int i = 0; i < MissionCatalog.MissionCount; i++) Assert.True(catalog.IsPlayable(i), $"mission {i + 1}");
         Assert.False(catalog.IsPlayerMission(4));
         Assert.Equal(33, catalog.Count);

@@ -136,11 +136,11 @@ public class StoreFlushAndFailureTests
         Assert.Equal(0, world.Store.FailedSaves);
     }
 
-    [Fact]
+    // Root writes through read-only permissions, so the case means nothing there; the folder case above covers it.
+    [NotAsRootFact]
     public void A_save_into_a_read_only_folder_is_logged_and_succeeds_once_writable()
     {
-        // Root writes through read-only permissions, so the case means nothing there; the folder case above covers it.
-        if (Environment.IsPrivilegedProcess || OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) return;
 
         using var dir = new TempFolder();
         var folder = Path.Combine(dir.Path, "data");

@@ -71,7 +71,7 @@ public static partial class KitArmoury
         for (int i = 0; i < 5; i++) Part(model, "Vent" + i, Mesh.Box, new Vector3(0.023f, 0.02f, 0.22f + 0.08f * i), new Vector3(0.004f, 0.018f, 0.04f), DarkSteel);
         Tube(model, "Barrel", 0.02f, 0.6f, 0.72f, 0.02f, DarkSteel);
         var cover = Node(model, "Cover", new Vector3(0, 0.05f, -0.1f));
-        Part(cover, "Lid", Mesh.Box, new Vector3(0, 0, 0.12f), new Vector3(0.052f, 0.012f, 0.22f), Steel);
+        Part(cover, "Lid", Mesh.Box, new Vector3(0, 0, 0.1f), new Vector3(0.052f, 0.01f, 0.18f), Steel);
         var muzzle = Node(model, "Muzzle", new Vector3(0, 0.02f, 0.73f));
         var belt = Node(model, "Belt", new Vector3(-0.035f, 0.0f, 0.03f));
         var rounds = new GameObject[5];
@@ -105,9 +105,9 @@ public static partial class KitArmoury
     private static AnimationClip BeltReload(string name, float length)
     {
         var c = Clip(name, length);
-        Rot(c, Model).Key(0, 0, 0, 0).Key(0.4f, -12, 10, 18).Key(length - 0.4f, -12, 10, 18).Key(length, 0, 0, 0);
-        Pos(c, Model).Key(0, 0, 0, 0).Key(0.4f, -0.02f, 0.03f, 0).Key(length - 0.4f, -0.02f, 0.03f, 0).Key(length, 0, 0, 0);
-        Rot(c, Model + "/Cover").Key(0.3f, 0, 0, 0).Key(0.6f, -70, 0, 0).Key(length - 0.6f, -70, 0, 0).Key(length - 0.45f, 0, 0, 0);
+        Rot(c, Model).Key(0, 0, 0, 0).Key(0.4f, 4, 6, 14).Key(length - 0.4f, 4, 6, 14).Key(length, 0, 0, 0);
+        Pos(c, Model).Key(0, 0, 0, 0).Key(0.4f, -0.01f, 0.008f, 0).Key(length - 0.4f, -0.01f, 0.008f, 0).Key(length, 0, 0, 0);
+        Rot(c, Model + "/Cover").Key(0.3f, 0, 0, 0).Key(0.6f, -35, 0, 0).Key(length - 0.6f, -35, 0, 0).Key(length - 0.45f, 0, 0, 0);
         Pos(c, Model + "/Belt").Key(0.6f, 0, 0, 0).Key(0.9f, -0.08f, -0.08f, 0).Key(length * 0.6f, -0.08f, -0.08f, 0).Key(length - 0.7f, 0, 0, 0);
         return c;
     }
@@ -126,8 +126,8 @@ public static partial class KitArmoury
     private static GameObject Pistols(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "akimbo");
-        var left = PistolModel(model, "PistolL", -0.24f);
-        var right = PistolModel(model, "PistolR", 0.24f);
+        var left = PistolModel(model, "PistolL", -0.17f);
+        var right = PistolModel(model, "PistolR", 0.17f);
         var a = gun.AddComponent<akimboshooter>(a =>
         {
             a.fireAudioSource1 = gun.AddComponent<AudioSource>();
@@ -137,8 +137,8 @@ public static partial class KitArmoury
             a.muzzlesmokeleft = Smoke(left);
             a.muzzlesmokeright = Smoke(right);
             a.shell = Case(rig.Root.World, "PistolCase", 0.02f, 0.01f, Brass);
-            a.shellPos1 = Node(model, "CasePortL", new Vector3(-0.22f, 0.04f, 0.05f)).Transform;
-            a.shellPos2 = Node(model, "CasePortR", new Vector3(0.26f, 0.04f, 0.05f)).Transform;
+            a.shellPos1 = Node(model, "CasePortL", new Vector3(-0.15f, 0.04f, 0.05f)).Transform;
+            a.shellPos2 = Node(model, "CasePortR", new Vector3(0.19f, 0.04f, 0.05f)).Transform;
             a.reloadSound = ClipLibrary.Get("reload");
             a.currentammo = 16;
             a.ammo = 96;
@@ -149,9 +149,9 @@ public static partial class KitArmoury
             a.recoil = 2f;
         });
         CommonGun(a, rig, gun, anim, null, "pistol_shot");
-        a.normalposition = new Vector3(0f, -0.07f, 0.26f);
-        a.aimposition = new Vector3(0f, -0.05f, 0.23f);
-        a.runposition = new Vector3(0f, -0.1f, 0.22f);
+        a.normalposition = new Vector3(0f, -0.038f, 0.26f);
+        a.aimposition = new Vector3(0f, -0.03f, 0.24f);
+        a.runposition = new Vector3(0f, -0.06f, 0.22f);
         a.runYrotation = 0f;
         gun.Transform.LocalPosition = a.normalposition;
         a.fireAnim1 = Add(anim, Kick("fire1", 0.16f, 0.04f, 12f, Model + "/PistolL"));
@@ -159,8 +159,8 @@ public static partial class KitArmoury
         var reload = Add(anim, Clip("reload", 1.8f));
         foreach (var (side, turn) in new[] { ("PistolL", 1f), ("PistolR", -1f) })
         {
-            Rot(reload, Model + "/" + side).Key(0, 0, 0, 0).Key(0.35f, 50, 0, 30 * turn).Key(1.3f, 50, 0, 30 * turn).Key(1.8f, 0, 0, 0);
-            Pos(reload, Model + "/" + side).Key(0, 0, 0, 0).Key(0.35f, 0.05f * turn, -0.12f, -0.05f).Key(1.3f, 0.05f * turn, -0.12f, -0.05f).Key(1.8f, 0, 0, 0);
+            Rot(reload, Model + "/" + side).Key(0, 0, 0, 0).Key(0.35f, -12, 0, -60 * turn).Key(1.3f, -12, 0, -60 * turn).Key(1.8f, 0, 0, 0);
+            Pos(reload, Model + "/" + side).Key(0, 0, 0, 0).Key(0.35f, 0.02f * turn, -0.01f, -0.02f).Key(1.3f, 0.02f * turn, -0.01f, -0.02f).Key(1.8f, 0, 0, 0);
         }
         a.reloadAnim = reload;
         return gun;
@@ -170,8 +170,8 @@ public static partial class KitArmoury
     {
         var (gun, model, anim) = Shell(rig, "panzershreck");
         Tube(model, "Tube", 0.0f, -0.55f, 0.75f, 0.09f, Olive);
-        Part(model, "Shield", Mesh.Box, new Vector3(-0.13f, 0.02f, 0.28f), new Vector3(0.3f, 0.26f, 0.006f), Olive);
-        Part(model, "Window", Mesh.Box, new Vector3(-0.1f, 0.06f, 0.284f), new Vector3(0.07f, 0.05f, 0.004f), new Material(new Color(0.5f, 0.7f, 0.8f)) { Name = "kit glass" });
+        Part(model, "Shield", Mesh.Box, new Vector3(-0.1f, 0.0f, 0.3f), new Vector3(0.16f, 0.14f, 0.006f), Olive);
+        Part(model, "Window", Mesh.Box, new Vector3(-0.09f, 0.03f, 0.296f), new Vector3(0.05f, 0.035f, 0.004f), new Material(new Color(0.5f, 0.7f, 0.8f)) { Name = "kit glass" });
         Part(model, "Grip", Mesh.Box, new Vector3(0, -0.08f, 0.0f), new Vector3(0.03f, 0.09f, 0.04f), Wood, new Vector3(-12, 0, 0));
         Part(model, "Sight", Mesh.Box, new Vector3(-0.05f, 0.05f, 0.2f), new Vector3(0.01f, 0.05f, 0.01f), DarkSteel);
         var warhead = Node(model, "Warhead", new Vector3(0, 0, 0.72f));
@@ -187,15 +187,15 @@ public static partial class KitArmoury
             p.recoil = 8f;
         });
         CommonGun(p, rig, gun, anim, muzzle, "rocket_launch");
-        p.normalposition = new Vector3(0.09f, -0.045f, 0.2f);
-        p.aimposition = new Vector3(0.045f, -0.032f, 0.18f);
+        p.normalposition = new Vector3(0.06f, -0.032f, 0.22f);
+        p.aimposition = new Vector3(0.03f, -0.022f, 0.2f);
         gun.Transform.LocalPosition = p.normalposition;
         p.fireAnim = Add(anim, Kick("fire", 0.6f, 0.1f, 5f));
         // the launcher drops to the hip, a rocket slides in at the front, and it comes back up
         var reload = Add(anim, Clip("reload", 2.6f));
-        Rot(reload, Model).Key(0, 0, 0, 0).Key(0.5f, 25, -20, 0).Key(2.1f, 25, -20, 0).Key(2.6f, 0, 0, 0);
-        Pos(reload, Model).Key(0, 0, 0, 0).Key(0.5f, -0.05f, -0.15f, 0).Key(2.1f, -0.05f, -0.15f, 0).Key(2.6f, 0, 0, 0);
-        Pos(reload, Model + "/Warhead").Key(0.5f, 0, 0.25f, 0.3f).Key(1.1f, 0, 0.06f, 0.2f).Key(1.6f, 0, 0, 0.0f).Key(2.6f, 0, 0, 0);
+        Rot(reload, Model).Key(0, 0, 0, 0).Key(0.5f, -12, -25, 0).Key(2.1f, -12, -25, 0).Key(2.6f, 0, 0, 0);
+        Pos(reload, Model).Key(0, 0, 0, 0).Key(0.5f, -0.01f, -0.02f, -0.04f).Key(2.1f, -0.01f, -0.02f, -0.04f).Key(2.6f, 0, 0, 0);
+        Pos(reload, Model + "/Warhead").Key(0.5f, -0.3f, -0.1f, 0.25f).Key(1.1f, -0.1f, 0f, 0.25f).Key(1.6f, 0, 0, 0.0f).Key(2.6f, 0, 0, 0);
         p.reloadAnim = reload;
         var fired = p.fireAnim;
         fired.Track(Model + "/Warhead", relative: true).Scale.Key(0, 0.001f, 0.001f, 0.001f).Key(0.6f, 0.001f, 0.001f, 0.001f);

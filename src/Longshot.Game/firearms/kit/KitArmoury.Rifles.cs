@@ -7,7 +7,7 @@ namespace Longshot.Game.Firearms.Kit;
 
 public static partial class KitArmoury
 {
-    private const float OpenRoll = 28f, OpenPitch = 10f, OpenLift = 0.03f;
+    private const float OpenRoll = 18f, OpenPitch = 8f, OpenLift = 0.02f;
 
     /// <summary>Stock, fore-end, receiver, barrel and bolt of a bolt-action rifle; returns the muzzle node.</summary>
     private static GameObject RifleModel(GameObject model, Material wood, out GameObject bolt)
@@ -21,8 +21,8 @@ public static partial class KitArmoury
         Part(model, "FrontSight", Mesh.Box, new Vector3(0, 0.036f, 0.72f), new Vector3(0.006f, 0.018f, 0.01f), DarkSteel);
         Part(model, "RearSight", Mesh.Box, new Vector3(0, 0.04f, 0.15f), new Vector3(0.022f, 0.01f, 0.03f), DarkSteel);
         bolt = Node(model, "Bolt", new Vector3(0.016f, 0.03f, -0.05f));
-        Part(bolt, "Handle", Mesh.Box, new Vector3(0.025f, 0, 0), new Vector3(0.05f, 0.011f, 0.011f), Steel);
-        Part(bolt, "Knob", Mesh.Sphere, new Vector3(0.052f, 0, 0), new Vector3(0.022f), Steel);
+        Part(bolt, "Handle", Mesh.Box, new Vector3(0.02f, 0, 0), new Vector3(0.04f, 0.008f, 0.008f), Steel);
+        Part(bolt, "Knob", Mesh.Sphere, new Vector3(0.042f, 0, 0), new Vector3(0.014f), Steel);
         Part(bolt, "Body", Mesh.Box, new Vector3(-0.016f, 0.002f, 0.04f), new Vector3(0.02f, 0.02f, 0.12f), DarkSteel);
         return Node(model, "Muzzle", new Vector3(0, 0.02f, 0.75f));
     }

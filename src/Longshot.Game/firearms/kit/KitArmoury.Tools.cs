@@ -11,12 +11,12 @@ public static partial class KitArmoury
     {
         var (gun, model, anim) = Shell(rig, "shovel");
         var tool = Node(model, "Tool", Vector3.Zero);
-        tool.Transform.LocalRotation = MathUtil.Euler(-55, 10, 0);
-        Tube(tool, "Handle", 0, -0.25f, 0.35f, 0.032f, Wood);
-        Part(tool, "Grip", Mesh.Box, new Vector3(0, 0, -0.27f), new Vector3(0.1f, 0.03f, 0.03f), Wood);
+        tool.Transform.LocalRotation = MathUtil.Euler(25, -12, 0);
+        Tube(tool, "Handle", 0, -0.1f, 0.35f, 0.032f, Wood);
+        Part(tool, "Grip", Mesh.Box, new Vector3(0, 0, -0.12f), new Vector3(0.1f, 0.03f, 0.03f), Wood);
         Part(tool, "Socket", Mesh.Cylinder, new Vector3(0, 0, 0.37f), new Vector3(0.04f, 0.04f, 0.04f), Steel, new Vector3(90, 0, 0));
-        Part(tool, "Blade", Mesh.Box, new Vector3(0, 0, 0.5f), new Vector3(0.16f, 0.012f, 0.2f), Steel);
-        Part(tool, "Hand", Mesh.Sphere, new Vector3(0, 0, -0.05f), new Vector3(0.075f, 0.075f, 0.09f), Skin);
+        Part(tool, "Blade", Mesh.Box, new Vector3(0, 0, 0.48f), new Vector3(0.16f, 0.012f, 0.2f), Steel, new Vector3(-10, 0, 0));
+        Part(tool, "Hand", Mesh.Sphere, new Vector3(0, 0, -0.02f), new Vector3(0.075f, 0.075f, 0.09f), Skin);
         Part(model, "Sleeve", Mesh.Box, new Vector3(0.02f, -0.07f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-14, 0, 0));
         var s = gun.AddComponent<shovel>(s =>
         {
@@ -25,7 +25,7 @@ public static partial class KitArmoury
             s.damage = 120f;
         });
         Common(s, rig, gun, anim);
-        s.normalposition = new Vector3(0.08f, -0.07f, 0.28f);
+        s.normalposition = new Vector3(0.05f, -0.05f, 0.24f);
         gun.Transform.LocalPosition = s.normalposition;
         s.fireAnims = new List<AnimationClip> { Add(anim, Swing("swing1", 20f)), Add(anim, Swing("swing2", -25f)) };
         return gun;

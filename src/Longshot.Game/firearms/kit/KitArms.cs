@@ -13,7 +13,7 @@ public static class KitArms
 
     public static GameObject Thrower(KitRig rig)
     {
-        var arm = rig.WeaponRoot.GameObject.CreateChild("GrenadeArm", new Vector3(0.05f, -0.06f, 0.28f));
+        var arm = rig.WeaponRoot.GameObject.CreateChild("GrenadeArm", new Vector3(0.04f, -0.04f, 0.24f));
         var model = arm.CreateChild(Model);
         model.Transform.LocalScale = KitArmoury.ModelScale;
         Part(model, "Sleeve", Mesh.Box, new Vector3(0.02f, -0.05f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-10, 0, 0));
@@ -22,8 +22,8 @@ public static class KitArms
         Part(held, "Lever", Mesh.Box, new Vector3(0.3f, 0.45f, 0f), new Vector3(0.2f, 0.5f, 0.2f), Steel);
 
         var clip = Clip(ThrowClip, 1.3f);
-        Pos(clip, Model).Key(0, 0.05f, -0.2f, -0.1f).Key(0.35f, 0.06f, 0.02f, -0.05f).Key(0.8f, 0.08f, 0.08f, -0.2f)
-            .Key(1.0f, 0f, 0.02f, 0.1f).Key(1.3f, 0.03f, -0.2f, 0.05f);
+        Pos(clip, Model).Key(0, 0.02f, -0.12f, -0.05f).Key(0.35f, 0.0f, 0.0f, 0f).Key(0.8f, 0.03f, 0.03f, -0.08f)
+            .Key(1.0f, -0.02f, 0.0f, 0.06f).Key(1.3f, 0.01f, -0.12f, 0.02f);
         Rot(clip, Model).Key(0, 40, 0, 0).Key(0.35f, -10, 0, 0).Key(0.8f, -45, 10, 0).Key(1.0f, 20, 0, 0).Key(1.3f, 50, 0, 0);
         clip.Track(Model + "/HeldGrenade", relative: true).Scale.Key(0, 1, 1, 1).Key(0.99f, 1, 1, 1, Interpolation.Linear).Key(1.0f, 0.001f, 0.001f, 0.001f, Interpolation.Linear).Key(1.3f, 0.001f, 0.001f, 0.001f);
         var anim = arm.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);
@@ -44,7 +44,7 @@ public static class KitArms
 
     public static GameObject MeleeArm(KitRig rig)
     {
-        var arm = rig.WeaponRoot.GameObject.CreateChild("MeleeArm", new Vector3(-0.03f, -0.06f, 0.26f));
+        var arm = rig.WeaponRoot.GameObject.CreateChild("MeleeArm", new Vector3(-0.02f, -0.04f, 0.24f));
         var model = arm.CreateChild(Model);
         model.Transform.LocalScale = KitArmoury.ModelScale;
         Part(model, "Sleeve", Mesh.Box, new Vector3(0f, -0.05f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-8, 0, 0));
@@ -53,7 +53,7 @@ public static class KitArms
         Part(model, "Guard", Mesh.Box, new Vector3(0f, -0.01f, 0.015f), new Vector3(0.02f, 0.06f, 0.012f), DarkSteel);
 
         var clip = Clip(StrikeClip, 0.6f);
-        Pos(clip, Model).Key(0, -0.02f, -0.2f, -0.15f).Key(0.12f, 0.02f, -0.02f, -0.1f).Key(0.22f, 0f, 0.01f, 0.2f).Key(0.6f, -0.02f, -0.2f, -0.1f);
+        Pos(clip, Model).Key(0, -0.01f, -0.12f, -0.08f).Key(0.12f, 0.01f, -0.01f, -0.05f).Key(0.22f, 0f, 0.005f, 0.08f).Key(0.6f, -0.01f, -0.12f, -0.05f);
         Rot(clip, Model).Key(0, 40, 20, 0).Key(0.12f, 0, 25, -20).Key(0.22f, 5, -15, 10).Key(0.6f, 40, 0, 0);
         var anim = arm.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);
         anim.AddClip(clip);

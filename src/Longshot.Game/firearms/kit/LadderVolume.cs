@@ -16,6 +16,8 @@ public sealed class LadderVolume : Component
     public float topHeight = 4f;
     /// <summary>How far below the landing the climb starts to lean over it.</summary>
     public float overTheTop = 0.4f;
+    /// <summary>How far walking into the rungs lifts the player off the ground.</summary>
+    public float liftOnto = 0.15f;
 
     private playercontroller? _inside;
 
@@ -51,7 +53,13 @@ public sealed class LadderVolume : Component
         var body = pc.Transform.Position;
         pc.climbladder = true;
         pc.ladderforward = into;
-        pc.ladderposition = new Vector3(a.Position.X, body.Y, a.Position.Z) - into * 0.45f;
-        pc.climbdirection = body.Y > topHeight - overTheTop ? Vector3.Normalize(Vector3.UnitY + into * 1.5f) : Vector3.UnitY;
+        bool atTop = body.Y > topHeight - overTheTop;
+        // on the rungs the anchor holds the player to the ladder's line; at the top it draws him onto the landing
+        pc.ladderposition = new Vector3(a.Position.X, body.Y, a.Position.Z) + into * (atTop ? 0.8f : -0.45f);
+        pc.climbdirection = atTop ? Vector3.Normalize(Vector3.UnitY + into * 1.5f) : Vector3.UnitY;
+        // the climb only takes over off the ground: walking into the rungs lifts the player onto them
+        if (pc.Grounded && pc.canclimb && !atTop && World.Input.GetAxisRaw("Vertical") > 0.1f
+            && Vector3.Dot(pc.Transform.Forward, into) > 0.5f)
+            pc.controller?.Move(Vector3.UnitY * liftOnto);
     }
 }

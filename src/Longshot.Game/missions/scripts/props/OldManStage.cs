@@ -34,6 +34,8 @@ public static class OldManStage
 
         var hand = gangster.Transform.FindDeep("RightArm")?.GameObject ?? gangster.GameObject;
         var flash = PropModels.Shape(hand, "MuzzleFlash", Mesh.Sphere, new Vector3(0, -0.75f, 0.35f), new Vector3(0.18f), new Color(1f, 0.85f, 0.3f));
+        // the gangster's shots: the flash blinks while it is shown
+        flash.AddComponent<Firearms.GunSpark>();
         flash.SetActive(false);
 
         var shoot = ScriptVolumes.Box(root.World, "ShootingSpot", spot + new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2f, 2.4f), seesStillBodies: true, wave.Transform);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Screens;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Popups;
+
+/// <summary>What <see cref="PopupsBuilder.Build"/> made.</summary>
+public sealed class PopupsView
+{
+    public required GameObject Root { get; init; }
+    public required GenericPopup Popups { get; init; }
+    public required ProblemReports Problems { get; init; }
+    /// <summary>The records by name: "fail", "complete", "error".</summary>
+    public required IReadOnlyDictionary<string, GenericPopup.Popup> Records { get; init; }
+}
+
+/// <summary>
+/// Builds the long-lived message popups on a canvas of their own above the game and its loading panel: "fail"
+/// (a red heading), "complete" (green, with a burst of stars the first time) and "error" (the game's own
+/// problems, reported by <see cref="ProblemReports"/>). Each is a screen while shown; OK, Escape or B closes it.
+/// </summary>
+public static class PopupsBuilder
+{
+    public const int SortOrder = 60;
+
+    public static PopupsView Build(World world)
+    {
+        PopupsView? view = null;
+        world.Batch(() => view = Make(world));
+        return view!;
+    }
+
+    private static PopupsView Make(World world)
+    {
+        var root = world.CreateObject("GenericPopup");
+        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        var source = root.AddComponent<AudioSource>();
+        var records = new Dictionary<string, GenericPopup.Popup>
+        {
+            ["fail"] = Record(root.Transform, "fail", Danger, ClipLibrary.Get("mission_fail")),
+            ["complete"] = Record(root.Transform, "complete", Good, ClipLibrary.Get("ui_confirm")),
+            ["error"] = Record(root.Transform, "error", Danger, ClipLibrary.Get("alert")),
+        };
+        records["complete"].additionalObjs.Add(StarBurst(records["complete"].panel!.Transform));
+        var popups = root.AddComponent<GenericPopup>(p => { p.startAudioSource = source; p.popups = records.Values.ToList(); });
+        var problems = root.AddComponent<ProblemReports>();
+        return new PopupsView { Root = root, Popups = popups, Problems = problems, Records = records };
+    }
+
+    private static GenericPopup.Popup Record(Transform root, string name, Color tone, AudioClip clip)
+    {
+        var panel = Dialog(root, "Popup " + name, new Vector2(900, 480), "", tone);
+        var heading = panel.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
+        var description = Label(panel.Transform, "Description", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(800, 200));
+        var ok = Button(panel.Transform, "OkButton", BottomCenter, new Vector2(0, 44), new Vector2(300, 100), "OK", color: AccentDark);
+        var shown = panel.Transform.Parent!.GameObject;
+        ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false));
+        return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
+    }
+
+    // stars that pop out round the heading, removed a second after the first showing
+    private static GameObject StarBurst(Transform panel)
+    {
+        var burst = Element(panel, "StarBurst", TopCenter, new Vector2(0, -60), new Vector2(900, 200));
+        for (int i = 0; i < 6; i++)
+        {
+            float x = (i - 2.5f) * 150f, y = (i % 2 == 0 ? 40f : -10f);
+            var star = Icon(burst.Transform, "Star" + i, Hud.HudIcons.Star, Center, new Vector2(x, y), new Vector2(i % 2 == 0 ? 56 : 40), Accent);
+            star.GameObject.AddComponent<Effects.SimpleScale>(s => { s.finalSize = new Vector3(1.3f, 1.3f, 1f); s.time = 0.5f; s.easeType = Ease.OutBack; });
+        }
+        burst.GameObject.SetActive(false);
+        return burst.GameObject;
+    }
+}
