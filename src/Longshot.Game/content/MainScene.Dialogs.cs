@@ -77,19 +77,4 @@ public static partial class MainScene
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
-
-    private static GameObject LoadingScreen(Transform overlay)
-    {
-        var root = Fill(overlay, "Loading");
-        root.GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 0.97f));
-        Label(root.Transform, "Caption", "LOADING MISSION", 64f, TextAlignment.MiddleCenter, Center, new Vector2(0, 90), new Vector2(1000, 100), Accent, bold: true);
-        Panel(root.Transform, "BarBack", Center, new Vector2(0, -20), new Vector2(900, 28), new Color(1, 1, 1, 0.12f), 14f);
-        var bar = Panel(root.Transform, "Bar", Center, new Vector2(0, -20), new Vector2(900, 28), Accent, 14f);
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
-        var counter = Label(root.Transform, "Counter", "0 %", 40f, TextAlignment.MiddleCenter, Center, new Vector2(0, -90), new Vector2(400, 60), bold: true);
-        root.GameObject.AddComponent<MenuSceneLoader>(l => { l.loadingBar = bar; l.LoadingCounter = counter; });
-        root.GameObject.SetActive(false);
-        return root.GameObject;
-    }
 }

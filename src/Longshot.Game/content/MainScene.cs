@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Frontend;
+using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
 using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
@@ -55,7 +56,7 @@ public static partial class MainScene
 
         var dialogs = Dialogs(overlay, ui);
         var quit = QuitDialog(overlay, ui);
-        ui.loading = LoadingScreen(overlay);
+        ui.loading = LoadingPanel.Build(world).Root;
 
         ui.mainMenu = menu.Panel;
         ui.levelsSelection = levels.Panel;
@@ -111,7 +112,6 @@ public static partial class MainScene
         Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
         Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
         Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
-        ModalScreen.On(ui.loading!, "loading");
         Add(ui.gunSelection, ui.OnClickGunSelectionBack, () => loadout.Play);
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
             Add(mode, ui.OnClickModeBack);

@@ -7,6 +7,9 @@ public interface IMenuAdverts
     void Exit();
     void Pause();
     void MoreGames();
-    /// <summary>Plays a rewarded video that pays <paramref name="reward"/> of <paramref name="rewardType"/>; the ad manager reports the outcome itself.</summary>
-    void ShowRewardedAd(string rewardType, int reward);
+    /// <summary>
+    /// Plays a rewarded video that pays <paramref name="reward"/> of <paramref name="rewardType"/>; the ad manager
+    /// reports the outcome itself. True when a video is on its way.
+    /// </summary>
+    bool ShowRewardedAd(string rewardType, int reward);
 }

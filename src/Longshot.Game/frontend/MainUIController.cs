@@ -1,6 +1,8 @@
 using Longshot.Engine;
 using Longshot.Game.Hud;
+using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Frontend;
 
@@ -64,7 +66,7 @@ public sealed partial class MainUIController : Component
     protected override void Awake()
     {
         instance = this;
-        Time.TimeScale = 1f;
+        GameSpeed.Of(World).Normal();
         if (source != null) source.Clip = tapSound;
         FirstRun();
     }
@@ -172,14 +174,12 @@ public sealed partial class MainUIController : Component
         guns3D?.SetActive(false);
         Tap();
         int n = PrefsManager.getCurrentLevel() + 1;
-        var loader = loading?.GetComponent<ISceneLoader>();
         int asked = 0;
-        asked += Ask(loader, Day, n, "Day new");
-        asked += Ask(loader, night, n, "Night new");
-        asked += Ask(loader, snow, n, "Snow");
-        asked += Ask(loader, autumn, n, "Autumn new");
+        asked += Ask(Day, n, "Day new");
+        asked += Ask(night, n, "Night new");
+        asked += Ask(snow, n, "Snow");
+        asked += Ask(autumn, n, "Autumn new");
         if (asked == 0) Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
-        else if (loader == null) Log.Error("the menu has no loading screen to load the mission with");
     }
 
     public void OnClickGunSelectionBack()
@@ -190,16 +190,23 @@ public sealed partial class MainUIController : Component
         Tap();
     }
 
-    private static int Ask(ISceneLoader? loader, List<int> list, int mission, string scene)
+    private int Ask(List<int> list, int mission, string scene)
     {
         int asked = 0;
         foreach (int entry in list)
         {
             if (entry != mission) continue;
-            loader?.LoadLevel(scene, LoadDelay);
+            LoadWithDelay(scene);
             asked++;
         }
         return asked;
+    }
+
+    private void LoadWithDelay(string scene)
+    {
+        if (loading?.GetComponent<ISceneLoader>() is { } standIn) standIn.LoadLevel(scene, LoadDelay);
+        else if (loading?.GetComponent<Loading>() is { } panel) panel.LoadLevel(scene, LoadDelay);
+        else Log.Error($"the menu has no loading screen to load {scene} with");
     }
 
     private static void Follow(GameObject? follower, GameObject? panel)

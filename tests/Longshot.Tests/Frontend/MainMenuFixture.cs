@@ -58,5 +58,5 @@ internal sealed class RecordingAdverts : Component, IMenuAdverts
     public void Exit() => Asked.Add("exit");
     public void Pause() => Asked.Add("pause");
     public void MoreGames() => Asked.Add("more games");
-    public void ShowRewardedAd(string rewardType, int reward) => Asked.Add($"rewarded {rewardType} {reward}");
+    public bool ShowRewardedAd(string rewardType, int reward) { Asked.Add($"rewarded {rewardType} {reward}"); return true; }
 }
