@@ -73,6 +73,11 @@ public static partial class MainScene
         var eye = world.CreateObject("GunsCamera", GunStandAt + new Vector3(0f, 0.35f, -1.5f));
         eye.Transform.LookAt(GunStandAt + new Vector3(0f, 0.02f, 0f));
         eye.AddComponent<Camera>(c => { c.FieldOfView = 40f; c.FarClip = 50f; c.NearClip = 0.05f; });
+        // a key light over the camera's shoulder and a cool rim from behind, as in a shop window
+        var key = guns3D.CreateChild("KeyLight", new Vector3(0.8f, 0.9f, -1.1f));
+        key.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.92f, 0.8f); l.Intensity = 2.6f; l.Range = 5f; });
+        var rim = guns3D.CreateChild("RimLight", new Vector3(-0.7f, 0.6f, 1.2f));
+        rim.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.6f, 0.7f, 1f); l.Intensity = 1.8f; l.Range = 5f; });
         eye.SetActive(false);
         return eye;
     }

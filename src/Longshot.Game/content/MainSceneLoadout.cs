@@ -14,13 +14,17 @@ public sealed record LoadoutView(Button Play);
 /// </summary>
 public static class MainSceneLoadout
 {
+    /// <summary>Clear at the top, full over the bottom two thirds.</summary>
+    private static readonly Sprite BottomShade = Sprite.FromGenerator("loadout-shade", 4, 128,
+        (_, y) => new Color(1f, 1f, 1f, Math.Clamp(y / 42f, 0f, 1f)));
+
     public static LoadoutView Build(GameObject panel, MainUIController ui, GameObject gunStand)
     {
         var t = panel.Transform;
         var step = panel.AddComponent<LoadoutStep>(s => { s.menu = ui; s.gunStand = gunStand; });
         // the gun turns in the open middle of the screen; the cards stand at the bottom
-        Element(t, "BottomShade", BottomCenter, Vector2.Zero, new Vector2(1920, 440))
-            .GameObject.AddComponent<Image>(i => { i.Color = new Color(0.02f, 0.03f, 0.05f, 0.7f); i.RaycastTarget = false; });
+        Element(t, "BottomShade", BottomCenter, Vector2.Zero, new Vector2(1920, 520))
+            .GameObject.AddComponent<Image>(i => { i.Sprite = BottomShade; i.Color = new Color(0.02f, 0.03f, 0.05f, 0.85f); i.RaycastTarget = false; });
         step.missionTitle = Label(t, "Title", "LOADOUT", 64f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -44), new Vector2(1200, 90), Accent, bold: true);
         Button(t, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK").OnClick.AddListener(ui.OnClickGunSelectionBack);
 

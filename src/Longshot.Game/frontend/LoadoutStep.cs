@@ -22,6 +22,9 @@ public sealed class LoadoutStep : Component
     public GameObject? gunStand;
     public MainUIController? menu;
 
+    /// <summary>How much larger a sidearm is shown than a rifle, so both fill the stand.</summary>
+    public const float SidearmScale = 1.9f;
+
     private GameObject? _shown;
     private int _shownSlot = -1;
 
@@ -76,8 +79,10 @@ public sealed class LoadoutStep : Component
         if (gunStand == null || slot == _shownSlot) return;
         if (_shown != null) World.Destroy(_shown);
         _shown = gunStand.CreateChild("Gun");
-        // the model is built for the eye's hip position: undo that so it turns about the stand
-        _shown.Transform.LocalPosition = -GunModel.HipOffset;
+        // the model is built for the eye's hip position: undo that so it turns about the stand; a sidearm is shown larger
+        float size = gun.IsPrimary ? 1f : SidearmScale;
+        _shown.Transform.LocalScale = new System.Numerics.Vector3(size);
+        _shown.Transform.LocalPosition = -GunModel.HipOffset * size;
         GunModel.Build(_shown, gun);
         _shownSlot = slot;
     }
