@@ -110,6 +110,33 @@ public class LevelSelectionTests
         Assert.Subset(shown.ToHashSet(), Enumerable.Range(first, last - first + 1).ToHashSet());
     }
 
+    private sealed class Wheel : IInputInjector
+    {
+        public float Notches;
+        public void Apply(InputFrame frame) { frame.MouseWheel = Notches; Notches = 0; }
+    }
+
+    [Fact]
+    public void The_mouse_wheel_scrolls_the_strip_and_stops_at_its_ends()
+    {
+        var world = Open();
+        var wheel = new Wheel();
+        world.Input.Injector = wheel;
+        Menu.OnClickPlay();
+        world.Step(Dt);
+        var strip = world.Find("Viewport")!.GetComponent<ScrollStrip>()!;
+        wheel.Notches = -2;
+        world.Step(Dt);
+        float moved = strip.NormalizedPosition;
+        Assert.InRange(moved, 0.05f, 0.5f);
+        wheel.Notches = -100;
+        world.Step(Dt);
+        Assert.Equal(1f, strip.NormalizedPosition, 3);
+        wheel.Notches = 100;
+        world.Step(Dt);
+        Assert.Equal(0f, strip.NormalizedPosition, 3);
+    }
+
     [Fact]
     public void Pressing_a_mission_records_it_with_its_gun_type_and_the_gun_it_asks_for()
     {

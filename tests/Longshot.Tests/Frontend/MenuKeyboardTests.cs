@@ -6,7 +6,7 @@ using static Longshot.Tests.Frontend.MainMenuFixture;
 
 namespace Longshot.Tests.Frontend;
 
-/// <summary>The menu played with the keyboard alone, through the real scene.</summary>
+/// <summary>The menu played with the keyboard alone, or the gamepad alone, through the real scene.</summary>
 [Collection("Statics")]
 public class MenuKeyboardTests
 {
@@ -87,5 +87,53 @@ public class MenuKeyboardTests
         var view = world.Find("Viewport")!.GetComponent<RectTransform>()!.GetScreenRect();
         var last = world.Find("Level30")!.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.InRange(last.Right, view.X, view.Right + 0.5f);
+    }
+
+    private sealed class Pad : IInputInjector
+    {
+        public GamepadButton? Down;
+        public float StickX;
+        public void Apply(InputFrame frame)
+        {
+            frame.GamepadConnected = true;
+            foreach (var b in Enum.GetValues<GamepadButton>()) frame.SetGamepadButton(b, b == Down);
+            frame.SetGamepadAxis(GamepadAxis.LeftStickX, StickX);
+        }
+    }
+
+    private static void Press(World world, Pad pad, GamepadButton button)
+    {
+        pad.Down = button;
+        world.Step(Dt);
+        pad.Down = null;
+        world.Step(Dt);
+    }
+
+    [Fact]
+    public void The_gamepad_alone_picks_a_mission_with_the_stick_and_plays_it()
+    {
+        var world = Open(() =>
+        {
+            FirstMissionWon();
+            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
+        });
+        var pad = new Pad();
+        world.Input.Injector = pad;
+        Press(world, pad, GamepadButton.A);
+        Assert.Equal("Level2", Focus(world).Focused!.Name);
+        pad.StickX = 1f;
+        world.Step(Dt);
+        pad.StickX = 0f;
+        world.Step(Dt);
+        Assert.Equal("Level3", Focus(world).Focused!.Name);
+        Press(world, pad, GamepadButton.B);
+        Assert.True(Menu.mainMenu!.ActiveSelf);
+        Press(world, pad, GamepadButton.A);
+        Press(world, pad, GamepadButton.DPadRight);
+        Press(world, pad, GamepadButton.A);
+        Assert.Equal(2, PrefsManager.getCurrentLevel());
+        Press(world, pad, GamepadButton.A);
+        world.Seconds(1.5f);
+        Assert.Equal(MissionCatalog.Default.SceneOf(2), world.Scenes.ActiveSceneName);
     }
 }
