@@ -6,8 +6,8 @@ namespace Longshot.Game;
 /// <summary>Registers the game's scenes on a world and says which one opens first.</summary>
 public static class GameApp
 {
-    /// <summary>The scene the game opens on: the main menu.</summary>
-    public static string FirstScene => MainScene.Name;
+    /// <summary>The scene the game opens on: the first scene (consent, ads), which goes on through the splash to the menu.</summary>
+    public static string FirstScene => StartScene.Name;
 
     /// <summary>
     /// The environment scene of the profile's current mission (mission 1 on a fresh profile), for a run that opens a
@@ -37,17 +37,25 @@ public static class GameApp
         RunState.Reset();
     }
 
+    /// <summary>Opens <paramref name="scene"/> through a loading panel of its own (the bar shows the scene being built).</summary>
+    public static void OpenThroughLoading(World world, string scene) =>
+        LoadingScreens.LoadingPanel.Build(world).Loading.LoadLevel(scene, 0f);
+
     public static void RegisterScenes(World world)
     {
-        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        world.Scenes.Register(StartScene.Name, StartScene.Build); // build index 0: consent, ads and popups
         world.Scenes.Register(MainScene.Name, MainScene.Build); // build index 1: the menu, where Home and Next level go
+        world.Scenes.Register(SplashScene.Name, SplashScene.Build);
+        world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         world.Scenes.Register(DayNewScene.Name, DayNewScene.Steps);
         world.Scenes.Register(NightNewScene.Name, NightNewScene.Steps);
         world.Scenes.Register(SnowScene.Name, SnowScene.Steps);
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
+        world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
     }
 }

@@ -46,7 +46,9 @@ public static class RunState
         EnemyReactions.slowWalk = false;
 
         // the screens around the missions
+        Armoury.WeaponSelection.ResetRunState();
         LoadingScreens.LoadingGame_Manager.isDisplayed = false;
         Popups.GenericPopup.instance = null;
+        Ads.AddsManager.ResetRunState();
     }
 }

@@ -25,7 +25,8 @@ public static class CommandLine
                                the autopilot plays the mission to its kill shot, as with --autopilot)
           --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
                                scope, pause, resume, result), save a picture of each in DIR, then close;
-                               with --scene Range: each gun drawn, aimed, firing and reloading
+                               with --scene Range: each gun drawn, aimed, firing and reloading;
+                               with --scene Armoury: the loadout screen's views and dialogs
           --tour-ending E      how the tour's mission ends: complete (default) or fail
           --screenshot FILE    save a PNG of the window and exit (window only)
           --screenshot-at S    when to take it, in seconds of play (default 1)
@@ -93,7 +94,8 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
-        if (o.Tour != null && o.Mission == null && o.Scene != "Range") throw new Error("--tour needs --mission N (or --scene Range)");
+        if (o.Tour != null && o.Mission == null && o.Scene is not ("Range" or "Armoury"))
+            throw new Error("--tour needs --mission N (or --scene Range or --scene Armoury)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");
         if (o.Headless && o.KillcamShots != null) throw new Error("--killcam-shots needs the window; leave out --headless");
         // Pictures of the kill shot need a kill shot: without the autopilot the run would wait for one forever.

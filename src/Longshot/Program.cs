@@ -61,6 +61,7 @@ KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
 if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
 string scene;
+// a plain start goes through the first scene (consent, ads, splash); --mission N opens mission N directly
 try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
 catch (MissionDataError e)
 {
@@ -72,7 +73,9 @@ if (!world.Scenes.Exists(scene))
     Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
     return 2;
 }
-world.Scenes.LoadScene(scene);
+// in the window a mission comes up through the loading panel, as it does from the menus
+if (!options.Headless && options.Mission != null && options.Scene == null) GameApp.OpenThroughLoading(world, scene);
+else world.Scenes.LoadScene(scene);
 if (options.Autopilot) AutopilotInstaller.Install(world);
 if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
 else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");

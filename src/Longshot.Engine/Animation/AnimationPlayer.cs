@@ -11,6 +11,8 @@ public sealed class AnimationPlayer : Component
     public bool PlayAutomatically = true;
     /// <summary>Playback rate; 0 freezes, negative counts as 0.</summary>
     public float Speed = 1f;
+    /// <summary>Plays in real time, so a pause (time scale 0) does not stop it: for the animations of screens.</summary>
+    public bool UnscaledTime;
 
     private Dictionary<string, AnimationClip> _clips = new();
     private Dictionary<AnimationClip, Binding[]> _bindings = null!;
@@ -149,7 +151,7 @@ public sealed class AnimationPlayer : Component
         if (_current != null) _currentBindings = BindingsFor(_current);
     }
 
-    protected internal override void LateUpdate() => Advance(World.Time.DeltaTime);
+    protected internal override void LateUpdate() => Advance(UnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime);
 
     /// <summary>Moves playback on by <paramref name="deltaTime"/> seconds of game time (before speed).</summary>
     public void Advance(float deltaTime)

@@ -1,6 +1,6 @@
 namespace Longshot.Engine;
 
-/// <summary>The outside services the game uses; the host swaps in its own implementations. Quitting goes through <see cref="World.Quit"/>.</summary>
+/// <summary>The outside services the game uses (links, screen sleep, capture, the wall clock); the host swaps in its own implementations. Quitting goes through <see cref="World.Quit"/>.</summary>
 public sealed class GameServices
 {
     public GameServices(Log log)
@@ -12,6 +12,8 @@ public sealed class GameServices
     /// <summary>Opens outside pages; a desktop host sets a <see cref="DesktopLinkOpener"/>.</summary>
     public ILinkOpener Links { get; set; }
     public IScreenSleep ScreenSleep { get; set; }
+    /// <summary>The wall clock and time zone; tests put a <see cref="ManualWallClock"/> here.</summary>
+    public IWallClock Clock { get; set; } = new SystemWallClock();
     /// <summary>The frame capture of the windowed backend; null when nothing is drawn.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 }

@@ -28,7 +28,10 @@ public sealed partial class UiSystem
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
+        {
             if (comps[i] is CanvasGroup { Enabled: true } g) alpha *= g.Alpha;
+            else if (comps[i] is Canvas { Enabled: false }) return; // a switched-off canvas inside another shows nothing
+        }
         if (alpha <= 0f) return;
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Graphic g && g.IsActiveAndEnabled) g.Emit(list, alpha, clipped, clip);

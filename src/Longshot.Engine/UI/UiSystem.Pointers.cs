@@ -15,6 +15,20 @@ public sealed partial class UiSystem
     private readonly Stack<PointerState> _freePointers = new();
     private readonly PointerEventData _hoverData = new() { PointerId = PointerEventData.LeftMouseId };
     private GameObject? _hovered;
+    private readonly List<PointerWorldCaster> _casters = new();
+
+    internal void AddCaster(PointerWorldCaster c) { if (!_casters.Contains(c)) _casters.Add(c); }
+    internal void RemoveCaster(PointerWorldCaster c) => _casters.Remove(c);
+
+    /// <summary>What the pointer is over: the topmost UI element, else the nearest collider seen by a world caster.</summary>
+    public GameObject? PointerTarget(Vector2 screenPoint)
+    {
+        var ui = Raycast(screenPoint)?.GameObject;
+        if (ui != null) return ui;
+        for (int i = 0; i < _casters.Count; i++)
+            if (_casters[i].Pick(screenPoint) is { } go) return go;
+        return null;
+    }
 
     /// <summary>
     /// Whether the touch with this finger id began over an interactive element (a button, slider, strip...), so that
@@ -74,7 +88,7 @@ public sealed partial class UiSystem
         var d = st.Data;
         d.PointerId = id; d.Position = pos; d.PressPosition = pos; d.Delta = Vector2.Zero; d.Button = button; d.Dragging = false;
 
-        var hit = Raycast(pos)?.GameObject;
+        var hit = PointerTarget(pos);
         st.OverInteractive = IsInteractive(hit);
         st.DownTarget = FindHandler<IPointerDownHandler>(hit);
         st.ClickTarget = FindHandler<IPointerClickHandler>(hit);
@@ -109,7 +123,7 @@ public sealed partial class UiSystem
         Send(d.PressTarget, d, Event.Up);
         // a press that turned into dragging something else (the strip under a mission button) is not a click
         if (mayClick && st.ClickTarget != null && (!d.Dragging || st.DragTarget == st.ClickTarget)
-            && Contains(st.ClickTarget, Raycast(pos)?.GameObject))
+            && Contains(st.ClickTarget, PointerTarget(pos)))
             Send(st.ClickTarget, d, Event.Click);
         if (d.Dragging) Send(st.DragTarget, d, Event.EndDrag);
         d.Dragging = false;

@@ -92,7 +92,7 @@ public sealed partial class UiSystem : EngineSystem
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is CanvasGroup { Enabled: true, BlocksRaycasts: false }) return;
+            if (comps[i] is CanvasGroup { Enabled: true, BlocksRaycasts: false } or Canvas { Enabled: false }) return;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

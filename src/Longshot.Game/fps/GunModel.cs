@@ -14,22 +14,53 @@ public static class GunModel
     /// <summary>Adds the parts and returns the muzzle point at the end of the barrel.</summary>
     public static Transform Build(GameObject slot, GunDefinition gun)
     {
-        var s = gun.Shape;
-        var metal = new Material(s.Metal) { Name = gun.Name + " metal" };
-        var furniture = new Material(s.Furniture) { Name = gun.Name + " furniture" };
         var model = slot.CreateChild("Model", HipOffset);
         model.Transform.LocalScale = new Vector3(ViewScale);
+        return BuildParts(model, gun, fitted: false, out _);
+    }
+
+    /// <summary>
+    /// A gun model placed and sized by the caller; a primary gun comes with all its fittings as separate models
+    /// (every scope, both silencers, the magazine sizes) and a body material that takes the skins, and which of
+    /// them show is up to the caller.
+    /// </summary>
+    public static Armoury.GunFittingSet BuildFitted(GameObject slot, GunDefinition gun, Vector3 offset, float scale)
+    {
+        var model = slot.CreateChild("Model", offset);
+        model.Transform.LocalScale = new Vector3(scale);
+        var muzzle = BuildParts(model, gun, fitted: gun.IsPrimary, out var set);
+        set.Model = model;
+        set.Muzzle = muzzle;
+        return set;
+    }
+
+    /// <summary>Half the length from the stock's end to the muzzle, and the point halfway along it (model z).</summary>
+    public static (float HalfLength, float Middle) Extent(GunDefinition gun)
+    {
+        var s = gun.Shape;
+        float back = -s.BodyLength * 0.5f - s.StockLength, front = s.BodyLength * 0.5f + s.BarrelLength;
+        return ((front - back) * 0.5f, (front + back) * 0.5f);
+    }
+
+    private static Transform BuildParts(GameObject model, GunDefinition gun, bool fitted, out Armoury.GunFittingSet set)
+    {
+        var s = gun.Shape;
+        set = new Armoury.GunFittingSet();
+        var metal = new Material(s.Metal) { Name = gun.Name + " metal" };
+        var furniture = fitted ? Armoury.GunSkins.BodyMaterial(gun) : new Material(s.Furniture) { Name = gun.Name + " furniture" };
+        set.Body = fitted ? furniture : null;
         float bodyHeight = gun.IsPrimary ? 0.065f : 0.05f;
         float bodyWidth = gun.IsPrimary ? 0.05f : 0.035f;
 
-        Part(model, "Body", Mesh.Box, new Vector3(0, 0, 0), new Vector3(bodyWidth, bodyHeight, s.BodyLength), metal);
+        Part(model, "Body", Mesh.Box, new Vector3(0, 0, 0), new Vector3(bodyWidth, bodyHeight, s.BodyLength), fitted ? furniture : metal);
         float barrelStart = s.BodyLength * 0.5f;
         var barrel = Part(model, "Barrel", Mesh.Cylinder, new Vector3(0, bodyHeight * 0.2f, barrelStart + s.BarrelLength * 0.5f),
             new Vector3(s.BarrelRadius * 2f, s.BarrelLength * 0.5f, s.BarrelRadius * 2f), metal);
         barrel.LocalRotation = MathUtil.Euler(90, 0, 0);
         Part(model, "Grip", Mesh.Box, new Vector3(0, -bodyHeight * 1.1f, -s.BodyLength * 0.25f),
             new Vector3(bodyWidth * 0.8f, bodyHeight * 1.6f, 0.04f), furniture).LocalRotation = MathUtil.Euler(-15, 0, 0);
-        if (s.MagazineDepth > 0f)
+        if (fitted) Armoury.GunFittings.AddMagazines(model, gun, bodyWidth, bodyHeight, metal, set);
+        else if (s.MagazineDepth > 0f)
             Part(model, "Magazine", Mesh.Box, new Vector3(0, -bodyHeight * 0.5f - s.MagazineDepth * 0.5f, s.BodyLength * 0.12f),
                 new Vector3(bodyWidth * 0.7f, s.MagazineDepth, 0.035f), metal);
         if (s.StockLength > 0f)
@@ -39,7 +70,12 @@ public static class GunModel
         {
             Part(model, "Handguard", Mesh.Box, new Vector3(0, -bodyHeight * 0.1f, barrelStart + s.BarrelLength * 0.2f),
                 new Vector3(bodyWidth * 0.9f, bodyHeight * 0.8f, s.BarrelLength * 0.4f), furniture);
-            if (s.ScopeLength > 0f)
+            if (fitted)
+            {
+                Armoury.GunFittings.AddScopes(model, gun, bodyHeight, metal, set);
+                Armoury.GunFittings.AddSilencers(model, gun, bodyHeight * 0.2f, barrelStart + s.BarrelLength, metal, set);
+            }
+            else if (s.ScopeLength > 0f)
             {
                 float scopeY = bodyHeight * 0.5f + 0.035f;
                 var tube = Part(model, "ScopeTube", Mesh.Cylinder, new Vector3(0, scopeY, 0.02f),
@@ -61,7 +97,7 @@ public static class GunModel
         return muzzle.Transform;
     }
 
-    private static Transform Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
+    internal static Transform Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)
     {
         var go = parent.CreateChild(name, position);
         go.Transform.LocalScale = scale;

@@ -31,6 +31,12 @@ public static class PlayerFactory
         eye.AddComponent<AudioListener>();
         var look = root.AddComponent<PlayerLook>();
 
+        // the fire sound a fitted silencer gives its gun
+        eye.CreateChild(Armoury.AttachementActive.SilencerSoundName).AddComponent<AudioSource>(a =>
+        {
+            a.Clip = ClipLibrary.Get("rifle_shot_suppressed");
+            a.PlayOnAwake = false;
+        });
         var holder = eye.CreateChild("Weapons");
         for (int slot = 0; slot < WeaponInventory.SlotCount; slot++) AddGun(holder, GunCatalogue.ForSlot(slot));
 
@@ -52,7 +58,7 @@ public static class PlayerFactory
     private static void AddGun(GameObject holder, GunDefinition gun)
     {
         var go = holder.CreateChild($"Gun{gun.Slot:00} {gun.Name}");
-        var muzzle = GunModel.Build(go, gun);
+        var muzzle = gun.IsPrimary ? Fitted(go, gun) : GunModel.Build(go, gun);
         var flash = ParticlePresets.MuzzleFlash(muzzle.GameObject);
         flash.PlayOnAwake = false;
         var sound = go.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get(gun.Sound); a.Volume = gun.IsPrimary ? 1f : 0.8f; });
@@ -75,6 +81,21 @@ public static class PlayerFactory
             w.muzzleFlash = flash;
         });
     }
+
+    /// <summary>A primary gun with all its fittings; each shows itself when it is the one fitted in the armoury.</summary>
+    private static Transform Fitted(GameObject slot, GunDefinition gun)
+    {
+        var set = GunModel.BuildFitted(slot, gun, GunModel.HipOffset, GunModel.ViewScale);
+        for (int k = 0; k < set.Scopes.Count; k++) Mark(set.Scopes[k], k);
+        for (int k = 0; k < set.Silencers.Count; k++) Mark(set.Silencers[k], k);
+        if (set.Magazine != null)
+            for (int k = 0; k < set.Magazine.Transform.ChildCount; k++) Mark(set.Magazine.Transform.GetChild(k).GameObject, k);
+        if (set.Body != null) set.Body.Texture = Armoury.GunSkins.Fitted(gun.GunNumber);
+        return set.Muzzle!;
+    }
+
+    private static void Mark(GameObject? model, int number) =>
+        model?.AddComponent<Armoury.AttachementActive>(a => a.number = number);
 
     private readonly record struct ScopeCanvas(GameObject Root, Image Lens, RectTransform?[] Padding);
 

@@ -35,7 +35,7 @@ public static partial class HudBuilder
         var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(150, 48), new Vector2(270, 100), "HOME");
         pauseHome.OnClick.AddListener(ui.OnCLickHome);
 
-        // game over: the reason; replay and home always work, the video continue is not offered
+        // game over: the reason; replay and home always work, continue plays a rewarded video when one can
         var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
         Icon(over.Transform, "Skull", HudIcons.Skull, TopCenter, new Vector2(0, -140), new Vector2(84), Danger);
         var reason = Label(over.Transform, "Reason", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, -10), new Vector2(880, 150));
@@ -44,7 +44,7 @@ public static partial class HudBuilder
         var overHome = Button(over.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         overHome.OnClick.AddListener(ui.OnCLickHome);
         var continueButton = Button(over.Transform, "ContinueButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "CONTINUE");
-        continueButton.OnClick.AddListener(ui.OnCLickWatchVideo);
+        continueButton.OnClick.AddListener(ui.OnCLickContinue);
         continueButton.Interactable = false;
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home

@@ -125,6 +125,7 @@ public static partial class HudBuilder
         ui.playerWeapon = player.GetComponent<WeaponInventory>();
         ui.headShotEffect = flash.GameObject;
         ui.sensitivitySlider = dialogs.Sensitivity;
+        ui.continueButton = dialogs.Continue;
         ui.zoomTxt = zoomText;
         ui.moveableControl = touch.Walking;
         ui.statndingControl = touch.Standing;

@@ -34,13 +34,13 @@ public static class HudIcons
             return new Color(1f, 1f, 1f, a);
         });
 
-    public static float Box(Vector2 p, Vector2 half)
+    internal static float Box(Vector2 p, Vector2 half)
     {
         var q = Vector2.Abs(p) - half;
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
     }
 
-    public static float Ring(Vector2 p, float radius, float width) => MathF.Abs(p.Length() - radius) - width * 0.5f;
+    internal static float Ring(Vector2 p, float radius, float width) => MathF.Abs(p.Length() - radius) - width * 0.5f;
 
     private static float StarDistance(Vector2 p, float outer, float inner)
     {

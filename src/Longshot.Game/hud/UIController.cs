@@ -108,6 +108,7 @@ public sealed partial class UIController : Component
     protected override void OnDestroy()
     {
         if (instence == this) instence = null;
+        StopWaitingForVideo();
     }
 
     protected override void Update()
@@ -210,6 +211,7 @@ public sealed partial class UIController : Component
     public void GameOver(string message)
     {
         if (gameOverMessage != null) gameOverMessage.Content = message;
+        OfferContinue();
         gameOverDialog?.SetActive(true);
         World.FindObjectOfType<IMissionAdverts>()?.ShowGameOverAd();
         Invoke(nameof(timeZero), 1f);

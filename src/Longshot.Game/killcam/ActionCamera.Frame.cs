@@ -16,6 +16,7 @@ public sealed partial class ActionCamera
         if (timeSetByKit && now - slowTimeStart >= slowTimeDuration) RestoreTime();
         if (inAction && now - actionStart >= actionDuration) ClearTarget();
         KeepFireSoundDown();
+        if (gunView != null && gunView.Place(this)) return;
 
         var ride = follow ? RideTarget() : null;
         if (!inAction) Show(ride != null);

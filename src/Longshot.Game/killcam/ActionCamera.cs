@@ -55,6 +55,8 @@ public sealed partial class ActionCamera : Component
     public float actionDuration;
     public float actionStart;
     public bool collisionChecks;
+    /// <summary>The opening look at the player's gun, which holds the view before the preset's first move.</summary>
+    public KillShotGunView? gunView;
 
     /// <summary>The slowest fixed step the camera will set; a step of zero would stop physics for good.</summary>
     public const float MinimumFixedStep = 1e-5f;

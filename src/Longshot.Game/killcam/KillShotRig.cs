@@ -38,6 +38,7 @@ public static class KillShotRig
             foreach (var go in hide) if (go != null) c.hideDuringAction.Add(go);
         });
         AddPresets(cam);
+        cam.gunView = camObject.AddComponent<KillShotGunView>(v => v.weapons = player.GetComponent<WeaponInventory>());
         MarkTargets(world);
 
         root.AddComponent<BulletWind>();

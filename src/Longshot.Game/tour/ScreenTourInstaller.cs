@@ -14,7 +14,8 @@ public static class ScreenTourInstaller
             started = true;
             var holder = world.CreateObject("ScreenTour");
             world.DontDestroyOnLoad(holder);
-            holder.AddComponent<ScreenTour>(t => { t.folder = folder; t.ending = ending; });
+            if (world.Scenes.ActiveSceneName == Content.ArmouryScene.Name) holder.AddComponent<ArmouryTour>(t => t.folder = folder);
+            else holder.AddComponent<ScreenTour>(t => { t.folder = folder; t.ending = ending; });
         };
     }
 }

@@ -51,6 +51,34 @@ public class KillShotFlightTests
     }
 
     [Fact]
+    public void TheShotOpensOnThePlayersGunWhileTheBulletWaitsAtTheMuzzle()
+    {
+        var f = KillShotFixture.Build(new[] { 1 });
+        var view = f.Camera.GetComponent<KillShotGunView>()!;
+        var gun = f.Mission.Inventory.ActiveWeapon!;
+        gun.ShowModel(false); // hidden behind the scope picture, as when the kill shot is fired zoomed in
+        f.ShootHead(f.Enemy());
+        f.Step(2);
+        var bullet = f.Shot.ShotInFlight!;
+        var start = bullet.Transform.Position;
+        Assert.True(view.Showing);
+        Assert.True(f.Camera.View.Enabled);
+        Assert.False(f.Mission.PlayerObject.GetComponentInChildren<Camera>()!.Enabled);
+        var muzzle = gun.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Find(r => r.GameObject.Name == "Barrel")!;
+        Assert.True(muzzle.Visible);
+        // the camera looks at the gun from close by
+        var toGun = muzzle.Transform.Position - f.Camera.Transform.Position;
+        Assert.InRange(toGun.Length(), 0.1f, 1.5f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(toGun), f.Camera.Transform.Forward) > 0.6f);
+
+        f.Step(20);
+        Assert.Equal(start, bullet.Transform.Position);
+        float waited = f.StepUntil(() => !view.Showing);
+        Assert.InRange(waited, 0.2f, 1f);
+        f.StepUntil(() => f.Enemy().IsDead);
+    }
+
+    [Fact]
     public void PathMoversStandStillInFlightAndMoveAgainAtImpact()
     {
         var f = KillShotFixture.Build(new[] { 1 }, preset: nameof(AP_SlowHitPreset));

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Longshot.Engine;
+using Tomlyn;
+using Tomlyn.Model;
+
+namespace Longshot.Game.Ads;
+
+/// <summary>
+/// The settings of the game's own ad networks, read from <c>ads.toml</c> beside the settings file: the ids of each
+/// network, and whether each kind of ad loads, so every branch of the show points can be seen. A missing file
+/// gives the defaults (everything loads, the player decides how a rewarded video ends); a bad entry is left at its
+/// default with a warning naming the file, the table and the key.
+/// </summary>
+public sealed class AdSettings
+{
+    public const string FileName = "ads.toml";
+
+    // ids, one per role
+    public string PrimaryAppId = "longshot-house-primary";
+    public string BannerId = "longshot-house-banner-bottom";
+    public string InterstitialId = "longshot-house-interstitial";
+    public string VideoGameId = "longshot-house-video";
+    public string InterstitialNetworkAppId = "longshot-house-interstitials";
+    public string InterstitialNetworkSignature = "longshot-house-signature";
+
+    // readiness and failures
+    public float LoadSeconds = 1f;
+    public bool BannerLoads = true;
+    public bool InterstitialLoads = true;
+    public bool VideoReady = true;
+    public bool RewardedReady = true;
+    /// <summary>"player" (watch to the end or skip), "finished", "skipped" or "failed".</summary>
+    public string RewardedOutcome = "player";
+    public bool InterstitialNetworkCaches = true;
+
+    // the cards
+    public float CloseAfterSeconds = 3f;
+    public float VideoSeconds = 6f;
+    public float SkipAfterSeconds = 2f;
+    public float RewardedSeconds = 8f;
+
+    /// <summary>$XDG_CONFIG_HOME/longshot/ads.toml (an absolute XDG folder only), else ~/.config/longshot/ads.toml.</summary>
+    public static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg))
+            xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(xdg, AppPaths.AppFolder, FileName);
+    }
+
+    /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults, problems are logged as warnings.</summary>
+    public static AdSettings Load(string path, Log log)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return new AdSettings();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"ads: {path} could not be read ({e.Message}); using the defaults");
+            return new AdSettings();
+        }
+        var settings = Parse(text, out var warnings);
+        foreach (var w in warnings) log.Warning($"ads: {path} {w}");
+        return settings;
+    }
+
+    public static AdSettings Parse(string text, out List<string> warnings)
+    {
+        warnings = new List<string>();
+        var s = new AdSettings();
+        TomlTable table;
+        try { table = TomlSerializer.Deserialize<TomlTable>(text)!; }
+        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            warnings.Add("is not valid TOML (" + e.Message.Split('\n')[0] + "); using the defaults");
+            return s;
+        }
+        foreach (var (section, value) in table)
+        {
+            if (value is not TomlTable entries) { warnings.Add($"'{section}' is not a table; left out"); continue; }
+            foreach (var (key, v) in entries)
+                if (!s.Set(section, key, v, out var problem)) warnings.Add($"[{section}] {key}: {problem}; left at its default");
+        }
+        return s;
+    }
+
+    private bool Set(string section, string key, object value, out string problem)
+    {
+        problem = "";
+        switch (section + "." + key)
+        {
+            case "ids.primary_app": return Text(value, ref PrimaryAppId, out problem);
+            case "ids.banner": return Text(value, ref BannerId, out problem);
+            case "ids.interstitial": return Text(value, ref InterstitialId, out problem);
+            case "ids.video_game": return Text(value, ref VideoGameId, out problem);
+            case "ids.interstitial_network_app": return Text(value, ref InterstitialNetworkAppId, out problem);
+            case "ids.interstitial_network_signature": return Text(value, ref InterstitialNetworkSignature, out problem);
+            case "primary.load_seconds": return Seconds(value, ref LoadSeconds, out problem);
+            case "primary.banner_loads": return Flag(value, ref BannerLoads, out problem);
+            case "primary.interstitial_loads": return Flag(value, ref InterstitialLoads, out problem);
+            case "video.ready": return Flag(value, ref VideoReady, out problem);
+            case "video.rewarded_ready": return Flag(value, ref RewardedReady, out problem);
+            case "video.rewarded_outcome":
+                if (value is string o && o is "player" or "finished" or "skipped" or "failed") { RewardedOutcome = o; return true; }
+                problem = "must be \"player\", \"finished\", \"skipped\" or \"failed\"";
+                return false;
+            case "interstitial_network.caches": return Flag(value, ref InterstitialNetworkCaches, out problem);
+            case "cards.close_after_seconds": return Seconds(value, ref CloseAfterSeconds, out problem);
+            case "cards.video_seconds": return Seconds(value, ref VideoSeconds, out problem);
+            case "cards.skip_after_seconds": return Seconds(value, ref SkipAfterSeconds, out problem);
+            case "cards.rewarded_seconds": return Seconds(value, ref RewardedSeconds, out problem);
+            default: problem = "unknown"; return false;
+        }
+    }
+
+    private static bool Text(object value, ref string field, out string problem)
+    {
+        problem = "";
+        if (value is string t && t.Length > 0 && t.Length <= 200) { field = t; return true; }
+        problem = "must be a text of 1 to 200 characters";
+        return false;
+    }
+
+    private static bool Flag(object value, ref bool field, out string problem)
+    {
+        problem = "";
+        if (value is bool b) { field = b; return true; }
+        problem = "must be true or false";
+        return false;
+    }
+
+    private static bool Seconds(object value, ref float field, out string problem)
+    {
+        problem = "";
+        double? d = value switch { long l => l, double x => x, _ => null };
+        if (d is double v && v >= 0 && v <= 60) { field = (float)v; return true; }
+        problem = "must be a number of seconds from 0 to 60";
+        return false;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+        $"load {LoadSeconds}s, banner {BannerLoads}, interstitial {InterstitialLoads}, video {VideoReady}, rewarded {RewardedReady}/{RewardedOutcome}, interstitial network {InterstitialNetworkCaches}");
+}

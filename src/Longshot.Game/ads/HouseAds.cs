@@ -1,0 +1,59 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using Longshot.Game.Hud;
+using Longshot.Game.Missions;
+
+namespace Longshot.Game.Ads;
+
+/// <summary>One house ad: what a card says and how it looks.</summary>
+public sealed record HouseAd(string Kicker, string Title, string Body, string Call, Sprite Picture, Color Tone);
+
+/// <summary>
+/// The game's own ads, made from its missions (their places and briefings) and its guns (their numbers), taken
+/// in turn so that each card is a different one.
+/// </summary>
+public static class HouseAds
+{
+    public static HouseAd Pick(int turn)
+    {
+        var missions = MissionCatalog.Default.Missions;
+        int count = GunCatalogue.PrimaryCount + Math.Max(1, missions.Count);
+        int i = ((turn % count) + count) % count;
+        if (i < GunCatalogue.PrimaryCount) return Gun(GunCatalogue.PrimaryGun(i + 1));
+        return missions.Count > 0 ? Mission(missions[(i - GunCatalogue.PrimaryCount) % missions.Count]) : Gun(GunCatalogue.PrimaryGun(1));
+    }
+
+    private static HouseAd Gun(GunDefinition gun)
+    {
+        var c = CultureInfo.InvariantCulture;
+        string body = string.Format(c, "Damage {0:0}   ·   {1} rounds a clip   ·   reaches {2:0} m\nFit a scope, a silencer and a longer magazine in the armoury.",
+            gun.Damage, gun.BulletsPerClip, gun.Range);
+        return new HouseAd("IN THE ARMOURY NOW", gun.Name.ToUpperInvariant(), body, "EQUIP IT FOR YOUR NEXT MISSION", HudIcons.Crosshair, HudKit.Accent);
+    }
+
+    private static HouseAd Mission(MissionDefinition m)
+    {
+        string briefing = m.Briefing.Length > 170 ? m.Briefing[..167].TrimEnd() + "..." : m.Briefing;
+        return new HouseAd("MISSION " + (m.Index + 1).ToString(CultureInfo.InvariantCulture) + "  ·  " + Place(m.Scene),
+            "ONE SHOT. ONE CHANCE.", briefing, "PLAY IT FROM THE MISSION LIST", HudIcons.Target, Tone(m.Scene));
+    }
+
+    private static string Place(string scene) => scene switch
+    {
+        "Day new" => "THE TOWN BY DAY",
+        "Night new" => "THE CITY AT NIGHT",
+        "Snow" => "THE SNOWFIELDS",
+        "Autumn new" => "THE AUTUMN HILLS",
+        _ => scene.ToUpperInvariant(),
+    };
+
+    private static Color Tone(string scene) => scene switch
+    {
+        "Day new" => Color.FromHex("#4FA3E0"),
+        "Night new" => Color.FromHex("#6B6FE0"),
+        "Snow" => Color.FromHex("#BFE3F2"),
+        "Autumn new" => Color.FromHex("#E08A3C"),
+        _ => HudKit.Accent,
+    };
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using Longshot.Game.Screens;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Armoury;
+
+// The loadout screen's dialogs: buying a gun, buying a part, not enough cash and the mission's suggested gun.
+public static partial class ArmouryScreen
+{
+    private sealed record DialogsView(GameObject PrimaryBuy, Button PrimaryYes, GameObject SecondaryBuy, Button SecondaryYes,
+        GameObject AttachmentBuy, Button AttachmentYes, GameObject NotEnoughCash, Button NotEnoughOk, GameObject Suggestion, Button SuggestionOk);
+
+    private static readonly Vector2 DialogSize = new(900, 480);
+
+    private static DialogsView Dialogs(Transform parent, WeaponSelection screen, Attachments shop)
+    {
+        var (primary, primaryYes) = YesNo(parent, "PrimaryBuyPopUp", "BUY THIS GUN?",
+            () => GunOffer(screen.selectedWeapon), () => screen.OnClickYes(1), () => screen.OnClickNo(1));
+        var (secondary, secondaryYes) = YesNo(parent, "SecondaryBuyPopUp", "BUY THIS GUN?",
+            () => GunOffer(screen.selectedSecondary), () => screen.OnClickYes(2), () => screen.OnClickNo(2));
+        var (part, partYes) = YesNo(parent, "AttachmentBuyPopUp", "BUY THIS PART?",
+            () => PartOffer(shop), shop.OnClickYes, shop.OnClickNo);
+
+        var (cash, cashOk) = Notice(parent, "NotEnoughCash", "NOT ENOUGH CASH",
+            () => "Win missions and land headshots for more cash, then come back.", screen.OnClickNotEnoughCashOK);
+        GameObject? suggestion = null;
+        var (suggest, suggestOk) = Notice(parent, "GunSuggestion", "THIS MISSION CALLS FOR",
+            () => Suggested(), () => suggestion?.SetActive(false));
+        suggestion = suggest;
+        return new DialogsView(primary, primaryYes, secondary, secondaryYes, part, partYes, cash, cashOk, suggest, suggestOk);
+    }
+
+    private static string GunOffer(WeaponStatus? record)
+    {
+        if (record == null) return "";
+        var gun = record.isPrimary ? GunCatalogue.PrimaryGun(record.gunID) : GunCatalogue.SecondaryGun(record.gunID);
+        return $"The {gun.Name.ToLowerInvariant()} for ${record.gunPrice.ToString(CultureInfo.InvariantCulture)}.\nYou have ${PrefsManager.getTotalCash().ToString(CultureInfo.InvariantCulture)}.";
+    }
+
+    private static string PartOffer(Attachments shop)
+    {
+        string what = shop.item switch
+        {
+            Attachments.Scope => "This scope",
+            Attachments.SilencerItem => "This silencer",
+            Attachments.Magazine => "This magazine",
+            _ => "This skin",
+        };
+        return $"{what} for ${shop.attachmentPrice.ToString(CultureInfo.InvariantCulture)}.\nYou have ${PrefsManager.getTotalCash().ToString(CultureInfo.InvariantCulture)}.";
+    }
+
+    private static string Suggested()
+    {
+        int r = WeaponSelection.requiredGun;
+        if (!ArmouryTables.IsPrimaryNumber(r)) return "A better rifle. Buy it, or pick a gun you own.";
+        return $"The {GunCatalogue.PrimaryGun(r).Name.ToLowerInvariant()}. Buy it here, or pick a gun you own.";
+    }
+
+    private static (GameObject Root, Button Yes) YesNo(Transform parent, string name, string title, Func<string> message, Action yes, Action no)
+    {
+        var panel = Dialog(parent, name, DialogSize, title);
+        Message(panel, message);
+        var yesButton = Button(panel.Transform, "YES", BottomCenter, new Vector2(-180, 50), new Vector2(300, 110), "YES", color: AccentDark);
+        yesButton.OnClick.AddListener(yes);
+        Button(panel.Transform, "NO", BottomCenter, new Vector2(180, 50), new Vector2(300, 110), "NO").OnClick.AddListener(no);
+        var root = panel.Transform.Parent!.GameObject;
+        ModalScreen.On(root, name, no); // back declines
+        return (root, yesButton);
+    }
+
+    private static (GameObject Root, Button Ok) Notice(Transform parent, string name, string title, Func<string> message, Action ok)
+    {
+        var panel = Dialog(parent, name, DialogSize, title);
+        Message(panel, message);
+        var okButton = Button(panel.Transform, "OK", BottomCenter, new Vector2(0, 50), new Vector2(320, 110), "OK", color: AccentDark);
+        okButton.OnClick.AddListener(ok);
+        var root = panel.Transform.Parent!.GameObject;
+        ModalScreen.On(root, name, ok);
+        return (root, okButton);
+    }
+
+    private static void Message(RectTransform panel, Func<string> message)
+    {
+        var text = Label(panel.Transform, "Message", "", 36f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(DialogSize.X - 100, 180));
+        text.WordWrap = true;
+        panel.Transform.Parent!.GameObject.AddComponent<DialogCaption>(c => { c.label = text; c.text = message; });
+    }
+}

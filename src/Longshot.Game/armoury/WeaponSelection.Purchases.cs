@@ -1,0 +1,127 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Armoury;
+
+// Buying guns and grenades with cash, with the confirmation and not-enough-cash dialogs.
+public sealed partial class WeaponSelection
+{
+    /// <summary>How long the camera's short push lasts after a gun is bought.</summary>
+    public const float PurchasePushSeconds = 0.5f;
+
+    /// <summary><paramref name="isPrimary"/> is 1 for the primary gun on show, anything else for the secondary gun on show.</summary>
+    public void OnClickBuy(int isPrimary)
+    {
+        int cash = PrefsManager.getTotalCash();
+        if (isPrimary == 1)
+        {
+            if (selectedWeapon == null) return;
+            if (cash < selectedWeapon.gunPrice)
+            {
+                OnClickNotEnoughStore();
+                return;
+            }
+            primaryBuyPopUp?.SetActive(true);
+            SetInteractive(false);
+            if (guncanvas != null) guncanvas.Enabled = false;
+            mcamera?.SetActive(false);
+            return;
+        }
+        if (selectedSecondary == null) return;
+        if (cash < selectedSecondary.gunPrice)
+        {
+            notEnoughCash?.SetActive(true);
+            SetInteractive(false);
+            return;
+        }
+        secondaryBuyPopUp?.SetActive(true);
+        SetInteractive(false);
+        mcamera?.SetActive(false);
+    }
+
+    public void OnClickYes(int isPrimary)
+    {
+        if (isPrimary == 1)
+        {
+            if (selectedWeapon == null) return;
+            cameraCurrentPosition = ArmouryTables.PurchasePushPosition;
+            CancelInvoke(nameof(EndPurchasePush));
+            Invoke(nameof(EndPurchasePush), PurchasePushSeconds);
+            PrefsManager.setTotalCash(-selectedWeapon.gunPrice);
+            PrefsManager.setGunStatus(PrefsManager.getSelectedGun(), PrefsManager.unLocked);
+            selectedWeapon.updateGunStatus(selectedWeapon.gunID, true);
+            primaryBuyPopUp?.SetActive(false);
+            SetInteractive(true);
+            if (guncanvas != null) guncanvas.Enabled = true;
+            mcamera?.SetActive(true);
+            return;
+        }
+        if (selectedSecondary == null) return;
+        PrefsManager.setTotalCash(-selectedSecondary.gunPrice);
+        PrefsManager.setSecondaryStatus(PrefsManager.getSelectedSecondary(), PrefsManager.unLocked);
+        selectedSecondary.updateGunStatus(selectedSecondary.gunID, false);
+        secondaryBuyPopUp?.SetActive(false);
+        SetInteractive(true);
+        // the secondary dialog hid the stage too: bring it back, or it stays hidden for good
+        mcamera?.SetActive(true);
+    }
+
+    private void EndPurchasePush() => cameraCurrentPosition = ArmouryTables.DefaultCameraPosition;
+
+    public void OnClickNo(int isPrimary)
+    {
+        if (isPrimary == 1)
+        {
+            primaryBuyPopUp?.SetActive(false);
+            SetInteractive(true);
+            if (guncanvas != null) guncanvas.Enabled = true;
+            mcamera?.SetActive(true);
+            return;
+        }
+        secondaryBuyPopUp?.SetActive(false);
+        SetInteractive(true);
+        mcamera?.SetActive(true);
+    }
+
+    public void OnClickNotEnoughCashOK()
+    {
+        notEnoughCash?.SetActive(false);
+        SetInteractive(true);
+        if (guncanvas != null) guncanvas.Enabled = true;
+        mcamera?.SetActive(true);
+    }
+
+    /// <summary>Goes to the store's gold tab; without a store to go to, the not-enough-cash dialog says why nothing was bought.</summary>
+    public void OnClickNotEnoughStore()
+    {
+        if (openStore == null)
+        {
+            notEnoughCash?.SetActive(true);
+            SetInteractive(false);
+            return;
+        }
+        notEnoughCash?.SetActive(false);
+        SetInteractive(true);
+        mcamera?.SetActive(false);
+        if (guncanvas != null) guncanvas.Enabled = false;
+        try { openStore(); }
+        catch (Exception e) { Log.Exception(e, "WeaponSelection.openStore"); }
+    }
+
+    public void OnClickBuyGrenade()
+    {
+        if (PrefsManager.getTotalCash() < grenadePrice)
+        {
+            notEnoughCash?.SetActive(true);
+            SetInteractive(false);
+            return;
+        }
+        PrefsManager.setTotalCash(-grenadePrice);
+        PrefsManager.setGrenadesAmount(1);
+        WriteGrenades();
+    }
+
+    internal void SetInteractive(bool interactive)
+    {
+        if (mainCanvas != null) mainCanvas.Interactable = interactive;
+    }
+}

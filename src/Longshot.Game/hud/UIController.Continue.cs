@@ -1,0 +1,51 @@
+using Longshot.Engine;
+using Longshot.Game.Ads;
+using Longshot.Game.Popups;
+
+namespace Longshot.Game.Hud;
+
+// The game-over screen's CONTINUE: a rewarded video of type "continue"; watched to the end, the mission carries
+// on from where it stopped (OnVideoComplete) and the game runs again. Offered while the player still stands and
+// a rewarded video can be asked for; a dead player has nothing to continue with.
+public sealed partial class UIController
+{
+    public const string ContinueReward = "continue";
+
+    private AddsManager? _videoAds;
+
+    /// <summary>The continue button of the game-over screen, set by the HUD builder.</summary>
+    public Button? continueButton;
+
+    private void OfferContinue()
+    {
+        if (continueButton == null) return;
+        continueButton.Interactable = AddsManager.Instance != null && (player == null || !player.IsDead);
+    }
+
+    /// <summary>The continue button: plays the rewarded video; says so when none is ready.</summary>
+    public void OnCLickContinue()
+    {
+        Click();
+        var ads = AddsManager.Instance;
+        if (ads == null) return;
+        StopWaitingForVideo();
+        _videoAds = ads;
+        ads.RewardedVideoFinished += AfterVideo;
+        if (ads.ShowRewardedAd(ContinueReward, 0)) return;
+        StopWaitingForVideo();
+        GenericPopup.instance?.ShowPopup("fail", "NO VIDEO", "No video is ready just now. Try again in a moment.", false);
+    }
+
+    private void AfterVideo(string rewardType)
+    {
+        StopWaitingForVideo();
+        if (rewardType != ContinueReward || !Missions.LevelsController.isGameOver) return;
+        OnVideoComplete();
+    }
+
+    private void StopWaitingForVideo()
+    {
+        if (_videoAds != null) _videoAds.RewardedVideoFinished -= AfterVideo;
+        _videoAds = null;
+    }
+}

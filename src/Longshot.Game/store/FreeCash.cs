@@ -1,0 +1,43 @@
+using Longshot.Engine;
+using Longshot.Game.Hud;
+
+namespace Longshot.Game.Store;
+
+/// <summary>
+/// The watch-a-video-for-cash popup: asks first, then plays a rewarded video through the ad manager and says
+/// whether one is on its way. The ad manager pays the cash when the video has been watched to the end.
+/// </summary>
+public sealed class FreeCash : Component
+{
+    public const string RewardType = "cash";
+
+    /// <summary>Cash paid for one watched video.</summary>
+    public int reward;
+    public GameObject? popupGetReward;
+    public GameObject? popupRewardNotAvailble;
+    public GameObject? popupViewAddsConfirmation;
+    /// <summary>Shows the reward on the reward view.</summary>
+    public Text? cash;
+
+    protected override void OnEnable()
+    {
+        popupViewAddsConfirmation?.SetActive(true);
+        popupRewardNotAvailble?.SetActive(false);
+        popupGetReward?.SetActive(false);
+    }
+
+    public void btnViewAdd()
+    {
+        var videos = World.FindObjectOfType<IRewardedVideo>();
+        if (videos != null && videos.ShowRewardedAd(RewardType, reward))
+        {
+            if (cash != null) cash.Content = NumberStrings.Of(reward);
+            popupGetReward?.SetActive(true);
+        }
+        else popupRewardNotAvailble?.SetActive(true);
+        popupViewAddsConfirmation?.SetActive(false);
+    }
+
+    /// <summary>Hides the popup.</summary>
+    public void btnClosePopup() => GameObject.SetActive(false);
+}

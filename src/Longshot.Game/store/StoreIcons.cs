@@ -1,0 +1,53 @@
+using System.Numerics;
+using Longshot.Engine;
+using static Longshot.Game.Hud.HudIcons;
+
+namespace Longshot.Game.Store;
+
+/// <summary>The store's white icons, tinted where they are used: a gold coin, a banknote, a chest and a pack crate.</summary>
+public static class StoreIcons
+{
+    public static readonly Sprite Coin = Shape("icon-coin", p => MathF.Min(Ring(p, 0.8f, 0.14f), p.Length() - 0.5f), 96, 96);
+    public static readonly Sprite Banknote = Shape("icon-banknote", BanknoteDistance, 128, 96);
+    public static readonly Sprite Chest = Shape("icon-chest", ChestDistance, 96, 96);
+    public static readonly Sprite OpenChest = Shape("icon-chest-open", OpenChestDistance, 96, 96);
+    public static readonly Sprite Crate = Shape("icon-crate", CrateDistance, 96, 96);
+
+    private static float BanknoteDistance(Vector2 p)
+    {
+        float note = Box(p, new Vector2(0.92f, 0.6f)) - 0.04f;
+        float hole = Box(p, new Vector2(0.78f, 0.46f));
+        float mark = p.Length() - 0.26f;
+        return MathF.Min(MathF.Max(note, -hole), mark);
+    }
+
+    private static float ChestDistance(Vector2 p)
+    {
+        float body = Box(p - new Vector2(0, -0.22f), new Vector2(0.82f, 0.46f)) - 0.04f;
+        float lid = Box(p - new Vector2(0, 0.44f), new Vector2(0.82f, 0.16f)) - 0.06f;
+        float seam = Box(p - new Vector2(0, 0.24f), new Vector2(0.9f, 0.035f));
+        float latch = Box(p - new Vector2(0, 0.1f), new Vector2(0.12f, 0.16f));
+        return MathF.Min(MathF.Max(MathF.Min(body, lid), -seam), latch);
+    }
+
+    private static float OpenChestDistance(Vector2 p)
+    {
+        float body = Box(p - new Vector2(0, -0.3f), new Vector2(0.82f, 0.42f)) - 0.04f;
+        // the lid stands tilted behind the body
+        var q = p - new Vector2(0, 0.5f);
+        const float tilt = -0.35f;
+        var r = new Vector2(q.X * MathF.Cos(tilt) - q.Y * MathF.Sin(tilt), q.X * MathF.Sin(tilt) + q.Y * MathF.Cos(tilt));
+        float lid = Box(r, new Vector2(0.8f, 0.12f)) - 0.05f;
+        float coins = MathF.Min((p - new Vector2(-0.3f, 0.14f)).Length() - 0.17f, (p - new Vector2(0.25f, 0.18f)).Length() - 0.2f);
+        return MathF.Min(MathF.Min(body, lid), coins);
+    }
+
+    private static float CrateDistance(Vector2 p)
+    {
+        float outer = Box(p, new Vector2(0.8f, 0.8f)) - 0.06f;
+        float inner = Box(p, new Vector2(0.62f, 0.62f));
+        var d = new Vector2(p.X - p.Y, p.X + p.Y) * 0.7071f;
+        float brace = MathF.Max(Box(d, new Vector2(0.08f, 1.2f)), Box(p, new Vector2(0.7f, 0.7f)));
+        return MathF.Min(MathF.Max(outer, -inner), brace);
+    }
+}

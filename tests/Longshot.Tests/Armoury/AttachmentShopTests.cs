@@ -1,0 +1,222 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Armoury;
+
+namespace Longshot.Tests.Armoury;
+
+[Collection("Statics")]
+public class AttachmentShopTests
+{
+    /// <summary>The shop open on owned gun <paramref name="gun"/> with some cash.</summary>
+    private static ArmouryRig ShopOn(int gun, int cash = 10000)
+    {
+        var rig = ArmouryRig.Open(gun, () =>
+        {
+            PrefsManager.setGunStatus(gun, PrefsManager.unLocked);
+            PrefsManager.setTotalCash(cash);
+        });
+        rig.Customise();
+        return rig;
+    }
+
+    [Fact]
+    public void Each_kind_gun_and_number_has_its_own_ownership_and_free_options_are_owned()
+    {
+        PrefsManager.Bind(new KeyValueStore());
+        PrefsManager.setScopeStatus(1, 3, PrefsManager.unLocked);
+        Assert.True(Attachments.IsOwned(Attachments.Scope, 3, 1, 900));
+        foreach (var kind in new[] { Attachments.SilencerItem, Attachments.Magazine, Attachments.Skin })
+            Assert.False(Attachments.IsOwned(kind, 3, 1, 900));
+        Assert.False(Attachments.IsOwned(Attachments.Scope, 2, 1, 900));
+        Assert.True(Attachments.IsOwned(Attachments.Magazine, 5, 2, 0));
+    }
+
+    [Fact]
+    public void A_pack_gives_the_gun_and_the_parts_it_names_fitted_and_nothing_it_cannot_carry()
+    {
+        PrefsManager.Bind(new KeyValueStore());
+        ArmouryUnlocks.UnlockPrimary(6, scope: 1, silencer: 0, magazine: 5);
+        Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(6));
+        Assert.Equal((1, 0, 0), (PrefsManager.getSelectedScope(6), PrefsManager.getSelectedSilencer(6), PrefsManager.getSelectedMagzine(6)));
+        Assert.True(Attachments.IsOwned(Attachments.Scope, 6, 1, 9000));
+        Assert.True(Attachments.IsOwned(Attachments.SilencerItem, 6, 0, 4500));
+        Assert.Equal("", PrefsManager.GetMagzineStatus(5, 6)); // gun 6 has no magazine 5
+        ArmouryUnlocks.UnlockPrimary(6, scope: 2); // nor a third scope
+        Assert.Equal(1, PrefsManager.getSelectedScope(6));
+    }
+
+    [Fact]
+    public void A_bought_option_is_fitted_and_a_declined_one_stays_for_sale()
+    {
+        var rig = ShopOn(2, cash: 2000);
+        var shop = rig.Shop;
+        rig.Screen.OncClickMagzine();
+        shop.OnClickMagzine(3);
+        Assert.Equal("$1100", ArmouryRig.PriceOn(shop.buybtn));
+        Assert.True(shop.buybtn!.ActiveSelf);
+        Assert.False(shop.equipbtn!.ActiveSelf);
+
+        shop.OnClickBuy();
+        Assert.True(shop.attachdialog!.ActiveSelf);
+        Assert.False(rig.Screen.mainCanvas!.Interactable);
+        shop.OnClickNo();
+        Assert.True(shop.buybtn.ActiveSelf);
+        Assert.False(shop.equipbtn.ActiveSelf);
+        Assert.Equal("$1100", ArmouryRig.PriceOn(shop.buybtn));
+        Assert.Equal(2000, PrefsManager.getTotalCash());
+        Assert.Equal(0, PrefsManager.getSelectedMagzine(2));
+
+        shop.OnClickBuy();
+        shop.OnClickYes();
+        Assert.Equal(900, PrefsManager.getTotalCash());
+        Assert.Equal(PrefsManager.unLocked, PrefsManager.GetMagzineStatus(2, 2));
+        Assert.Equal(2, PrefsManager.getSelectedMagzine(2));
+        Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas!.Enabled && rig.Screen.mcamera!.ActiveSelf);
+
+        // the free standard magazine is owned: equip puts it back; a part too dear goes to the store
+        shop.OnClickMagzine(1);
+        Assert.False(shop.buybtn.ActiveSelf);
+        Assert.True(shop.equipbtn.ActiveSelf);
+        shop.OnClickEquip();
+        Assert.Equal(0, PrefsManager.getSelectedMagzine(2));
+        Assert.False(shop.equipbtn.ActiveSelf);
+        rig.Screen.OncClickScope();
+        shop.OnClickScope2(3);
+        shop.OnClickBuy();
+        Assert.Equal(1, rig.StoreOpens);
+        Assert.False(shop.attachdialog.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_fitted_scope_pressed_again_starts_nothing_and_a_second_change_waits_for_the_first()
+    {
+        var rig = ShopOn(3);
+        var shop = rig.Shop;
+        var scopes = rig.Primary(3).Scopes;
+        shop.OnClickScope2(1); // scope 0 is fitted already
+        Assert.False(shop.check || shop.check2);
+        Assert.False(shop.buybtn!.ActiveSelf);
+        Assert.False(shop.equipbtn!.ActiveSelf);
+
+        shop.OnClickScope2(3);
+        Assert.True(shop.check && shop.check2);
+        Assert.Equal(2, shop.scopevalue);
+        shop.OnClickScope2(2); // while the first change runs: the price updates, no second animation
+        Assert.Equal(2, shop.scopevalue);
+        Assert.Equal(1, shop.attachmentNumber);
+        Assert.Equal("$1500", ArmouryRig.PriceOn(shop.buybtn));
+
+        rig.StepSeconds(1f);
+        Assert.False(shop.check || shop.check2);
+        Assert.False(scopes[0]!.ActiveSelf);
+        Assert.True(scopes[2]!.ActiveSelf);
+        // the new scope came to rest where scopes sit, the old one went back to its place
+        Assert.True(Vector3.Distance(scopes[2]!.Transform.LocalPosition, scopes[1]!.Transform.LocalPosition) < 1e-4f);
+        Assert.True(Vector3.Distance(scopes[0]!.Transform.LocalPosition, scopes[1]!.Transform.LocalPosition) < 1e-4f);
+
+        // leaving the shop puts the fitted scope back
+        rig.Screen.OnClickCustomizeBackBtn();
+        Assert.True(scopes[0]!.ActiveSelf);
+        Assert.False(scopes[2]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Silencers_slide_on_one_at_a_time_and_none_fitted_means_none_shown()
+    {
+        var rig = ShopOn(1);
+        var shop = rig.Shop;
+        var silencers = rig.Primary(1).Silencer;
+        Assert.All(silencers, s => Assert.False(s!.ActiveSelf));
+        rig.Screen.OncClickSilencer();
+        shop.OnClicksilencer(2);
+        Assert.True(shop.silencercheck);
+        Assert.True(silencers[1]!.ActiveSelf);
+        Assert.True(shop.equipbtn!.ActiveSelf == false && shop.buybtn!.ActiveSelf); // for sale: 900
+        shop.OnClicksilencer(1); // ignored while the first slides on
+        Assert.False(silencers[0]!.ActiveSelf);
+        rig.StepSeconds(1f);
+        Assert.False(shop.silencercheck);
+
+        rig.Screen.OncClickScope(); // switching kind restores the fitted options: no silencer
+        Assert.All(silencers, s => Assert.False(s!.ActiveSelf));
+    }
+
+    [Theory]
+    // gun, magazine button → preview bar, animates
+    [InlineData(4, 1, 0.15f, false)]
+    [InlineData(4, 3, 0.35f, false)]
+    [InlineData(2, 2, 0.5f, true)]
+    [InlineData(6, 3, 0.35f, true)]
+    public void Magazines_preview_their_clip_and_gun_4s_never_animates(int gun, int button, float preview, bool animates)
+    {
+        var rig = ShopOn(gun);
+        rig.Screen.OncClickMagzine();
+        rig.Shop.OnClickMagzine(button);
+        Assert.Equal(preview, rig.Primary(gun).dummyclipsize!.FillAmount, 3);
+        Assert.Equal(animates, rig.Shop.magzinecheck);
+        rig.Step();
+        Assert.Equal(gun == 4 ? 0.15f : 0.3f, rig.Primary(gun).clipSize!.FillAmount, 3);
+    }
+
+    [Fact]
+    public void The_zoom_bars_follow_the_fitted_scope_and_the_scope_on_show()
+    {
+        var rig = ShopOn(3);
+        var record = rig.Primary(3);
+        record.Scopes[0]!.SetActive(true);
+        record.Scopes[1]!.SetActive(true);
+        rig.Step();
+        Assert.Equal(0.65f, record.dummyzoom!.FillAmount, 3);
+        Assert.Equal(0.5f, record.zoom!.FillAmount, 3);
+        PrefsManager.setSelectedScope(3, 2);
+        rig.Step();
+        Assert.Equal(0.83f, record.zoom.FillAmount, 3);
+    }
+
+    [Fact]
+    public void A_skin_preview_changes_the_body_texture_until_the_shop_is_left()
+    {
+        var rig = ShopOn(5);
+        var body = rig.Screen.gunbody[4]!;
+        var factory = body.Texture;
+        rig.Screen.OncClickSkin();
+        Assert.True(rig.Screen.skinsbtns[4]!.ActiveSelf);
+        Assert.False(rig.Screen.skinsbtns[0]!.ActiveSelf);
+        rig.Screen.OnClickSkin5(2);
+        rig.Shop.OnClickSkin(3);
+        Assert.Same(GunSkins.For(5)[2], body.Texture);
+        Assert.True(rig.Shop.buybtn!.ActiveSelf);
+        rig.Screen.OnClickCustomizeBackBtn();
+        Assert.Same(factory, body.Texture);
+    }
+
+    [Fact]
+    public void A_drag_on_the_gun_turns_it_and_letting_go_puts_it_back_in_place()
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setGunStatus(2, PrefsManager.unLocked)); // no suggestion dialog over it
+        var turntable = rig.Screen.primaryGuns[2]!.GetComponent<GunRotate>()!;
+        var input = rig.World.Input.Frame;
+        var centre = rig.Screen.gunsCamera!.GetComponent<Camera>()!.WorldToScreenPoint(turntable.Transform.Position);
+        var at = new Vector2(centre.X, centre.Y);
+        input.MoveMouseTo(at);
+        input.SetMouseButton(MouseButton.Left, true);
+        rig.Step();
+        Assert.True(turntable.check);
+        var before = turntable.Transform.Rotation;
+        input.MoveMouseTo(at + new Vector2(200, 0));
+        rig.Step();
+        // "Mouse X" is a tenth of the pixels: 20 units at 2 degrees each, to the left
+        float turned = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(before, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
+        Assert.Equal(40f, turned, 0);
+        input.SetMouseButton(MouseButton.Left, false);
+        rig.Step();
+        Assert.False(turntable.check);
+        Assert.Equal(turntable.pos, turntable.Transform.Position);
+
+        var resting = turntable.Transform.Rotation;
+        rig.StepSeconds(1f); // idle spin: 15 degrees a second
+        float spun = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(resting, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
+        Assert.Equal(15f, spun, 0);
+    }
+}

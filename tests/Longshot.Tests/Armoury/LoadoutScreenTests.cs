@@ -1,0 +1,198 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Armoury;
+
+namespace Longshot.Tests.Armoury;
+
+[Collection("Statics")]
+public class LoadoutScreenTests
+{
+    [Theory]
+    // required gun, selected gun, guns owned besides gun 1 → gun on show, suggestion shown
+    [InlineData(3, 1, new[] { 3 }, 3, false)]
+    [InlineData(2, 4, new[] { 4 }, 4, false)]   // a better gun already chosen stays
+    [InlineData(4, 1, new int[0], 4, true)]     // not owned: suggested, and shown
+    [InlineData(6, 6, new[] { 6 }, 6, false)]
+    [InlineData(1, 1, new int[0], 1, false)]
+    public void The_screen_opens_on_the_required_gun_unless_a_better_owned_one_is_chosen(int required, int selected, int[] owned, int shown, bool suggested)
+    {
+        var rig = ArmouryRig.Open(required, () =>
+        {
+            PrefsManager.setSelectedGun(selected);
+            foreach (int g in owned) PrefsManager.setGunStatus(g, PrefsManager.unLocked);
+        });
+        Assert.Equal(shown, rig.ShownPrimary());
+        Assert.Equal(shown, WeaponSelection.GunIndex);
+        Assert.Equal(shown, PrefsManager.getSelectedGun()); // showing a gun selects it, owned or not
+        Assert.Same(rig.Primary(shown), rig.Screen.selectedWeapon);
+        Assert.Equal(suggested, rig.Screen.GunsuggestionDialog!.ActiveSelf);
+        Assert.Equal(shown != 1, rig.Screen.leftButton!.ActiveSelf);
+        Assert.Equal(shown != 6, rig.Screen.RightButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_arrows_step_through_the_guns_and_hide_at_the_ends()
+    {
+        var rig = ArmouryRig.Open(5);
+        rig.Screen.clickNexGun();
+        Assert.Equal(6, rig.ShownPrimary());
+        Assert.False(rig.Screen.RightButton!.ActiveSelf);
+        Assert.True(rig.Screen.leftButton!.ActiveSelf);
+        rig.Screen.clickNexGun(); // a key press past the end does nothing
+        Assert.Equal(6, rig.ShownPrimary());
+
+        for (int i = 0; i < 4; i++) rig.Screen.clickPreviousGun();
+        Assert.Equal(2, rig.ShownPrimary());
+        rig.Screen.clickPreviousGun();
+        Assert.Equal(1, rig.ShownPrimary());
+        Assert.False(rig.Screen.leftButton.ActiveSelf);
+        Assert.True(rig.Screen.RightButton.ActiveSelf);
+        Assert.Equal(1, PrefsManager.getSelectedGun());
+    }
+
+    [Fact]
+    public void Locked_guns_show_their_price_primary_with_a_dollar_sign_and_owned_ones_the_play_button()
+    {
+        var rig = ArmouryRig.Open(2);
+        var record = rig.Primary(2);
+        Assert.Equal("$3500", ArmouryRig.PriceOn(record.buyBtn));
+        Assert.True(record.lockObject!.ActiveSelf);
+        Assert.False(record.playBtn!.ActiveSelf);
+        Assert.False(rig.Screen.customizebtn!.ActiveSelf); // a locked gun cannot be customised
+
+        rig.Screen.onClickGunsCatoguryButton("Secondary");
+        var pistol = rig.Secondary(1);
+        Assert.Equal("800", ArmouryRig.PriceOn(pistol.buyBtn));
+        Assert.True(pistol.pricePanel!.ActiveSelf);
+        Assert.False(rig.Screen.leftButtonSecondry!.ActiveSelf); // the tab opens at gun 1
+
+        PrefsManager.setSecondaryStatus(1, PrefsManager.unLocked);
+        pistol.updateGunStatus(1, false);
+        Assert.False(pistol.buyBtn!.ActiveSelf);
+        Assert.False(pistol.pricePanel.ActiveSelf);
+        Assert.True(pistol.playBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_gun_priced_zero_is_owned_as_soon_as_its_record_is_made()
+    {
+        var rig = ArmouryRig.Open();
+        rig.World.CreateObject("Free").AddComponent<WeaponStatus>(w => { w.isPrimary = false; w.gunID = 4; w.gunPrice = 0; });
+        Assert.Equal(PrefsManager.unLocked, PrefsManager.getSecondaryStatus(4));
+    }
+
+    [Theory]
+    // cash, primary? → bought
+    [InlineData(3500, true, true)]
+    [InlineData(3499, true, false)]
+    [InlineData(800, false, true)]
+    [InlineData(799, false, false)]
+    public void Buying_a_gun_needs_its_price_in_cash_exactly_or_more(int cash, bool primary, bool bought)
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(cash));
+        int kind = primary ? 1 : 2;
+        if (!primary) rig.Screen.onClickGunsCatoguryButton("Secondary");
+        rig.Screen.OnClickBuy(kind);
+        var dialog = primary ? rig.Screen.primaryBuyPopUp! : rig.Screen.secondaryBuyPopUp!;
+        Assert.Equal(bought, dialog.ActiveSelf);
+        if (!bought)
+        {
+            // a primary gun goes to the store, a secondary one says there is not enough cash; nothing changes
+            Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
+            Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
+            Assert.Equal(cash, PrefsManager.getTotalCash());
+            return;
+        }
+        Assert.False(rig.Screen.mainCanvas!.Interactable);
+        Assert.False(rig.Screen.mcamera!.ActiveSelf);
+        rig.Screen.OnClickYes(kind);
+        Assert.Equal(0, PrefsManager.getTotalCash());
+        Assert.Equal(PrefsManager.unLocked, primary ? PrefsManager.getGunStatus(2) : PrefsManager.getSecondaryStatus(1));
+        Assert.False(dialog.ActiveSelf);
+        Assert.True(rig.Screen.mainCanvas.Interactable);
+        Assert.True(rig.Screen.mcamera.ActiveSelf); // the secondary dialog brings the stage back too
+        Assert.True((primary ? rig.Primary(2) : rig.Secondary(1)).playBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Declining_a_purchase_changes_nothing_and_without_a_store_the_shortfall_is_explained()
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(5000), withStore: false);
+        rig.Screen.OnClickBuy(1);
+        rig.Screen.OnClickNo(1);
+        Assert.Equal(5000, PrefsManager.getTotalCash());
+        Assert.NotEqual(PrefsManager.unLocked, PrefsManager.getGunStatus(2));
+        Assert.True(rig.Screen.mainCanvas!.Interactable && rig.Screen.guncanvas!.Enabled && rig.Screen.mcamera!.ActiveSelf);
+
+        rig.Screen.clickNexGun();
+        rig.Screen.clickNexGun(); // gun 4 at 14000
+        rig.Screen.OnClickBuy(1);
+        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+        rig.Screen.OnClickNotEnoughCashOK();
+        Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas.Enabled);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_or_gamepad_B_declines_a_purchase(bool gamepad)
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(5000));
+        rig.Screen.OnClickBuy(1);
+        rig.Step(2);
+        if (gamepad) rig.World.Input.Frame.SetGamepadButton(GamepadButton.B, true);
+        else rig.World.Input.Frame.SetKey(Key.Escape, true);
+        rig.Step();
+        Assert.False(rig.Screen.primaryBuyPopUp!.ActiveSelf);
+        Assert.True(rig.Screen.mainCanvas!.Interactable);
+        Assert.Equal(5000, PrefsManager.getTotalCash());
+    }
+
+    [Fact]
+    public void The_tabs_write_the_gun_type_except_grenades_which_are_bought_one_at_a_time()
+    {
+        var rig = ArmouryRig.Open(1, () => PrefsManager.setTotalCash(ArmouryPrices.Grenade + 10));
+        rig.Screen.onClickGunsCatoguryButton("Secondary");
+        Assert.Equal(2, PrefsManager.getGunType());
+        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
+        Assert.Equal(1, PrefsManager.getSelectedSecondary());
+
+        rig.Screen.onClickGunsCatoguryButton("Grenades");
+        Assert.Equal(2, PrefsManager.getGunType());
+        Assert.True(rig.Screen.grenadesPanel!.ActiveSelf);
+        rig.Screen.OnClickBuyGrenade();
+        Assert.Equal(4, PrefsManager.getGrenadesAmount());
+        Assert.Equal("4", rig.Screen.grenadeAmountText!.Content);
+        rig.Screen.OnClickBuyGrenade();
+        Assert.Equal(4, PrefsManager.getGrenadesAmount());
+        Assert.Equal(10, PrefsManager.getTotalCash());
+        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+
+        rig.Screen.onClickGunsCatoguryButton("Primary");
+        Assert.Equal(1, PrefsManager.getGunType());
+    }
+
+    [Fact]
+    public void The_gun_camera_glides_to_each_customise_view_and_back()
+    {
+        var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked));
+        var camera = rig.Screen.gunsCamera!.Transform;
+        rig.Customise();
+        ArmouryTables.TryScopeView(3, out var scope);
+        float start = Vector3.Distance(camera.Position, scope.Position);
+        rig.Step(10);
+        float partway = Vector3.Distance(camera.Position, scope.Position);
+        Assert.InRange(partway, 0.01f, start * 0.9f); // it moves, but does not jump
+        rig.StepSeconds(4f);
+        Assert.True(Vector3.Distance(camera.Position, scope.Position) < 0.01f);
+        Assert.True(Quaternion.Dot(camera.Rotation, scope.Rotation) > 0.9999f);
+        Assert.True(rig.Screen.addbtn!.ActiveSelf && !rig.Screen.customizebtn!.ActiveSelf && !rig.Screen.playbtn!.ActiveSelf);
+
+        rig.Screen.OnClickCustomizeBackBtn();
+        rig.StepSeconds(4f);
+        Assert.True(Vector3.Distance(camera.Position, ArmouryTables.DefaultCameraPosition) < 0.01f);
+        Assert.True(rig.Screen.customizebtn.ActiveSelf && rig.Screen.playbtn.ActiveSelf && !rig.Screen.addbtn.ActiveSelf);
+    }
+}

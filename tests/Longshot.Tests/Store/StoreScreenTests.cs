@@ -1,0 +1,172 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Missions;
+using Longshot.Game.Popups;
+using Longshot.Game.Screens;
+using Longshot.Game.Store;
+using Longshot.Tests.Core;
+using Longshot.Tests.Missions;
+using Xunit;
+
+namespace Longshot.Tests.Store;
+
+[Collection("Statics")]
+public class StoreScreenTests
+{
+    private readonly World _world = TestWorld.Create();
+    private readonly StoreApp _app;
+    private readonly PopupsView _popups;
+
+    public StoreScreenTests()
+    {
+        PrefsManager.Bind(new KeyValueStore());
+        _world.Services.Clock = new ManualWallClock(new DateTime(2026, 12, 25, 12, 0, 0, DateTimeKind.Utc));
+        RunState.Reset();
+        _popups = PopupsBuilder.Build(_world);
+        _app = MissionStore.Build(_world);
+        _world.Step(TestWorld.Dt);
+    }
+
+    private bool[] Shown() => new[] { _app.Gold!, _app.SlowMo!, _app.Cash!, _app.Packs! }.Select(o => o.ActiveSelf).ToArray();
+
+    private bool[] Showcase() =>
+        _app.Packs!.Transform.Children.Take(StoreTabs.ShowcasedPacks).Select(c => c.GameObject.GetComponent<Animator>()!.Enabled).ToArray();
+
+    [Fact]
+    public void The_mission_store_opens_on_the_packs_without_their_showcase_and_closes_everything()
+    {
+        _app.OnClickBtn(StoreTabs.Cash);
+        _app.OnClickStore();
+        Assert.True(_app.store!.ActiveSelf);
+        Assert.Equal(new[] { false, false, false, true }, Shown());
+        _world.Seconds(1f);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+
+        _app.OnClickStoreBack();
+        Assert.False(_app.store.ActiveSelf);
+        Assert.Equal(new[] { false, false, false, false }, Shown());
+    }
+
+    [Theory]
+    [InlineData("gold", new[] { true, false, false, false })]
+    [InlineData("cash", new[] { false, false, true, false })]
+    [InlineData("slowmo", new[] { false, true, false, false })]
+    [InlineData("Packs", new[] { false, false, false, true })]
+    public void Each_tab_name_shows_its_content_alone(string name, bool[] shown)
+    {
+        _app.OnClickStore();
+        _app.OnClickBtn(name);
+        Assert.Equal(shown, Shown());
+    }
+
+    [Fact]
+    public void The_packs_showcase_starts_a_moment_after_the_packs_tab_even_with_the_game_stopped_and_stops_on_another_tab()
+    {
+        _app.OnClickStore();
+        _app.OnClickBtn(StoreTabs.Gold);
+        _world.Time.TimeScale = 0f;
+        _app.OnClickBtn(StoreTabs.Packs);
+        _world.Seconds(0.6f);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+        _world.Seconds(0.2f);
+        Assert.Equal(new[] { true, true, true }, Showcase());
+        var crate = _app.Packs!.Transform.Children[0].Find("Showcase")!;
+        var before = crate.LocalScale;
+        _world.Seconds(0.3f);
+        Assert.NotEqual(before, crate.LocalScale);    // it moves in real time
+
+        _app.OnClickBtn("shop");                      // no such tab: nothing changes
+        Assert.Equal(new[] { false, false, false, true }, Shown());
+        _app.OnClickBtn(StoreTabs.SlowMo);
+        Assert.Equal(new[] { false, false, false }, Showcase());
+    }
+
+    [Theory]
+    [InlineData(10, "mini", "Congratulation", 0)]
+    [InlineData(9, "mini", "Notification", 9)]
+    [InlineData(100, "deluxe", "Notification", 100)]
+    public void A_pack_press_tells_the_player_what_happened_and_closes_the_store(int gold, string pack, string heading, int goldAfter)
+    {
+        PrefsManager.setTotalGold(gold);
+        _app.OnClickStore();
+        _app.OnClickPack(pack);
+        var complete = _popups.Records["complete"];
+        Assert.True(complete.panel!.ActiveSelf);
+        Assert.Equal(heading, complete.heading!.Content);
+        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText, complete.description!.Content);
+        Assert.False(_popups.Records["fail"].panel!.ActiveSelf);
+        Assert.Equal(goldAfter, PrefsManager.getTotalGold());
+        Assert.False(_app.store!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_balances_follow_the_profile_within_a_frame()
+    {
+        _app.OnClickStore();
+        PrefsManager.setTotalGold(60);
+        _world.Step(TestWorld.Dt);
+        Assert.Equal(("0", "60"), (_app.totalCash2!.Content, _app.TotalGold2!.Content));
+        _app.OnClickBtn2(2000);
+        _world.Step(TestWorld.Dt);
+        Assert.Equal(("2000", "10"), (_app.totalCash2.Content, _app.TotalGold2.Content));
+        Assert.True(_app.store!.ActiveSelf);          // an exchange leaves the screen as it is
+    }
+
+    [Fact]
+    public void Every_second_failure_of_a_run_opens_the_mission_store_over_the_game_over_screen()
+    {
+        MissionFixture.FreshRun();
+        StoreApp? store = null;
+        var m = MissionFixture.Build<LevelFreeTime>(extras: w => store = MissionStore.Build(w));
+        var screens = ScreenSystem.Of(m.World);
+        var opened = new List<bool>();
+        for (int i = 0; i < 4; i++)
+        {
+            m.Controller.LevelFaild();
+            opened.Add(store!.store!.ActiveSelf);
+            m.World.Steps(60, MissionFixture.Dt);                                 // the game-over screen comes half a second later
+            Assert.True(m.Ui.gameOverDialog!.ActiveSelf);
+            if (opened[^1])
+            {
+                // drawn over the game-over screen, the store is what the back key closes first
+                Assert.Equal("store", screens.Top?.screenName);
+                Assert.True(screens.Back());
+                Assert.False(store.store.ActiveSelf);
+                Assert.Equal("game over", screens.Top?.screenName);
+            }
+            m.Ui.gameOverDialog.SetActive(false);        // as a replay would: a fresh screen and the clock running
+            screens.Speed.Normal();
+        }
+        Assert.Equal(new[] { false, true, false, true }, opened);
+    }
+
+    private sealed class FakeVideos : Component, IRewardedVideo
+    {
+        public bool Ready;
+        public readonly List<(string, int)> Asked = new();
+        public bool ShowRewardedAd(string rewardType, int reward) { Asked.Add((rewardType, reward)); return Ready; }
+    }
+
+    [Theory]
+    [InlineData(null, false)]      // no ad manager in the run
+    [InlineData(false, false)]     // it has no video now
+    [InlineData(true, true)]
+    public void The_free_cash_popup_asks_first_then_thanks_or_says_no_video_is_there(bool? ready, bool thanked)
+    {
+        var videos = ready is { } r ? _world.CreateObject("Ads").AddComponent<FakeVideos>(v => v.Ready = r) : null;
+        var popup = _world.FindObjectOfType<FreeCash>(includeInactive: true)!;
+        popup.GameObject.SetActive(true);
+        Assert.Equal((true, false, false), (popup.popupViewAddsConfirmation!.ActiveSelf, popup.popupGetReward!.ActiveSelf, popup.popupRewardNotAvailble!.ActiveSelf));
+
+        popup.btnViewAdd();
+        Assert.Equal((false, thanked, !thanked), (popup.popupViewAddsConfirmation.ActiveSelf, popup.popupGetReward.ActiveSelf, popup.popupRewardNotAvailble.ActiveSelf));
+        if (thanked) Assert.Equal("250", popup.cash!.Content);
+        if (videos != null) Assert.Equal(("cash", FreeCashPopup.Reward), Assert.Single(videos.Asked));
+        Assert.Equal(0, PrefsManager.getTotalCash());    // the ad manager pays once the video is watched, not the popup
+
+        popup.btnClosePopup();
+        popup.GameObject.SetActive(true);
+        Assert.True(popup.popupViewAddsConfirmation.ActiveSelf);
+        Assert.False(popup.popupRewardNotAvailble.ActiveSelf);
+    }
+}
