@@ -32,7 +32,6 @@ public static class RunState
         Constants.ShowFleshEffect = true;
         Constants.selectedLevel = 0;
         Hud.Timer.timercheck = false;
-        Frontend.MissionChoice.ResetRunState();
 
         // the scripted missions' shared values (some count across retries)
         BagReciver.briefcasecheck = false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Armoury;
 using Longshot.Game.Hud;
 
 namespace Longshot.Game.Frontend;
@@ -46,7 +47,7 @@ public sealed class LevelSelection : Component
     /// <summary>The press: the loadout learns the gun the mission asks for, the profile the mission and its gun type.</summary>
     public void loadLevel()
     {
-        MissionChoice.requiredGun = requredGun;
+        WeaponSelection.requiredGun = requredGun;
         source?.Play();
         PrefsManager.setCurrentLevel(levelNo);
         PrefsManager.setGunType(gunTypeRecomended);

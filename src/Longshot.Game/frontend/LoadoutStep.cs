@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Armoury;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
 
@@ -68,7 +69,7 @@ public sealed class LoadoutStep : Component
 
     private static string Advice(GunDefinition primary, bool startsPrimary)
     {
-        int wanted = MissionChoice.requiredGun;
+        int wanted = WeaponSelection.requiredGun;
         string start = startsPrimary ? "You start with your rifle." : "You start with your sidearm.";
         if (wanted < 1 || wanted > GunCatalogue.PrimaryCount || wanted == primary.GunNumber) return start;
         return start + " This mission suggests the " + GunCatalogue.PrimaryGun(wanted).Name + ".";

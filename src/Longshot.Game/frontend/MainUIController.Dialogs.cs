@@ -33,13 +33,21 @@ public sealed partial class MainUIController
         Tap();
     }
 
-    /// <summary>Asks for a rewarded video that pays the cash; with no ad manager in the run there is no video to show.</summary>
+    /// <summary>
+    /// Asks for a rewarded video that pays the cash; the ad manager pays and tells the outcome. With no ad manager in
+    /// the run, or no video ready, the player is told there is no video instead of being left waiting.
+    /// </summary>
     public void FreeCashYes()
     {
         Tap();
         var adverts = Adverts();
-        if (adverts != null) adverts.ShowRewardedAd(FreeCashRewardType, FreeCashReward);
-        else VideoNotAvailable();
+        if (adverts == null || !adverts.ShowRewardedAd(FreeCashRewardType, FreeCashReward)) VideoNotAvailable();
+    }
+
+    // the cash video was watched to the end: its dialog has done its work
+    private void RewardWatched(string rewardType)
+    {
+        if (rewardType == FreeCashRewardType) OnGetReward();
     }
 
     public void OnGetReward() => FreeCashDialoge?.SetActive(false);

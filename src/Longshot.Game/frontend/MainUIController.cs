@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ads;
 using Longshot.Game.Hud;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
@@ -48,6 +49,7 @@ public sealed partial class MainUIController : Component
     private static MainUIController? instance;
     public GameObject? moreGamesDialog;
 
+    private AddsManager? _ads;
     private HudNumber _cashShown, _goldShown, _cashShown2, _goldShown2;
 
     /// <summary>The menu of the loaded "Main" scene, or null when none is alive.</summary>
@@ -71,6 +73,12 @@ public sealed partial class MainUIController : Component
         FirstRun();
     }
 
+    protected override void OnDisable()
+    {
+        if (_ads != null) _ads.RewardedVideoFinished -= RewardWatched;
+        _ads = null;
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
@@ -78,6 +86,8 @@ public sealed partial class MainUIController : Component
 
     protected override void OnEnable()
     {
+        _ads = AddsManager.Instance;
+        if (_ads != null) _ads.RewardedVideoFinished += RewardWatched;
         bool toLevels = UIController.nextlevelcheck;
         mainMenu?.SetActive(!toLevels);
         levelsSelection?.SetActive(toLevels);

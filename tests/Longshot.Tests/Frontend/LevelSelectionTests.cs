@@ -147,7 +147,7 @@ public class LevelSelectionTests
         card.gunTypeRecomended = 2;
         card.requredGun = 5;
         card.levelButton!.Click();
-        Assert.Equal((3, 2, 5), (PrefsManager.getCurrentLevel(), PrefsManager.getGunType(), MissionChoice.requiredGun));
+        Assert.Equal((3, 2, 5), (PrefsManager.getCurrentLevel(), PrefsManager.getGunType(), Longshot.Game.Armoury.WeaponSelection.requiredGun));
         Assert.True(Menu.gunSelection!.ActiveSelf);
         Assert.False(Menu.levelsSelection!.ActiveSelf);
     }

@@ -186,6 +186,24 @@ public class MainMenuTests
         Assert.False(ui.FreeCashDialoge.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("finished", 250, false)]
+    [InlineData("skipped", 0, true)]
+    public void Free_cash_through_the_ad_manager_pays_a_watched_video_and_closes_its_dialog(string outcome, int paid, bool stillOpen)
+    {
+        var ads = new Ads.AdsScene(Ads.AdsScene.Instant(a => a.RewardedOutcome = outcome));
+        var world = ads.World;
+        GameApp.RegisterScenes(world);
+        world.Scenes.LoadScene("Main");
+        world.Seconds(0.1f);
+        int cash = PrefsManager.getTotalCash();
+        Menu.FreeCash();
+        Menu.FreeCashYes();
+        Assert.False(Menu.videoNotAvailble!.ActiveSelf);
+        world.Seconds(ads.Ads.Stage.settings.RewardedSeconds + 0.2f);
+        Assert.Equal((cash + paid, stillOpen), (PrefsManager.getTotalCash(), Menu.FreeCashDialoge!.ActiveSelf));
+    }
+
     [Fact]
     public void Outside_pages_go_through_the_link_opener_with_the_package_id_as_the_store_query()
     {
