@@ -11,6 +11,7 @@ public static partial class MainScene
     public static readonly Vector3 BackdropEye = new(2f, 17f, -118f);
     public static readonly Vector3 BackdropTarget = new(6f, 5f, 40f);
     public static readonly Vector3 GunStandAt = new(0f, 400f, 0f);
+    public const string GunStandName = "GunStand";
     public const float PanDegrees = 5f, PanSeconds = 16f;
 
     private static ScenePalette DuskPalette => ScenePalette.Make("Main",
@@ -67,7 +68,7 @@ public static partial class MainScene
     private static GameObject GunDisplay(World world, out GameObject guns3D, out GameObject stand)
     {
         guns3D = world.CreateObject("Guns3D", GunStandAt);
-        stand = guns3D.CreateChild("GunStand", new Vector3(0f, 0.12f, 0f));
+        stand = guns3D.CreateChild(GunStandName, new Vector3(0f, 0.12f, 0f));
         stand.AddComponent<Spinner>(s => s.DegreesPerSecond = 30f);
         guns3D.SetActive(false);
         var eye = world.CreateObject("GunsCamera", GunStandAt + new Vector3(0f, 0.35f, -1.5f));

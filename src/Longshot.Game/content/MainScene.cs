@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
@@ -22,7 +23,7 @@ public static partial class MainScene
     private static void Make(World world)
     {
         var backdrop = Backdrop(world);
-        var gunsCamera = GunDisplay(world, out var guns3D, out var gunStand);
+        var gunsCamera = GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");
         canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
@@ -50,7 +51,16 @@ public static partial class MainScene
         ui.desertMode = ModePanel(root, ui, "ModeCold", "SNOW AND AUTUMN", "The frozen rail yard and the autumn rooftops.", "Snow", "Autumn new");
 
         ui.gunSelection = HiddenPanel(root, "GunSelection");
-        var loadout = MainSceneLoadout.Build(ui.gunSelection, ui, gunStand);
+        var loadout = MainSceneLoadout.Build(new ArmourySeat
+        {
+            Panel = ui.gunSelection,
+            DialogParent = Fill(overlay, "LoadoutDialogs").Transform,
+            Guns3D = guns3D,
+            GunsCamera = gunsCamera,
+            Play = ui.OnClickGunSelectionPlay,
+            Back = ui.OnClickGunSelectionBack,
+            OpenStore = ui.OnClickStore,
+        }, ui.Tap);
         ui.store = HiddenPanel(overlay, "Store");
         var store = MainSceneStore.Build(ui.store, ui);
 
@@ -112,7 +122,7 @@ public static partial class MainScene
         Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
         Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
         Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
-        Add(ui.gunSelection, ui.OnClickGunSelectionBack, () => loadout.Play);
+        focus.layers.AddRange(loadout.Layers);
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
             Add(mode, ui.OnClickModeBack);
         Add(ui.levelsSelection, ui.OnClickBack, levels.Newest);

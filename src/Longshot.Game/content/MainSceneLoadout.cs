@@ -1,16 +1,18 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
 using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Content;
 
-/// <summary>What the loadout panel gives the menu: the button it starts on with keys and gamepad.</summary>
-public sealed record LoadoutView(Button Play);
+/// <summary>What the loadout panel gives the menu: its PLAY button and its layers for keys and gamepad, dialogs first.</summary>
+public sealed record LoadoutView(Button Play, IReadOnlyList<MenuFocus.Layer> Layers);
 
 /// <summary>
 /// The content of the menu's loadout panel (<see cref="MainUIController.gunSelection"/>): the two selected guns,
-/// which of them the mission starts with, and PLAY. The main scene builds it with one call.
+/// which of them the mission starts with, and PLAY. The main scene builds it with one call, handing over the seat
+/// the armoury's own screen takes (<see cref="ArmouryScreen.Build"/>).
 /// </summary>
 public static class MainSceneLoadout
 {
@@ -18,15 +20,17 @@ public static class MainSceneLoadout
     private static readonly Sprite BottomShade = Sprite.FromGenerator("loadout-shade", 4, 128,
         (_, y) => new Color(1f, 1f, 1f, Math.Clamp(y / 42f, 0f, 1f)));
 
-    public static LoadoutView Build(GameObject panel, MainUIController ui, GameObject gunStand)
+    public static LoadoutView Build(ArmourySeat seat, Action tap)
     {
+        var panel = seat.Panel;
         var t = panel.Transform;
-        var step = panel.AddComponent<LoadoutStep>(s => { s.menu = ui; s.gunStand = gunStand; });
+        var stand = seat.Guns3D.Transform.FindDeep(MainScene.GunStandName)?.GameObject;
+        var step = panel.AddComponent<LoadoutStep>(s => { s.tap = tap; s.gunStand = stand; });
         // the gun turns in the open middle of the screen; the cards stand at the bottom
         Element(t, "BottomShade", BottomCenter, Vector2.Zero, new Vector2(1920, 520))
             .GameObject.AddComponent<Image>(i => { i.Sprite = BottomShade; i.Color = new Color(0.02f, 0.03f, 0.05f, 0.85f); i.RaycastTarget = false; });
         step.missionTitle = Label(t, "Title", "LOADOUT", 64f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -44), new Vector2(1200, 90), Accent, bold: true);
-        Button(t, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK").OnClick.AddListener(ui.OnClickGunSelectionBack);
+        Button(t, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK").OnClick.AddListener(() => seat.Back());
 
         var (primary, primaryCard, primaryTick) = GunCard(t, "PrimaryCard", -470, "PRIMARY");
         primary.OnClick.AddListener(step.ChoosePrimary);
@@ -40,9 +44,9 @@ public static class MainSceneLoadout
         step.secondaryTick = secondaryTick;
 
         var play = Button(t, "PlayButton", BottomCenter, new Vector2(520, 170), new Vector2(400, 150), "PLAY", color: AccentDark);
-        play.OnClick.AddListener(ui.OnClickGunSelectionPlay);
+        play.OnClick.AddListener(() => seat.Play());
         step.advice = Label(t, "Advice", "", 32f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 60), new Vector2(1500, 50), MutedText);
-        return new LoadoutView(play);
+        return new LoadoutView(play, [new MenuFocus.Layer { Root = panel, Back = seat.Back, First = () => play }]);
     }
 
     private static (Button Button, Image Back, GameObject Tick) GunCard(Transform panel, string name, float x, string caption)

@@ -21,7 +21,8 @@ public sealed class LoadoutStep : Component
     public GameObject? secondaryTick;
     /// <summary>Where the chosen gun's model is put, under the gun camera's eye.</summary>
     public GameObject? gunStand;
-    public MainUIController? menu;
+    /// <summary>The menu's tap sound.</summary>
+    public Action? tap;
 
     /// <summary>How much larger a sidearm is shown than a rifle, so both fill the stand.</summary>
     public const float SidearmScale = 1.9f;
@@ -38,7 +39,7 @@ public sealed class LoadoutStep : Component
     private void Choose(int gunType)
     {
         PrefsManager.setGunType(gunType);
-        menu?.Tap();
+        tap?.Invoke();
         Refresh();
     }
 
