@@ -61,7 +61,7 @@ public static partial class MainScene
                 .OnClick.AddListener(() => ui.ModeClick(mode));
         }
         Label(panel.Transform, "Hint", "Wheel, drag, arrows or d-pad to scroll    Enter or A: play    Esc or B: back", 24f,
-            TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 40), new Vector2(1400, 40), MutedText);
+            TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 124), new Vector2(1400, 40), MutedText);
         panel.GameObject.SetActive(false);
 
         Button? Newest()

@@ -50,14 +50,15 @@ public static partial class MainScene
 
         var (cash, gold) = Wallet(panel.Transform);
 
-        var row = Element(panel.Transform, "LinkRow", BottomRight, new Vector2(-48, 44), new Vector2(780, 70));
+        // the bottom strip stays free of controls for the banner
+        var row = Element(panel.Transform, "LinkRow", BottomRight, new Vector2(-48, 128), new Vector2(780, 70));
         var privacy = Button(row.Transform, "PrivacyButton", MiddleLeft, Vector2.Zero, new Vector2(240, 70), "PRIVACY");
         var social = Button(row.Transform, "CommunityButton", MiddleLeft, new Vector2(270, 0), new Vector2(240, 70), "COMMUNITY");
         var rate = Button(row.Transform, "RateButton", MiddleLeft, new Vector2(540, 0), new Vector2(240, 70), "RATE US");
         rate.OnClick.AddListener(ui.OnClickRateUs);
 
         Label(panel.Transform, "Hint", "Arrows or d-pad: move    Enter or A: choose    Esc or B: back", 24f, TextAlignment.MiddleLeft,
-            BottomLeft, new Vector2(96, 50), new Vector2(900, 40), MutedText);
+            BottomLeft, new Vector2(96, 134), new Vector2(900, 40), MutedText);
         return new MenuView(panel.GameObject, play, cash, gold, privacy, social, moreGames);
     }
 

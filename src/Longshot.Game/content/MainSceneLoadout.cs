@@ -43,15 +43,15 @@ public static class MainSceneLoadout
         step.primaryTick = primaryTick;
         step.secondaryTick = secondaryTick;
 
-        var play = Button(t, "PlayButton", BottomCenter, new Vector2(520, 170), new Vector2(400, 150), "PLAY", color: AccentDark);
+        var play = Button(t, "PlayButton", BottomCenter, new Vector2(520, 200), new Vector2(400, 150), "PLAY", color: AccentDark);
         play.OnClick.AddListener(() => seat.Play());
-        step.advice = Label(t, "Advice", "", 32f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 60), new Vector2(1500, 50), MutedText);
+        step.advice = Label(t, "Advice", "", 32f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 120), new Vector2(1500, 50), MutedText);
         return new LoadoutView(play, [new MenuFocus.Layer { Root = panel, Back = seat.Back, First = () => play }]);
     }
 
     private static (Button Button, Image Back, GameObject Tick) GunCard(Transform panel, string name, float x, string caption)
     {
-        var button = Button(panel, name, BottomCenter, new Vector2(x - 50, 170), new Vector2(440, 150), null);
+        var button = Button(panel, name, BottomCenter, new Vector2(x - 50, 200), new Vector2(440, 150), null);
         var back = button.GetComponent<Image>()!;
         Label(button.Transform, "Kind", caption, 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(28, -14), new Vector2(300, 40), MutedText, bold: true);
         Label(button.Transform, "GunName", "", 40f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(28, -12), new Vector2(390, 60), bold: true);
