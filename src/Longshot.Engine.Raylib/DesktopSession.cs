@@ -30,6 +30,7 @@ internal sealed class DesktopSession : IDisposable
         // outside pages open in the desktop's browser while the window is up
         _previousLinks = world.Services.Links;
         world.Services.Links = new DesktopLinkOpener(world.Log);
+        world.Services.Clipboard = new DesktopClipboard(world.Log);
         _previousMeasurer = world.Ui.TextMeasurer;
         world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
         _audio = OpenAudio(world.Log);
@@ -62,7 +63,7 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Fraction of the window's size the 3D view is drawn at.</summary>
-    public float RenderScale => _view.Scale;
+    public float RenderScale { get => _view.Scale; set => _view.Scale = value; }
 
     /// <summary>Draws the frame into the window.</summary>
     public void Draw(int width, int height) => Draw(width, height, null);

@@ -138,7 +138,7 @@ public static class ArmouryStage
     {
         var go = parent.CreateChild(name, at + new Vector3(-0.6f, 1.2f, -1.1f));
         go.Tag = "light";
-        go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.9f, 0.78f); l.Intensity = 1.6f; l.Range = 5f; });
+        go.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.9f, 0.78f); l.Intensity = 2.4f; l.Range = 6f; });
         go.SetActive(false);
         return go;
     }
@@ -148,14 +148,17 @@ public static class ArmouryStage
     {
         var world = root.GameObject.World;
         var room = world.CreateObject("Showroom", root);
-        var floor = new Material(new Color(0.10f, 0.11f, 0.13f)) { Name = "showroom floor" };
-        var wall = new Material(new Color(0.14f, 0.15f, 0.18f)) { Name = "showroom wall" };
+        var floor = new Material(new Color(0.15f, 0.16f, 0.18f)) { Name = "showroom floor" };
+        var wall = new Material(new Color(0.30f, 0.32f, 0.36f)) { Name = "showroom wall" };
         var plinth = new Material(new Color(0.16f, 0.17f, 0.2f)) { Name = "showroom plinth" };
         Solid(room, "Floor", Mesh.Box, floor, new Vector3(6.3f, -0.95f, 196f), new Vector3(14f, 0.1f, 10f));
         Solid(room, "BackWall", Mesh.Box, wall, new Vector3(6.3f, 1.5f, 198.2f), new Vector3(14f, 5f, 0.2f));
         Solid(room, "Plinth", Mesh.Cylinder, plinth, new Vector3(6.4f, -0.87f, GunPlaneZ + 0.3f), new Vector3(3.2f, 0.03f, 1.6f));
         var fill = room.CreateChild("FillLight", new Vector3(6.3f, 2.2f, 192f));
-        fill.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.75f, 0.82f, 1f); l.Intensity = 0.9f; l.Range = 9f; });
+        fill.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.75f, 0.82f, 1f); l.Intensity = 1.2f; l.Range = 9f; });
+        // a warm glow on the wall behind the guns, so dark guns stand out against it
+        var rim = room.CreateChild("WallGlow", new Vector3(6.3f, 0.4f, 197.4f));
+        rim.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.72f, 0.42f); l.Intensity = 1.4f; l.Range = 3.2f; });
         return room;
     }
 

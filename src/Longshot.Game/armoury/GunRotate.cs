@@ -21,6 +21,9 @@ public sealed class GunRotate : Component, IPointerDownHandler, IPointerUpHandle
     public bool gunrotation;
     public Vector3 pos;
     public Quaternion rot = Quaternion.Identity;
+    /// <summary>Degrees per second the gamepad's right stick turns the gun at full tilt.</summary>
+    public float stickTurnSpeed = 120f;
+    public const float StickDeadZone = 0.2f;
 
     protected override void Start()
     {
@@ -59,9 +62,14 @@ public sealed class GunRotate : Component, IPointerDownHandler, IPointerUpHandle
             float turn = -World.Input.GetAxis("Mouse X") * rotatespeed;
             t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathUtil.Deg2Rad) * t.Rotation;
         }
-        if (!check && !check2)
+        // the right stick turns the gun as a drag would, for a player with only a gamepad
+        float stick = World.Input.GamepadConnected ? World.Input.GetGamepadAxis(GamepadAxis.RightStickX) : 0f;
+        bool steered = !check && MathF.Abs(stick) > StickDeadZone;
+        if (steered)
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -stick * stickTurnSpeed * Time.DeltaTime * MathUtil.Deg2Rad) * t.Rotation;
+        if (!check && !check2 && !steered)
             t.Rotation = t.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, speed * Time.DeltaTime * MathUtil.Deg2Rad);
-        if (gunrotation && !check)
+        if (gunrotation && !check && !steered)
             t.Rotation = Quaternion.Slerp(t.Rotation, rot, Math.Clamp(2f * Time.DeltaTime, 0f, 1f));
     }
 }

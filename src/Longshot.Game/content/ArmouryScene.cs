@@ -18,7 +18,7 @@ public static class ArmouryScene
     /// <summary>The armoury's studio look: dark, with the sky kept out of sight behind the showroom.</summary>
     public static RenderSettings StudioLook() => new()
     {
-        AmbientColor = new Color(0.34f, 0.35f, 0.40f),
+        AmbientColor = new Color(0.44f, 0.45f, 0.50f),
         Fog = false,
         SkyTopColor = new Color(0.05f, 0.06f, 0.08f),
         SkyHorizonColor = new Color(0.12f, 0.13f, 0.16f),

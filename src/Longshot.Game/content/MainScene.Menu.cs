@@ -9,9 +9,10 @@ namespace Longshot.Game.Content;
 // The main menu panel: the title, the column of menu buttons, cash and gold, and the small row of outside pages.
 public static partial class MainScene
 {
-    private sealed record MenuView(GameObject Panel, Button Play, Text Cash, Text Gold, Button Privacy, Button Social, Button MoreGames);
+    private sealed record MenuView(GameObject Panel, Button Play, Text Cash, Text Gold, Button Privacy, Button Social, Button MoreGames, Button Settings);
 
-    private static readonly Vector2 ColumnStart = new(-720, -90), ColumnEnd = new(96, -90);
+    // the column stands between the title and the bottom strip kept for the banner
+    private static readonly Vector2 ColumnStart = new(-720, -63), ColumnEnd = new(96, -63);
 
     /// <summary>Full on the left, fading out to the right over the last half.</summary>
     private static readonly Sprite LeftShade = Sprite.FromGenerator("menu-shade", 128, 4,
@@ -32,9 +33,9 @@ public static partial class MainScene
             new Vector2(6, -160), new Vector2(820, 50), MutedText, bold: true);
 
         // the buttons slide in from the left after the title starts to show
-        var column = Element(panel.Transform, "Buttons", MiddleLeft, ColumnStart, new Vector2(480, 620));
+        var column = Element(panel.Transform, "Buttons", MiddleLeft, ColumnStart, new Vector2(480, 586));
         column.GameObject.AddComponent<SimpleMove>(m => { m.finalPosition = new Vector3(ColumnEnd, 0); m.time = 0.35f; m.easeType = Ease.OutCubic; });
-        var play = Button(column.Transform, "PlayButton", TopLeft, Vector2.Zero, new Vector2(480, 130), "PLAY", null, AccentDark, 24f);
+        var play = Button(column.Transform, "PlayButton", TopLeft, Vector2.Zero, new Vector2(480, 120), "PLAY", null, AccentDark, 24f);
         play.OnClick.AddListener(ui.OnClickPlay);
         play.GameObject.AddComponent<SimpleScale>(s => { s.finalSize = new Vector3(1.04f, 1.04f, 1f); s.time = 0.9f; s.easeType = Ease.InOutSine; s.isLoop = true; });
         // the flare is clipped by a frame of its own, so the focus ring round the button is not
@@ -44,8 +45,9 @@ public static partial class MainScene
         store.OnClick.AddListener(ui.OnClickStore);
         var freeCash = MenuButton(column.Transform, "FreeCashButton", 1, "FREE CASH");
         freeCash.OnClick.AddListener(ui.FreeCash);
-        var moreGames = MenuButton(column.Transform, "MoreGamesButton", 2, "MORE GAMES");
-        var quit = MenuButton(column.Transform, "QuitButton", 3, "QUIT");
+        var settings = MenuButton(column.Transform, "SettingsButton", 2, "SETTINGS");
+        var moreGames = MenuButton(column.Transform, "MoreGamesButton", 3, "MORE GAMES");
+        var quit = MenuButton(column.Transform, "QuitButton", 4, "QUIT");
         quit.OnClick.AddListener(ui.OnClickExit);
 
         var (cash, gold) = Wallet(panel.Transform);
@@ -59,11 +61,11 @@ public static partial class MainScene
 
         Label(panel.Transform, "Hint", "Arrows or d-pad: move    Enter or A: choose    Esc or B: back", 24f, TextAlignment.MiddleLeft,
             BottomLeft, new Vector2(96, 134), new Vector2(900, 40), MutedText);
-        return new MenuView(panel.GameObject, play, cash, gold, privacy, social, moreGames);
+        return new MenuView(panel.GameObject, play, cash, gold, privacy, social, moreGames, settings);
     }
 
     private static Button MenuButton(Transform column, string name, int index, string caption) =>
-        Button(column, name, TopLeft, new Vector2(0, -160 - index * 106), new Vector2(480, 88), caption);
+        Button(column, name, TopLeft, new Vector2(0, -150 - index * 90), new Vector2(480, 76), caption);
 
     /// <summary>Cash and gold at the top right.</summary>
     private static (Text Cash, Text Gold) Wallet(Transform panel)

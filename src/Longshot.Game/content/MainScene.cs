@@ -87,6 +87,9 @@ public static partial class MainScene
         menu.Privacy.OnClick.AddListener(menuButtons.OnClickPrivcyPolicy);
         menu.Social.OnClick.AddListener(menuButtons.OnclickFacebook);
         menu.MoreGames.OnClick.AddListener(menuButtons.OnClickMoreGames);
+        // the same settings screen as the pause screen's, over the menu
+        Settings.SettingsScreen.Build(world);
+        menu.Settings.OnClick.AddListener(() => { ui.Tap(); Settings.SettingsScreen.Open(world); });
 
         // the scene wakes its components once it is built, so the controller's first enabling sees every panel
         Focus(world, ui, menu, levels, loadout, store, dialogs, quit);

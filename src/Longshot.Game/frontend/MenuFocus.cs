@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Controls;
 using Longshot.Game.Screens;
 
 namespace Longshot.Game.Frontend;
@@ -8,7 +9,8 @@ namespace Longshot.Game.Frontend;
 /// Keyboard and gamepad hands on the screens: the arrow keys, the d-pad or the left stick move a visible focus to
 /// the nearest button that way, Enter, Space or A press it, Escape, Backspace or B go back. The screen in charge is
 /// the first of <see cref="layers"/> that is shown, else the modal screen opened last (whose back key the screen
-/// system runs). Moving the mouse hides the focus ring.
+/// system runs); a screen with a <see cref="MenuNavigation"/> of its own is left to it. Moving the mouse hides the
+/// focus ring.
 /// </summary>
 public sealed class MenuFocus : Component
 {
@@ -106,9 +108,11 @@ public sealed class MenuFocus : Component
 
     private Layer? TopLayer()
     {
+        var top = World.GetSystem<ScreenSystem>()?.Top;
+        // a screen that brings its own keyboard navigation (the pause, the settings) keeps the keys to itself
+        if (top != null && top.GameObject.GetComponentInChildren<MenuNavigation>() != null) return null;
         foreach (var l in layers)
             if (l.Root.ActiveInHierarchy) return l;
-        var top = World.GetSystem<ScreenSystem>()?.Top;
         if (top == null) return null;
         if (_screenLayer?.Root != top.GameObject) _screenLayer = new Layer { Root = top.GameObject };
         return _screenLayer;

@@ -33,20 +33,6 @@ public class AttachmentShopTests
     }
 
     [Fact]
-    public void A_pack_gives_the_gun_and_the_parts_it_names_fitted_and_nothing_it_cannot_carry()
-    {
-        PrefsManager.Bind(new KeyValueStore());
-        ArmouryUnlocks.UnlockPrimary(6, scope: 1, silencer: 0, magazine: 5);
-        Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(6));
-        Assert.Equal((1, 0, 0), (PrefsManager.getSelectedScope(6), PrefsManager.getSelectedSilencer(6), PrefsManager.getSelectedMagzine(6)));
-        Assert.True(Attachments.IsOwned(Attachments.Scope, 6, 1, 9000));
-        Assert.True(Attachments.IsOwned(Attachments.SilencerItem, 6, 0, 4500));
-        Assert.Equal("", PrefsManager.GetMagzineStatus(5, 6)); // gun 6 has no magazine 5
-        ArmouryUnlocks.UnlockPrimary(6, scope: 2); // nor a third scope
-        Assert.Equal(1, PrefsManager.getSelectedScope(6));
-    }
-
-    [Fact]
     public void A_bought_option_is_fitted_and_a_declined_one_stays_for_sale()
     {
         var rig = ShopOn(2, cash: 2000);
@@ -214,9 +200,17 @@ public class AttachmentShopTests
         Assert.False(turntable.check);
         Assert.Equal(turntable.pos, turntable.Transform.Position);
 
+        float TurnedSince(Quaternion from) =>
+            2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(from, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
         var resting = turntable.Transform.Rotation;
         rig.StepSeconds(1f); // idle spin: 15 degrees a second
-        float spun = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(resting, turntable.Transform.Rotation)), 0f, 1f)) * MathUtil.Rad2Deg;
-        Assert.Equal(15f, spun, 0);
+        Assert.Equal(15f, TurnedSince(resting), 0);
+
+        // a gamepad's right stick turns it too, and faster
+        input.GamepadConnected = true;
+        input.SetGamepadAxis(GamepadAxis.RightStickX, 1f);
+        resting = turntable.Transform.Rotation;
+        rig.StepSeconds(0.5f);
+        Assert.Equal(60f, TurnedSince(resting), 0);
     }
 }

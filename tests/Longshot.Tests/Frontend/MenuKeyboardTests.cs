@@ -89,6 +89,24 @@ public class MenuKeyboardTests
         Assert.InRange(last.Right, view.X, view.Right + 0.5f);
     }
 
+    [Fact]
+    public void Settings_open_over_the_menu_keep_the_keys_and_escape_returns_to_the_menu()
+    {
+        var world = Open();
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        ButtonIn(Menu.mainMenu!, "SettingsButton").Click();
+        world.Step(Dt);
+        var settings = world.FindObjectOfType<Longshot.Game.Settings.SettingsController>()!;
+        Assert.True(Longshot.Game.Screens.ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<Longshot.Game.Screens.ModalScreen>()));
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed behind the settings");
+        Assert.False(Focus(world).RingShown);
+        Press(world, keys, Key.Escape);
+        Assert.Null(Longshot.Game.Screens.ScreenSystem.Of(world).Top);
+        Assert.True(Menu.mainMenu.ActiveSelf);
+    }
+
     private sealed class Pad : IInputInjector
     {
         public GamepadButton? Down;
