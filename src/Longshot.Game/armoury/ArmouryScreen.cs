@@ -44,7 +44,8 @@ public static partial class ArmouryScreen
         var world = seat.Panel.World;
         var stage = ArmouryStage.Build(seat.Guns3D);
         if (seat.GunsCamera.GetComponent<PointerWorldCaster>() == null) seat.GunsCamera.AddComponent<PointerWorldCaster>();
-        seat.GunsCamera.Transform.Position = ArmouryTables.DefaultCameraPosition;
+        var origin = seat.Guns3D.Transform.Position;
+        seat.GunsCamera.Transform.Position = origin + ArmouryTables.DefaultCameraPosition;
         seat.GunsCamera.Transform.Rotation = Quaternion.Identity;
 
         var panel = seat.Panel.Transform;
@@ -134,6 +135,7 @@ public static partial class ArmouryScreen
         screen.leftButtonSecondry = secondary.Previous.GameObject;
         screen.RightButtonSecondry = secondary.Next.GameObject;
         screen.gunsCamera = seat.GunsCamera;
+        screen.stageOrigin = origin;
         screen.particals.AddRange(stage.Particles);
         screen.openStore = seat.OpenStore;
         seat.Panel.AddComponent(screen);
