@@ -75,6 +75,9 @@ public static class ArmouryStage
                 w.light = Spotlight(lights, "Light" + g, at);
             });
             _ = record;
+            // the shop shows the fitted ones when it wakes; until then no gun wears every part at once
+            foreach (var part in set.Scopes) part?.SetActive(false);
+            foreach (var part in set.Silencers) part?.SetActive(false);
             Turntable(pivot, half * scale, 0.4f * scale);
             primary.Add(pivot);
             models.Add(pivot);

@@ -113,6 +113,26 @@ public class AttachmentShopTests
     }
 
     [Fact]
+    public void Every_gun_wears_only_its_fitted_parts_when_the_screen_opens()
+    {
+        var rig = ArmouryRig.Open(1, () =>
+        {
+            PrefsManager.setSelectedScope(4, 2);
+            PrefsManager.setSelectedSilencer(5, 1);
+            PrefsManager.setSelectedMagzine(6, 1);
+        });
+        for (int g = 1; g <= 6; g++)
+        {
+            var record = rig.Primary(g);
+            var scopes = record.Scopes.Select((s, k) => s!.ActiveSelf ? k : -1).Where(k => k >= 0).ToArray();
+            Assert.Equal([g == 4 ? 2 : 0], scopes);
+            Assert.Equal(g == 5 ? [false, true] : [false, false], record.Silencer.Select(s => s!.ActiveSelf).ToArray());
+            var sizes = record.magzine!.Transform;
+            for (int k = 0; k < sizes.ChildCount; k++) Assert.Equal(k == (g == 6 ? 1 : 0), sizes.GetChild(k).GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void Silencers_slide_on_one_at_a_time_and_none_fitted_means_none_shown()
     {
         var rig = ShopOn(1);
