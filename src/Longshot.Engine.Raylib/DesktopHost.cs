@@ -10,8 +10,10 @@ public static class DesktopHost
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(World world, DesktopOptions options)
     {
+        var prefs = world.Services.Display;
         var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        bool vsync = options.VSync || prefs.VSync;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -22,12 +24,13 @@ public static class DesktopHost
             return 1;
         }
         SetExitKey(KeyboardKey.Null);
-        if (options.FrameCap > 0) SetTargetFPS(options.FrameCap);
-        if (options.Fullscreen) ToggleBorderlessWindowed();
 
         int exitCode = 0;
-        using (var session = new DesktopSession(world, options.RenderScale))
+        using (var session = new DesktopSession(world, options.RenderScale ?? prefs.RenderScale))
         {
+            var display = new DisplayApplier(prefs, session, world.Log, Math.Max(320, options.Width), Math.Max(240, options.Height), vsync,
+                options.Fullscreen ? DisplayMode.Borderless : null, options.RenderScale);
+            double lastPresent = -1;
             var clock = Stopwatch.StartNew();
             double last = clock.Elapsed.TotalSeconds;
             double played = 0;
@@ -41,7 +44,8 @@ public static class DesktopHost
                 played += dt;
                 if (IsKeyPressed(KeyboardKey.F11) ||
                     (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt))))
-                    ToggleBorderlessWindowed();
+                    display.ToggleFullscreenKey();
+                display.Apply();
 
                 int width = GetScreenWidth(), height = GetScreenHeight();
                 session.BeforeStep(width, height);
@@ -57,7 +61,10 @@ public static class DesktopHost
                     exitCode = ScreenCapture.SavePng(options.ScreenshotPath!, world.Log) ? 0 : 1;
                 }
                 EndDrawing();
-                frameTimer.Tick(clock.Elapsed.TotalSeconds);
+                double presented = clock.Elapsed.TotalSeconds;
+                frameTimer.Tick(presented);
+                if (lastPresent >= 0) display.FramePresented(presented - lastPresent);
+                lastPresent = presented;
                 if (frameTimer.Frames == 1)
                     world.Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
                 if (shoot || (options.FrameLimit > 0 && frameTimer.Frames >= options.FrameLimit)) break;

@@ -6,10 +6,9 @@ public sealed class DesktopOptions
     public string Title = "Longshot";
     public int Width = 1280;
     public int Height = 720;
+    /// <summary>Starts borderless over the whole monitor for this run, whatever the settings say.</summary>
     public bool Fullscreen;
     public bool VSync;
-    /// <summary>Frames per second at most; 0 leaves the frame rate uncapped.</summary>
-    public int FrameCap = 144;
     /// <summary>Longest frame handed to the world, so a stall doesn't become a jump.</summary>
     public float MaxFrameSeconds = 0.1f;
     /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAt"/> seconds of play and closes.</summary>
@@ -23,6 +22,7 @@ public sealed class DesktopOptions
     /// Fraction of the window's width and height the 3D view is drawn at (0.25 to 1) before it is stretched over
     /// the window; the UI is always drawn at full size. Below one it saves most of the frame on software renderers.
     /// </summary>
-    public float RenderScale = DefaultRenderScale;
+    /// <summary>When set, holds for this run over the player's render-scale setting (until the player changes it).</summary>
+    public float? RenderScale;
     public const float DefaultRenderScale = 0.6f;
 }

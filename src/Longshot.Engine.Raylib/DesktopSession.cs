@@ -26,6 +26,7 @@ internal sealed class DesktopSession : IDisposable
         _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
         world.Services.ScreenCapture = new WindowCapture(this);
+        world.Services.Clipboard = new DesktopClipboard(world.Log);
         _previousMeasurer = world.Ui.TextMeasurer;
         world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
         _audio = OpenAudio(world.Log);
@@ -58,7 +59,7 @@ internal sealed class DesktopSession : IDisposable
     }
 
     /// <summary>Fraction of the window's size the 3D view is drawn at.</summary>
-    public float RenderScale => _view.Scale;
+    public float RenderScale { get => _view.Scale; set => _view.Scale = value; }
 
     /// <summary>Draws the frame into the window.</summary>
     public void Draw(int width, int height) => Draw(width, height, null);

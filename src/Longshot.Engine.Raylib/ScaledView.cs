@@ -16,19 +16,29 @@ internal sealed class ScaledView : IDisposable
     public const float MaxScale = 1f;
 
     private RL.RenderTexture2D _target;
-    private readonly RL.Shader _compose;
-    private readonly int _hudLocation;
+    private RL.Shader _compose;
+    private int _hudLocation;
+    private float _scale;
 
     public ScaledView(float scale)
     {
-        Scale = Math.Clamp(scale, MinScale, MaxScale);
-        if (!Active) return;
-        _compose = LoadShaderFromMemory(ShaderSources.ComposeVertex, ShaderSources.ComposeFragment);
-        _hudLocation = GetShaderLocation(_compose, "hud");
+        Scale = scale;
     }
 
-    /// <summary>Fraction of the window's width and height the 3D view is drawn at.</summary>
-    public float Scale { get; }
+    /// <summary>Fraction of the window's width and height the 3D view is drawn at; the picture follows a change at the next frame.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set
+        {
+            _scale = Math.Clamp(float.IsFinite(value) ? value : MaxScale, MinScale, MaxScale);
+            if (Active && _compose.Id == 0)
+            {
+                _compose = LoadShaderFromMemory(ShaderSources.ComposeVertex, ShaderSources.ComposeFragment);
+                _hudLocation = GetShaderLocation(_compose, "hud");
+            }
+        }
+    }
     /// <summary>Whether the view goes through the offscreen picture at all; at full scale it is drawn straight to the window.</summary>
     public bool Active => Scale < MaxScale;
     public int Width => _target.Texture.Width;

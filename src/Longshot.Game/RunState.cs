@@ -48,5 +48,12 @@ public static class RunState
         LoadingScreens.LoadingGame_Manager.isDisplayed = false;
         Popups.GenericPopup.instance = null;
         Ads.AddsManager.ResetRunState();
+
+        // the outside links' long-lived services
+        Popups.MoreGame.ResetRunState();
+        Popups.RateUS_Popup.ResetRunState();
+
+        // the settings of the run (a memory-only service until the launcher binds the file) and the key bindings
+        Settings.SettingsService.ResetRunState();
     }
 }

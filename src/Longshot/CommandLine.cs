@@ -43,6 +43,7 @@ public static class CommandLine
                                way, unless run as root; profile path a folder halfway; data folder a file
                                three quarters of the way), check each fault made the saves fail, the game
                                lived with it and the progress was kept
+          --version            print the game's version and exit
           --help               show this text
         """;
 
@@ -86,6 +87,7 @@ public static class CommandLine
                 case "--soak-missions": o = o with { SoakMissions = Range(a, Value(), 1, 30) }; break;
                 case "--fault": o = o with { Fault = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
+                case "--version": o = o with { Version = true }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }

@@ -5,7 +5,7 @@ public sealed record LaunchOptions
 {
     public string? DataDir { get; init; }
     public string? Scene { get; init; }
-    /// <summary>One-based mission number to play, 1 to 30.</summary>
+    /// <summary>One-based mission number to play: 1 to 30, or a mission of the player's own after them.</summary>
     public int? Mission { get; init; }
     /// <summary>The game plays itself through the input record.</summary>
     public bool Autopilot { get; init; }
@@ -19,6 +19,8 @@ public sealed record LaunchOptions
     public float FixedDt { get; init; } = 1f / 60f;
     public int Seed { get; init; } = 1;
     public bool Help { get; init; }
+    /// <summary>Print the version and exit.</summary>
+    public bool Version { get; init; }
     /// <summary>The kill-shot preset every kill shot plays, by class name.</summary>
     public string? KillcamPreset { get; init; }
     /// <summary>Folder for the pictures of the kill shot.</summary>

@@ -15,6 +15,7 @@ catch (CommandLine.Error e)
     return 2;
 }
 if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+if (options.Version) { Console.WriteLine($"Longshot {GameVersion.Full}"); return 0; }
 
 var paths = AppPaths.ForThisProcess(options.DataDir);
 var log = new Log();
@@ -55,7 +56,11 @@ catch (UnreadableFileException e)
 }
 using var world = new World(options.Seed, log);
 world.UseStore(store);
+world.Services.DataFolder = paths.DataDir;
+Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(paths.DataDir, log);
 GameApp.Bind(world);
+Longshot.Game.Settings.SettingsService.Bind(
+    Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
 GameApp.RegisterScenes(world);
 KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
@@ -68,6 +73,8 @@ catch (MissionDataError e)
     Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");
     return 2;
 }
+if (options.Mission is int wanted && options.Scene == null && PrefsManager.getCurrentLevel() != wanted - 1)
+    log.Warning($"{MissionStartCheck.Unplayable(catalog, wanted)}; playing mission {PrefsManager.getCurrentLevel() + 1} instead");
 if (!world.Scenes.Exists(scene))
 {
     Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
@@ -76,6 +83,7 @@ if (!world.Scenes.Exists(scene))
 // in the window a mission comes up through the loading panel, as it does from the menus
 if (!options.Headless && options.Mission != null && options.Scene == null) GameApp.OpenThroughLoading(world, scene);
 else world.Scenes.LoadScene(scene);
+if (!options.Headless) Longshot.Game.Popups.PopupsWhenMissing.Install(world);
 if (options.Autopilot) AutopilotInstaller.Install(world);
 if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
 else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
@@ -105,7 +113,7 @@ int windowExit = Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engi
     Width = options.Width ?? 1280,
     Height = options.Height ?? 720,
     Fullscreen = options.Fullscreen,
-    RenderScale = options.RenderScale ?? Longshot.Engine.Raylib.DesktopOptions.DefaultRenderScale,
+    RenderScale = options.RenderScale,
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,

@@ -23,6 +23,8 @@ public sealed class AudioSource : Component
     public float MaxDistance = 500f;
     /// <summary>Advance in real time (the default); when false, slow motion slows the sound and a time scale of 0 holds it.</summary>
     public bool IgnoreTimeScale = true;
+    /// <summary>Which of the player's volume settings, besides the master volume, this source follows.</summary>
+    public AudioChannel Channel = AudioChannel.Effects;
 
     internal AudioVoice? MainVoice;
     internal int OneShotCount;

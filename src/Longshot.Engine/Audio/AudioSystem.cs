@@ -11,7 +11,7 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioVoice> _voices = new();
     private readonly Stack<AudioVoice> _pool = new();
     private readonly Dictionary<AudioClip, int> _uploaded = new();
-    private float _masterVolume = 1f;
+    private float _masterVolume = 1f, _effectsVolume = 1f, _musicVolume = 1f;
     private IAudioDevice? _device;
 
     /// <summary>After the components' LateUpdate has moved the camera and the sources.</summary>
@@ -22,6 +22,20 @@ public sealed class AudioSystem : EngineSystem
     {
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>0 to 1, applied on top of the master volume to sources on the effects channel.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>0 to 1, applied on top of the master volume to sources on the music channel.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public AudioListener? Listener { get; private set; }
@@ -156,7 +170,8 @@ public sealed class AudioSystem : EngineSystem
     private void Mix(AudioVoice v)
     {
         var src = v.Source;
-        float gain = src.Mute ? 0f : _masterVolume * Math.Clamp(src.Volume, 0f, 1f) * v.VolumeScale;
+        float channel = src.Channel == AudioChannel.Music ? _musicVolume : _effectsVolume;
+        float gain = src.Mute ? 0f : _masterVolume * channel * Math.Clamp(src.Volume, 0f, 1f) * v.VolumeScale;
         float pan = 0f;
         float blend = Math.Clamp(src.SpatialBlend, 0f, 1f);
         if (blend > 0 && Listener != null && !Listener.IsDestroyed)

@@ -36,10 +36,13 @@ public sealed partial class InputSystem : EngineSystem
     public float MouseWheel { get { Refresh(); return _wheel; } }
     public bool HasFocus { get { Refresh(); return _focus; } }
     public bool GamepadConnected { get { Refresh(); return _gamepad; } }
+    /// <summary>The device the player used last: a key, a mouse button, movement or the wheel; a finger; a gamepad button or stick.</summary>
+    public InputDevice LastDevice { get { Refresh(); return _lastDevice; } set => _lastDevice = value; }
 
     private Vector2 _mousePosition, _mouseDelta;
     private float _wheel;
     private bool _focus = true, _gamepad;
+    private InputDevice _lastDevice = InputDevice.KeyboardMouse;
 
     public bool GetKey(Key key) { Refresh(); return _keys[(int)key]; }
     public bool GetKeyDown(Key key) { Refresh(); return _keys[(int)key] && !_keysBefore[(int)key]; }
@@ -100,5 +103,26 @@ public sealed partial class InputSystem : EngineSystem
 
         UpdateTouches();
         UpdateAxes();
+        if (_focus) NoteDevice(f);
+    }
+
+    private void NoteDevice(InputFrame f)
+    {
+        // The mouse stands in for a finger on some desktops: a touch right under a held left button is the mouse.
+        for (int i = 0; i < f.Touches.Count; i++)
+        {
+            var at = f.Touches[i].Position;
+            bool mouse = _mouse[(int)MouseButton.Left] && Vector2.DistanceSquared(at, _mousePosition) < 2f;
+            if (!mouse) { _lastDevice = InputDevice.Touch; return; }
+        }
+        bool keyboardMouse = _mouseDelta != Vector2.Zero || _wheel != 0f;
+        for (int i = 0; !keyboardMouse && i < _keys.Length; i++) keyboardMouse = _keys[i] && !_keysBefore[i];
+        for (int i = 0; !keyboardMouse && i < _mouse.Length; i++) keyboardMouse = _mouse[i] && !_mouseBefore[i];
+        if (keyboardMouse) { _lastDevice = InputDevice.KeyboardMouse; return; }
+        if (!_gamepad) return;
+        bool pad = false;
+        for (int i = 0; !pad && i < _pad.Length; i++) pad = _pad[i] && !_padBefore[i];
+        for (int i = 0; !pad && i < _axes.Length; i++) pad = MathF.Abs(_axes[i]) > 0.5f && (GamepadAxis)i is not (GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger);
+        if (pad) _lastDevice = InputDevice.Gamepad;
     }
 }

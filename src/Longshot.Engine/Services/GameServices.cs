@@ -14,6 +14,12 @@ public sealed class GameServices
     public IScreenSleep ScreenSleep { get; set; }
     /// <summary>The wall clock and time zone; tests put a <see cref="ManualWallClock"/> here.</summary>
     public IWallClock Clock { get; set; } = new SystemWallClock();
+    /// <summary>Text copied for the player; a desktop host sets the system clipboard.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    /// <summary>The folder the game keeps its files in (screenshots, downloads); null when the run keeps none.</summary>
+    public string? DataFolder { get; set; }
     /// <summary>The frame capture of the windowed backend; null when nothing is drawn.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
+    /// <summary>The player's display choices, applied by the windowed host.</summary>
+    public DisplayPreferences Display { get; } = new();
 }

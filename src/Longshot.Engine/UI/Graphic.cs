@@ -8,6 +8,8 @@ public abstract class Graphic : Component
 
     /// <summary>The colour a button or slider lays over this graphic for its state; multiplies <see cref="Color"/>.</summary>
     public Color Tint { get; internal set; } = Color.White;
+    /// <summary>Drawn grey and faded: the graphic belongs to a button or slider the player cannot use now.</summary>
+    public bool Greyed { get; internal set; }
     public RectTransform RectTransform { get; private set; } = null!;
 
     protected override void Awake() =>
@@ -16,8 +18,13 @@ public abstract class Graphic : Component
     /// <summary>Adds this graphic's commands; <paramref name="alpha"/> is the product of the canvas groups above it.</summary>
     internal abstract void Emit(List<UiDrawCommand> list, float alpha, bool clipped, UiRect clip);
 
-    protected Color FinalColor(float alpha) =>
-        new(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A * alpha);
+    protected Color FinalColor(float alpha)
+    {
+        var c = new Color(Color.R * Tint.R, Color.G * Tint.G, Color.B * Tint.B, Color.A * Tint.A * alpha);
+        if (!Greyed) return c;
+        float grey = (0.3f * c.R + 0.59f * c.G + 0.11f * c.B) * 0.75f;
+        return new Color(grey, grey, grey, c.A * 0.55f);
+    }
 
     protected UiDrawCommand Start(UiDrawKind kind, UiRect rect, Color color, bool clipped, UiRect clip) => new()
     {

@@ -45,11 +45,21 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
 
     protected internal override void LateUpdate() => ApplyTint();
 
+    private bool _greyed;
+
     private void ApplyTint()
     {
+        bool disabled = !IsInteractable();
+        // a control that cannot be used is drawn grey, its caption and icon too, so it never looks like it works
+        if (disabled != _greyed && IsActiveAndEnabled)
+        {
+            _greyed = disabled;
+            foreach (var g in GameObject.GetComponentsInChildren<Graphic>(true)) g.Greyed = disabled;
+        }
         if (TargetGraphic == null || TargetGraphic.IsDestroyed) return;
-        var tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+        var tint = disabled ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
         if (TargetGraphic.Tint != tint) TargetGraphic.Tint = tint;
+        if (TargetGraphic.Greyed != disabled) TargetGraphic.Greyed = disabled;
     }
 
     public void OnPointerEnter(PointerEventData eventData) => IsHovered = true;

@@ -17,6 +17,8 @@ public sealed class RangeControls : Component
     public KitRig? rig;
     public RangeHud? hud;
     public string? leaveScene;
+    /// <summary>The buttons and axes the game had before the range put the kit's own in; they come back when the range closes.</summary>
+    public InputBindings? previousBindings;
 
     private Behaviour[] _held = Array.Empty<Behaviour>();
     private bool _blocked;
@@ -39,6 +41,11 @@ public sealed class RangeControls : Component
     }
 
     protected override void OnDisable() => World.Input.CursorLocked = false;
+
+    protected override void OnDestroy()
+    {
+        if (previousBindings != null && World.Input.Bindings == KitBindings.Table) World.Input.Bindings = previousBindings;
+    }
 
     protected override void Update()
     {

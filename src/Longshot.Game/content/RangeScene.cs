@@ -28,6 +28,7 @@ public static class RangeScene
             SkyHorizonColor = new Color(0.8f, 0.84f, 0.88f),
             SkyGroundColor = new Color(0.5f, 0.5f, 0.44f),
         };
+        var before = world.Input.Bindings;
         world.Input.Bindings = KitBindings.Table;
         SceneKit.Sun(world, new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
 
@@ -58,6 +59,7 @@ public static class RangeScene
             c.rig = rig;
             c.hud = hud;
             c.leaveScene = "Main";
+            c.previousBindings = before;
         });
         _ = controls;
     }

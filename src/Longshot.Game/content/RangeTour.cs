@@ -100,11 +100,28 @@ public sealed class RangeTour : Component
         _keys.Release(Key.V);
         Take("9-melee");
         yield return new WaitForSeconds(1f);
+        // up the tower's ladder
+        var ladder = World.Find("Ladder")?.Transform;
+        if (ladder != null)
+        {
+            var into = -ladder.Forward;
+            rig.Root.Transform.Position = ladder.Position - into * 1.5f;
+            rig.Turning.SetYaw(MathF.Atan2(into.X, into.Z) / MathUtil.Deg2Rad);
+            yield return new WaitForSeconds(0.3f);
+            _keys.Hold(Key.W);
+            yield return new WaitForSeconds(1.4f);
+            Take("10-ladder");
+            yield return new WaitForSeconds(2.5f);
+            _keys.Release(Key.W);
+            rig.Turning.SetYaw(0f);
+            yield return new WaitForSeconds(1.2f);
+            Take("10-tower-top");
+        }
         _keys.Hold(Key.Escape);
         yield return null;
         _keys.Release(Key.Escape);
         yield return new WaitForSecondsRealtime(0.3f);
-        Take("10-pause");
+        Take("11-pause");
         World.Quit();
     }
 

@@ -8,7 +8,8 @@ using static Longshot.Game.Hud.HudKit;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// The first scene (build index 0): the long-lived message popups and ad manager, and the consent question.
+/// The first scene (build index 0): the long-lived message popups, remote settings, update check, rate prompt and
+/// ad manager, and the consent question.
 /// On the first run the question waits for an answer; on every later run, and as soon as it is answered, the ad
 /// manager opens the splash scene.
 /// </summary>
@@ -21,6 +22,7 @@ public static class StartScene
     public static void Build(World world, AdSettings settings)
     {
         PopupsBuilder.Build(world);
+        if (MoreGame.instance == null) OutsidePopups.BuildLongLived(world);
         var consent = ConsentPopup(world);
         var ads = AdsBuilder.Build(world, settings, m => { m.adsConcentPopup = consent.Root; m.nextSceneName = SplashScene.Name; });
         consent.Yes.OnClick.AddListener(ads.Manager.AcceptConsent);

@@ -241,7 +241,8 @@ public sealed partial class playercontroller : Component
     private void Die()
     {
         IsDead = true;
-        if (Deadplayer != null) World.Instantiate(Deadplayer, Transform.Position, Transform.Rotation);
+        // templates are kept switched off in the scene; the copy is the one that shows
+        if (Deadplayer != null) World.Instantiate(Deadplayer, Transform.Position, Transform.Rotation).SetActive(true);
         Died?.Invoke(this);
         World.Destroy(GameObject);
     }

@@ -18,6 +18,13 @@ public sealed class GrenadeThrower : Component
     public float blastDamage = 160f;
     /// <summary>Whether the profile's count is checked before a throw.</summary>
     public bool needsGrenadeInProfile = true;
+    /// <summary>The grenades the player picks from with the grenade-select press: a name and the fuse in seconds.</summary>
+    public (string Name, float Fuse)[] kinds = [("FRAG", 3f), ("QUICK", 1.2f)];
+
+    /// <summary>The kind the next throw uses.</summary>
+    public int SelectedKind { get; private set; }
+    public string SelectedKindName => kinds.Length > 0 ? kinds[SelectedKind].Name : "";
+    private bool _selectHeld;
 
     private FpsInput? _input;
     private FpsPlayer? _player;
@@ -37,7 +44,11 @@ public sealed class GrenadeThrower : Component
     protected override void LateUpdate()
     {
         if (_wait > 0f) _wait -= Time.DeltaTime;
-        if (_input == null || !_input.grenade) return;
+        if (_input == null) return;
+        // the select press stays on for a moment: one press, one step
+        if (_input.grenadeSelect && !_selectHeld && kinds.Length > 0) SelectedKind = (SelectedKind + 1) % kinds.Length;
+        _selectHeld = _input.grenadeSelect;
+        if (!_input.grenade) return;
         Throw();
     }
 
@@ -55,7 +66,8 @@ public sealed class GrenadeThrower : Component
         var body = go.AddComponent<Rigidbody>(b => { b.Mass = 0.4f; b.Bounciness = 0.35f; b.Drag = 0.05f; });
         body.Velocity = eye.Forward * throwSpeed + Vector3.UnitY * upwardSpeed;
         body.AngularVelocity = new Vector3(6f, 1f, 0f);
-        var grenade = go.AddComponent<Grenade>(g => { g.fuse = fuse; g.blastRadius = blastRadius; g.blastDamage = blastDamage; });
+        float fuseNow = kinds.Length > 0 ? kinds[SelectedKind].Fuse : fuse;
+        var grenade = go.AddComponent<Grenade>(g => { g.fuse = fuseNow; g.blastRadius = blastRadius; g.blastDamage = blastDamage; });
         try { Thrown?.Invoke(grenade); }
         catch (Exception e) { Log.Exception(e, "GrenadeThrower.Thrown"); }
         return grenade;

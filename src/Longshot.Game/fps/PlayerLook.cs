@@ -15,6 +15,11 @@ public sealed class PlayerLook : Component
     /// <summary>How fast the recoil kick returns, per second.</summary>
     public float recoilRecovery = 9f;
 
+    /// <summary>A drag look source (<c>UI_LookInput</c>) is turning the view with <see cref="pointerX"/> and <see cref="pointerY"/>.</summary>
+    public bool canMouseLook;
+    /// <summary>Degrees to turn this frame from a drag (+ right, + up); used up each frame.</summary>
+    public float pointerX, pointerY;
+
     public float Yaw { get; private set; }
     /// <summary>Degrees, + looks up.</summary>
     public float Pitch { get; private set; }
@@ -66,6 +71,12 @@ public sealed class PlayerLook : Component
             Pitch = Math.Clamp(Pitch + _input.look.Y, -PitchLimit, PitchLimit);
             _input.look = Vector2.Zero;
         }
+        if (canMouseLook)
+        {
+            Yaw = MathUtil.WrapSigned(Yaw + pointerX);
+            Pitch = Math.Clamp(Pitch + pointerY, -PitchLimit, PitchLimit);
+        }
+        pointerX = pointerY = 0f;
         float dt = Time.DeltaTime;
         if (dt > 0f && _kick != Vector2.Zero)
         {

@@ -36,12 +36,14 @@ public sealed class PlayerMotor : Component
     {
         float dt = Time.DeltaTime;
         if (_input == null || _mover == null || dt <= 0f) return;
+        IsCrouching = _input.crouch;
         if (!canMove)
         {
+            // a standing post still ducks: the eye drops behind cover, only the feet stay put
             IsSprinting = false;
+            SetHeight(IsCrouching ? crouchingHeight : standingHeight);
             return;
         }
-        IsCrouching = _input.crouch;
         var move = _input.move;
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         IsSprinting = _input.sprint && !IsCrouching && move.Y > 0.1f;
@@ -57,13 +59,18 @@ public sealed class PlayerMotor : Component
             if (_input.jump && !IsCrouching) _fallSpeed = MathF.Sqrt(2f * jumpHeight * -World.Physics.Gravity.Y);
         }
         _fallSpeed += World.Physics.Gravity.Y * dt;
-        float height = IsCrouching ? crouchingHeight : standingHeight;
+        SetHeight(IsCrouching ? crouchingHeight : standingHeight);
+        _mover.Move((planar + Vector3.UnitY * _fallSpeed) * dt);
+    }
+
+    private void SetHeight(float height)
+    {
+        if (_mover == null) return;
         if (MathF.Abs(_mover.Height - height) > 1e-3f)
         {
             _mover.Height = height;
             _mover.Center = new Vector3(0f, height * 0.5f, 0f);
         }
         if (_eye != null) _eye.LocalPosition = new Vector3(0f, eyeHeight - (standingHeight - height), 0f);
-        _mover.Move((planar + Vector3.UnitY * _fallSpeed) * dt);
     }
 }

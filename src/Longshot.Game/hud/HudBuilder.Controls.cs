@@ -12,7 +12,7 @@ public static partial class HudBuilder
     private sealed record TouchSet(
         GameObject Walking, GameObject Standing, Joystick Joystick,
         Button Fire, Button Reload, Button Grenade, Text GrenadeCount, Button Primary, Button Secondary,
-        Button Sprint, Button Crouch, Button Jump, Button ZoomToggle);
+        Button Sprint, Button Crouch, Button Jump, Button ZoomToggle, Button Walk, Button NextGrenade);
 
     private static readonly Color FireColor = new(0.7f, 0.12f, 0.12f, 0.6f);
 
@@ -31,6 +31,9 @@ public static partial class HudBuilder
         var badge = Element(grenade.Transform, "Count", TopRight, new Vector2(4, 4), new Vector2(44));
         badge.GameObject.AddComponent<Image>(i => { i.Sprite = Sprite.Ellipse("badge"); i.Color = Accent; i.RaycastTarget = false; });
         var grenadeCount = FillLabel(badge.Transform, "CountText", "3", 26f, color: new Color(0.08f, 0.08f, 0.1f));
+        // the kind of grenade: a small button on the grenade button's shoulder
+        var nextGrenade = RoundButton(grenade.Transform, "NextGrenadeButton", TopLeft, new Vector2(-22, 22), 60, null, "NEXT");
+        nextGrenade.OnClick.AddListener(controls.selectNextGrenade);
 
         // one of the two shows: the one that switches away from the gun in hand
         bool startsPrimary = PrefsManager.getGunType() == 1;
@@ -52,6 +55,9 @@ public static partial class HudBuilder
         var sprint = RoundButton(walking.Transform, "SprintButton", BottomLeft, new Vector2(420, 70), 112, null, "SPRINT");
         sprint.OnPress.AddListener(controls.runBtnPressed);
         sprint.OnRelease.AddListener(controls.runBtnUnPressed);
+        var walk = RoundButton(walking.Transform, "WalkButton", BottomLeft, new Vector2(420, 206), 112, null, "WALK");
+        walk.OnPress.AddListener(controls.walkBtnPreseed);
+        walk.OnRelease.AddListener(controls.walkBtnUnPressed);
         var jump = RoundButton(walking.Transform, "JumpButton", BottomRight, new Vector2(-456, 56), 112, null, "JUMP");
         jump.OnPress.AddListener(() => controls.Jump(true));
         var crouch = RoundButton(walking.Transform, "CrouchButton", BottomRight, new Vector2(-448, 196), 112, null, "CROUCH");
@@ -68,6 +74,6 @@ public static partial class HudBuilder
         standing.SetActive(false);
 
         // the control sets fill the screen to be laid out, but only their buttons catch fingers
-        return new TouchSet(walking, standing, stick, fire, reload, grenade, grenadeCount, primary, secondary, sprint, crouch, jump, zoom);
+        return new TouchSet(walking, standing, stick, fire, reload, grenade, grenadeCount, primary, secondary, sprint, crouch, jump, zoom, walk, nextGrenade);
     }
 }

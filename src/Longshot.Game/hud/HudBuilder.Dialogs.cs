@@ -24,16 +24,28 @@ public static partial class HudBuilder
         skip.OnClick.AddListener(ui.OnClickSkipBtn);
         skip.GameObject.SetActive(false);
 
-        // pause: look sensitivity, resume, home
-        var pause = Dialog(root, "PauseDialog", new Vector2(820, 580), "PAUSED");
-        Label(pause.Transform, "SensitivityCaption", "LOOK SENSITIVITY", 30f, TextAlignment.MiddleCenter, Center, new Vector2(0, 110), new Vector2(600, 44), MutedText, bold: true);
-        var sensitivity = Slider(pause.Transform, "SensitivitySlider", Center, new Vector2(0, 40), new Vector2(600, 64),
+        // pause: look sensitivity and the settings on the left, the controls with their keys and gamepad buttons
+        // on the right, resume and home
+        var pause = Dialog(root, "PauseDialog", new Vector2(1500, 800), "PAUSED");
+        var pauseFocus = Element(pause.Transform, "Focus", Center, Vector2.Zero, new Vector2(100, 50));
+        pauseFocus.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.22f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        Label(pause.Transform, "SensitivityCaption", "LOOK SENSITIVITY", 30f, TextAlignment.MiddleCenter, Center, new Vector2(-390, 200), new Vector2(560, 44), MutedText, bold: true);
+        var sensitivity = Slider(pause.Transform, "SensitivitySlider", Center, new Vector2(-390, 130), new Vector2(560, 64),
             SliderDirection.LeftToRight, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity, MobleInputController.DefaultSensitivity);
         sensitivity.OnValueChanged.AddListener(_ => controls.onSensitivityValueChange(sensitivity));
-        var resume = Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-150, 48), new Vector2(270, 100), "RESUME", color: AccentDark);
+        var settings = Button(pause.Transform, "SettingsButton", Center, new Vector2(-390, 10), new Vector2(420, 96), "SETTINGS");
+        var resume = Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-540, 48), new Vector2(270, 100), "RESUME", color: AccentDark);
         resume.OnClick.AddListener(ui.OnCLickUnPause);
-        var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(150, 48), new Vector2(270, 100), "HOME");
+        var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(-240, 48), new Vector2(270, 100), "HOME");
         pauseHome.OnClick.AddListener(ui.OnCLickHome);
+        Label(pause.Transform, "ControlsCaption", "CONTROLS", 28f, TextAlignment.MiddleLeft, Center, new Vector2(350, 215), new Vector2(700, 40), MutedText, bold: true);
+        var list = pause.GameObject.AddComponent<ControlsList>(c =>
+        {
+            c.actions = ListColumn(pause.Transform, "ControlNames", 110, 230, MutedText);
+            c.keys = ListColumn(pause.Transform, "ControlKeys", 350, 250, TextColor);
+            c.pad = ListColumn(pause.Transform, "ControlPad", 605, 230, Accent);
+        });
+        Label(pause.Transform, "PadCaption", "GAMEPAD", 20f, TextAlignment.MiddleLeft, Center, new Vector2(605, 215), new Vector2(230, 40), Accent, bold: true);
 
         // game over: the reason; replay and home always work, continue plays a rewarded video when one can
         var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
@@ -81,6 +93,20 @@ public static partial class HudBuilder
         var completeRoot = complete.Transform.Parent!.GameObject;
         ModalScreen.On(briefingRoot, "briefing");
         ModalScreen.On(pauseRoot, "pause", ui.OnCLickUnPause);
+        // the settings open over the pause screen; closing them puts the pause screen's own slider right
+        var settingsScreen = Settings.SettingsScreen.Build(root.GameObject.World);
+        settingsScreen.Closed += () => sensitivity.SetValueWithoutNotify(
+            PrefsManager.Store.GetFloat(MobleInputController.SensitivityKey, MobleInputController.DefaultSensitivity));
+        controls.sliderSound = settingsScreen.MasterVolume?.GameObject;
+        settings.OnClick.AddListener(() => Settings.SettingsScreen.Open(root.GameObject.World));
+        var pauseNav = pauseRoot.AddComponent<MenuNavigation>(n => n.highlight = pauseFocus);
+        pauseNav.items.Add(new MenuItem { Rect = sensitivity.GetComponent<RectTransform>()!, Row = 0,
+            Step = d => sensitivity.Value = Math.Clamp(sensitivity.Value + d * 0.05f, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity) });
+        pauseNav.items.Add(new MenuItem { Rect = settings.GetComponent<RectTransform>()!, Row = 1, Activate = settings.Click });
+        pauseNav.items.Add(new MenuItem { Rect = resume.GetComponent<RectTransform>()!, Row = 2, Column = 0, Activate = resume.Click });
+        pauseNav.items.Add(new MenuItem { Rect = pauseHome.GetComponent<RectTransform>()!, Row = 2, Column = 1, Activate = pauseHome.Click });
+        // the pause screen's keys rest while the settings lie over it
+        pauseRoot.AddComponent<MenuUnderScreen>(m => m.navigation = pauseNav);
         ModalScreen.On(overRoot, "game over");
         ModalScreen.On(completeRoot, "mission complete");
 
@@ -93,6 +119,14 @@ public static partial class HudBuilder
             Gold = goldText, Next = next, CompleteReplay = completeReplay, CompleteHome = completeHome,
             Loading = loading,
         };
+    }
+
+    private static Text ListColumn(Transform panel, string name, float centreX, float width, Color color)
+    {
+        var text = Label(panel, name, "", 21f, TextAlignment.UpperLeft, Center, new Vector2(centreX, -75), new Vector2(width, 540), color);
+        text.BestFit = false;
+        text.WordWrap = false;
+        return text;
     }
 
     private static Text ResultRow(Transform panel, int row, string caption)

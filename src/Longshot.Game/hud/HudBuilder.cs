@@ -30,6 +30,8 @@ public static partial class HudBuilder
         var overlayObject = world.CreateObject("HUDOverlay");
         var overlay = overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
         var root = hudObject.Transform;
+        // first, so that every control lies above it
+        var lookArea = LookArea(root, player, options.DesktopControls);
 
         // The controller lives beside the canvases, not on them: the kill shot hides the HUD by deactivating it,
         // and the result screens' count-ups must still run.
@@ -39,7 +41,7 @@ public static partial class HudBuilder
         var controls = hudObject.AddComponent<MobleInputController>();
         var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
 
-        Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f));
+        var crosshair = Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f)).GameObject;
 
         // ----- top left: health and ammunition -----
         var health = Panel(root, "HealthPanel", TopLeft, new Vector2(32, -32), new Vector2(460, 84)).Transform;
@@ -55,39 +57,49 @@ public static partial class HudBuilder
             bullets.Add(Icon(ammo, "Bullet" + i, HudIcons.Bullet, MiddleLeft, new Vector2(22 + i * 28, 0), new Vector2(24, 48), Accent).GameObject);
         var ammoText = Label(ammo, "AmmoText", "5/5", 46f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-20, 0), new Vector2(160, 64), bold: true);
 
-        // ----- top centre: wave, enemies, headshots, clock; stars and the stopwatch -----
-        var info = Panel(root, "InfoPanel", TopCenter, new Vector2(0, -32), new Vector2(800, 84)).Transform;
-        var waveText = InfoCell(info, 0, "WAVE");
-        var enemyText = InfoCell(info, 1, "ENEMIES");
-        var headshotTxt = InfoCell(info, 2, "HEADSHOTS");
-        var clockText = InfoCell(info, 3, "CLOCK");
-        var starRow = Panel(root, "StarPanel", TopCenter, new Vector2(0, -126), new Vector2(420, 58)).Transform;
+        // ----- left column, beside the scope circle: wave, enemies, headshots, clock; stars and the stopwatch -----
+        var info = Panel(root, "InfoPanel", TopLeft, new Vector2(32, -224), new Vector2(380, 170)).Transform;
+        var waveText = InfoCell(info, 0, "WAVE").Value;
+        var enemyText = InfoCell(info, 1, "ENEMIES").Value;
+        var headshotTxt = InfoCell(info, 2, "HEADSHOTS").Value;
+        var (clockCell, clockCaption, clockText) = InfoCell(info, 3, "CLOCK");
+        var starRow = Panel(root, "StarPanel", TopLeft, new Vector2(32, -406), new Vector2(380, 58)).Transform;
         var hudStars = new List<GameObject>();
         for (int i = 0; i < 3; i++)
             hudStars.Add(Icon(starRow, "Star" + i, HudIcons.Star, MiddleLeft, new Vector2(20 + i * 50, 0), new Vector2(42), Accent).GameObject);
-        Icon(starRow, "ClockIcon", HudIcons.Clock, MiddleLeft, new Vector2(200, 0), new Vector2(34), MutedText);
-        var stopwatchText = Label(starRow, "Stopwatch", "00:00", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(244, 0), new Vector2(150, 50), bold: true);
+        var stopwatchPill = Element(starRow, "StopwatchPill", MiddleRight, new Vector2(-10, 0), new Vector2(200, 50)).GameObject;
+        Icon(stopwatchPill.Transform, "ClockIcon", HudIcons.Clock, MiddleLeft, new Vector2(0, 0), new Vector2(34), MutedText);
+        var stopwatchText = Label(stopwatchPill.Transform, "Stopwatch", "00:00", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(44, 0), new Vector2(150, 50), bold: true);
         var stopwatch = stopwatchText.GameObject.AddComponent<Timer>(t => t.Enabled = false);
 
         // ----- top right: pause and slow motion -----
         var pauseButton = Button(root, "PauseButton", TopRight, new Vector2(-32, -32), new Vector2(96), null, HudIcons.Pause);
         var (slowMo, slowMoCount, slowMoNotice) = SlowMotionButton(root);
 
-        // ----- right: zoom -----
-        // pull the handle down from the top to zoom in
-        var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-44, 214), new Vector2(130, 60), Accent, bold: true);
-        var zoomSlider = Slider(root, "ZoomSlider", MiddleRight, new Vector2(-72, 10), new Vector2(76, 320),
-            SliderDirection.BottomToTop, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
-        Label(root, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -176), new Vector2(120, 36), MutedText, bold: true);
+        // ----- right, beside the scope circle: the zoom power the wheel or the slider sets -----
+        Panel(root, "ZoomPanel", MiddleRight, new Vector2(-190, 26), new Vector2(150, 110));
+        Label(root, "ZoomPowerCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 48), new Vector2(130, 32), MutedText, bold: true);
+        var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 6), new Vector2(130, 60), Accent, bold: true);
+        var grenadeReadout = GrenadeReadout(root, player);
+        var fps = FpsReadout(root);
 
-        var touch = TouchControls(root, controls, ui);
+        // the touch controls have a root of their own: on a desktop they show only while a finger is in use
+        var touchRoot = Fill(root, "TouchControls");
+        // pull the handle down from the top to zoom in
+        var zoomSlider = Slider(touchRoot.Transform, "ZoomSlider", MiddleRight, new Vector2(-72, 10), new Vector2(76, 320),
+            SliderDirection.BottomToTop, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
+        Label(touchRoot.Transform, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -176), new Vector2(120, 36), MutedText, bold: true);
+
+        var touch = TouchControls(touchRoot.Transform, controls, ui);
+        if (desktop != null) hudObject.AddComponent<TouchControlsShown>(t => t.group = touchRoot.GameObject.AddComponent<CanvasGroup>());
 
         // ----- the headshot flash -----
-        var flash = Element(root, "HeadshotEffect", Center, new Vector2(0, 190), new Vector2(520, 110));
+        // beside the scope circle, where it hides nothing
+        var flash = Element(root, "HeadshotEffect", MiddleRight, new Vector2(-24, -150), new Vector2(396, 96));
         flash.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
         flash.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.55f, 0.05f, 0.05f, 0.55f); i.CornerRadius = 24f; i.RaycastTarget = false; });
-        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(28, 0), new Vector2(64), TextColor);
-        FillLabel(flash.Transform, "Caption", "HEADSHOT!", 64f, color: Accent);
+        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(20, 0), new Vector2(56), TextColor);
+        Label(flash.Transform, "Caption", "HEADSHOT!", 50f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-16, 0), new Vector2(290, 80), Accent, bold: true);
         flash.GameObject.AddComponent<FlashNotice>();
         flash.GameObject.SetActive(false);
 
@@ -131,6 +143,14 @@ public static partial class HudBuilder
         ui.gold = dialogs.GoldLine;
         ui.goldtext = dialogs.Gold;
         ui.dialogTimer = dialogs.Countdown;
+        ui.clockCell = clockCell;
+        ui.clockCaption = clockCaption;
+        ui.stopwatchPill = stopwatchPill;
+        ui.stopwatch = stopwatch;
+        ui.zoomSlider = zoomSlider;
+        ui.crosshair = crosshair;
+        ui.scope = player.GetComponent<ScopeView>();
+        ui.hudGroup = hudObject.AddComponent<CanvasGroup>();
 
         controls.input = player.GetComponent<FpsInput>();
         controls.walker = touch.Joystick;
@@ -185,14 +205,18 @@ public static partial class HudBuilder
             ResultStars = dialogs.Stars, GoldLine = dialogs.GoldLine, GoldText = dialogs.Gold,
             NextButton = dialogs.Next, CompleteReplayButton = dialogs.CompleteReplay, CompleteHomeButton = dialogs.CompleteHome,
             Loading = dialogs.Loading, HeadshotEffect = flash.GameObject,
+            TouchControls = touchRoot.GameObject, WalkButton = touch.Walk, NextGrenadeButton = touch.NextGrenade, LookArea = lookArea,
+            GrenadeReadout = grenadeReadout, FpsText = fps, ClockCell = clockCell, StopwatchPill = stopwatchPill,
         };
     }
 
-    private static Text InfoCell(Transform panel, int index, string caption)
+    // two rows of two cells, each a caption over its value
+    private static (GameObject Cell, Text Caption, Text Value) InfoCell(Transform panel, int index, string caption)
     {
-        float x = -300 + index * 200;
-        Label(panel, caption + "Caption", caption, 20f, TextAlignment.MiddleCenter, Center, new Vector2(x, 22), new Vector2(190, 28), MutedText, bold: true);
-        return Label(panel, caption + "Value", "0", 40f, TextAlignment.MiddleCenter, Center, new Vector2(x, -12), new Vector2(190, 50), bold: true);
+        var cell = Element(panel, caption + "Cell", TopLeft, new Vector2(index % 2 * 190, -(index / 2) * 85), new Vector2(190, 85));
+        var title = Label(cell.Transform, "Caption", caption, 20f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -6), new Vector2(180, 28), MutedText, bold: true);
+        var value = Label(cell.Transform, "Value", "0", 40f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 4), new Vector2(180, 50), bold: true);
+        return (cell.GameObject, title, value);
     }
 
     // its first child holds the count of shots left, its second the "none left" notice

@@ -85,4 +85,14 @@ public sealed class HudWidgets
         controller.UI = Hud.GameObject;
         Controller._levelController = controller;
     }
+
+    /// <summary>The root of every touch control; a desktop HUD shows it only while a finger is in use.</summary>
+    public required GameObject TouchControls { get; init; }
+    public required Button WalkButton { get; init; }
+    public required Button NextGrenadeButton { get; init; }
+    public required UI_LookInput LookArea { get; init; }
+    public required Text GrenadeReadout { get; init; }
+    public required Text FpsText { get; init; }
+    public required GameObject ClockCell { get; init; }
+    public required GameObject StopwatchPill { get; init; }
 }

@@ -10,7 +10,8 @@ public static class ResultStars
     /// </summary>
     public static int Count(int headshots, int firstWaveEnemies, int mission, int totalEnemy)
     {
-        if (headshots == firstWaveEnemies) return 3;
+        // more headshots than the first wave had (later waves count too) is at least as good as all of them
+        if (headshots >= firstWaveEnemies) return 3;
         if (mission is 0 or 1 or 2) return 3;
         if (headshots == 1 && totalEnemy == 2) return 2;
         if (headshots == 1 && totalEnemy >= 3) return 1;

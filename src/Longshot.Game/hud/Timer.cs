@@ -19,6 +19,10 @@ public sealed class Timer : Component, IMissionStopwatch
     public float levelStartTime;
 
     private static readonly WaitForSeconds OneSecond = new(1f);
+    private bool _counting;
+
+    /// <summary>The whole seconds on show: 0 until the stopwatch has started.</summary>
+    public int ShownSeconds => _counting ? Math.Max(0, (int)levelStartTime - 1) : 0;
 
     protected override void Start()
     {
@@ -39,6 +43,7 @@ public sealed class Timer : Component, IMissionStopwatch
     private IEnumerator Count()
     {
         levelStartTime = 0;
+        _counting = true;
         while (true)
         {
             minutes = MathF.Truncate(levelStartTime / 60f);

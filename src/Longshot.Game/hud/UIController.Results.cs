@@ -55,8 +55,14 @@ public sealed partial class UIController
         }
 
         PrefsManager.setLevelCompleteStatus(mission, PrefsManager.completed);
-        RecordBestTime(mission, level, controller?.levelsTime ?? 0);
-        int stars = controller?.levelsStar ?? 0;
+        int seconds = SecondsTaken(level, controller?.levelsTime ?? 0);
+        if (seconds > 0)
+        {
+            int best = PrefsManager.getLevelBestTime(mission);
+            if (best <= 0 || seconds < best) PrefsManager.setLevelBestTime(mission, seconds);
+        }
+        int stars = MissionStars();
+        if (controller != null) controller.currentlevelstars = stars;
         if (PrefsManager.getLevelsStars(mission) < stars) PrefsManager.setLevelsStars(mission, stars);
 
         if (headshotText != null) headshotText.Content = headshots.ToString(CultureInfo.InvariantCulture);
@@ -66,7 +72,7 @@ public sealed partial class UIController
 
         StartCoroutine(levelCompleteCash(LastPayment));
         StartCoroutine(levelStars());
-        StartCoroutine(levelcompleteTime(controller?.levelsTime ?? 0));
+        StartCoroutine(levelcompleteTime(seconds));
 
         int next = mission + 1;
         if (PrefsManager.getCurrentLevelStatus(next) != PrefsManager.unLocked)
@@ -79,16 +85,17 @@ public sealed partial class UIController
     }
 
     /// <summary>
-    /// The best time is the fewest seconds a win took: the clock for a count-up mission, the time used for a
-    /// count-down one. A first win records its time; missions without a clock record none.
+    /// The seconds the win took, as the result's TIME and the best time give them: the count-up clock, the
+    /// count-down clock's seconds used, or, in a mission without a clock, the stopwatch the player read.
     /// </summary>
-    private void RecordBestTime(int mission, Level? level, int clock)
+    private int SecondsTaken(Level? level, int clock)
     {
-        if (level == null || level.mode != LevelMode.TimeTrial) return;
-        int used = level.levelmode == "time" ? level.levelTime + timeUsedBeforeVideo - clock : clock;
-        if (used <= 0) return;
-        int best = PrefsManager.getLevelBestTime(mission);
-        if (best <= 0 || used < best) PrefsManager.setLevelBestTime(mission, used);
+        if (level != null && level.mode == LevelMode.TimeTrial)
+        {
+            if (level.levelmode == "time") return level.levelTime + timeUsedBeforeVideo - clock;
+            if (level.levelmode == "free") return clock;
+        }
+        return stopwatch?.ShownSeconds ?? 0;
     }
 
     private IEnumerator levelCompleteCash(int cash)
@@ -103,29 +110,24 @@ public sealed partial class UIController
         if (CashText != null) CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
     }
 
-    private IEnumerator levelcompleteTime(int clock)
+    /// <summary>Counts the result's TIME up to the seconds the win took and ends on them with " sec".</summary>
+    private IEnumerator levelcompleteTime(int seconds)
     {
         yield return new WaitForSecondsRealtime(CountUpDelay);
         var step = new WaitForSecondsRealtime(0.002f);
         for (float i = 0f; i <= 1f; i += CountUpStep)
         {
-            if (usedTimeText != null) usedTimeText.Content = MathUtil.Lerp(0f, clock, i).ToString("00", CultureInfo.InvariantCulture);
+            if (usedTimeText != null) usedTimeText.Content = MathUtil.Lerp(0f, seconds, i).ToString("00", CultureInfo.InvariantCulture);
             yield return step;
         }
-        var level = _levelController?.currentLevel;
-        if (usedTimeText == null || level == null || level.mode != LevelMode.TimeTrial) yield break;
-        if (level.levelmode == "free") usedTimeText.Content = clock.ToString(CultureInfo.InvariantCulture) + " sec";
-        else if (level.levelmode == "time")
-            usedTimeText.Content = (level.levelTime + timeUsedBeforeVideo - clock).ToString(CultureInfo.InvariantCulture) + " sec";
+        if (usedTimeText != null) usedTimeText.Content = seconds.ToString(CultureInfo.InvariantCulture) + " sec";
     }
 
     private IEnumerator levelStars()
     {
         yield return new WaitForSecondsRealtime(StarDelay);
         var controller = _levelController;
-        int mission = controller?.CurrentMission ?? PrefsManager.getCurrentLevel();
-        int count = ResultStars.Count(controller?.levelsHeadshot ?? 0, controller?.totalenemy ?? 0, mission, totalEnemy);
-        if (controller != null) controller.currentlevelstars = count;
+        int count = controller?.currentlevelstars ?? 0;
         for (int j = 0; j < count && j < playerLevelStar.Count; j++)
         {
             var star = playerLevelStar[j];

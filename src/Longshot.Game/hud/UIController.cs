@@ -67,6 +67,29 @@ public sealed partial class UIController : Component
     public static bool nextlevelcheck;
     private bool isPause;
 
+    /// <summary>The CLOCK cell (caption and value), shown only in missions that run a mission clock.</summary>
+    public GameObject? clockCell;
+    public Text? clockCaption;
+    /// <summary>The stopwatch pill, shown in the missions without a mission clock, so one clock is on screen at a time.</summary>
+    public GameObject? stopwatchPill;
+    public Timer? stopwatch;
+    /// <summary>The zoom slider whose field of view the zoom label turns into a power.</summary>
+    public Slider? zoomSlider;
+    /// <summary>The HUD's crosshair, hidden while the scope's own reticle is up.</summary>
+    public GameObject? crosshair;
+    public ScopeView? scope;
+    /// <summary>Hidden while a result screen is up, so nothing of the mission shows through it.</summary>
+    public CanvasGroup? hudGroup;
+    /// <summary>The field of view the next zoom takes (the wheel's choice on the desktop); 0 for the scope's narrowest.</summary>
+    public float PlannedZoomFov { get; set; }
+
+    public const string CountDownCaption = "TIME LEFT";
+    public const string CountUpCaption = "TIME";
+
+    private float _scopeRating;
+    private float _zoomShownFov = -1f, _zoomShownLimit = -1f;
+    private int _starsShown = -1;
+
     private HudNumber _slowMoShown, _headshotShown, _enemyShown, _hudEnemyShown, _waveShown, _healthShown, _clockShown;
     private HudPair _ammoShown;
     private Text? _slowMoCount;
@@ -137,7 +160,10 @@ public sealed partial class UIController : Component
         if (isPause || IsSlomoTime) Speed.Apply();
         if (controller != null)
         {
-            _waveShown.Show(hudWaveText, controller.levelsWave + 1);
+            // after the last wave the count has run past it; the HUD stays on the last wave
+            int waves = controller.currentLevel?.levelsWave.Count ?? 0;
+            int wave = controller.levelsWave + 1;
+            _waveShown.Show(hudWaveText, waves > 0 ? Math.Min(wave, waves) : wave);
             _hudEnemyShown.Show(hudEnemyText, controller.wavesEnemy);
         }
         if (player != null)
@@ -149,8 +175,9 @@ public sealed partial class UIController : Component
         if (inHands != null) _ammoShown.Show(ammoText, inHands.bulletsLeft, inHands.reloadAmount);
         if (controller != null)
         {
+            ShowClocks(controller.currentLevel);
             _clockShown.Show(hudTimeText, controller.levelsTime);
-            int stars = controller.levelsStar;
+            int stars = MissionStars();
             for (int i = 0; i < hudLevelStar.Count; i++)
             {
                 var star = hudLevelStar[i];
@@ -158,6 +185,53 @@ public sealed partial class UIController : Component
                 if (star != null && star.ActiveSelf != show) star.SetActive(show);
             }
         }
+        ShowZoomPower();
+        bool aimed = scope == null || !scope.IsScoped;
+        if (crosshair != null && crosshair.ActiveSelf != aimed) crosshair.SetActive(aimed);
+        bool result = Shown(levelCompleteDialog) || Shown(gameOverDialog);
+        if (hudGroup != null && (hudGroup.Alpha > 0f) == result)
+        {
+            hudGroup.Alpha = result ? 0f : 1f;
+            hudGroup.Interactable = hudGroup.BlocksRaycasts = !result;
+        }
+    }
+
+    /// <summary>
+    /// The mission's stars as the HUD, the result screen and the profile all give them: the clock-and-friendly stars,
+    /// held down to the headshot stars of the first wave (missions 1 to 3 always earn all three of those).
+    /// </summary>
+    public int MissionStars()
+    {
+        var c = _levelController;
+        if (c == null) return 0;
+        int headshotStars = ResultStars.Count(c.levelsHeadshot, c.totalenemy, c.CurrentMission, c.totalenemy);
+        return Math.Clamp(Math.Min(c.levelsStar, headshotStars), 0, 3);
+    }
+
+    private void ShowClocks(Level? level)
+    {
+        bool clocked = level != null && level.mode == LevelMode.TimeTrial;
+        if (clockCell != null && clockCell.ActiveSelf != clocked) clockCell.SetActive(clocked);
+        if (stopwatchPill != null && stopwatchPill.ActiveSelf == clocked) stopwatchPill.SetActive(!clocked);
+        if (clocked && clockCaption != null)
+        {
+            string caption = level!.levelmode == "time" ? CountDownCaption : CountUpCaption;
+            if (clockCaption.Content != caption) clockCaption.Content = caption;
+        }
+    }
+
+    private void ShowZoomPower()
+    {
+        if (zoomTxt == null || zoomSlider == null) return;
+        float rating = _scopeRating;
+        if (rating <= 0f) return;
+        float limit = zoomSlider.MinValue;
+        float fov = zoomSlider.Value < MobleInputController.NotZoomed ? zoomSlider.Value
+            : PlannedZoomFov > 0f ? PlannedZoomFov : limit;
+        if (fov == _zoomShownFov && limit == _zoomShownLimit) return;
+        _zoomShownFov = fov;
+        _zoomShownLimit = limit;
+        zoomTxt.Content = ZoomPower.Label(ZoomPower.At(rating, limit, fov));
     }
 
     /// <summary>Puts the briefing on the mission-start dialog and shows it.</summary>
@@ -255,8 +329,11 @@ public sealed partial class UIController : Component
         _headshotShown.Show(headshotTxt, count);
     }
 
+    /// <summary>The fitted scope's rating ("8x"); the label then follows the power the zoom gives.</summary>
     public void SetZoomText(string text)
     {
+        _scopeRating = ZoomPower.Rating(text);
+        _zoomShownFov = -1f;
         if (zoomTxt != null) zoomTxt.Content = text;
     }
 
@@ -282,4 +359,6 @@ public sealed partial class UIController : Component
 
     private float HealthFraction() =>
         player == null || startHealth <= 0f ? 0f : Math.Clamp(player.health / startHealth, 0f, 1f);
+
+    private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 }

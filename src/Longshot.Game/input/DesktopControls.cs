@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
 using Longshot.Game.Screens;
+using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;
 
@@ -24,6 +25,7 @@ public sealed class DesktopControls : Component
     private int _lockedFrames;
     private bool _keysMoving;
     private bool _firing;
+    private bool _mouseArmed;
     private bool _zoomHeld;
     private float _zoomPower = -1f;
 
@@ -42,8 +44,15 @@ public sealed class DesktopControls : Component
         if (input == null) return;
         bool playing = IsPlaying();
 
+        var settings = SettingsService.Current.Values;
+        if (look != null && look.normalFieldOfView != settings.FieldOfView) look.normalFieldOfView = settings.FieldOfView;
         if (DesktopBindings.Pause.Pressed(io)) TogglePause();
-        if (!io.HasFocus) _wantCapture = false;
+        if (!io.HasFocus)
+        {
+            _wantCapture = false;
+            // a window sent to the back stops the mission, so nothing happens to the player unseen
+            if (settings.PauseOnFocusLoss && playing && hud != null && !hud.IsPaused) { hud.OnCLickPause(); playing = false; }
+        }
         // a click on the view (not on a HUD control) takes the cursor back
         if (!_wantCapture && playing && io.HasFocus && io.GetMouseButtonDown(MouseButton.Left) && !io.CursorLocked
             && !World.Ui.IsPointerOverUi(io.MousePosition))
@@ -95,10 +104,15 @@ public sealed class DesktopControls : Component
         return MathF.Tan(now * 0.5f * MathUtil.Deg2Rad) / MathF.Tan(normal * 0.5f * MathUtil.Deg2Rad);
     }
 
-    private float LookGain() =>
-        (touch?.Sensitivity ?? MobleInputController.DefaultSensitivity) / MobleInputController.DefaultSensitivity * ZoomLookScale();
+    private float LookGain()
+    {
+        float zoom = ZoomLookScale();
+        // the player's scope multiplier counts while the view is zoomed
+        if (zoom < 1f) zoom *= SettingsService.Current.Values.ScopeSensitivity;
+        return (touch?.Sensitivity ?? MobleInputController.DefaultSensitivity) / MobleInputController.DefaultSensitivity * zoom;
+    }
 
-    private static float InvertSign() => PrefsManager.Store.GetInt(DesktopBindings.InvertYKey, 0) == 1 ? -1f : 1f;
+    private static float InvertSign() => SettingsService.Current.Values.InvertY ? -1f : 1f;
 
     private void MouseLook(InputSystem io, FpsInput record)
     {
@@ -120,7 +134,16 @@ public sealed class DesktopControls : Component
 
     private void Fire(InputSystem io, FpsInput record, bool mouseLive)
     {
-        bool want = (mouseLive && io.GetMouseButton(MouseButton.Left)) || (io.GamepadConnected && io.GetGamepadButton(GamepadButton.RightTrigger));
+        var fire = DesktopBindings.Fire;
+        bool want = false, mouseDown = false;
+        foreach (var m in fire.Mouse) mouseDown |= io.GetMouseButton(m);
+        // The mouse fires only from a press made while the cursor is captured: the click that takes the cursor
+        // back, or the one on a dialog's button that started the mission, is not a shot even when held.
+        if (!mouseLive) _mouseArmed = false;
+        else if (!mouseDown) _mouseArmed = true;
+        if (_mouseArmed) want |= mouseDown;
+        foreach (var k in fire.Keys) want |= io.GetKey(k);
+        if (io.GamepadConnected) foreach (var p in fire.Pad) want |= io.GetGamepadButton(p);
         if (want == _firing) return;
         _firing = want;
         if (want) touch?.onFireBtnDown(); else touch?.onFireBtnUp();
@@ -139,6 +162,7 @@ public sealed class DesktopControls : Component
         float wheel = io.MouseWheel;
         if (held && wheel != 0f)
             power = _zoomPower = Math.Clamp(power - wheel * DesktopBindings.WheelZoomStep, slider.MinValue, MobleInputController.NotZoomed - 1f);
+        if (hud != null) hud.PlannedZoomFov = power;
         if (held) { slider.Value = power; _zoomHeld = true; }
         else if (_zoomHeld) { slider.Value = MobleInputController.NotZoomed; _zoomHeld = false; }
         else if (wheel != 0f) slider.Value -= wheel * DesktopBindings.WheelZoomStep;
@@ -179,6 +203,7 @@ public sealed class DesktopControls : Component
         if (DesktopBindings.Reload.Pressed(io)) touch?.reloadWeapon();
         if (DesktopBindings.Grenade.Pressed(io)) touch?.throughGrenade(true);
         if (DesktopBindings.Grenade.Released(io)) touch?.throughGrenade(false);
+        if (DesktopBindings.NextGrenade.Pressed(io)) touch?.selectNextGrenade();
         if (DesktopBindings.PrimaryGun.Pressed(io)) touch?.selectMainGun();
         if (DesktopBindings.SecondaryGun.Pressed(io)) touch?.selectSeceondaryGun();
         if (DesktopBindings.SwitchGun.Pressed(io) && touch?.playerWeapon is { } inventory)

@@ -104,6 +104,7 @@ public sealed class MobleInputController : Component, IZoomControls
         var gun = playerWeapon?.ActiveWeapon;
         bool reloading = gun != null && gun.reloading;
         if (slider != null && slider.ActiveSelf == reloading) slider.SetActive(!reloading);
+        if (_volumeSlider == null && sliderSound != null) _volumeSlider = sliderSound.GetComponent<Slider>();
         if (_volumeSlider != null) World.Audio.MasterVolume = _volumeSlider.Value;
 
         // the slider drives the gun in hand, also after a weapon switch

@@ -22,9 +22,16 @@ public sealed class ProblemReports : Component
     protected override void Start()
     {
         var errors = MissionCatalog.Default.Errors;
-        if (errors.Count == 0) return;
+        // A save that failed before the popups were up (the first scene's own writes) is told now.
+        string? unsaved = _store?.LastSaveError;
+        if (errors.Count == 0)
+        {
+            if (unsaved != null) OnSaveFailed(unsaved);
+            return;
+        }
         string more = errors.Count > 1 ? " (and " + (errors.Count - 1) + " more problems, listed in the log)" : "";
-        Show("MISSIONS LEFT OUT", "Some mission data could not be loaded: " + errors[0] + more);
+        string also = unsaved != null ? " Your progress could not be saved either (" + unsaved + ")." : "";
+        Show("MISSIONS LEFT OUT", "Some mission data could not be loaded: " + errors[0] + more + also);
     }
 
     protected override void OnDestroy()

@@ -30,7 +30,9 @@ public static class ProfileRanges
         // The table's default secondary (1) may not be owned; gun 0 is every player's.
         Int("SelectedSecondaryGun", 0, Guns - 1, 0);
         Int("CurrentLevel", 0, missionCount - 1, 0);
-        Int("lastLevel", 0, missionCount - 1, 0);
+        // Winning the last mission opens the one after it, so one past the last is a sound newest mission; past
+        // that (the player's own missions taken away), the newest is the one past the last again.
+        Int("lastLevel", 0, missionCount, store.GetInt("lastLevel", 0) < 0 ? 0 : missionCount);
         Int("Grenades", 0, int.MaxValue, 3);
         Int("SlowMo", 0, int.MaxValue, 0);
         for (int g = 1; g <= Guns; g++)

@@ -141,7 +141,7 @@ public static class SoakRunner
                 End();
                 if (needsPermissions && !ProfileFault.PermissionsBite)
                 {
-                    report.NotRunCheck(name, "this process ignores file permissions (root)");
+                    report.NotRunCheck(name, "the run is root's, which writes through file permissions");
                     continue;
                 }
                 apply(fault);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Ads;
 using Longshot.Game.Hud;
 
 namespace Longshot.Game.Store;
@@ -28,8 +29,8 @@ public sealed class FreeCash : Component
 
     public void btnViewAdd()
     {
-        var videos = World.FindObjectOfType<IRewardedVideo>();
-        if (videos != null && videos.ShowRewardedAd(RewardType, reward))
+        var ads = AddsManager.Instance;
+        if (ads != null && ads.ShowRewardedAd(RewardType, reward))
         {
             if (cash != null) cash.Content = NumberStrings.Of(reward);
             popupGetReward?.SetActive(true);

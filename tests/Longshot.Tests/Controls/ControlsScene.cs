@@ -18,6 +18,7 @@ internal sealed class ControlsScene
     {
         PrefsManager.Bind(new KeyValueStore());
         UIController.ResetRunState();
+        Longshot.Game.Settings.SettingsService.ResetRunState();
         profile?.Invoke();
         World.Ui.SetScreenSize(1920, 1080);
         HudWidgets? hud = null;

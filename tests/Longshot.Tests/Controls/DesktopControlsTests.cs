@@ -19,7 +19,7 @@ public class DesktopControlsTests
     [Fact]
     public void The_cursor_is_captured_while_playing_and_the_first_movement_after_capture_is_dropped()
     {
-        var s = new ControlsScene(desktop: true);
+        var s = new ControlsScene(desktop: true, () => Longshot.Game.Settings.SettingsService.Current.Values.PauseOnFocusLoss = false);
         Assert.True(s.World.Input.CursorLocked);
         float yaw = s.Look.Yaw;
         s.Frame.MouseDelta = new Vector2(400, 0);     // the jump a fresh capture can report
@@ -72,11 +72,43 @@ public class DesktopControlsTests
     [InlineData(1, -1f)]
     public void Moving_the_mouse_up_looks_up_unless_invert_is_on(int invert, float sign)
     {
-        var s = Playing(() => PrefsManager.Store.SetInt(DesktopBindings.InvertYKey, invert));
+        var s = Playing(() => Longshot.Game.Settings.SettingsService.Current.Values.InvertY = invert == 1);
         float pitch = s.Look.Pitch;
         s.Frame.MouseDelta = new Vector2(0, -30);
         s.Step();
         Assert.Equal(pitch + 3f * sign, s.Look.Pitch, 3);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_sent_to_the_back_pauses_the_mission_when_the_setting_says_so(bool pauseOnFocusLoss)
+    {
+        var s = Playing(() => Longshot.Game.Settings.SettingsService.Current.Values.PauseOnFocusLoss = pauseOnFocusLoss);
+        s.Frame.HasFocus = false;
+        s.Step();
+        Assert.Equal(pauseOnFocusLoss, s.Hud.Controller.IsPaused);
+        Assert.Equal(pauseOnFocusLoss ? 0f : 1f, s.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_scope_multiplier_scales_look_only_while_zoomed_and_the_field_of_view_setting_sets_the_eye()
+    {
+        var s = Playing(() => { var v = Longshot.Game.Settings.SettingsService.Current.Values; v.ScopeSensitivity = 2f; v.FieldOfView = 80f; });
+        Assert.Equal(80f, s.Look.Camera.FieldOfView, 3);
+        float yaw = s.Look.Yaw;
+        s.Frame.MouseDelta = new Vector2(50, 0);
+        s.Step();
+        Assert.Equal(yaw + 5f, s.Look.Yaw, 3);   // unzoomed: the multiplier does not count
+
+        s.Hud.Controls.zoomvalue = 4f;
+        s.Frame.SetMouseButton(MouseButton.Right, true);
+        s.Step(3);
+        yaw = s.Look.Yaw;
+        s.Frame.MouseDelta = new Vector2(100, 0);
+        s.Step();
+        float expected = 2f * 100f * 0.1f * MathF.Tan(2f * MathUtil.Deg2Rad) / MathF.Tan(40f * MathUtil.Deg2Rad);
+        Assert.Equal(yaw + expected, s.Look.Yaw, 3);
     }
 
     [Fact]
@@ -124,6 +156,6 @@ public class DesktopControlsTests
         foreach (var b in DesktopBindings.All) Assert.Contains(b.Action + ":", text);
         Assert.Contains("Fire: Left mouse button, gamepad RightTrigger", text);
         Assert.Contains("Primary gun: 1", text);
-        Assert.Contains("\"InvertY\"", text);
+        Assert.Contains("SETTINGS", text);
     }
 }

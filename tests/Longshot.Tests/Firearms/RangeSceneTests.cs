@@ -125,11 +125,9 @@ public class RangeSceneTests : IDisposable
     {
         public readonly HashSet<GamepadButton> Buttons = new();
         public readonly Dictionary<GamepadAxis, float> Axes = new();
-        public ScriptedInput? Keys;
 
         public void Apply(InputFrame frame)
         {
-            Keys?.Apply(frame);
             frame.GamepadConnected = true;
             foreach (var b in Enum.GetValues<GamepadButton>()) frame.SetGamepadButton(b, Buttons.Contains(b));
             foreach (var a in Enum.GetValues<GamepadAxis>()) frame.SetGamepadAxis(a, Axes.GetValueOrDefault(a));
@@ -176,5 +174,45 @@ public class RangeSceneTests : IDisposable
         pad.Buttons.Clear();
         Frames(2);
         Assert.False(W.FindIncludingInactive("RangePause")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Walking_the_range_with_a_gun_up_allocates_nothing_per_frame()
+    {
+        Frames(120);
+        Keys.Hold(Key.W);
+        Keys.Hold(MouseButton.Right);
+        Frames(60);
+        long bytes = Allocations.InSteadyState(() => Frames(1), frames: 60);
+        Keys.ReleaseAll();
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void Leaving_the_range_gives_the_game_its_own_buttons_back()
+    {
+        W.Scenes.LoadScene(RangeScene.Name); // a restart keeps the kit's
+        Frames(2);
+        Assert.Same(Longshot.Game.Firearms.Kit.KitBindings.Table, W.Input.Bindings);
+        W.Scenes.LoadScene(AxisCheckScene.Name);
+        Frames(2);
+        Assert.Same(InputBindings.Default, W.Input.Bindings);
+    }
+
+    [Fact]
+    public void A_dead_player_looks_up_from_the_ground_and_the_range_starts_afresh_three_seconds_later()
+    {
+        Frames(10);
+        var first = Player;
+        first.Damage(5000f);
+        Frames(2);
+        Assert.True(first.IsDestroyed);
+        Assert.NotNull(W.Find("DeadPlayer(Clone)"));
+        Assert.NotNull(W.Rendering.MainCamera);
+        Frames((int)(RangeControls.RespawnSeconds / Dt) + 5);
+        var again = Player;
+        Assert.NotNull(again);
+        Assert.NotSame(first, again);
+        Assert.Equal(again.maxhitpoints, again.hitpoints);
     }
 }

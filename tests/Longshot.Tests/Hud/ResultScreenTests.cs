@@ -102,13 +102,17 @@ public class ResultScreenTests
         Assert.Equal("48 sec", m.Ui.usedTimeText!.Content);
     }
 
+    // The stars of a win are the clock-and-friendly stars held down to the first wave's headshot stars; the result
+    // screen animates them, the profile stores them and the HUD showed them: one figure everywhere.
     [Theory]
-    [InlineData(3, 5, 1, 3)]
+    [InlineData(3, 5, 1, 1)]   // every enemy by headshot, but the clock left one star
+    [InlineData(3, 5, 3, 3)]
+    [InlineData(3, 7, 3, 3)]   // more headshots than the first wave had (later waves) is not worse than all of them
     [InlineData(3, 4, 3, 2)]
     [InlineData(3, 3, 3, 1)]
     [InlineData(3, 0, 3, 1)]
-    [InlineData(1, 0, 3, 3)]   // the first three missions always show three
-    public void The_complete_screen_animates_headshot_stars(int mission, int headshots, int clockStars, int animated)
+    [InlineData(1, 0, 3, 3)]   // the first three missions always earn the headshot stars
+    public void The_complete_screen_animates_the_stars_the_profile_stores(int mission, int headshots, int clockStars, int animated)
     {
         var m = Mission<LevelFreeTime>(mission, firstWave: 5);
         m.Controller.levelsHeadshot = headshots;
@@ -119,7 +123,8 @@ public class ResultScreenTests
         Real(m, 2f);
         Assert.Equal(animated, m.Ui.playerLevelStar.Count(s => s.ActiveSelf));
         Assert.Equal(animated, m.Controller.currentlevelstars);
-        Assert.Equal(clockStars, PrefsManager.getLevelsStars(mission));
+        Assert.Equal(animated, PrefsManager.getLevelsStars(mission));
+        Assert.Equal(animated, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
         Assert.True(m.Ui.playerLevelStar[0].Transform.LocalScale.X > 0.5f);
     }
 

@@ -43,3 +43,16 @@ public class CommandLineProcessTests
         Assert.StartsWith("longshot: ", lines[0]);
     }
 }
+
+public class VersionProcessTests
+{
+    [Fact]
+    public void Version_prints_the_build_version_and_exits()
+    {
+        var dir = Directory.CreateTempSubdirectory("longshot-version-").FullName;
+        var (code, output, err) = HeadlessProcess.Run(dir, "--version");
+        Assert.True(code == 0, err);
+        Assert.Matches(@"^Longshot \d+\.\d+\.\d+(\+[0-9a-f]{7})?\s*$", output);
+        Assert.StartsWith("Longshot " + Longshot.Game.GameVersion.Text, output);
+    }
+}

@@ -47,7 +47,10 @@ internal sealed class MissionDataCopy : IDisposable
         throw new ArgumentException($"no mission {index}");
     }
 
-    public static string SceneOf(int index) => MissionCatalog.Default.SceneOf(index);
+    // The game's own catalogue, not the default one, which tests of the statics collection swap for broken ones.
+    private static readonly MissionCatalog GameOwn = MissionCatalog.Load(MissionCatalog.DefaultDirectory);
+
+    public static string SceneOf(int index) => GameOwn.SceneOf(index);
 
     /// <summary>Writes a player's file of <paramref name="missions"/> played in <paramref name="scene"/>.</summary>
     public string WritePlayer(string name, string scene, params JsonObject[] missions)

@@ -23,6 +23,8 @@ public class ProfileRangesTests
         { "CurrentLevel", 30, 0 },
         { "CurrentLevel", 29, 29 },
         { "lastLevel", -3, 0 },
+        { "lastLevel", 30, 30 }, // after winning mission 30
+        { "lastLevel", 34, 30 }, // the player's own missions taken away
         { "Level4Stars", 9, 0 },
         { "Level4Stars", 3, 3 },
         { "Grenades", -2, 3 },

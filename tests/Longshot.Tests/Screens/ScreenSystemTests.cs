@@ -55,9 +55,14 @@ public class ScreenSystemTests
         s.Frame.SetMouseButton(MouseButton.Left, false);
         s.Step();
         s.Frame.MoveMouseTo(new Vector2(700, 420));
-        s.Frame.SetMouseButton(MouseButton.Left, true); // the click on the view takes the cursor back
+        s.Frame.SetMouseButton(MouseButton.Left, true); // the click on the view takes the cursor back, and is no shot
         s.Step(4);
         Assert.True(s.World.Input.CursorLocked);
+        Assert.False(s.Input.fire);
+        s.Frame.SetMouseButton(MouseButton.Left, false);
+        s.Step();
+        s.Frame.SetMouseButton(MouseButton.Left, true);  // the next press fires
+        s.Step();
         Assert.True(s.Input.fire);
     }
 

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Missions;
+using Longshot.Tests.Ads;
 using Longshot.Game.Popups;
 using Longshot.Game.Screens;
 using Longshot.Game.Store;
@@ -140,29 +141,27 @@ public class StoreScreenTests
         Assert.Equal(new[] { false, true, false, true }, opened);
     }
 
-    private sealed class FakeVideos : Component, IRewardedVideo
-    {
-        public bool Ready;
-        public readonly List<(string, int)> Asked = new();
-        public bool ShowRewardedAd(string rewardType, int reward) { Asked.Add((rewardType, reward)); return Ready; }
-    }
-
     [Theory]
     [InlineData(null, false)]      // no ad manager in the run
     [InlineData(false, false)]     // it has no video now
     [InlineData(true, true)]
     public void The_free_cash_popup_asks_first_then_thanks_or_says_no_video_is_there(bool? ready, bool thanked)
     {
-        var videos = ready is { } r ? _world.CreateObject("Ads").AddComponent<FakeVideos>(v => v.Ready = r) : null;
-        var popup = _world.FindObjectOfType<FreeCash>(includeInactive: true)!;
+        var ads = ready is { } r ? new AdsScene(AdsScene.Instant(a => { a.RewardedReady = r; a.RewardedOutcome = "finished"; })) : null;
+        var popup = ads == null ? _world.FindObjectOfType<FreeCash>(includeInactive: true)! : FreeCashPopup.Build(ads.Popups.Root.Transform, out _);
         popup.GameObject.SetActive(true);
         Assert.Equal((true, false, false), (popup.popupViewAddsConfirmation!.ActiveSelf, popup.popupGetReward!.ActiveSelf, popup.popupRewardNotAvailble!.ActiveSelf));
 
+        int cash = PrefsManager.getTotalCash();
         popup.btnViewAdd();
         Assert.Equal((false, thanked, !thanked), (popup.popupViewAddsConfirmation.ActiveSelf, popup.popupGetReward.ActiveSelf, popup.popupRewardNotAvailble.ActiveSelf));
         if (thanked) Assert.Equal("250", popup.cash!.Content);
-        if (videos != null) Assert.Equal(("cash", FreeCashPopup.Reward), Assert.Single(videos.Asked));
-        Assert.Equal(0, PrefsManager.getTotalCash());    // the ad manager pays once the video is watched, not the popup
+        Assert.Equal(cash, PrefsManager.getTotalCash());    // the ad manager pays once the video is watched, not the popup
+        if (ads != null)
+        {
+            ads.Seconds(ads.Ads.Stage.settings.RewardedSeconds + 0.1f);
+            Assert.Equal(cash + (thanked ? FreeCashPopup.Reward : 0), PrefsManager.getTotalCash());
+        }
 
         popup.btnClosePopup();
         popup.GameObject.SetActive(true);

@@ -95,6 +95,7 @@ public static partial class KitArmoury
             m.fireAnimSpeed = 1f;
         });
         CommonGun(m, rig, gun, anim, muzzle, "mg_shot");
+        m.aimposition = new System.Numerics.Vector3(0f, -0.031f, 0.22f);
         m.fireAnim = Add(anim, Kick("fire", 0.09f, 0.02f, 1.5f));
         m.reloadAnim = Add(anim, BeltReload("reload", 3.2f));
         m.reload2Anim = Add(anim, BeltReload("reload2", 2.4f));
@@ -188,7 +189,7 @@ public static partial class KitArmoury
         });
         CommonGun(p, rig, gun, anim, muzzle, "rocket_launch");
         p.normalposition = new Vector3(0.06f, -0.032f, 0.22f);
-        p.aimposition = new Vector3(0.03f, -0.022f, 0.2f);
+        p.aimposition = new Vector3(0.045f, -0.028f, 0.22f);
         gun.Transform.LocalPosition = p.normalposition;
         p.fireAnim = Add(anim, Kick("fire", 0.6f, 0.1f, 5f));
         // the launcher drops to the hip, a rocket slides in at the front, and it comes back up

@@ -20,7 +20,7 @@ public static partial class KitArmoury
         Part(model, "Sleeve", Mesh.Box, new Vector3(0.02f, -0.07f, -0.2f), new Vector3(0.08f, 0.08f, 0.3f), Sleeve, new Vector3(-14, 0, 0));
         var s = gun.AddComponent<shovel>(s =>
         {
-            s.rayfirer = rig.MeleeShooter.Transform;
+            s.rayfirer = rig.ToolShooter.Transform;
             s.fireSounds = new List<AudioClip> { ClipLibrary.Get("swing")! };
             s.damage = 120f;
         });

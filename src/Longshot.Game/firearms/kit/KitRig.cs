@@ -24,6 +24,8 @@ public sealed record KitRig
     public Camera WeaponCamera { get; private init; } = null!;
     public KitRayShooter Shooter { get; private init; } = null!;
     public KitRayShooter MeleeShooter { get; private init; } = null!;
+    /// <summary>The spade's own short-range shooter, so its settings and the knife's do not overwrite each other.</summary>
+    public KitRayShooter ToolShooter { get; private init; } = null!;
     public GameObject Thrower { get; private init; } = null!;
     public GameObject MeleeArm { get; private init; } = null!;
 
@@ -54,6 +56,7 @@ public sealed record KitRig
 
         var shooter = eye.CreateChild("RayFirer").AddComponent<KitRayShooter>();
         var melee = eye.CreateChild("MeleeRay").AddComponent<KitRayShooter>(r => { r.range = 2.2f; r.damage = 60f; r.inaccuracy = 0f; });
+        var tool = eye.CreateChild("ToolRay").AddComponent<KitRayShooter>(r => { r.range = 2f; r.inaccuracy = 0f; });
 
         var inventory = root.AddComponent<KitInventory>();
         var turning = root.AddComponent<KitBodyTurning>();
@@ -79,7 +82,7 @@ public sealed record KitRig
         {
             Root = root, Controller = pc, Inventory = inventory, Turning = turning, Head = head.Transform,
             View = view, ViewControl = viewControl, WeaponRoot = weaponRoot.Transform, WeaponCamera = weaponCam,
-            Shooter = shooter, MeleeShooter = melee,
+            Shooter = shooter, MeleeShooter = melee, ToolShooter = tool,
         };
         return rig with { Thrower = KitArms.Thrower(rig), MeleeArm = KitArms.MeleeArm(rig) };
     }

@@ -1,0 +1,96 @@
+using Longshot.Engine;
+using Tomlyn;
+using Tomlyn.Model;
+
+namespace Longshot.Game.Popups;
+
+/// <summary>
+/// The outside addresses and texts of the game: the remote settings, the store, developer, privacy and social
+/// pages, the share text and the content packages. Read from "online.toml" in the data folder; every address is
+/// empty until the file gives one, and an empty address is never fetched or opened.
+/// </summary>
+public sealed class OutsideLinks
+{
+    public const string FileName = "online.toml";
+    public const string DefaultPackageId = "com.longshot.sniper";
+
+    /// <summary>The run's addresses; all empty until the launcher loads the file.</summary>
+    public static OutsideLinks Current { get; set; } = new();
+
+    public string PackageId { get; init; } = DefaultPackageId;
+    /// <summary>Address of the remote settings: a JSON list of records.</summary>
+    public string RemoteSettings { get; init; } = "";
+    /// <summary>The store's app-details page; "?id=" and the package id are added.</summary>
+    public string StorePage { get; init; } = "";
+    /// <summary>The makers' developer page in the store; "?id=" and <see cref="DeveloperName"/> are added.</summary>
+    public string DeveloperPage { get; init; } = "";
+    public string DeveloperName { get; init; } = "";
+    public string PrivacyPage { get; init; } = "";
+    public string SocialPage { get; init; } = "";
+    public string SecondSocialPage { get; init; } = "";
+    public string ShareText { get; init; } = "Line up the perfect shot in Longshot, the sniper mission game. #Longshot #SniperMissions";
+    /// <summary>Seconds the remote settings may take.</summary>
+    public float FetchTimeoutSeconds { get; init; } = 10f;
+    public IReadOnlyList<PackageLink> Packages { get; init; } = Array.Empty<PackageLink>();
+
+    /// <summary>The app-details page of this game, or empty when no store page is set.</summary>
+    public string AppDetailsPage => WithId(StorePage, PackageId);
+    public string DeveloperStorePage => WithId(DeveloperPage, DeveloperName);
+
+    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); empty when the address is.</summary>
+    public static string WithId(string page, string id) =>
+        string.IsNullOrEmpty(page) ? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
+
+    /// <summary>Reads "online.toml" in <paramref name="dataFolder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
+    public static OutsideLinks Load(string? dataFolder, Log log)
+    {
+        if (string.IsNullOrEmpty(dataFolder)) return new OutsideLinks();
+        var path = Path.Combine(dataFolder, FileName);
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return new OutsideLinks();
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path}: cannot be read ({e.Message}); no outside addresses are used");
+            return new OutsideLinks();
+        }
+        return Parse(text, path, log);
+    }
+
+    public static OutsideLinks Parse(string text, string source, Log log)
+    {
+        TomlTable table;
+        try { table = TomlSerializer.Deserialize<TomlTable>(text)!; }
+        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            log.Warning($"{source}: not a readable TOML file ({FirstLine(e.Message)}); no outside addresses are used");
+            return new OutsideLinks();
+        }
+        var read = new OutsideLinksReader(table, source, log);
+        return new OutsideLinks
+        {
+            PackageId = read.Text("package_id", DefaultPackageId),
+            RemoteSettings = read.Address("remote_settings"),
+            StorePage = read.Address("store_page"),
+            DeveloperPage = read.Address("developer_page"),
+            DeveloperName = read.Text("developer_name", ""),
+            PrivacyPage = read.Address("privacy_page"),
+            SocialPage = read.Address("social_page"),
+            SecondSocialPage = read.Address("second_social_page"),
+            ShareText = read.Text("share_text", new OutsideLinks().ShareText),
+            FetchTimeoutSeconds = read.Seconds("fetch_timeout", 10f),
+            Packages = read.Packages("package"),
+        }.Checked(read);
+    }
+
+    private OutsideLinks Checked(OutsideLinksReader read)
+    {
+        read.WarnUnknown();
+        return this;
+    }
+
+    private static string FirstLine(string s) => s.Split('\n')[0].Trim();
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Longshot.Engine;
+using Longshot.Game.Controls;
+using Tomlyn;
+using Tomlyn.Model;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The settings file: TOML that people edit by hand, read a line at a time so that one bad or unknown line is
+/// left out with a warning and everything else still counts. Writing keeps such lines, commented out, at the end.
+/// </summary>
+public static partial class SettingsFile
+{
+    public const string KeptHeader = "# Lines the game did not understand, kept as they were:";
+
+    /// <summary>What a read found: the settings, the warnings (file line and reason) and the lines it left out.</summary>
+    public sealed record Result(GameSettings Settings, IReadOnlyList<string> Warnings, IReadOnlyList<string> Kept,
+        IReadOnlyDictionary<DesktopBinding, BindingInput[]> Bindings);
+
+    [GeneratedRegex(@"^\[\s*([A-Za-z0-9_\-]+)\s*\]\s*(#.*)?$")]
+    private static partial Regex Header();
+
+    public static Result Read(string text)
+    {
+        var settings = new GameSettings();
+        var warnings = new List<string>();
+        var kept = new List<string>();
+        var bindings = new Dictionary<DesktopBinding, BindingInput[]>();
+        string section = "";
+        bool inKept = false;
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            string raw = lines[n], line = raw.Trim();
+            if (line == KeptHeader) { inKept = true; continue; }
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                // lines set aside by an earlier write stay set aside
+                if (inKept && line.StartsWith("# ", StringComparison.Ordinal)) kept.Add(line[2..]);
+                continue;
+            }
+            inKept = false;
+            var header = Header().Match(line);
+            if (header.Success)
+            {
+                section = header.Groups[1].Value;
+                if (!Sections.Contains(section)) Problem($"unknown section [{section}]");
+                continue;
+            }
+            if (!TryParseLine(line, out var key, out var value, out var error)) { Problem(error); continue; }
+            string? why = section == "keys" ? ReadBinding(key, value, bindings) : ReadValue(settings, section, key, value);
+            if (why != null) Problem(why);
+
+            void Problem(string reason)
+            {
+                warnings.Add($"line {n + 1}: {reason}; line ignored");
+                kept.Add(raw.TrimEnd());
+            }
+        }
+        return new Result(settings, warnings, kept, bindings);
+    }
+
+    private static readonly HashSet<string> Sections = ["controls", "sound", "display", "keys"];
+
+    private static bool TryParseLine(string line, out string key, out object value, out string error)
+    {
+        key = ""; value = ""; error = "";
+        TomlTable table;
+        try { table = TomlSerializer.Deserialize<TomlTable>(line)!; }
+        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            error = "not a setting (" + FirstLine(e.Message) + ")";
+            return false;
+        }
+        if (table == null || table.Count != 1)
+        {
+            error = "not one setting of the form name = value";
+            return false;
+        }
+        foreach (var pair in table) { key = pair.Key; value = pair.Value; }
+        if (value is TomlTable) { error = $"'{key}' is not a plain value"; return false; }
+        return true;
+    }
+
+    private static string FirstLine(string message)
+    {
+        int cut = message.IndexOf('\n');
+        return (cut < 0 ? message : message[..cut]).Trim();
+    }
+
+    private static string? ReadValue(GameSettings s, string section, string key, object value)
+    {
+        switch (section, key)
+        {
+            case ("controls", "scope_sensitivity"): return Number(value, GameSettings.MinScopeSensitivity, GameSettings.MaxScopeSensitivity, v => s.ScopeSensitivity = v, key);
+            case ("controls", "invert_y"): return Flag(value, v => s.InvertY = v, key);
+            case ("controls", "drag_look"): return Flag(value, v => s.DragLook = v, key);
+            case ("controls", "field_of_view"): return Number(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, v => s.FieldOfView = v, key);
+            case ("sound", "master_volume"): return Number(value, 0f, 1f, v => s.MasterVolume = v, key);
+            case ("sound", "effects_volume"): return Number(value, 0f, 1f, v => s.EffectsVolume = v, key);
+            case ("sound", "music_volume"): return Number(value, 0f, 1f, v => s.MusicVolume = v, key);
+            case ("display", "mode"):
+                if (value is string m && Enum.TryParse<DisplayMode>(m, true, out var mode) && Enum.IsDefined(mode) && !int.TryParse(m, out _))
+                { s.Display = mode; return null; }
+                return $"{key} wants \"windowed\", \"borderless\" or \"fullscreen\"";
+            case ("display", "vsync"): return Flag(value, v => s.VSync = v, key);
+            case ("display", "frame_cap"):
+                if (value is long cap && (cap == 0 || (cap >= DisplayPreferences.MinFrameCap && cap <= DisplayPreferences.MaxFrameCap))) { s.FrameCap = (int)cap; return null; }
+                return $"{key} wants 0 (no cap) or a whole number from {DisplayPreferences.MinFrameCap} to {DisplayPreferences.MaxFrameCap}";
+            case ("display", "render_scale"):
+                if (value is string a && a.Equals("auto", StringComparison.OrdinalIgnoreCase)) { s.AutoRenderScale = true; return null; }
+                s.AutoRenderScale = false;
+                return Number(value, DisplayPreferences.MinRenderScale, DisplayPreferences.MaxRenderScale, v => s.RenderScale = v, key, " or \"auto\"");
+            case ("display", "frame_rate_target"):
+                if (value is long t && t >= 30 && t <= 240) { s.FrameRateTarget = (int)t; return null; }
+                return $"{key} wants a whole number from 30 to 240";
+            case ("display", "pause_on_focus_loss"): return Flag(value, v => s.PauseOnFocusLoss = v, key);
+            case ("display", "show_fps"): return Flag(value, v => s.ShowFps = v, key);
+        }
+        return section.Length == 0 ? $"'{key}' is outside a section" : $"unknown setting '{key}' in [{section}]";
+    }
+
+    private static string? Number(object value, float min, float max, Action<float> set, string key, string orElse = "")
+    {
+        double? d = value switch { double x => x, long l => l, _ => null };
+        if (d is not double v || !double.IsFinite(v) || v < min || v > max)
+            return $"{key} wants a number from {Format(min)} to {Format(max)}{orElse}";
+        set((float)v);
+        return null;
+    }
+
+    private static string? Flag(object value, Action<bool> set, string key)
+    {
+        if (value is not bool b) return $"{key} wants true or false";
+        set(b);
+        return null;
+    }
+
+    private static string? ReadBinding(string key, object value, Dictionary<DesktopBinding, BindingInput[]> found)
+    {
+        var binding = DesktopBindings.Find(key);
+        if (binding == null || binding == DesktopBindings.Pause) return $"unknown control '{key}' in [keys]";
+        var names = value switch { string one => [one], TomlArray many => many.ToList(), _ => null };
+        if (names == null || names.Count == 0) return $"{key} wants a list of keys, like [\"W\", \"pad:DPadUp\"]";
+        var inputs = new List<BindingInput>();
+        foreach (var name in names)
+        {
+            if (name is not string text || !BindingInput.TryParse(text, out var input)) return $"{key}: '{name}' is not a key, mouse:BUTTON or pad:BUTTON";
+            if (DesktopBindings.IsReserved(input.Value)) return $"{key}: {input.Value.DisplayName} is kept for the pause and the window";
+            foreach (var (other, taken) in found)
+                if (Array.IndexOf(taken, input.Value) >= 0) return $"{key}: {input.Value.DisplayName} is already {other.Action}";
+            inputs.Add(input.Value);
+        }
+        found[binding] = [.. inputs.Distinct()];
+        return null;
+    }
+
+    public static string Write(GameSettings s, IReadOnlyList<string> kept)
+    {
+        var b = new StringBuilder();
+        b.AppendLine("# Longshot settings. The game writes this file when a setting changes in its SETTINGS screen;");
+        b.AppendLine("# it may be edited by hand while the game is closed. A line the game cannot read is left out with");
+        b.AppendLine("# a warning in the log. The look sensitivity is kept with the profile.");
+        b.AppendLine();
+        b.AppendLine("[controls]");
+        b.AppendLine($"scope_sensitivity = {Format(s.ScopeSensitivity)}   # look speed in the scope, times the look sensitivity ({Format(GameSettings.MinScopeSensitivity)} to {Format(GameSettings.MaxScopeSensitivity)})");
+        b.AppendLine($"invert_y = {Bool(s.InvertY)}");
+        b.AppendLine($"drag_look = {Bool(s.DragLook)}   # touch screens: turn with a drag area instead of free swipes");
+        b.AppendLine($"field_of_view = {Format(s.FieldOfView)}   # degrees, {Format(GameSettings.MinFieldOfView)} to {Format(GameSettings.MaxFieldOfView)}");
+        b.AppendLine();
+        b.AppendLine("[sound]   # 0 to 1; effects and music are heard at their volume times the master volume");
+        b.AppendLine($"master_volume = {Format(s.MasterVolume)}");
+        b.AppendLine($"effects_volume = {Format(s.EffectsVolume)}");
+        b.AppendLine($"music_volume = {Format(s.MusicVolume)}");
+        b.AppendLine();
+        b.AppendLine("[display]");
+        b.AppendLine($"mode = \"{s.Display.ToString().ToLowerInvariant()}\"   # windowed, borderless or fullscreen");
+        b.AppendLine($"vsync = {Bool(s.VSync)}");
+        b.AppendLine($"frame_cap = {s.FrameCap}   # 0 for none, else {DisplayPreferences.MinFrameCap} to {DisplayPreferences.MaxFrameCap}");
+        b.AppendLine($"render_scale = {(s.AutoRenderScale ? "\"auto\"" : Format(s.RenderScale))}   # the 3D view's size, {Format(DisplayPreferences.MinRenderScale)} to 1 of the window, or \"auto\"");
+        b.AppendLine($"frame_rate_target = {s.FrameRateTarget}   # the frame rate \"auto\" holds");
+        b.AppendLine($"pause_on_focus_loss = {Bool(s.PauseOnFocusLoss)}");
+        b.AppendLine($"show_fps = {Bool(s.ShowFps)}");
+        b.AppendLine();
+        b.AppendLine("[keys]   # key names like W, Space, LeftShift, Alpha1; mouse:Left, mouse:Right, mouse:Middle; pad:A, pad:RightTrigger, ...");
+        foreach (var binding in DesktopBindings.Rebindable)
+        {
+            var names = new List<string>();
+            foreach (var k in binding.Keys) names.Add(BindingInput.Of(k).FileName);
+            foreach (var m in binding.Mouse) names.Add(BindingInput.Of(m).FileName);
+            foreach (var p in binding.Pad) names.Add(BindingInput.Of(p).FileName);
+            b.Append(binding.Id).Append(" = [").AppendJoin(", ", names.Select(x => "\"" + x + "\"")).AppendLine("]");
+        }
+        if (kept.Count > 0)
+        {
+            b.AppendLine();
+            b.AppendLine(KeptHeader);
+            foreach (var line in kept) b.Append("# ").AppendLine(line);
+        }
+        return b.ToString();
+    }
+
+    private static string Bool(bool v) => v ? "true" : "false";
+
+    private static string Format(float v)
+    {
+        var text = Math.Round(v, 3).ToString("0.0##", CultureInfo.InvariantCulture);
+        return text;
+    }
+}

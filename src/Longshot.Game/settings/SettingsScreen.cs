@@ -1,0 +1,106 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Controls;
+using Longshot.Game.Hud;
+using Longshot.Game.Screens;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The settings screen: four pages (controls, sound, display, keys) behind tabs, every row worked by the mouse,
+/// the keyboard or a gamepad. <see cref="Open"/> is the one call that shows it, from the pause screen or a menu;
+/// it is built the first time it is asked for, on a canvas of its own above everything else.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string ScreenName = "settings";
+    public static readonly string[] PageNames = ["CONTROLS", "SOUND", "DISPLAY", "KEYS"];
+    public const float RowHeight = 76f, KeyRowHeight = 38f;
+    private static readonly Vector2 PanelSize = new(1500, 1000);
+
+    /// <summary>Shows the settings over whatever is open; Escape or B (or BACK) returns to it.</summary>
+    public static SettingsController Open(World world)
+    {
+        var controller = world.FindObjectOfType<SettingsController>(includeInactive: true) ?? Build(world);
+        controller.Show();
+        return controller;
+    }
+
+    public static SettingsController Build(World world)
+    {
+        SettingsController? made = null;
+        world.Batch(() => made = Make(world));
+        return made!;
+    }
+
+    private static SettingsController Make(World world)
+    {
+        var canvasObject = world.CreateObject("SettingsCanvas");
+        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 30; });
+        var panel = Dialog(canvasObject.Transform, "SettingsScreen", PanelSize, "SETTINGS");
+        var root = panel.Transform.Parent!.GameObject;
+        // it opens over another screen (the pause): that one must not show through
+        root.GetComponent<Image>()!.Color = new Color(0.02f, 0.025f, 0.03f, 0.9f);
+        panel.GameObject.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.09f, 1f);
+        var controller = root.AddComponent<SettingsController>();
+        var nav = root.AddComponent<MenuNavigation>();
+        controller.navigation = nav;
+        ModalScreen.On(root, ScreenName, controller.Back);
+
+        // the focus highlight lies on the backdrop, under the panel's controls
+        var highlight = Element(panel.Transform, "Focus", Center, Vector2.Zero, new Vector2(100, 50));
+        highlight.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.22f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        nav.highlight = highlight;
+
+        for (int p = 0; p < PageNames.Length; p++)
+        {
+            int page = p;
+            var tab = Button(panel.Transform, "Tab" + PageNames[p], TopLeft, new Vector2(60 + p * 350, -120), new Vector2(330, 70), PageNames[p]);
+            tab.OnClick.AddListener(() => controller.ShowPage(page));
+            controller.tabs.Add(tab);
+            nav.items.Add(new MenuItem { Rect = tab.GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
+            var body = Element(panel.Transform, "Page" + PageNames[p], TopLeft, new Vector2(60, -210), new Vector2(1380, 660)).GameObject;
+            controller.pages.Add(body);
+        }
+
+        var message = Label(panel.Transform, "Message", "", 30f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(70, 46), new Vector2(1000, 60), Accent, bold: true);
+        controller.message = message;
+        var back = Button(panel.Transform, "BackButton", BottomRight, new Vector2(-60, 36), new Vector2(270, 90), "BACK", color: AccentDark);
+        back.OnClick.AddListener(controller.Back);
+        nav.items.Add(new MenuItem { Rect = back.GetComponent<RectTransform>()!, Row = 100, Column = 0, Activate = controller.Back });
+
+        controller.BuildRows();
+        var reset = Button(panel.Transform, "ResetKeys", BottomRight, new Vector2(-360, 36), new Vector2(300, 90), "RESET KEYS");
+        reset.OnClick.AddListener(controller.ResetKeys);
+        controller.resetKeys = reset.GameObject;
+        nav.items.Add(new MenuItem { Rect = reset.GetComponent<RectTransform>()!, Row = 100, Column = -1, Activate = controller.ResetKeys, Available = () => controller.Page == 3 });
+        controller.Refresh();
+        root.SetActive(false);
+        return controller;
+    }
+
+    /// <summary>One row of a page: the caption on the left, its control on the right.</summary>
+    internal static RectTransform Row(Transform page, int index, string caption, float height = RowHeight, float captionSize = 34f, float captionWidth = 620f)
+    {
+        var row = Element(page, caption + "Row", TopLeft, new Vector2(0, -index * height), new Vector2(1380, height - 8));
+        row.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, index % 2 == 0 ? 0.05f : 0.02f); i.CornerRadius = 12f; i.RaycastTarget = false; });
+        Label(row.Transform, "Caption", caption, captionSize, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(captionWidth, height - 10), MutedText, bold: true);
+        return row;
+    }
+
+    internal static Slider RowSlider(RectTransform row, float min, float max) =>
+        Slider(row.Transform, "Slider", MiddleRight, new Vector2(-250, 0), new Vector2(520, 44), SliderDirection.LeftToRight, min, max, min);
+
+    internal static Text RowValue(RectTransform row) =>
+        Label(row.Transform, "Value", "", 32f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-24, 0), new Vector2(200, 56), bold: true);
+
+    internal static Button RowButton(RectTransform row, string name, Vector2 position, Vector2 size, float fontSize = 30f)
+    {
+        var button = Button(row.Transform, name, MiddleRight, position, size, "");
+        var caption = button.GameObject.GetComponentInChildren<Text>(true)!;
+        caption.FontSize = fontSize;
+        caption.MinFontSize = Math.Min(14f, fontSize);
+        return button;
+    }
+}

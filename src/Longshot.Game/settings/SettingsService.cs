@@ -1,0 +1,156 @@
+using Longshot.Engine;
+using Longshot.Game.Controls;
+
+namespace Longshot.Game.Settings;
+
+/// <summary>
+/// The player's settings for this run: read from the settings file at start, applied to the world at once on
+/// every change and written back straight away (a new file renamed over the old one).
+/// <see cref="Current"/> is the run's service; without a file (tests, headless runs) it keeps its values in memory.
+/// </summary>
+public sealed class SettingsService
+{
+    public const string FileName = "settings.toml";
+
+    private readonly string? _path;
+    private readonly Log? _log;
+    private readonly List<string> _kept = new();
+    private World? _world;
+
+    /// <summary>The run's settings; a memory-only service until <see cref="Bind"/> gives it another.</summary>
+    public static SettingsService Current { get; private set; } = new(null, null);
+
+    public SettingsService(string? path, Log? log)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    public GameSettings Values { get; private set; } = new();
+    public string? Path => _path;
+    /// <summary>Raised after every change, once the change is applied and saved.</summary>
+    public event Action? Changed;
+
+    /// <summary>$XDG_CONFIG_HOME/longshot/settings.toml (an absolute XDG folder only), else ~/.config/longshot/settings.toml.</summary>
+    public static string DefaultPath(Func<string, string?> environment, string? home)
+    {
+        var xdg = environment("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(xdg) || !System.IO.Path.IsPathRooted(xdg))
+        {
+            home = string.IsNullOrEmpty(home) ? environment("HOME") : home;
+            xdg = System.IO.Path.Combine(string.IsNullOrEmpty(home) ? "." : home, ".config");
+        }
+        return System.IO.Path.Combine(xdg, AppPaths.AppFolder, FileName);
+    }
+
+    public static string DefaultPathForThisProcess() =>
+        DefaultPath(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>
+    /// Reads the file (a missing one gives the defaults; a first file takes over the profile's old invert-Y key).
+    /// Unknown and bad lines are warned about in the log and kept for the next write.
+    /// </summary>
+    public static SettingsService Open(string path, Log log, KeyValueStore? profile = null)
+    {
+        var service = new SettingsService(path, log);
+        DesktopBindings.ResetAll();
+        string? text = null;
+        try { if (File.Exists(path)) text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"settings: {path} could not be read ({e.Message}); using the defaults");
+        }
+        if (text == null)
+        {
+            if (profile != null && profile.GetInt(DesktopBindings.InvertYKey, 0) == 1) service.Values.InvertY = true;
+            return service;
+        }
+        var read = SettingsFile.Read(text);
+        foreach (var w in read.Warnings) log.Warning($"settings: {path} {w}");
+        foreach (var (binding, inputs) in read.Bindings) Apply(binding, inputs);
+        service.Values = read.Settings;
+        service._kept.AddRange(read.Kept);
+        return service;
+    }
+
+    private static void Apply(DesktopBinding binding, BindingInput[] inputs) =>
+        binding.Set(
+            [.. inputs.Where(i => i.Kind == BindingKind.Key).Select(i => i.Key)],
+            [.. inputs.Where(i => i.Kind == BindingKind.Mouse).Select(i => i.Mouse)],
+            [.. inputs.Where(i => i.Kind == BindingKind.Pad).Select(i => i.Pad)]);
+
+    /// <summary>Makes this the run's service and applies it to the world; F11 in the window comes back as a change.</summary>
+    public static void Bind(SettingsService service, World world)
+    {
+        if (Current._world is { } old) old.Services.Display.Changed -= Current.DisplayChangedByHost;
+        Current = service;
+        service._world = world;
+        service.Values.ApplyTo(world.Services.Display);
+        service.Values.ApplyTo(world.Audio);
+        world.Services.Display.Changed += service.DisplayChangedByHost;
+    }
+
+    /// <summary>Forgets the run's service; for tests and a new run.</summary>
+    public static void ResetRunState()
+    {
+        if (Current._world is { } old) old.Services.Display.Changed -= Current.DisplayChangedByHost;
+        Current = new SettingsService(null, null);
+        DesktopBindings.ResetAll();
+    }
+
+    /// <summary>Changes settings, applies them to the world and saves them.</summary>
+    public void Change(Action<GameSettings> edit)
+    {
+        edit(Values);
+        Commit();
+    }
+
+    /// <summary>Applies and saves after the key bindings (or anything else) changed in place.</summary>
+    public void Commit()
+    {
+        if (_world != null)
+        {
+            Values.ApplyTo(_world.Services.Display);
+            Values.ApplyTo(_world.Audio);
+        }
+        Save();
+        Changed?.Invoke();
+    }
+
+    /// <summary>Every setting and key back to its default.</summary>
+    public void ResetToDefaults()
+    {
+        Values = new GameSettings();
+        DesktopBindings.ResetAll();
+        Commit();
+    }
+
+    private void DisplayChangedByHost()
+    {
+        var d = _world?.Services.Display;
+        if (d == null || d.Mode == Values.Display) return;
+        Values.Display = d.Mode;
+        Save();
+        Changed?.Invoke();
+    }
+
+    /// <summary>Writes the file; a failure is logged and the settings stay in force for this run.</summary>
+    public bool Save()
+    {
+        if (_path == null) return true;
+        string temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
+            File.WriteAllText(temp, SettingsFile.Write(Values, _kept));
+            File.Move(temp, _path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error($"settings: {_path} could not be written ({e.Message}); the settings hold until the game closes");
+            try { File.Delete(temp); } catch (Exception) { }
+            return false;
+        }
+    }
+}

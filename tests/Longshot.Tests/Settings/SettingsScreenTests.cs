@@ -1,0 +1,78 @@
+using Longshot.Engine;
+using Longshot.Game.Controls;
+using Longshot.Game.Screens;
+using Longshot.Game.Settings;
+using Longshot.Tests.Controls;
+
+namespace Longshot.Tests.Settings;
+
+[Collection("Statics")]
+public class SettingsScreenTests
+{
+    private static void Tap(ControlsScene s, Key key)
+    {
+        s.Frame.SetKey(key, true);
+        s.Step();
+        s.Frame.SetKey(key, false);
+        s.Step();
+    }
+
+    private static SettingsController Opened(out ControlsScene s)
+    {
+        s = new ControlsScene(desktop: true);
+        s.Step(3);
+        Tap(s, Key.Escape);                                   // pause
+        Assert.True(s.Hud.PauseDialog.ActiveSelf);
+        var settings = s.Hud.PauseDialog.GetComponentsInChildren<Button>(true).Single(b => b.Name == "SettingsButton");
+        settings.Click();
+        s.Step();
+        return s.World.FindObjectOfType<SettingsController>()!;
+    }
+
+    [Fact]
+    public void The_keyboard_alone_turns_a_setting_and_Escape_goes_back_to_the_pause_screen()
+    {
+        var screen = Opened(out var s);
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.Equal("settings", ScreenSystem.Of(s.World).Top!.screenName);
+        Tap(s, Key.Right);                                    // the tabs: CONTROLS -> SOUND
+        Assert.Equal(1, screen.Page);
+        Tap(s, Key.Down);                                     // master volume
+        Tap(s, Key.Left);
+        Tap(s, Key.Left);
+        Assert.Equal(0.9f, SettingsService.Current.Values.MasterVolume, 3);
+        Assert.Equal(0.9f, s.World.Audio.MasterVolume, 3);    // applied at once, also through the touch controls' sound slider
+        Tap(s, Key.Escape);
+        Assert.False(screen.GameObject.ActiveSelf);
+        Assert.True(s.Hud.PauseDialog.ActiveSelf);            // the pause screen is still there, the game still held
+        Assert.Equal(0f, s.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_key_is_captured_for_a_control_a_taken_key_is_refused_and_Escape_cancels()
+    {
+        var screen = Opened(out var s);
+        screen.ShowPage(3);
+        s.Step();
+        var jumpKeys = screen.pages[3].GetComponentsInChildren<Button>(true)
+            .First(b => b.Name == "Keys" && b.Transform.Parent!.Name == "JUMPRow");
+        jumpKeys.Click();
+        s.Step();
+        Assert.True(screen.Capturing);
+        Tap(s, Key.W);                                        // taken by walking forward
+        Assert.True(screen.Capturing);
+        Assert.Contains("already Walk forward", screen.message!.Content);
+        Tap(s, Key.J);
+        Assert.False(screen.Capturing);
+        Assert.Equal([Key.J], DesktopBindings.Jump.Keys);
+
+        jumpKeys.Click();
+        s.Step();
+        Tap(s, Key.Escape);                                   // cancels the capture, the screen stays
+        Assert.False(screen.Capturing);
+        Assert.True(screen.GameObject.ActiveSelf);
+        Assert.Equal([Key.J], DesktopBindings.Jump.Keys);
+        screen.ResetKeys();
+        Assert.Equal([Key.Space], DesktopBindings.Jump.Keys);
+    }
+}
