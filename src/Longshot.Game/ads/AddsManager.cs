@@ -12,7 +12,7 @@ namespace Longshot.Game.Ads;
 /// show points (AddsManager.ShowPoints.cs) and the rewarded video. Reach it through <see cref="Instance"/> and
 /// skip the ad call when it is null. Built in the first scene by <see cref="AdsBuilder"/>.
 /// </summary>
-public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAdverts
+public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAdverts, Frontend.IMenuAdverts
 {
     public const string ConsentKey = "isConsentYes";
 
