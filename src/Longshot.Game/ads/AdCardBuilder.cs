@@ -52,8 +52,7 @@ public static class AdCardBuilder
         };
         root.GameObject.SetActive(false);
         var controller = root.GameObject.AddComponent<AdCard>(a => a.view = view);
-        ModalScreen.On(root.GameObject, "ad card", controller.Back);
-        root.GameObject.AddComponent<Popups.PopupFocus>(f => f.buttons = [close, skip]);
+        ButtonFocus.On(ModalScreen.On(root.GameObject, "ad card", controller.Back), close, skip);
         close.OnClick.AddListener(controller.CloseClicked);
         skip.OnClick.AddListener(controller.SkipClicked);
         return controller;

@@ -50,7 +50,7 @@ public static class AdsTestScene
             b.OnClick.AddListener(entries[i].Click);
             buttons[i] = b;
         }
-        root.AddComponent<PopupFocus>(f => f.buttons = buttons);
+        Screens.ButtonFocus.OnPage(root, buttons);
     }
 
     // the profile's current mission, or the next one that can be played

@@ -53,9 +53,8 @@ public static class StartScene
             // both answers look alike: neither is pushed
             var yes = Button(p, "YesButton", BottomCenter, new Vector2(-230, 50), new Vector2(420, 104), "YES, CHOOSE FOR ME");
             var no = Button(p, "NoButton", BottomCenter, new Vector2(230, 50), new Vector2(420, 104), "NO, THANKS");
-            ModalScreen.On(root, "consent");
             // the keys start on "no": nothing is chosen for the player by pressing Enter
-            root.AddComponent<PopupFocus>(f => { f.buttons = [yes, no]; f.focused = 1; });
+            ButtonFocus.On(ModalScreen.On(root, "consent"), yes, no).start = 1;
             view = new ConsentView(root, yes, no);
         });
         return view!;
