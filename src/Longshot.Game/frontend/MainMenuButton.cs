@@ -17,8 +17,8 @@ public sealed class MainMenuButton : Component
         Adverts()?.Exit();
     }
 
-    /// <summary>The rate-us popup of the run; the game has none yet, so the button does nothing.</summary>
-    public void OnClickRateus() { }
+    /// <summary>The rate button: the game has no rate prompt of its own yet, so the menu opens the store page at once.</summary>
+    public void OnClickRateus() => MainUIController.Instance?.OnRateUs();
 
     public void OnClickMoreGames()
     {
