@@ -196,7 +196,10 @@ public sealed partial class MainUIController : Component
         asked += Ask(night, n, "Night new");
         asked += Ask(snow, n, "Snow");
         asked += Ask(autumn, n, "Autumn new");
-        if (asked == 0) Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
+        if (asked > 0) return;
+        // nothing would load and every panel is hidden: back to the list rather than an empty screen
+        Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
+        levelsSelection?.SetActive(true);
     }
 
     public void OnClickGunSelectionBack()

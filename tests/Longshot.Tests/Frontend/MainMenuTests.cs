@@ -64,7 +64,7 @@ public class MainMenuTests
     [InlineData(0, new[] { "Day new" })]                      // mission 0 is looked up as number 1
     [InlineData(4, new[] { "Night new", "Autumn new" })]      // a number in two lists loads twice, in list order
     [InlineData(6, new[] { "Snow" })]
-    [InlineData(9, new string[0])]                            // in no list: nothing loads
+    [InlineData(9, new string[0])]                            // in no list: nothing loads, the list comes back
     public void Play_looks_the_one_based_mission_up_in_the_four_lists_in_order(int current, string[] expected)
     {
         var (world, ui) = Bare(c =>
@@ -82,6 +82,7 @@ public class MainMenuTests
         Assert.Equal(expected, asked.Select(a => a.Scene).ToArray());
         Assert.All(asked, a => Assert.Equal(0.8f, a.Delay));
         Assert.False(ui.gunSelection.ActiveSelf);
+        Assert.Equal(expected.Length == 0, ui.levelsSelection!.ActiveSelf);
         Assert.Equal(expected.Length == 0 ? 1 : 0, world.Log.ErrorCount);
     }
 
@@ -161,7 +162,16 @@ public class MainMenuTests
         Assert.Equal(0f, parts[2].LocalScale.X);
         Assert.Equal(0f, parts[3].LocalScale.Y);
 
+        // closed half way through its entrance, it stays put, and opens again from the start
         ui.OnClickExit();
+        world.Seconds(0.5f);
+        ui.OnClickNo();
+        world.Seconds(2f);
+        Assert.Equal((new Vector3(2, 515, 0), new Vector3(-1869, -16, 0)), (parts[0].LocalPosition, parts[1].LocalPosition));
+        ui.OnClickExit();
+        world.Seconds(2f);
+        Assert.Equal(2.800018f, parts[0].LocalPosition.Y, 3);
+
         ui.OnClickYes();
         Assert.True(world.QuitRequested);
     }
