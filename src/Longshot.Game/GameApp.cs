@@ -52,6 +52,7 @@ public static class GameApp
         world.Scenes.Register(SnowScene.Name, SnowScene.Steps);
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
         world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);

@@ -69,7 +69,7 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
         bool answered = PrefsManager.Store.HasKey(ConsentKey);
         World.Services.ScreenSleep.KeepAwake = true;
         adsConcentPopup?.SetActive(!answered);
-        if (answered) World.Scenes.LoadScene(nextSceneName);
+        if (answered && nextSceneName.Length > 0) World.Scenes.LoadScene(nextSceneName);
         World.DontDestroyOnLoad(GameObject);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
         PrefsManager.Store.SetInt(ConsentKey, consent);
         adsConcentPopup?.SetActive(false);
         GameObject.SetActive(true);
-        World.Scenes.LoadScene(nextSceneName);
+        if (nextSceneName.Length > 0) World.Scenes.LoadScene(nextSceneName);
     }
 
     private void SetConsentYes()
