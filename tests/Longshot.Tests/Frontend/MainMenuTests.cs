@@ -215,15 +215,38 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Outside_pages_go_through_the_link_opener_with_the_package_id_as_the_store_query()
+    public void Outside_pages_go_through_the_link_opener_and_an_address_left_empty_opens_nothing()
     {
-        var world = Open();
-        Menu.OnRateUs();
-        Menu.OnMoreGames();
-        Menu.OnClickPrivacyPolicy();
-        Assert.Equal(
-            [MenuLinks.StoreDetails + "?id=" + MenuLinks.PackageId, MenuLinks.DeveloperPage, MenuLinks.PrivacyPage],
-            ((HeadlessLinkOpener)world.Services.Links).Opened);
+        var before = Longshot.Game.Popups.OutsideLinks.Current;
+        try
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
+            {
+                StorePage = "https://store.example/apps", DeveloperPage = "https://store.example/dev", DeveloperName = "Long Shot",
+                PrivacyPage = "https://example.org/privacy",
+            };
+            var world = Open();
+            Menu.OnClickRateUs(); // no rate popup in this run: the store page itself
+            Menu.OnMoreGames();
+            Menu.OnClickPrivacyPolicy();
+            Menu.OnClickCommunity(); // no social page set
+            Assert.Equal(
+                ["https://store.example/apps?id=com.longshot.sniper", "https://store.example/dev?id=Long%20Shot", "https://example.org/privacy"],
+                ((HeadlessLinkOpener)world.Services.Links).Opened);
+            Assert.Empty(world.Log.RecentErrors);
+
+            // with the run's rate popup, the rate button shows it instead
+            var popUp = world.CreateObject("RatePopUp");
+            popUp.SetActive(false);
+            world.CreateObject("Rate").AddComponent<Longshot.Game.Popups.RateUS_Popup>(r => r.popUp = popUp);
+            Menu.OnClickRateUs();
+            Assert.True(popUp.ActiveSelf);
+            Assert.Equal(3, ((HeadlessLinkOpener)world.Services.Links).Opened.Count);
+        }
+        finally
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = before;
+        }
     }
 
     [Fact]
