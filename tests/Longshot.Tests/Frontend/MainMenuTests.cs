@@ -250,14 +250,14 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_store_buttons_open_the_store_panel_which_says_it_is_closed_and_goes_back()
+    public void The_store_button_opens_the_store_on_its_gold_tab_and_close_goes_back()
     {
         Open();
         var ui = Menu;
         ButtonIn(ui.mainMenu!, "StoreButton").Click();
         Assert.True(ui.store!.ActiveSelf);
-        Assert.Contains("closed", ui.store.Transform.FindDeep("Text")!.GameObject.GetComponent<Text>()!.Content);
-        ButtonIn(ui.store, "BackButton").Click();
+        Assert.True(ui.Gold!.ActiveSelf);
+        ButtonIn(ui.store, "CloseButton").Click();
         Assert.False(ui.store.ActiveSelf);
     }
 }
