@@ -23,8 +23,11 @@ public sealed class ArmourySeat
     public Action? OpenStore { get; init; }
 }
 
-/// <summary>One layer for keyboard and gamepad focus: a screen or dialog, what going back does and the button it starts on.</summary>
-public sealed record ArmouryFocusLayer(GameObject Root, Action Back, Func<Button?> First);
+/// <summary>
+/// One layer for keyboard and gamepad focus: a screen or dialog, what going back does and the button it starts on.
+/// The dialogs are modal screens, whose back key is the screen system's, so their layers leave <see cref="Back"/> empty.
+/// </summary>
+public sealed record ArmouryFocusLayer(GameObject Root, Action? Back, Func<Button?> First);
 
 /// <summary>What the builder made: the screen, the shop, its buttons and the focus layers, dialogs first.</summary>
 public sealed record ArmouryView(WeaponSelection Screen, Attachments Shop, Button Play, Button Back,
@@ -44,7 +47,10 @@ public static partial class ArmouryScreen
         var world = seat.Panel.World;
         var stage = ArmouryStage.Build(seat.Guns3D);
         if (seat.GunsCamera.GetComponent<PointerWorldCaster>() == null) seat.GunsCamera.AddComponent<PointerWorldCaster>();
-        seat.GunsCamera.Transform.Position = ArmouryTables.DefaultCameraPosition;
+        // the close-up views are framed for this lens
+        if (seat.GunsCamera.GetComponent<Camera>() is { } lens) { lens.FieldOfView = 60f; lens.NearClip = 0.05f; lens.FarClip = 60f; }
+        var origin = seat.Guns3D.Transform.Position;
+        seat.GunsCamera.Transform.Position = origin + ArmouryTables.DefaultCameraPosition;
         seat.GunsCamera.Transform.Rotation = Quaternion.Identity;
 
         var panel = seat.Panel.Transform;
@@ -134,6 +140,7 @@ public static partial class ArmouryScreen
         screen.leftButtonSecondry = secondary.Previous.GameObject;
         screen.RightButtonSecondry = secondary.Next.GameObject;
         screen.gunsCamera = seat.GunsCamera;
+        screen.stageOrigin = origin;
         screen.particals.AddRange(stage.Particles);
         screen.openStore = seat.OpenStore;
         seat.Panel.AddComponent(screen);
@@ -148,11 +155,11 @@ public static partial class ArmouryScreen
 
         var layers = new List<ArmouryFocusLayer>
         {
-            new(dialogs.PrimaryBuy, () => screen.OnClickNo(1), () => dialogs.PrimaryYes),
-            new(dialogs.SecondaryBuy, () => screen.OnClickNo(2), () => dialogs.SecondaryYes),
-            new(dialogs.AttachmentBuy, shop.OnClickNo, () => dialogs.AttachmentYes),
-            new(dialogs.NotEnoughCash, screen.OnClickNotEnoughCashOK, () => dialogs.NotEnoughOk),
-            new(dialogs.Suggestion, () => dialogs.Suggestion.SetActive(false), () => dialogs.SuggestionOk),
+            new(dialogs.PrimaryBuy, null, () => dialogs.PrimaryYes),
+            new(dialogs.SecondaryBuy, null, () => dialogs.SecondaryYes),
+            new(dialogs.AttachmentBuy, null, () => dialogs.AttachmentYes),
+            new(dialogs.NotEnoughCash, null, () => dialogs.NotEnoughOk),
+            new(dialogs.Suggestion, null, () => dialogs.SuggestionOk),
             new(seat.Panel, () =>
             {
                 if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();

@@ -52,6 +52,8 @@ public sealed partial class WeaponSelection : Component
     public GameObject? leftButton, RightButton;
     public GameObject? leftButtonSecondry, RightButtonSecondry;
     public GameObject? gunsCamera;
+    /// <summary>Where the gun stage stands in the scene; the camera poses are positions relative to it.</summary>
+    public Vector3 stageOrigin;
     public Vector3 cameraCurrentPosition = ArmouryTables.DefaultCameraPosition;
     public Quaternion cameraCurrentrotation = Quaternion.Identity;
     public List<GameObject?> particals = new();
@@ -140,7 +142,7 @@ public sealed partial class WeaponSelection : Component
         {
             var t = gunsCamera.Transform;
             float f = Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
-            t.Position = Vector3.Lerp(t.Position, cameraCurrentPosition, f);
+            t.Position = Vector3.Lerp(t.Position, stageOrigin + cameraCurrentPosition, f);
             t.Rotation = Quaternion.Slerp(t.Rotation, cameraCurrentrotation, f);
         }
         _cash.Write(totalCash, PrefsManager.getTotalCash());

@@ -20,7 +20,7 @@ internal sealed class ArmouryRig
     public Attachments Shop => View.Shop;
 
     /// <summary>A fresh profile (set up by <paramref name="profile"/>), the mission asking for <paramref name="requiredGun"/>, the screen open.</summary>
-    public static ArmouryRig Open(int requiredGun = 1, Action? profile = null, bool withStore = true)
+    public static ArmouryRig Open(int requiredGun = 1, Action? profile = null, bool withStore = true, Vector3 stageAt = default)
     {
         LevelsController.ResetRunState();
         WeaponSelection.ResetRunState();
@@ -29,11 +29,11 @@ internal sealed class ArmouryRig
         profile?.Invoke();
         WeaponSelection.requiredGun = requiredGun;
         var rig = new ArmouryRig();
-        rig.Build(withStore);
+        rig.Build(withStore, stageAt);
         return rig;
     }
 
-    private void Build(bool withStore)
+    private void Build(bool withStore, Vector3 stageAt)
     {
         World.Ui.SetScreenSize(1920, 1080);
         World.Rendering.SetScreenSize(1920, 1080);
@@ -52,7 +52,7 @@ internal sealed class ArmouryRig
             {
                 Panel = Panel,
                 DialogParent = overlay.Transform,
-                Guns3D = World.CreateObject("guns3D"),
+                Guns3D = World.CreateObject("guns3D", stageAt),
                 GunsCamera = camera,
                 Play = () => Plays++,
                 Back = () => Backs++,

@@ -174,13 +174,17 @@ public class LoadoutScreenTests
         Assert.Equal(1, PrefsManager.getGunType());
     }
 
-    [Fact]
-    public void The_gun_camera_glides_to_each_customise_view_and_back()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(400f)] // the menu keeps its gun stage high above its town
+    public void The_gun_camera_glides_to_each_customise_view_and_back(float stageHeight)
     {
-        var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked));
+        var origin = new Vector3(0, stageHeight, 0);
+        var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked), stageAt: origin);
         var camera = rig.Screen.gunsCamera!.Transform;
         rig.Customise();
-        ArmouryTables.TryScopeView(3, out var scope);
+        ArmouryTables.TryScopeView(3, out var pose);
+        var scope = pose with { Position = origin + pose.Position };
         float start = Vector3.Distance(camera.Position, scope.Position);
         rig.Step(10);
         float partway = Vector3.Distance(camera.Position, scope.Position);
@@ -190,9 +194,14 @@ public class LoadoutScreenTests
         Assert.True(Quaternion.Dot(camera.Rotation, scope.Rotation) > 0.9999f);
         Assert.True(rig.Screen.addbtn!.ActiveSelf && !rig.Screen.customizebtn!.ActiveSelf && !rig.Screen.playbtn!.ActiveSelf);
 
+        // the scope seen is the gun's: the view's line of sight passes close by it
+        var scopeModel = rig.Primary(3).Scopes[0]!.Transform.Position;
+        var toScope = scopeModel - camera.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toScope), camera.Forward) > 0.97f);
+
         rig.Screen.OnClickCustomizeBackBtn();
         rig.StepSeconds(4f);
-        Assert.True(Vector3.Distance(camera.Position, ArmouryTables.DefaultCameraPosition) < 0.01f);
+        Assert.True(Vector3.Distance(camera.Position, origin + ArmouryTables.DefaultCameraPosition) < 0.01f);
         Assert.True(rig.Screen.customizebtn.ActiveSelf && rig.Screen.playbtn.ActiveSelf && !rig.Screen.addbtn.ActiveSelf);
     }
 }
