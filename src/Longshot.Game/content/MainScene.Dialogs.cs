@@ -30,7 +30,7 @@ public static partial class MainScene
 
         var privacy = LinkDialog(overlay, ui, "PrivacyDialog", "PRIVACY", "Read how the game treats your data on its privacy page.", ui.OnClickPrivacyPolicy);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "COMMUNITY", "News, tips and other players on the game's community page.",
-            () => { ui.Tap(); ui.World.Services.Links.Open(MenuLinks.SocialPage); });
+            ui.OnClickCommunity);
         return new DialogsView(Root(freeCash), Root(noVideo), moreGamesRoot, privacy, social);
     }
 
