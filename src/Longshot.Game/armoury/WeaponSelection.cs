@@ -138,6 +138,7 @@ public sealed partial class WeaponSelection : Component
 
     protected override void Update()
     {
+        WatchStore();
         if (gunsCamera != null)
         {
             var t = gunsCamera.Transform;

@@ -102,6 +102,15 @@ public class LoadoutScreenTests
             Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
             Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
             Assert.Equal(cash, PrefsManager.getTotalCash());
+            if (primary)
+            {
+                // behind the store the stage is hidden; closing the store brings the screen back whole
+                rig.Step();
+                Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
+                rig.Store.SetActive(false);
+                rig.Step();
+                Assert.True(rig.Screen.mcamera.ActiveSelf && rig.Screen.guncanvas.Enabled && rig.Screen.mainCanvas!.Interactable);
+            }
             return;
         }
         Assert.False(rig.Screen.mainCanvas!.Interactable);
