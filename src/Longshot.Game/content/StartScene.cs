@@ -52,7 +52,8 @@ public static class StartScene
                 "and you are asked only this once.", 34f, TextAlignment.MiddleCenter, Center, new Vector2(0, 20), new Vector2(960, 220));
             var yes = Button(p, "YesButton", BottomCenter, new Vector2(-210, 50), new Vector2(380, 104), "YES, CHOOSE FOR ME", color: AccentDark);
             var no = Button(p, "NoButton", BottomCenter, new Vector2(210, 50), new Vector2(380, 104), "NO, THANKS");
-            ModalScreen.On(root, "consent");
+            // the keys start on "no": nothing is chosen for the player by pressing Enter
+            ButtonFocus.On(ModalScreen.On(root, "consent"), yes, no).start = 1;
             view = new ConsentView(root, yes, no);
         });
         return view!;

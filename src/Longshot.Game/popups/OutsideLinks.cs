@@ -6,8 +6,9 @@ namespace Longshot.Game.Popups;
 
 /// <summary>
 /// The outside addresses and texts of the game: the remote settings, the store, developer, privacy and social
-/// pages, the share text and the content packages. Read from "online.toml" in the data folder; every address is
-/// empty until the file gives one, and an empty address is never fetched or opened.
+/// pages, the share text and the content packages. Read from "online.toml" in the config folder; every address is
+/// empty until the file gives one, and an empty address is never fetched or opened. The file sits beside the
+/// settings file; the settings file holds the player's own choices and is rewritten by the game, this one is not.
 /// </summary>
 public sealed class OutsideLinks
 {
@@ -41,11 +42,11 @@ public sealed class OutsideLinks
     public static string WithId(string page, string id) =>
         string.IsNullOrEmpty(page) ? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
 
-    /// <summary>Reads "online.toml" in <paramref name="dataFolder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
-    public static OutsideLinks Load(string? dataFolder, Log log)
+    /// <summary>Reads "online.toml" in <paramref name="folder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
+    public static OutsideLinks Load(string? folder, Log log)
     {
-        if (string.IsNullOrEmpty(dataFolder)) return new OutsideLinks();
-        var path = Path.Combine(dataFolder, FileName);
+        if (string.IsNullOrEmpty(folder)) return new OutsideLinks();
+        var path = Path.Combine(folder, FileName);
         string text;
         try
         {

@@ -162,4 +162,22 @@ public class AddsManagerTests
         card.SkipClicked();
         Assert.True(s.PopupShown("fail"));
     }
+
+    [Fact]
+    public void Enter_alone_on_the_consent_question_answers_no_and_goes_on_to_the_splash()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        GameApp.Bind(world);
+        world.Scenes.Register(Game.Content.StartScene.Name, w => Game.Content.StartScene.Build(w, AdsScene.Instant()));
+        world.Scenes.Register(Game.Content.SplashScene.Name, Game.Content.SplashScene.Build);
+        world.Scenes.LoadScene(Game.Content.StartScene.Name);
+        world.Step(AdsScene.Dt);
+        world.Step(AdsScene.Dt);
+        var frame = world.Input.Frame;
+        frame.SetKey(Key.Enter, true);
+        world.Step(AdsScene.Dt);
+        frame.SetKey(Key.Enter, false);
+        world.Step(AdsScene.Dt);
+        Assert.Equal((0, Game.Content.SplashScene.Name), (PrefsManager.Store.GetInt(AddsManager.ConsentKey, -1), world.Scenes.ActiveSceneName));
+    }
 }
