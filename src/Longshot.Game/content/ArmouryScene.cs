@@ -54,6 +54,6 @@ public static class ArmouryScene
         });
         // keys and gamepad, as in the menu
         var focus = Frontend.MenuFocus.Create(world);
-        foreach (var l in view.Layers) focus.layers.Add(new Frontend.MenuFocus.Layer { Root = l.Root, Back = l.Back, First = l.First });
+        focus.layers.AddRange(view.Layers);
     }
 }

@@ -16,8 +16,6 @@ public static class MainSceneLoadout
     public static LoadoutView Build(ArmourySeat seat)
     {
         var armoury = ArmouryScreen.Build(seat);
-        var layers = new List<MenuFocus.Layer>();
-        foreach (var l in armoury.Layers) layers.Add(new MenuFocus.Layer { Root = l.Root, Back = l.Back, First = l.First });
-        return new LoadoutView(armoury.Play, layers);
+        return new LoadoutView(armoury.Play, armoury.Layers);
     }
 }
