@@ -32,6 +32,21 @@ public class LoadoutScreenTests
     }
 
     [Fact]
+    public void A_mission_that_starts_with_the_sidearm_opens_the_screen_on_the_sidearms()
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setGunType(2));
+        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
+        Assert.False(rig.Screen.primaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.gunSecondryParent!.ActiveSelf && !rig.Screen.gunPrimaryParent!.ActiveSelf);
+        Assert.Equal(1, WeaponSelection.GunIndexSecondry);
+        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
+        Assert.Same(rig.Secondary(1), rig.Screen.selectedSecondary);
+        Assert.True(rig.Secondary(1).detail!.ActiveSelf);
+        Assert.False(rig.Primary(2).detail!.ActiveSelf);
+        Assert.Equal(ArmouryScreen.TabOn, rig.Screen.secondaryCategorytext!.Color);
+    }
+
+    [Fact]
     public void The_arrows_step_through_the_guns_and_hide_at_the_ends()
     {
         var rig = ArmouryRig.Open(5);
