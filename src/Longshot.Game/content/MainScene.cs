@@ -43,6 +43,11 @@ public static partial class MainScene
         ui.GunsCamera = gunsCamera;
         ui.guns3D = guns3D;
         ui.FillLists(MissionCatalog.Default);
+        var links = Popups.OutsideLinks.Current;
+        ui.packageId = links.PackageId;
+        ui.storeDetailsPage = links.StorePage;
+        ui.developerPage = links.DeveloperStorePage;
+        ui.privacyPage = links.PrivacyPage;
 
         var menu = MainMenu(root, ui);
         var levels = LevelList(root, ui);

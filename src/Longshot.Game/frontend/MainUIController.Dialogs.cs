@@ -98,8 +98,12 @@ public sealed partial class MainUIController
         Tap();
     }
 
-    /// <summary>The rate button: the game has no rate prompt of its own yet, so it opens the store page at once.</summary>
-    public void OnClickRateUs() => OnRateUs();
+    /// <summary>The rate button shows the run's rate prompt; without one (a menu opened on its own) it opens the store page.</summary>
+    public void OnClickRateUs()
+    {
+        if (Popups.RateUS_Popup.instance is { IsDestroyed: false, popUp: { } prompt }) { prompt.SetActive(true); Tap(); }
+        else OnRateUs();
+    }
 
     public void OnClickMoreGames()
     {

@@ -6,14 +6,15 @@ namespace Longshot.Game.Popups;
 
 /// <summary>
 /// The outside addresses and texts of the game: the remote settings, the store, developer, privacy and social
-/// pages, the share text and the content packages. Read from "online.toml" in the config folder; every address is
-/// empty until the file gives one, and an empty address is never fetched or opened. The file sits beside the
+/// pages, the share text and the content packages. Read from "online.toml" in the config folder. The pages the
+/// player opens default to the game's own; the remote settings and the packages have no address until the file
+/// gives one, and an empty address is never fetched or opened. The file sits beside the
 /// settings file; the settings file holds the player's own choices and is rewritten by the game, this one is not.
 /// </summary>
 public sealed class OutsideLinks
 {
     public const string FileName = "online.toml";
-    public const string DefaultPackageId = "com.longshot.sniper";
+    public const string DefaultPackageId = Frontend.MenuLinks.PackageId;
 
     /// <summary>The run's addresses; all empty until the launcher loads the file.</summary>
     public static OutsideLinks Current { get; set; } = new();
@@ -22,12 +23,12 @@ public sealed class OutsideLinks
     /// <summary>Address of the remote settings: a JSON list of records.</summary>
     public string RemoteSettings { get; init; } = "";
     /// <summary>The store's app-details page; "?id=" and the package id are added.</summary>
-    public string StorePage { get; init; } = "";
+    public string StorePage { get; init; } = Frontend.MenuLinks.StoreDetails;
     /// <summary>The makers' developer page in the store; "?id=" and <see cref="DeveloperName"/> are added.</summary>
-    public string DeveloperPage { get; init; } = "";
+    public string DeveloperPage { get; init; } = Frontend.MenuLinks.DeveloperPage;
     public string DeveloperName { get; init; } = "";
-    public string PrivacyPage { get; init; } = "";
-    public string SocialPage { get; init; } = "";
+    public string PrivacyPage { get; init; } = Frontend.MenuLinks.PrivacyPage;
+    public string SocialPage { get; init; } = Frontend.MenuLinks.SocialPage;
     public string SecondSocialPage { get; init; } = "";
     public string ShareText { get; init; } = "Line up the perfect shot in Longshot, the sniper mission game. #Longshot #SniperMissions";
     /// <summary>Seconds the remote settings may take.</summary>
@@ -38,9 +39,9 @@ public sealed class OutsideLinks
     public string AppDetailsPage => WithId(StorePage, PackageId);
     public string DeveloperStorePage => WithId(DeveloperPage, DeveloperName);
 
-    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); empty when the address is.</summary>
+    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); the address alone without a value; empty when the address is.</summary>
     public static string WithId(string page, string id) =>
-        string.IsNullOrEmpty(page) ? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
+        string.IsNullOrEmpty(page) || string.IsNullOrEmpty(id) ? page ?? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
 
     /// <summary>Reads "online.toml" in <paramref name="folder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
     public static OutsideLinks Load(string? folder, Log log)
@@ -75,11 +76,11 @@ public sealed class OutsideLinks
         {
             PackageId = read.Text("package_id", DefaultPackageId),
             RemoteSettings = read.Address("remote_settings"),
-            StorePage = read.Address("store_page"),
-            DeveloperPage = read.Address("developer_page"),
+            StorePage = read.Address("store_page", Frontend.MenuLinks.StoreDetails),
+            DeveloperPage = read.Address("developer_page", Frontend.MenuLinks.DeveloperPage),
             DeveloperName = read.Text("developer_name", ""),
-            PrivacyPage = read.Address("privacy_page"),
-            SocialPage = read.Address("social_page"),
+            PrivacyPage = read.Address("privacy_page", Frontend.MenuLinks.PrivacyPage),
+            SocialPage = read.Address("social_page", Frontend.MenuLinks.SocialPage),
             SecondSocialPage = read.Address("second_social_page"),
             ShareText = read.Text("share_text", new OutsideLinks().ShareText),
             FetchTimeoutSeconds = read.Seconds("fetch_timeout", 10f),

@@ -162,23 +162,26 @@ public sealed class OutsidePopupTests : IDisposable
         fb.btnYes(); // with the ad manager the page opens and this popup stays
         Assert.True(popup.ActiveSelf);
         var privacy = _world.CreateObject("Privacy");
-        privacy.AddComponent<PrivacyPolicy>().btnYes(); // no privacy page configured: nothing opens, the popup closes
+        privacy.AddComponent<PrivacyPolicy>().btnYes();
         Assert.False(privacy.ActiveSelf);
         var more = _world.CreateObject("MoreGames");
         OutsideLinks.Current = new OutsideLinks { DeveloperPage = "https://store.example/dev", DeveloperName = "Longshot Makers" };
         more.AddComponent<_MoreGames>().btnYes();
         Assert.False(more.ActiveSelf);
-        Assert.Equal(new[] { "https://social.example/makers", "https://social.example/longshot", "https://store.example/dev?id=Longshot%20Makers" }, Opened);
+        Assert.Equal(new[] { "https://social.example/makers", "https://social.example/longshot", new OutsideLinks().PrivacyPage,
+                             "https://store.example/dev?id=Longshot%20Makers" }, Opened);
 
         var log = new Log { ToConsole = false };
         var links = OutsideLinks.Parse("""
             store_page = "javascript:alert(1)"
             social_page = "https://ok.example/page"
             privacy_page = "file:///etc/passwd"
+            developer_page = ""
             remote_settings = 42
             """, "online.toml", log);
-        Assert.Equal("", links.StorePage);
-        Assert.Equal("", links.PrivacyPage);
+        Assert.Equal(new OutsideLinks().StorePage, links.StorePage);     // a bad address keeps the game's own page
+        Assert.Equal(new OutsideLinks().PrivacyPage, links.PrivacyPage);
+        Assert.Equal("", links.DeveloperPage);                           // an empty one turns it off
         Assert.Equal("", links.RemoteSettings);
         Assert.Equal("https://ok.example/page", links.SocialPage);
         Assert.Equal(3, log.WarningCount);
