@@ -68,4 +68,30 @@ public class OutsideScenesTests
         Assert.Same(RateUS_Popup.instance!.popUp, ScreenSystem.Of(world).Top!.GameObject);
         RunState.Reset();
     }
+
+    private sealed class FakeCapture : IScreenCapture
+    {
+        public byte[]? CapturePng() => new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' };
+    }
+
+    [Fact]
+    public void F12_shares_a_screenshot_from_anywhere_and_the_message_popup_says_where_it_is()
+    {
+        using var dir = new Storage.TempFolder();
+        using var world = Launch();
+        world.Services.DataFolder = dir.Path;
+        world.Services.ScreenCapture = new FakeCapture();
+        var input = new ScriptedInput();
+        world.Input.Injector = input;
+        input.Hold(Key.F12);
+        world.Step(1f / 60f);
+        input.Release(Key.F12);
+        world.Step(1f / 60f);
+
+        var file = Assert.Single(Directory.GetFiles(dir.Path, "*.png"));
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2}-\d{6}\.png$", Path.GetFileName(file));
+        Assert.Equal("popup complete", ScreenSystem.Of(world).Top!.screenName);
+        Assert.Contains(file, string.Join("\n", world.FindObjectsOfType<Engine.Text>().Select(t => t.Content)));
+        RunState.Reset();
+    }
 }
