@@ -26,7 +26,7 @@ public static partial class MainScene
         var moreGamesText = Body(moreGames, "See the other games of the studio on its store page.");
         var moreGamesRoot = Root(moreGames);
         // the more-games picture of the remote settings takes the text's place once it has arrived
-        var picture = Element(moreGames.Transform, "Picture", Center, new Vector2(0, -10), new Vector2(760, 200))
+        var picture = Element(moreGames.Transform, "Picture", Center, new Vector2(0, 8), new Vector2(760, 170))
             .GameObject.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
         moreGamesRoot.AddComponent<Popups.MoreGamesPicture>(p => { p.picture = picture; p.message = moreGamesText; p.replaceMessage = true; });
         var moreGamesLink = moreGamesRoot.AddComponent<Popups._MoreGames>();

@@ -17,8 +17,8 @@ public sealed class MainMenuButton : Component
         Adverts()?.Exit();
     }
 
-    /// <summary>The rate-us popup of the run; the game has none yet, so the button does nothing.</summary>
-    public void OnClickRateus() { }
+    /// <summary>Shows the run's rate-us popup.</summary>
+    public void OnClickRateus() => Popups.RateUS_Popup.instance?.popUp?.SetActive(true);
 
     public void OnClickMoreGames()
     {
