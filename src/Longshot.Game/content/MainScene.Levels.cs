@@ -57,9 +57,11 @@ public static partial class MainScene
         for (int i = 0; i < modes.Length; i++)
         {
             int mode = i + 1;
-            Button(panel.Transform, "Mode" + mode, Center, new Vector2(-440 + i * 440, -250), new Vector2(400, 90), modes[i])
+            Button(panel.Transform, "Mode" + mode, Center, new Vector2(-660 + i * 440, -250), new Vector2(400, 90), modes[i])
                 .OnClick.AddListener(() => ui.ModeClick(mode));
         }
+        Button(panel.Transform, "ModeRange", Center, new Vector2(660, -250), new Vector2(400, 90), "FIRING RANGE")
+            .OnClick.AddListener(ui.OnClickRange);
         Label(panel.Transform, "Hint", "Wheel, drag, arrows or d-pad to scroll    Enter or A: play    Esc or B: back", 24f,
             TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 124), new Vector2(1400, 40), MutedText);
         panel.GameObject.SetActive(false);

@@ -43,11 +43,6 @@ public static partial class MainScene
         ui.GunsCamera = gunsCamera;
         ui.guns3D = guns3D;
         ui.FillLists(MissionCatalog.Default);
-        var links = Popups.OutsideLinks.Current;
-        ui.packageId = links.PackageId;
-        ui.storeDetailsPage = links.StorePage;
-        ui.developerPage = links.DeveloperStorePage;
-        ui.privacyPage = links.PrivacyPage;
 
         var menu = MainMenu(root, ui);
         var levels = LevelList(root, ui);
@@ -86,7 +81,7 @@ public static partial class MainScene
             b.popupMoreGame = dialogs.MoreGames;
             b.popupPrivcyPolicy = dialogs.Privacy;
             b.popupFacebook = dialogs.Social;
-            b.popupFreeCash = dialogs.FreeCash;
+            b.popupFreeCash = store.FreeCash;
             b.popupExit = quit;
         });
         menu.Privacy.OnClick.AddListener(menuButtons.OnClickPrivcyPolicy);
@@ -129,6 +124,7 @@ public static partial class MainScene
         Modal(dialogs.MoreGames, "more games", () => ui.objectDeactive(dialogs.MoreGames));
         Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
         Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
+        Add(store.FreeCash, null);
         Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
         focus.layers.AddRange(loadout.Layers);
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })

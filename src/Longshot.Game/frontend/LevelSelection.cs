@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Armoury;
 using Longshot.Game.Hud;

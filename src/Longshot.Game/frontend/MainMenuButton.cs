@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Popups;
 
 namespace Longshot.Game.Frontend;
 
@@ -17,8 +18,13 @@ public sealed class MainMenuButton : Component
         Adverts()?.Exit();
     }
 
-    /// <summary>Shows the run's rate-us popup.</summary>
-    public void OnClickRateus() => Popups.RateUS_Popup.instance?.popUp?.SetActive(true);
+    /// <summary>The run's rate-us popup; without one (a menu opened on its own) the menu opens the store page.</summary>
+    public void OnClickRateus()
+    {
+        var rate = RateUS_Popup.instance;
+        if (rate != null && !rate.IsDestroyed && rate.popUp != null) rate.popUp.SetActive(true);
+        else MainUIController.Instance?.OnRateUs();
+    }
 
     public void OnClickMoreGames()
     {

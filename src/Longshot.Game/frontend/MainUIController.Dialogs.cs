@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Popups;
 
 namespace Longshot.Game.Frontend;
 
@@ -16,10 +17,6 @@ public sealed partial class MainUIController
     public const float ExitShownY = 2.800018f;
     public const float ExShownX = -1f;
 
-    public string packageId = MenuLinks.PackageId;
-    public string storeDetailsPage = MenuLinks.StoreDetails;
-    public string developerPage = MenuLinks.DeveloperPage;
-    public string privacyPage = MenuLinks.PrivacyPage;
 
     public void FreeCash()
     {
@@ -98,11 +95,13 @@ public sealed partial class MainUIController
         Tap();
     }
 
-    /// <summary>The rate button shows the run's rate prompt; without one (a menu opened on its own) it opens the store page.</summary>
+    /// <summary>The rate button: the run's rate-us popup; without one (a menu opened on its own) the store page at once.</summary>
     public void OnClickRateUs()
     {
-        if (Popups.RateUS_Popup.instance is { IsDestroyed: false, popUp: { } prompt }) { prompt.SetActive(true); Tap(); }
-        else OnRateUs();
+        var rate = RateUS_Popup.instance;
+        if (rate == null || rate.IsDestroyed || rate.popUp == null) { OnRateUs(); return; }
+        rate.popUp.SetActive(true);
+        Tap();
     }
 
     public void OnClickMoreGames()
@@ -117,22 +116,37 @@ public sealed partial class MainUIController
         dialog?.SetActive(false);
     }
 
+    /// <summary>The game's app-details page in the store (the package id as the value of "id").</summary>
     public void OnRateUs()
     {
         Tap();
-        World.Services.Links.Open(MenuLinks.StorePageOf(storeDetailsPage, packageId));
+        OpenPage(OutsideLinks.Current.AppDetailsPage, "store page");
     }
 
     public void OnMoreGames()
     {
         Tap();
-        World.Services.Links.Open(developerPage);
+        OpenPage(OutsideLinks.Current.DeveloperStorePage, "developer page");
     }
 
     public void OnClickPrivacyPolicy()
     {
         Tap();
-        World.Services.Links.Open(privacyPage);
+        OpenPage(OutsideLinks.Current.PrivacyPage, "privacy page");
+    }
+
+    /// <summary>The community page of the menu's small row.</summary>
+    public void OnClickCommunity()
+    {
+        Tap();
+        OpenPage(OutsideLinks.Current.SocialPage, "social page");
+    }
+
+    // the addresses come from the game's online settings; one left empty there is not opened
+    private void OpenPage(string address, string what)
+    {
+        if (string.IsNullOrEmpty(address)) Log.Info($"no {what} address is set, so nothing is opened");
+        else World.Services.Links.Open(address);
     }
 
     private Transform? QuitPart(string name) => quitDialog?.Transform.FindDeep(name);

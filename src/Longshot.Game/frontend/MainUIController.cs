@@ -47,27 +47,34 @@ public sealed partial class MainUIController : Component
     public GameObject? modelcamera;
     public GameObject? GunsCamera;
     private static MainUIController? instance;
+    // the world the menu was last seen in, to look for a live one when the cached one is gone
+    private static World? _world;
     public GameObject? moreGamesDialog;
 
     private AddsManager? _ads;
     private HudNumber _cashShown, _goldShown, _cashShown2, _goldShown2;
 
-    /// <summary>The menu of the loaded "Main" scene, or null when none is alive.</summary>
+    /// <summary>The menu of the loaded scenes: the cached one while it lives, else the first live one found (or null).</summary>
     public static MainUIController? Instance
     {
         get
         {
-            if (instance != null && instance.IsDestroyed) instance = null;
+            if (instance == null || instance.IsDestroyed) instance = _world?.FindObjectOfType<MainUIController>();
             return instance;
         }
     }
 
     /// <summary>Forgets the menu; for a new run and for tests.</summary>
-    public static void ResetRunState() => instance = null;
+    public static void ResetRunState()
+    {
+        instance = null;
+        _world = null;
+    }
 
     protected override void Awake()
     {
         instance = this;
+        _world = World;
         GameSpeed.Of(World).Normal();
         if (source != null) source.Clip = tapSound;
         FirstRun();
@@ -189,7 +196,10 @@ public sealed partial class MainUIController : Component
         asked += Ask(night, n, "Night new");
         asked += Ask(snow, n, "Snow");
         asked += Ask(autumn, n, "Autumn new");
-        if (asked == 0) Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
+        if (asked > 0) return;
+        // nothing would load and every panel is hidden: back to the list rather than an empty screen
+        Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
+        levelsSelection?.SetActive(true);
     }
 
     public void OnClickGunSelectionBack()

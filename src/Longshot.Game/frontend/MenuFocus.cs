@@ -9,7 +9,7 @@ namespace Longshot.Game.Frontend;
 /// Keyboard and gamepad hands on the screens: the arrow keys, the d-pad or the left stick move a visible focus to
 /// the nearest button that way, Enter, Space or A press it, Escape, Backspace or B go back. The screen in charge is
 /// the first of <see cref="layers"/> that is shown, else the modal screen opened last (whose back key the screen
-/// system runs); a screen with a <see cref="MenuNavigation"/> of its own is left to it. Moving the mouse hides the
+/// system runs); a screen with a <see cref="MenuNavigation"/> or <see cref="ButtonFocus"/> of its own is left to it. Moving the mouse hides the
 /// focus ring.
 /// </summary>
 public sealed class MenuFocus : Component
@@ -109,14 +109,17 @@ public sealed class MenuFocus : Component
     private Layer? TopLayer()
     {
         var top = World.GetSystem<ScreenSystem>()?.Top;
-        // a screen that brings its own keyboard navigation (the pause, the settings) keeps the keys to itself
-        if (top != null && top.GameObject.GetComponentInChildren<MenuNavigation>() != null) return null;
+        // a screen that brings its own keyboard navigation (the pause, the settings, popups, ad cards) keeps the keys to itself
+        if (top != null && HasOwnNavigation(top.GameObject)) return null;
         foreach (var l in layers)
             if (l.Root.ActiveInHierarchy) return l;
         if (top == null) return null;
         if (_screenLayer?.Root != top.GameObject) _screenLayer = new Layer { Root = top.GameObject };
         return _screenLayer;
     }
+
+    private static bool HasOwnNavigation(GameObject screen) =>
+        screen.GetComponentInChildren<MenuNavigation>() != null || screen.GetComponentInChildren<ButtonFocus>() != null;
 
     private static bool Usable(Button? b) => b != null && !b.IsDestroyed && b.IsInteractable();
 

@@ -6,15 +6,14 @@ namespace Longshot.Game.Popups;
 
 /// <summary>
 /// The outside addresses and texts of the game: the remote settings, the store, developer, privacy and social
-/// pages, the share text and the content packages. Read from "online.toml" in the config folder. The pages the
-/// player opens default to the game's own; the remote settings and the packages have no address until the file
-/// gives one, and an empty address is never fetched or opened. The file sits beside the
+/// pages, the share text and the content packages. Read from "online.toml" in the config folder; every address is
+/// empty until the file gives one, and an empty address is never fetched or opened. The file sits beside the
 /// settings file; the settings file holds the player's own choices and is rewritten by the game, this one is not.
 /// </summary>
 public sealed class OutsideLinks
 {
     public const string FileName = "online.toml";
-    public const string DefaultPackageId = Frontend.MenuLinks.PackageId;
+    public const string DefaultPackageId = "com.longshot.sniper";
 
     /// <summary>The run's addresses; all empty until the launcher loads the file.</summary>
     public static OutsideLinks Current { get; set; } = new();
@@ -23,12 +22,12 @@ public sealed class OutsideLinks
     /// <summary>Address of the remote settings: a JSON list of records.</summary>
     public string RemoteSettings { get; init; } = "";
     /// <summary>The store's app-details page; "?id=" and the package id are added.</summary>
-    public string StorePage { get; init; } = Frontend.MenuLinks.StoreDetails;
+    public string StorePage { get; init; } = "";
     /// <summary>The makers' developer page in the store; "?id=" and <see cref="DeveloperName"/> are added.</summary>
-    public string DeveloperPage { get; init; } = Frontend.MenuLinks.DeveloperPage;
+    public string DeveloperPage { get; init; } = "";
     public string DeveloperName { get; init; } = "";
-    public string PrivacyPage { get; init; } = Frontend.MenuLinks.PrivacyPage;
-    public string SocialPage { get; init; } = Frontend.MenuLinks.SocialPage;
+    public string PrivacyPage { get; init; } = "";
+    public string SocialPage { get; init; } = "";
     public string SecondSocialPage { get; init; } = "";
     public string ShareText { get; init; } = "Line up the perfect shot in Longshot, the sniper mission game. #Longshot #SniperMissions";
     /// <summary>Seconds the remote settings may take.</summary>
@@ -76,11 +75,11 @@ public sealed class OutsideLinks
         {
             PackageId = read.Text("package_id", DefaultPackageId),
             RemoteSettings = read.Address("remote_settings"),
-            StorePage = read.Address("store_page", Frontend.MenuLinks.StoreDetails),
-            DeveloperPage = read.Address("developer_page", Frontend.MenuLinks.DeveloperPage),
+            StorePage = read.Address("store_page"),
+            DeveloperPage = read.Address("developer_page"),
             DeveloperName = read.Text("developer_name", ""),
-            PrivacyPage = read.Address("privacy_page", Frontend.MenuLinks.PrivacyPage),
-            SocialPage = read.Address("social_page", Frontend.MenuLinks.SocialPage),
+            PrivacyPage = read.Address("privacy_page"),
+            SocialPage = read.Address("social_page"),
             SecondSocialPage = read.Address("second_social_page"),
             ShareText = read.Text("share_text", new OutsideLinks().ShareText),
             FetchTimeoutSeconds = read.Seconds("fetch_timeout", 10f),

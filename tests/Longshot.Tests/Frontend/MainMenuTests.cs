@@ -64,7 +64,7 @@ public class MainMenuTests
     [InlineData(0, new[] { "Day new" })]                      // mission 0 is looked up as number 1
     [InlineData(4, new[] { "Night new", "Autumn new" })]      // a number in two lists loads twice, in list order
     [InlineData(6, new[] { "Snow" })]
-    [InlineData(9, new string[0])]                            // in no list: nothing loads
+    [InlineData(9, new string[0])]                            // in no list: nothing loads, the list comes back
     public void Play_looks_the_one_based_mission_up_in_the_four_lists_in_order(int current, string[] expected)
     {
         var (world, ui) = Bare(c =>
@@ -82,6 +82,7 @@ public class MainMenuTests
         Assert.Equal(expected, asked.Select(a => a.Scene).ToArray());
         Assert.All(asked, a => Assert.Equal(0.8f, a.Delay));
         Assert.False(ui.gunSelection.ActiveSelf);
+        Assert.Equal(expected.Length == 0, ui.levelsSelection!.ActiveSelf);
         Assert.Equal(expected.Length == 0 ? 1 : 0, world.Log.ErrorCount);
     }
 
@@ -161,7 +162,16 @@ public class MainMenuTests
         Assert.Equal(0f, parts[2].LocalScale.X);
         Assert.Equal(0f, parts[3].LocalScale.Y);
 
+        // closed half way through its entrance, it stays put, and opens again from the start
         ui.OnClickExit();
+        world.Seconds(0.5f);
+        ui.OnClickNo();
+        world.Seconds(2f);
+        Assert.Equal((new Vector3(2, 515, 0), new Vector3(-1869, -16, 0)), (parts[0].LocalPosition, parts[1].LocalPosition));
+        ui.OnClickExit();
+        world.Seconds(2f);
+        Assert.Equal(2.800018f, parts[0].LocalPosition.Y, 3);
+
         ui.OnClickYes();
         Assert.True(world.QuitRequested);
     }
@@ -205,26 +215,49 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Outside_pages_go_through_the_link_opener_with_the_package_id_as_the_store_query()
+    public void Outside_pages_go_through_the_link_opener_and_an_address_left_empty_opens_nothing()
     {
-        var world = Open();
-        Menu.OnRateUs();
-        Menu.OnMoreGames();
-        Menu.OnClickPrivacyPolicy();
-        Assert.Equal(
-            [MenuLinks.StoreDetails + "?id=" + MenuLinks.PackageId, MenuLinks.DeveloperPage, MenuLinks.PrivacyPage],
-            ((HeadlessLinkOpener)world.Services.Links).Opened);
+        var before = Longshot.Game.Popups.OutsideLinks.Current;
+        try
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
+            {
+                StorePage = "https://store.example/apps", DeveloperPage = "https://store.example/dev", DeveloperName = "Long Shot",
+                PrivacyPage = "https://example.org/privacy",
+            };
+            var world = Open();
+            Menu.OnClickRateUs(); // no rate popup in this run: the store page itself
+            Menu.OnMoreGames();
+            Menu.OnClickPrivacyPolicy();
+            Menu.OnClickCommunity(); // no social page set
+            Assert.Equal(
+                ["https://store.example/apps?id=com.longshot.sniper", "https://store.example/dev?id=Long%20Shot", "https://example.org/privacy"],
+                ((HeadlessLinkOpener)world.Services.Links).Opened);
+            Assert.Empty(world.Log.RecentErrors);
+
+            // with the run's rate popup, the rate button shows it instead
+            var popUp = world.CreateObject("RatePopUp");
+            popUp.SetActive(false);
+            world.CreateObject("Rate").AddComponent<Longshot.Game.Popups.RateUS_Popup>(r => r.popUp = popUp);
+            Menu.OnClickRateUs();
+            Assert.True(popUp.ActiveSelf);
+            Assert.Equal(3, ((HeadlessLinkOpener)world.Services.Links).Opened.Count);
+        }
+        finally
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = before;
+        }
     }
 
     [Fact]
-    public void The_store_buttons_open_the_store_panel_which_says_it_is_closed_and_goes_back()
+    public void The_store_button_opens_the_store_on_its_gold_tab_and_close_goes_back()
     {
         Open();
         var ui = Menu;
         ButtonIn(ui.mainMenu!, "StoreButton").Click();
         Assert.True(ui.store!.ActiveSelf);
-        Assert.Contains("closed", ui.store.Transform.FindDeep("Text")!.GameObject.GetComponent<Text>()!.Content);
-        ButtonIn(ui.store, "BackButton").Click();
+        Assert.True(ui.Gold!.ActiveSelf);
+        ButtonIn(ui.store, "CloseButton").Click();
         Assert.False(ui.store.ActiveSelf);
     }
 }

@@ -107,6 +107,28 @@ public class MenuKeyboardTests
         Assert.True(Menu.mainMenu.ActiveSelf);
     }
 
+    [Fact]
+    public void A_popup_with_its_own_focus_over_the_menu_takes_the_keys_alone()
+    {
+        var world = Open();
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        int pressed = 0;
+        world.Batch(() =>
+        {
+            var popup = Longshot.Game.Hud.HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
+            var ok = Longshot.Game.Hud.HudKit.Button(popup.Transform, "Ok", Longshot.Game.Hud.HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
+            ok.OnClick.AddListener(() => { pressed++; popup.SetActive(false); });
+            Longshot.Game.Screens.ButtonFocus.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup"), ok);
+        });
+        world.Step(Dt);
+        Press(world, keys, Key.Enter);
+        Assert.Equal(1, pressed);
+        Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed as well");
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.levelsSelection!.ActiveSelf, "with the popup gone the menu has the keys again");
+    }
+
     private sealed class Pad : IInputInjector
     {
         public GamepadButton? Down;

@@ -162,14 +162,13 @@ public sealed class OutsidePopupTests : IDisposable
         fb.btnYes(); // with the ad manager the page opens and this popup stays
         Assert.True(popup.ActiveSelf);
         var privacy = _world.CreateObject("Privacy");
-        privacy.AddComponent<PrivacyPolicy>().btnYes();
+        privacy.AddComponent<PrivacyPolicy>().btnYes(); // no privacy page configured: nothing opens, the popup closes
         Assert.False(privacy.ActiveSelf);
         var more = _world.CreateObject("MoreGames");
         OutsideLinks.Current = new OutsideLinks { DeveloperPage = "https://store.example/dev", DeveloperName = "Longshot Makers" };
         more.AddComponent<_MoreGames>().btnYes();
         Assert.False(more.ActiveSelf);
-        Assert.Equal(new[] { "https://social.example/makers", "https://social.example/longshot", new OutsideLinks().PrivacyPage,
-                             "https://store.example/dev?id=Longshot%20Makers" }, Opened);
+        Assert.Equal(new[] { "https://social.example/makers", "https://social.example/longshot", "https://store.example/dev?id=Longshot%20Makers" }, Opened);
 
         var log = new Log { ToConsole = false };
         var links = OutsideLinks.Parse("""
@@ -179,9 +178,9 @@ public sealed class OutsidePopupTests : IDisposable
             developer_page = ""
             remote_settings = 42
             """, "online.toml", log);
-        Assert.Equal(new OutsideLinks().StorePage, links.StorePage);     // a bad address keeps the game's own page
-        Assert.Equal(new OutsideLinks().PrivacyPage, links.PrivacyPage);
-        Assert.Equal("", links.DeveloperPage);                           // an empty one turns it off
+        Assert.Equal("", links.StorePage);
+        Assert.Equal("", links.PrivacyPage);
+        Assert.Equal("", links.DeveloperPage);
         Assert.Equal("", links.RemoteSettings);
         Assert.Equal("https://ok.example/page", links.SocialPage);
         Assert.Equal(3, log.WarningCount);
