@@ -85,7 +85,7 @@ internal sealed class DesktopSession : IDisposable
         {
             if (output is { } o) BeginTextureMode(o);
             Scene.Draw(_world, width, height, _drawParticles);
-            Hud.DrawOver(width, height);
+            Hud.DrawOver();
         }
     }
 
