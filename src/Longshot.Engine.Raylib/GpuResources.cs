@@ -49,8 +49,8 @@ internal sealed unsafe class GpuResources : IDisposable
     }
 
     /// <summary>
-    /// Once on the card the mesh draws from its buffers there; the library's own copy of the vertices in memory is
-    /// not needed. The indices stay: the library draws a mesh as indexed only while it still holds them.
+    /// Once on the card the mesh draws from its buffers there; the library's own copy in memory is not needed,
+    /// except the indices: the library draws a mesh without them as a plain list of triangles, which scrambles it.
     /// </summary>
     private static void FreeCopies(ref RL.Mesh gpu)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
+using Longshot.Game.Frontend;
 using Longshot.Game.Hud;
 using static Longshot.Game.Hud.HudKit;
 
@@ -24,14 +25,11 @@ public sealed class ArmourySeat
 }
 
 /// <summary>
-/// One layer for keyboard and gamepad focus: a screen or dialog, what going back does and the button it starts on.
-/// The dialogs are modal screens, whose back key is the screen system's, so their layers leave <see cref="Back"/> empty.
+/// What the builder made: the screen, the shop, its buttons and its layers for keyboard and gamepad focus, dialogs
+/// first. The dialogs are modal screens, whose back key is the screen system's, so their layers have no back action.
 /// </summary>
-public sealed record ArmouryFocusLayer(GameObject Root, Action? Back, Func<Button?> First);
-
-/// <summary>What the builder made: the screen, the shop, its buttons and the focus layers, dialogs first.</summary>
 public sealed record ArmouryView(WeaponSelection Screen, Attachments Shop, Button Play, Button Back,
-    IReadOnlyList<ArmouryFocusLayer> Layers, ArmouryStageView Stage);
+    IReadOnlyList<MenuFocus.Layer> Layers, ArmouryStageView Stage);
 
 /// <summary>
 /// Builds the loadout screen into the menu's panel: tabs, the gun on show with its arrows, stats and buttons,
@@ -153,18 +151,24 @@ public static partial class ArmouryScreen
         shop.defaultImage = OptionOff;
         seat.Panel.AddComponent(shop);
 
-        var layers = new List<ArmouryFocusLayer>
+        MenuFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
+        var layers = new List<MenuFocus.Layer>
         {
-            new(dialogs.PrimaryBuy, null, () => dialogs.PrimaryYes),
-            new(dialogs.SecondaryBuy, null, () => dialogs.SecondaryYes),
-            new(dialogs.AttachmentBuy, null, () => dialogs.AttachmentYes),
-            new(dialogs.NotEnoughCash, null, () => dialogs.NotEnoughOk),
-            new(dialogs.Suggestion, null, () => dialogs.SuggestionOk),
-            new(seat.Panel, () =>
+            Dialog(dialogs.PrimaryBuy, dialogs.PrimaryYes),
+            Dialog(dialogs.SecondaryBuy, dialogs.SecondaryYes),
+            Dialog(dialogs.AttachmentBuy, dialogs.AttachmentYes),
+            Dialog(dialogs.NotEnoughCash, dialogs.NotEnoughOk),
+            Dialog(dialogs.Suggestion, dialogs.SuggestionOk),
+            new()
             {
-                if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();
-                else seat.Back();
-            }, () => PrimaryPlayOrBuy(screen, primary, secondary)),
+                Root = seat.Panel,
+                Back = () =>
+                {
+                    if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();
+                    else seat.Back();
+                },
+                First = () => PrimaryPlayOrBuy(screen, primary, secondary),
+            },
         };
         return new ArmouryView(screen, shop, primary.Play, top.Back, layers, stage);
     }

@@ -110,6 +110,9 @@ public sealed partial class WeaponSelection : Component
         primaryGunsPanel?.SetActive(primary);
         gunSecondryParent?.SetActive(!primary);
         secondaryGunsPanel?.SetActive(!primary);
+        // the models on show belong to the same category as the widgets, or a rifle turns behind a pistol's buttons
+        primaryGuns3DParent?.SetActive(primary);
+        secondaryGuns3DParent?.SetActive(!primary);
     }
 
     protected override void Start()
@@ -138,6 +141,7 @@ public sealed partial class WeaponSelection : Component
 
     protected override void Update()
     {
+        WatchStore();
         if (gunsCamera != null)
         {
             var t = gunsCamera.Transform;

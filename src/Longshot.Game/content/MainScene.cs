@@ -60,7 +60,7 @@ public static partial class MainScene
             Play = ui.OnClickGunSelectionPlay,
             Back = ui.OnClickGunSelectionBack,
             OpenStore = ui.OnClickStore,
-        }, ui.Tap);
+        });
         ui.store = HiddenPanel(overlay, "Store");
         var store = MainSceneStore.Build(ui.store, ui);
 

@@ -15,6 +15,8 @@ internal sealed class ArmouryRig
     public ArmouryView View = null!;
     public GameObject Panel = null!;
     public int Plays, Backs, StoreOpens;
+    /// <summary>A stand-in for the menu's store: a modal screen that the not-enough path opens.</summary>
+    public GameObject Store = null!;
 
     public WeaponSelection Screen => View.Screen;
     public Attachments Shop => View.Shop;
@@ -46,6 +48,9 @@ internal sealed class ArmouryRig
             overlay.AddComponent<RectTransform>();
             Panel = HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
             Panel.SetActive(false);
+            Store = World.CreateObject("Store");
+            Longshot.Game.Screens.ModalScreen.On(Store, "store");
+            Store.SetActive(false);
             var camera = World.CreateObject("GunsCamera");
             camera.AddComponent<Camera>(c => c.IsMain = true);
             View = ArmouryScreen.Build(new ArmourySeat
@@ -56,7 +61,7 @@ internal sealed class ArmouryRig
                 GunsCamera = camera,
                 Play = () => Plays++,
                 Back = () => Backs++,
-                OpenStore = withStore ? () => StoreOpens++ : null,
+                OpenStore = withStore ? () => { StoreOpens++; Store.SetActive(true); } : null,
             });
         });
         Panel.SetActive(true);

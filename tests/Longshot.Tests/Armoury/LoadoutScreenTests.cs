@@ -32,6 +32,21 @@ public class LoadoutScreenTests
     }
 
     [Fact]
+    public void A_mission_that_starts_with_the_sidearm_opens_the_screen_on_the_sidearms()
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setGunType(2));
+        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
+        Assert.False(rig.Screen.primaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.gunSecondryParent!.ActiveSelf && !rig.Screen.gunPrimaryParent!.ActiveSelf);
+        Assert.Equal(1, WeaponSelection.GunIndexSecondry);
+        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
+        Assert.Same(rig.Secondary(1), rig.Screen.selectedSecondary);
+        Assert.True(rig.Secondary(1).detail!.ActiveSelf);
+        Assert.False(rig.Primary(2).detail!.ActiveSelf);
+        Assert.Equal(ArmouryScreen.TabOn, rig.Screen.secondaryCategorytext!.Color);
+    }
+
+    [Fact]
     public void The_arrows_step_through_the_guns_and_hide_at_the_ends()
     {
         var rig = ArmouryRig.Open(5);
@@ -102,6 +117,15 @@ public class LoadoutScreenTests
             Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
             Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
             Assert.Equal(cash, PrefsManager.getTotalCash());
+            if (primary)
+            {
+                // behind the store the stage is hidden; closing the store brings the screen back whole
+                rig.Step();
+                Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
+                rig.Store.SetActive(false);
+                rig.Step();
+                Assert.True(rig.Screen.mcamera.ActiveSelf && rig.Screen.guncanvas.Enabled && rig.Screen.mainCanvas!.Interactable);
+            }
             return;
         }
         Assert.False(rig.Screen.mainCanvas!.Interactable);

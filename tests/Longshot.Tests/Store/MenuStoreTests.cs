@@ -72,4 +72,24 @@ public class MenuStoreTests
         Assert.Equal((5, 12000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
         Assert.False(Menu.store.ActiveSelf);                 // closed even when nothing was bought
     }
+
+    [Fact]
+    public void Escape_closes_the_free_cash_popup_first_and_then_the_store()
+    {
+        var keys = new ScriptedInput();
+        _world.Input.Injector = keys;
+        void Press(Key key) { keys.Hold(key); _world.Step(Dt); keys.Release(key); _world.Step(Dt); }
+        Menu.OnClickStore();
+        Tab("CASH").Click();
+        ButtonIn(Menu.store!, "WatchVideo").Click();
+        var popup = _world.FindObjectOfType<FreeCash>()!;
+        _world.Step(Dt);
+
+        Press(Key.Escape);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(Menu.store!.ActiveSelf);
+        Press(Key.Escape);
+        Assert.False(Menu.store.ActiveSelf);
+        Assert.True(Menu.mainMenu!.ActiveSelf);
+    }
 }
