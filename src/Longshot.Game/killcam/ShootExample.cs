@@ -79,9 +79,8 @@ public sealed class ShootExample : Component
 
         if (ObjectToShoot.GameObject.GetComponent<BodyPart>() is { } part && part.Owner.GetComponent<CharacterAI>() is { } ai)
         {
-            ai.canAttack = true;
             ai.Enabled = true;
-            ai.Notice();
+            ai.StandAndAttack();
         }
     }
 
