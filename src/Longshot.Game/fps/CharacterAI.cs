@@ -117,19 +117,6 @@ public sealed class CharacterAI : Component
         catch (Exception e) { Log.Exception(e, $"CharacterAI.Noticed on '{Name}'"); }
     }
 
-    /// <summary>
-    /// The character turns on the player where it stands, whatever it was doing (the kill-cam bullet is on its way:
-    /// it reacts to it, but does not walk out of the shot).
-    /// </summary>
-    public void StandAndAttack()
-    {
-        if (State == AiState.Dead) return;
-        canAttack = true;
-        if (!HasNoticed) { Notice(); return; }
-        State = AiState.Attack;
-        Halt();
-    }
-
     /// <summary>The player's shot went off at <paramref name="origin"/>.</summary>
     public void HearShot(Vector3 origin)
     {

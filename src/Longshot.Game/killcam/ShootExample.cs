@@ -79,8 +79,9 @@ public sealed class ShootExample : Component
 
         if (ObjectToShoot.GameObject.GetComponent<BodyPart>() is { } part && part.Owner.GetComponent<CharacterAI>() is { } ai)
         {
+            ai.canAttack = true;
             ai.Enabled = true;
-            ai.StandAndAttack();
+            ai.Notice();
         }
     }
 

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using Longshot.Game.Settings;
+
+namespace Longshot.Game.Roles;
+
+/// <summary>
+/// A small flat-coloured marker floating over one character's head, in its role's colour and shape, shown while
+/// the role markers setting is on and the character is alive. It has no collider: shots pass it by.
+/// </summary>
+public sealed class RoleMarker : Component
+{
+    /// <summary>Height of the marker's middle above the head's middle.</summary>
+    public float lift = 0.55f;
+    public float size = 0.32f;
+
+    private Character? _character;
+    private Transform? _head;
+    private MeshRenderer? _renderer;
+    private CharacterRole _role;
+
+    public CharacterRole Role => _role;
+    public bool Showing => _renderer != null && _renderer.Visible;
+
+    protected override void Awake()
+    {
+        _character = GetComponent<Character>();
+        foreach (var p in GameObject.GetComponentsInChildren<BodyPart>(includeInactive: true))
+            if (p.isHead) { _head = p.Transform; break; }
+        _role = _character != null ? CharacterRoles.Of(_character) : CharacterRole.Enemy;
+        var marker = GameObject.CreateChild("RoleMarker");
+        marker.Transform.LocalScale = new Vector3(size, size, size);
+        // a cone points up as built: turn it over so it points down at the enemy's head
+        if (_role == CharacterRole.Enemy) marker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        _renderer = marker.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = RolePalette.ShapeOf(_role);
+            r.Material = new Material(RolePalette.Of(_role)) { Unlit = true, Name = "RoleMarker" };
+            r.Visible = false;
+        });
+        Place();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_renderer == null) return;
+        bool show = SettingsService.Current.Values.RoleMarkers && _character != null && !_character.IsDead;
+        if (_renderer.Visible != show) _renderer.Visible = show;
+        if (show) Place();
+    }
+
+    private void Place()
+    {
+        if (_renderer == null) return;
+        var top = _head != null ? _head.Position : Transform.Position + Vector3.UnitY * 1.7f;
+        _renderer.Transform.Position = top + Vector3.UnitY * lift;
+    }
+}
