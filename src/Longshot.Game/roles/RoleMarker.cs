@@ -18,6 +18,7 @@ public sealed class RoleMarker : Component
     private Character? _character;
     private Transform? _head;
     private MeshRenderer? _renderer;
+    private MeshRenderer? _back;
     private CharacterRole _role;
 
     public CharacterRole Role => _role;
@@ -39,6 +40,15 @@ public sealed class RoleMarker : Component
             r.Material = new Material(RolePalette.Of(_role)) { Unlit = true, Name = "RoleMarker" };
             r.Visible = false;
         });
+        // a dark plate behind the shape keeps it apart from a pale sky, snow or fog: a thin outline round it
+        var back = GameObject.CreateChild("RoleMarkerBack");
+        back.Transform.LocalScale = new Vector3(size * 1.45f, size * 1.45f, 0.01f);
+        _back = back.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Box;
+            r.Material = new Material(new Color(0.04f, 0.04f, 0.05f)) { Unlit = true, Name = "RoleMarker back" };
+            r.Visible = false;
+        });
         Place();
     }
 
@@ -46,7 +56,7 @@ public sealed class RoleMarker : Component
     {
         if (_renderer == null) return;
         bool show = SettingsService.Current.Values.RoleMarkers && _character != null && !_character.IsDead;
-        if (_renderer.Visible != show) _renderer.Visible = show;
+        if (_renderer.Visible != show) { _renderer.Visible = show; if (_back != null) _back.Visible = show; }
         if (show) Place();
     }
 
@@ -54,6 +64,13 @@ public sealed class RoleMarker : Component
     {
         if (_renderer == null) return;
         var top = _head != null ? _head.Position : Transform.Position + Vector3.UnitY * 1.7f;
-        _renderer.Transform.Position = top + Vector3.UnitY * lift;
-    }
+        var at = top + Vector3.UnitY * lift;
+        _renderer.Transform.Position = at;
+        if (_back == null) return;
+        var eye = World.Rendering.MainCamera?.Transform.Position ?? at - Vector3.UnitZ;
+        var toEye = eye - at;
+        if (toEye.LengthSquared() < 1e-6f) return;
+        toEye = Vector3.Normalize(toEye);
+        _back.Transform.Position = at - toEye * size;
+        _back.Transform.LookAt(eye);    }
 }
