@@ -12,7 +12,8 @@ internal sealed class AllocationProbe : EventListener
     private readonly Dictionary<string, long> _bytesByType = new();
     private bool _listening;
 
-    public void Start() { lock (_bytesByType) { _bytesByType.Clear(); _listening = true; } }
+    public void Start() { lock (_bytesByType) _listening = true; }
+    public void Reset() { lock (_bytesByType) _bytesByType.Clear(); }
     public void Stop() { lock (_bytesByType) _listening = false; }
 
     protected override void OnEventSourceCreated(EventSource source)

@@ -19,6 +19,8 @@ public static class MissionsBench
 
     public static int Run(string[] args)
     {
+        AllocationProbe? probe = null;
+        if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
         var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
         using var world = BenchWorld.Create();
         var host = new HeadlessHost(world) { FixedDelta = Step };
@@ -41,7 +43,9 @@ public static class MissionsBench
             host.RunFrames(Settle, () => MissionRun.Finished(world));
             long before = GC.GetAllocatedBytesForCurrentThread();
             int framesBefore = host.FramesRun;
+            probe?.Start();
             var result = MissionRun.Play(world, host, n, 900f);
+            probe?.Stop();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             int frames = host.FramesRun - framesBefore;
             double w = wall.Elapsed.TotalSeconds, g = world.Time.TimeSinceStartPrecise - start;
@@ -58,6 +62,7 @@ public static class MissionsBench
         double peak = ResidentMemory.PeakMb;
         Console.WriteLine(string.Create(ci, $"all: {simulated:0} game seconds in {playWall:0.0} s = {ratio:0}x real time; scene load {totalLoad / missions.Count:0} ms on average, {maxLoad:0} ms at most"));
         Console.WriteLine(string.Create(ci, $"     {bytesPerFrame:0.0} bytes per frame in steady play, {collections} gen-0 collections, peak resident memory {peak:0} MB"));
+        if (probe != null) Console.WriteLine($"     sampled types in steady play: {probe.Summary(12)}");
         Console.WriteLine(string.Create(ci,
             $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"peakRssMb\":{peak:0}}}"));
         return 0;

@@ -95,6 +95,7 @@ public static class WindowFrameBench
                     inputBytes = stepBytes = drawBytes = 0;
                     allocatingFrames = 0;
                     stepTicks = 0;
+                    probe?.Reset();
                     int gen0 = GC.CollectionCount(0);
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     int hudRedraws = session.Hud.Redraws;

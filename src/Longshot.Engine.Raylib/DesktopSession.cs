@@ -8,6 +8,7 @@ internal sealed class DesktopSession : IDisposable
 {
     private readonly World _world;
     private readonly IScreenCapture? _previousCapture;
+    private readonly ILinkOpener _previousLinks;
     private readonly ITextMeasurer _previousMeasurer;
     private readonly InputPoller _input = new();
     private readonly Action<Camera> _drawParticles;
@@ -26,6 +27,9 @@ internal sealed class DesktopSession : IDisposable
         _drawParticles = camera => Particles.Draw(_world, camera);
         _previousCapture = world.Services.ScreenCapture;
         world.Services.ScreenCapture = new WindowCapture(this);
+        // outside pages open in the desktop's browser while the window is up
+        _previousLinks = world.Services.Links;
+        world.Services.Links = new DesktopLinkOpener(world.Log);
         world.Services.Clipboard = new DesktopClipboard(world.Log);
         _previousMeasurer = world.Ui.TextMeasurer;
         world.Ui.TextMeasurer = new UiTextMeasurer(Fonts);
@@ -81,7 +85,7 @@ internal sealed class DesktopSession : IDisposable
         {
             if (output is { } o) BeginTextureMode(o);
             Scene.Draw(_world, width, height, _drawParticles);
-            Hud.DrawOver(width, height);
+            Hud.DrawOver();
         }
     }
 
@@ -89,6 +93,7 @@ internal sealed class DesktopSession : IDisposable
     {
         _input.Release();
         _world.Services.ScreenCapture = _previousCapture;
+        _world.Services.Links = _previousLinks;
         _world.Ui.TextMeasurer = _previousMeasurer;
         if (_audio != null)
         {

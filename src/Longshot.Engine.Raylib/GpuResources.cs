@@ -5,19 +5,59 @@ using RL = Raylib_cs;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>Uploads engine meshes and textures once and keeps them on the graphics card by id.</summary>
+/// <summary>
+/// Uploads engine meshes and textures once and keeps them on the graphics card by id, until the engine's own
+/// mesh or texture is gone (a scene left behind): <see cref="Release"/> then gives the card's copy back.
+/// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private readonly Dictionary<int, RL.Mesh> _meshes = new();
-    private readonly Dictionary<int, (RL.Texture2D Texture, int Version)> _textures = new();
+    private readonly Dictionary<int, (RL.Mesh Mesh, WeakReference<Mesh> Owner)> _meshes = new();
+    private readonly Dictionary<int, (RL.Texture2D Texture, int Version, WeakReference<Texture2D> Owner)> _textures = new();
+
+    public int Meshes => _meshes.Count;
+    public int Textures => _textures.Count;
 
     public RL.Mesh Get(Mesh mesh)
     {
-        if (_meshes.TryGetValue(mesh.Id, out var gpu)) return gpu;
-        gpu = mesh.VertexCount > ushort.MaxValue ? Unindexed(mesh) : Indexed(mesh);
+        if (_meshes.TryGetValue(mesh.Id, out var entry)) return entry.Mesh;
+        var gpu = mesh.VertexCount > ushort.MaxValue ? Unindexed(mesh) : Indexed(mesh);
         UploadMesh(ref gpu, false);
-        _meshes[mesh.Id] = gpu;
+        FreeCopies(ref gpu);
+        _meshes[mesh.Id] = (gpu, new WeakReference<Mesh>(mesh));
         return gpu;
+    }
+
+    /// <summary>Gives back the card's copies of meshes and textures whose engine objects have been collected.</summary>
+    public int Release()
+    {
+        int released = 0;
+        foreach (var (id, entry) in _meshes)
+        {
+            if (entry.Owner.TryGetTarget(out _)) continue;
+            UnloadMesh(entry.Mesh);
+            _meshes.Remove(id);
+            released++;
+        }
+        foreach (var (id, entry) in _textures)
+        {
+            if (entry.Owner.TryGetTarget(out _)) continue;
+            UnloadTexture(entry.Texture);
+            _textures.Remove(id);
+            released++;
+        }
+        return released;
+    }
+
+    /// <summary>
+    /// Once on the card the mesh draws from its buffers there; the library's own copy in memory is not needed,
+    /// except the indices: the library draws a mesh without them as a plain list of triangles, which scrambles it.
+    /// </summary>
+    private static void FreeCopies(ref RL.Mesh gpu)
+    {
+        MemFree(gpu.Vertices); gpu.Vertices = null;
+        MemFree(gpu.Normals); gpu.Normals = null;
+        MemFree(gpu.TexCoords); gpu.TexCoords = null;
+        MemFree(gpu.Colors); gpu.Colors = null;
     }
 
     public RL.Texture2D Get(Texture2D texture)
@@ -28,7 +68,7 @@ internal sealed unsafe class GpuResources : IDisposable
             {
                 UpdateTexture(entry.Texture, texture.Pixels);
                 SetTextureFilter(entry.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-                _textures[texture.Id] = (entry.Texture, texture.Version);
+                _textures[texture.Id] = (entry.Texture, texture.Version, entry.Owner);
             }
             return entry.Texture;
         }
@@ -40,7 +80,7 @@ internal sealed unsafe class GpuResources : IDisposable
         }
         SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(made, TextureWrap.Repeat);
-        _textures[texture.Id] = (made, texture.Version);
+        _textures[texture.Id] = (made, texture.Version, new WeakReference<Texture2D>(texture));
         return made;
     }
 
@@ -99,7 +139,7 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes.Values) UnloadMesh(m);
+        foreach (var m in _meshes.Values) UnloadMesh(m.Mesh);
         foreach (var t in _textures.Values) UnloadTexture(t.Texture);
         _meshes.Clear();
         _textures.Clear();

@@ -21,6 +21,8 @@ internal sealed class HudCache : IDisposable
     private int[] _spriteVersions = new int[64];
     private RL.RenderTexture2D _target;
     private bool _valid;
+    private readonly HudTiles _tiles = new();
+    private bool _tilesRead;
 
     public HudCache(UiRenderer renderer) => _renderer = renderer;
 
@@ -57,16 +59,20 @@ internal sealed class HudCache : IDisposable
         EndBlendMode();
         EndTextureMode();
         Redraws++;
+        _tilesRead = false;
     }
 
-    /// <summary>Lays the picture over whatever the current target holds.</summary>
-    public void DrawOver(int width, int height)
+    /// <summary>Squares of the picture that hold anything, as last read for <see cref="DrawOver"/>.</summary>
+    public int TilesUsed => _tiles.Used;
+
+    /// <summary>Lays the picture over whatever the current target holds, only where it holds anything.</summary>
+    public void DrawOver()
     {
         if (Empty) return;
         Rlgl.DrawRenderBatchActive();
+        if (!_tilesRead) { _tiles.Read(_target.Texture); _tilesRead = true; }
         BeginBlendMode(BlendMode.AlphaPremultiply);
-        // render targets are stored bottom row first
-        DrawTextureRec(_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RL.Color.White);
+        _tiles.Draw(_target.Texture);
         EndBlendMode();
     }
 

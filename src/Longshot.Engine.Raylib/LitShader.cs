@@ -11,18 +11,22 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
         _pointRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _textured;
 
-    public LitShader(bool instanced)
+    public LitShader(bool instanced, bool lamps = false)
     {
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment);
+        Lamps = lamps;
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps), ShaderSources.LitFragment(lamps));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");
         _ambientSky = GetShaderLocation(Shader, "ambientSky");
         _ambientGround = GetShaderLocation(Shader, "ambientGround");
-        _pointCount = GetShaderLocation(Shader, "pointCount");
-        _pointPosition = GetShaderLocation(Shader, "pointPosition");
-        _pointColor = GetShaderLocation(Shader, "pointColor");
-        _pointRange = GetShaderLocation(Shader, "pointRange");
+        if (lamps)
+        {
+            _pointCount = GetShaderLocation(Shader, "pointCount");
+            _pointPosition = GetShaderLocation(Shader, "pointPosition");
+            _pointColor = GetShaderLocation(Shader, "pointColor");
+            _pointRange = GetShaderLocation(Shader, "pointRange");
+        }
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
         _viewForward = GetShaderLocation(Shader, "viewForward");
         _fogColor = GetShaderLocation(Shader, "fogColor");
@@ -34,6 +38,8 @@ internal sealed unsafe class LitShader : IDisposable
         Material.Shader = Shader;
     }
 
+    /// <summary>Whether this program lights surfaces with point lights; the plain one leaves them out entirely.</summary>
+    public bool Lamps { get; }
     public RL.Shader Shader;
     public RL.Material Material;
 
@@ -51,7 +57,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _sunColor, l.SunColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambientSky, l.AmbientSky, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _ambientGround, l.AmbientGround, ShaderUniformDataType.Vec3);
-        SetLamps(0);
+        if (Lamps) SetLamps(0);
         SetShaderValue(Shader, _viewPosition, l.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _viewForward, l.ViewForward, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
@@ -61,7 +67,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Hands the next draws the scene's lamps picked by <paramref name="mask"/> (see <see cref="SceneLighting.LampsTouching"/>).</summary>
     public void SetLamps(int mask)
     {
-        if (mask == _lamps || _scene == null) return;
+        if (!Lamps || mask == _lamps || _scene == null) return;
         _lamps = mask;
         int n = 0;
         for (int i = 0; i < _scene.PointCount; i++)

@@ -18,6 +18,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly LitShader _lit = new(instanced: false);
     private readonly LitShader _litInstanced = new(instanced: true);
+    // The same programs with per-pixel point lights, for the surfaces a lamp reaches.
+    private readonly LitShader _lamped = new(instanced: false, lamps: true);
+    private readonly LitShader _lampedInstanced = new(instanced: true, lamps: true);
     private readonly SkyRenderer _sky = new();
     private readonly SceneLighting _lighting = new();
     private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
@@ -43,12 +46,16 @@ public sealed class SceneRenderer : IDisposable
 
     internal SceneLighting Lighting => _lighting;
     internal GpuResources Gpu => _gpu;
-    internal LitShader Lit => _lit;
-    internal LitShader LitInstanced => _litInstanced;
+
+    /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
+    private LitShader Program(bool instanced, Material material, int lamps) =>
+        lamps == 0 || material.Unlit ? (instanced ? _litInstanced : _lit) : (instanced ? _lampedInstanced : _lamped);
 
     /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
     {
+        Watch(world.Scenes);
+        if (_sceneLeft) ReleaseLeftovers();
         DrawCalls = 0;
         CallsByKind = default;
         ObjectsDrawn = 0;
@@ -63,21 +70,40 @@ public sealed class SceneRenderer : IDisposable
         _lighting.Gather(rendering, camera);
         _lit.SetScene(_lighting);
         _litInstanced.SetScene(_lighting);
+        _lamped.SetScene(_lighting);
+        _lampedInstanced.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View(camera)));
         Rlgl.SetCullFace(0);
+        bool scissor = Scissor(camera.VisibleArea, width, height);
 
         Collect(rendering, camera);
+        // Opaque surfaces replace what is under them: blending would only read the picture back for nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaque();
+        Rlgl.EnableColorBlend();
         if (sky) _sky.Draw(camera, rendering, width, height);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 
         Rlgl.DrawRenderBatchActive();
+        if (scissor) EndScissorMode();
         Rlgl.SetCullFace(1);
         EndMode3D();
+    }
+
+    /// <summary>Keeps the drawing inside the part of the view that shows (the scope's lens); false when that is all of it.</summary>
+    private static bool Scissor(UiRect area, int width, int height)
+    {
+        if (area.IsEmpty) return false;
+        int x0 = Math.Clamp((int)MathF.Floor(area.X * width), 0, width), y0 = Math.Clamp((int)MathF.Floor(area.Y * height), 0, height);
+        int x1 = Math.Clamp((int)MathF.Ceiling(area.Right * width), x0, width), y1 = Math.Clamp((int)MathF.Ceiling(area.Bottom * height), y0, height);
+        if (x0 == 0 && y0 == 0 && x1 == width && y1 == height) return false;
+        BeginScissorMode(x0, y0, x1 - x0, y1 - y0);
+        return true;
     }
 
     /// <summary>The engine's world-to-camera matrix with Z turned round to face the library's -Z.</summary>
@@ -133,18 +159,20 @@ public sealed class SceneRenderer : IDisposable
             TrianglesDrawn += b.Count * b.Mesh.TriangleCount;
             if (b.Count >= InstancingThreshold)
             {
-                _litInstanced.SetSurface(b.Material, texture);
-                _litInstanced.SetLamps(b.AllLamps);
-                DrawMeshInstanced(mesh, _litInstanced.Material, b.Transforms, b.Count);
+                var lit = Program(true, b.Material, b.AllLamps);
+                lit.SetSurface(b.Material, texture);
+                lit.SetLamps(b.AllLamps);
+                DrawMeshInstanced(mesh, lit.Material, b.Transforms, b.Count);
                 DrawCalls++;
                 CallsByKind = CallsByKind with { Instanced = CallsByKind.Instanced + 1 };
                 continue;
             }
-            _lit.SetSurface(b.Material, texture);
             for (int i = 0; i < b.Count; i++)
             {
-                _lit.SetLamps(b.Lamps[i]);
-                DrawMesh(mesh, _lit.Material, b.Transforms[i]);
+                var lit = Program(false, b.Material, b.Lamps[i]);
+                lit.SetSurface(b.Material, texture);
+                lit.SetLamps(b.Lamps[i]);
+                DrawMesh(mesh, lit.Material, b.Transforms[i]);
                 DrawCalls++;
                 if (b.Static) CallsByKind = CallsByKind with { Batches = CallsByKind.Batches + 1 };
                 else CallsByKind = CallsByKind with { Single = CallsByKind.Single + 1 };
@@ -160,9 +188,10 @@ public sealed class SceneRenderer : IDisposable
         foreach (var (_, r, lamps) in _transparent)
         {
             var texture = r.Material.Texture != null ? _gpu.Get(r.Material.Texture) : _white;
-            _lit.SetSurface(r.Material, texture);
-            _lit.SetLamps(lamps);
-            DrawMesh(_gpu.Get(r.Mesh!), _lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+            var lit = Program(false, r.Material, lamps);
+            lit.SetSurface(r.Material, texture);
+            lit.SetLamps(lamps);
+            DrawMesh(_gpu.Get(r.Mesh!), lit.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
             DrawCalls++;
             CallsByKind = CallsByKind with { Transparent = CallsByKind.Transparent + 1 };
             ObjectsDrawn++;
@@ -171,11 +200,43 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private SceneManager? _scenes;
+    private bool _sceneLeft;
+
+    private void Watch(SceneManager scenes)
+    {
+        if (ReferenceEquals(scenes, _scenes)) return;
+        if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
+        _scenes = scenes;
+        scenes.SceneUnloaded += SceneLeft;
+    }
+
+    private void SceneLeft(Scene _) => _sceneLeft = true;
+
+    /// <summary>
+    /// After a scene is left, forgets the groups of its meshes and gives back the card's copies of what nothing
+    /// holds any more. A collection is run here, in the frame that follows a scene change, so that the meshes and
+    /// pictures the scene left are known to be gone; play itself never waits for one.
+    /// </summary>
+    private void ReleaseLeftovers()
+    {
+        _sceneLeft = false;
+        foreach (var b in _activeBuckets) b.Count = 0;
+        _activeBuckets.Clear();
+        _buckets.Clear();
+        _transparent.Clear();
+        GC.Collect();
+        _gpu.Release();
+    }
+
     public void Dispose()
     {
+        if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
         _lit.Dispose();
         _litInstanced.Dispose();
+        _lamped.Dispose();
+        _lampedInstanced.Dispose();
         _sky.Dispose();
     }
 

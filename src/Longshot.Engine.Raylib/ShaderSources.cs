@@ -6,12 +6,15 @@ internal static class ShaderSources
     public const int MaxPointLights = 8;
 
     // Sun, sky light and the sun's highlight are worked out per vertex: on a software renderer the cost of a
-    // frame is in its pixels, and the low-poly shapes look the same either way. Point lights (lamp pools on
-    // big ground faces) stay per pixel, where interpolation would show, and only for the lamps near each
-    // surface; fog goes by depth along the view, handed over per vertex and exact across a face.
-    public static string LitVertex(bool instanced) => $$"""
+    // frame is in its pixels, and the low-poly shapes look the same either way. The surface colour is folded
+    // into the light there too, so a pixel interpolates few values and does one multiply and one add. Point
+    // lights (lamp pools on big ground faces) stay per pixel, where interpolation would show, in a program of
+    // their own used only for the surfaces a lamp reaches; fog goes by depth along the view, handed over per
+    // vertex and exact across a face.
+    public static string LitVertex(bool instanced, bool lamps = false) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
+        {{(lamps ? "#define LAMPS" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -22,20 +25,24 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
         uniform vec3 viewForward;
+        uniform vec3 emission;
         uniform float unlit;
         out float fragDepth;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec3 fragLight;
+        out vec4 fragLit;
         out vec3 fragShine;
+        #ifdef LAMPS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragBase;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -51,71 +58,75 @@ internal static class ShaderSources
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragPosition = world.xyz;
             // depth along the view is linear over a face, so it interpolates exactly where a distance would not
             fragDepth = dot(world.xyz - viewPosition, viewForward);
-            fragNormal = n;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec4 base = colDiffuse * vertexColor;
+            vec3 light = vec3(1.0);
+            fragShine = emission;
             if (unlit < 0.5)
             {
-                fragLight = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
                 vec3 h = normalize(normalize(viewPosition - world.xyz) - sunDirection);
-                fragShine = sunColor * (pow(max(dot(n, h), 0.0), 32.0) * 0.12);
+                // the 32nd power by squaring
+                float s = max(dot(n, h), 0.0);
+                s *= s; s *= s; s *= s; s *= s; s *= s;
+                fragShine += sunColor * (s * 0.12);
             }
-            else
-            {
-                fragLight = vec3(1.0);
-                fragShine = vec3(0.0);
-            }
+            fragLit = vec4(base.rgb * light, base.a);
+        #ifdef LAMPS
+            fragPosition = world.xyz;
+            fragNormal = n;
+            fragBase = base.rgb;
+        #endif
         }
         """;
 
-    public const string LitFragment = """
+    public static string LitFragment(bool lamps = false) => $$"""
         #version 330
+        {{(lamps ? "#define LAMPS" : "")}}
         #define MAX_POINTS 8
         in float fragDepth;
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec3 fragLight;
+        in vec4 fragLit;
         in vec3 fragShine;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+        #ifdef LAMPS
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragBase;
         uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
+        #endif
+        uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 emission;
-        uniform float unlit;
         uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
-            vec3 light = fragLight;
-            if (pointCount > 0 && unlit < 0.5)
+            vec4 colour = fragLit;
+        #ifdef LAMPS
+            vec3 n = normalize(fragNormal);
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
             {
-                vec3 n = normalize(fragNormal);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPosition[i] - fragPosition;
-                    float dist = length(d);
-                    float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0);
-                }
+                vec3 d = pointPosition[i] - fragPosition;
+                float dist = length(d);
+                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                lamps += pointColor[i] * fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0);
             }
-            vec3 colour = base.rgb * light + fragShine + emission;
+            colour.rgb += fragBase * lamps;
+        #endif
+            if (textured > 0.5) colour *= texture(texture0, fragTexCoord);
+            colour.rgb += fragShine;
             if (fogDensity > 0.0)
             {
                 float fd = fogDensity * fragDepth;
-                colour = mix(fogColor, colour, exp(-fd * fd));
+                colour.rgb = mix(fogColor, colour.rgb, exp(-fd * fd));
             }
-            finalColor = vec4(colour, base.a);
+            finalColor = colour;
         }
         """;
 

@@ -6,13 +6,16 @@ namespace Longshot.Game;
 /// <summary>Registers the game's scenes on a world and says which one opens first.</summary>
 public static class GameApp
 {
+    /// <summary>The scene the game opens on: the first scene (consent, ads), which goes on through the splash to the menu.</summary>
+    public static string FirstScene => StartScene.Name;
+
     /// <summary>
-    /// The environment scene of the profile's current mission (mission 1 on a fresh profile). A stored index that
-    /// names no mission is put back to mission 1, and one whose data is broken moves on to the next playable
-    /// mission, so the mission scene never opens on a mission it does not hold. Throws <see cref="Missions.MissionDataError"/>
-    /// when no mission can be played at all.
+    /// The environment scene of the profile's current mission (mission 1 on a fresh profile), for a run that opens a
+    /// mission directly. A stored index that names no mission is put back to mission 1, and one whose data is broken
+    /// moves on to the next playable mission, so the mission scene never opens on a mission it does not hold. Throws
+    /// <see cref="Missions.MissionDataError"/> when no mission can be played at all.
     /// </summary>
-    public static string FirstScene
+    public static string CurrentMissionScene
     {
         get
         {
@@ -41,7 +44,7 @@ public static class GameApp
     public static void RegisterScenes(World world)
     {
         world.Scenes.Register(StartScene.Name, StartScene.Build); // build index 0: consent, ads and popups
-        world.Scenes.Register(HomeScene.Name, HomeScene.Build); // build index 1: where Home and Next level go
+        world.Scenes.Register(MainScene.Name, MainScene.Build); // build index 1: the menu, where Home and Next level go
         world.Scenes.Register(SplashScene.Name, SplashScene.Build);
         world.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         world.Scenes.Register(DayNewScene.Name, DayNewScene.Steps);
@@ -50,12 +53,12 @@ public static class GameApp
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
         Roles.RoleLineup.Register(world); // "Lineup <environment>": the three roles at 150 m, for checking how they read
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
         world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
-        world.Scenes.Register(LinksDevScene.Name, LinksDevScene.Build);
         world.Scenes.Register(PackagesDevScene.Name, PackagesDevScene.Build);
     }
 }

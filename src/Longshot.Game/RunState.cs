@@ -21,6 +21,7 @@ public static class RunState
         LevelsController.instence = null;
         ShootExample.instance = null;
         if (MissionReports.Receiver is LevelsController) MissionReports.Receiver = null;
+        Frontend.MainUIController.ResetRunState();
 
         // the run's flags and counters
         UIController.nextlevelcheck = false;

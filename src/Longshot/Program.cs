@@ -57,7 +57,8 @@ catch (UnreadableFileException e)
 using var world = new World(options.Seed, log);
 world.UseStore(store);
 world.Services.DataFolder = paths.DataDir;
-Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(paths.DataDir, log);
+Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
+    Path.GetDirectoryName(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess()), log);
 GameApp.Bind(world);
 Longshot.Game.Settings.SettingsService.Bind(
     Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
@@ -67,7 +68,7 @@ KillShotRig.PhotoFolder = options.KillcamShots;
 if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
 string scene;
 // a plain start goes through the first scene (consent, ads, splash); --mission N opens mission N directly
-try { scene = options.Scene ?? (options.Mission != null ? GameApp.FirstScene : Longshot.Game.Content.StartScene.Name); }
+try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
 catch (MissionDataError e)
 {
     Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");

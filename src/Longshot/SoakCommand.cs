@@ -10,7 +10,7 @@ public static class SoakCommand
     {
         var soak = new SoakOptions
         {
-            Rounds = options.SoakRounds ?? 3,
+            Rounds = options.SoakRounds ?? new SoakOptions().Rounds,
             FirstMission = options.SoakMissions?.First ?? 1,
             LastMission = options.SoakMissions?.Last ?? 30,
             Fault = options.Fault,

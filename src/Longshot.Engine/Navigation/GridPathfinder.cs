@@ -18,10 +18,19 @@ public sealed class GridPathfinder
     private int _heapCount;
     private int _search;
 
-    public GridPathfinder(NavGrid grid)
+    /// <param name="reuse">A finder of a grid thrown away, whose work arrays are taken over when they are big enough.</param>
+    public GridPathfinder(NavGrid grid, GridPathfinder? reuse = null)
     {
         _grid = grid;
         int n = grid.CellCount;
+        if (reuse != null && reuse._g.Length >= n)
+        {
+            _g = reuse._g; _parent = reuse._parent; _seen = reuse._seen; _closed = reuse._closed;
+            _heap = reuse._heap; _heapF = reuse._heapF; _heapPos = reuse._heapPos;
+            // the marks left in the arrays belong to searches before this number
+            _search = reuse._search;
+            return;
+        }
         _g = new float[n]; _parent = new int[n]; _seen = new int[n]; _closed = new int[n];
         _heap = new int[n]; _heapF = new float[n]; _heapPos = new int[n];
     }

@@ -13,11 +13,14 @@ public sealed class NavGrid
     private readonly float[] _height;
     private readonly List<Collider> _near = new(32);
 
-    public NavGrid(float originX, float originZ, int width, int depth, float cellSize, float stepHeight)
+    /// <param name="reuse">A grid thrown away (the scene before's), whose cell arrays are taken over when they are big
+    /// enough: every cell is filled again by <see cref="Build"/>, and a new mission then allocates nothing for its grid.</param>
+    public NavGrid(float originX, float originZ, int width, int depth, float cellSize, float stepHeight, NavGrid? reuse = null)
     {
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth; CellSize = cellSize; StepHeight = stepHeight;
-        _walkable = new bool[width * depth];
-        _height = new float[width * depth];
+        int n = width * depth;
+        _walkable = reuse != null && reuse._walkable.Length >= n ? reuse._walkable : new bool[n];
+        _height = reuse != null && reuse._height.Length >= n ? reuse._height : new float[n];
     }
 
     public float OriginX { get; }
@@ -26,7 +29,7 @@ public sealed class NavGrid
     public int Depth { get; }
     public float CellSize { get; }
     public float StepHeight { get; }
-    public int CellCount => _walkable.Length;
+    public int CellCount => Width * Depth;
 
     public bool InArea(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
     public int Index(int x, int z) => z * Width + x;

@@ -11,6 +11,9 @@ public sealed class NavigationSystem : EngineSystem
     private const int MaxCellsPerSide = 400;
     private NavGrid? _grid;
     private GridPathfinder? _finder;
+    // the last grid and finder thrown away, whose arrays the next ones take over
+    private NavGrid? _spareGrid;
+    private GridPathfinder? _spareFinder;
     private bool _hooked;
 
     public float CellSize = 0.5f;
@@ -34,6 +37,8 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Throws the grid away; the next path request builds a fresh one.</summary>
     public void Rebuild()
     {
+        _spareGrid = _grid ?? _spareGrid;
+        _spareFinder = _finder ?? _spareFinder;
         _grid = null;
         _finder = null;
     }
@@ -43,7 +48,8 @@ public sealed class NavigationSystem : EngineSystem
         get
         {
             var grid = Grid;
-            return _finder ??= new GridPathfinder(grid);
+            if (_finder == null) { _finder = new GridPathfinder(grid, _spareFinder); _spareFinder = null; }
+            return _finder;
         }
     }
 
@@ -61,10 +67,11 @@ public sealed class NavigationSystem : EngineSystem
         var size = area.Size;
         cell = MathF.Max(cell, MathF.Max(size.X, size.Z) / MaxCellsPerSide);
         int w = Math.Max(1, (int)MathF.Ceiling(size.X / cell)), d = Math.Max(1, (int)MathF.Ceiling(size.Z / cell));
-        var grid = new NavGrid(area.Min.X, area.Min.Z, w, d, cell, StepHeight);
+        var grid = new NavGrid(area.Min.X, area.Min.Z, w, d, cell, StepHeight, _spareGrid);
+        _spareGrid = null;
         grid.Build(physics, AgentRadius, AgentHeight, MaxClimb);
         _grid = grid;
-        _finder = null;
+        if (_finder != null) { _spareFinder = _finder; _finder = null; }
         Version++;
         return grid;
     }

@@ -19,6 +19,11 @@ public sealed class Camera : Component
     public Color ClearColor = new(0.19f, 0.30f, 0.47f);
     /// <summary>Width over height; 0 follows the screen.</summary>
     public float Aspect;
+    /// <summary>
+    /// The part of the screen the view shows through, in fractions of the screen's width and height from its
+    /// top-left corner; the UI covers the rest (a scope's black mask), so it is not drawn. Empty: the whole screen.
+    /// </summary>
+    public UiRect VisibleArea;
 
     public float ActualAspect
     {

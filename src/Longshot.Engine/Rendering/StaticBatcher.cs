@@ -4,8 +4,9 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Merges the scenery under a root into a few big meshes, one per look of material (and per ground cell
-/// when a cell size is given, so distant parts can still be culled). The original renderers are switched off;
-/// their objects, colliders included, stay as they are.
+/// when a cell size is given, so distant parts can still be culled). Opaque materials that differ only in colour
+/// share one mesh, their colours carried by its vertices: a renderer pays for every draw call, and a town has
+/// dozens of paint colours. The original renderers are switched off; their objects, colliders included, stay as they are.
 /// </summary>
 public static class StaticBatcher
 {
@@ -33,7 +34,7 @@ public static class StaticBatcher
                 group.Full.Add(group.Builder.Build(BatchName(r.Material)));
                 group.Builder.Clear();
             }
-            group.Builder.Add(r.Mesh, r.Transform.LocalToWorld * toRoot);
+            group.Builder.Add(r.Mesh, r.Transform.LocalToWorld * toRoot, group.Tinted ? r.Material.Color : null);
             r.Enabled = false;
         }
 
@@ -46,7 +47,8 @@ public static class StaticBatcher
                 var go = root.CreateChild(mesh.Name);
                 var renderer = go.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
-                renderer.Material = g.Material;
+                renderer.Material = g.Tinted ? g.Material.Clone() : g.Material;
+                if (g.Tinted) { renderer.Material.Color = Color.White; renderer.Material.Name = "painted"; }
                 renderer.IsStaticBatch = true;
                 made.Add(renderer);
             }
@@ -58,15 +60,24 @@ public static class StaticBatcher
 
     private static Group FindGroup(List<Group> groups, Material material, (int, int) cell)
     {
+        bool tinted = !material.Transparent;
         foreach (var g in groups)
-            if (g.Cell == cell && (ReferenceEquals(g.Material, material) || g.Material.LooksLike(material))) return g;
-        var made = new Group(material, cell);
+        {
+            if (g.Cell != cell || g.Tinted != tinted) continue;
+            if (tinted ? SameButColour(g.Material, material) : ReferenceEquals(g.Material, material) || g.Material.LooksLike(material)) return g;
+        }
+        var made = new Group(material, cell, tinted);
         groups.Add(made);
         return made;
     }
 
-    private sealed class Group(Material material, (int, int) cell)
+    private static bool SameButColour(Material a, Material b) =>
+        a.Emission == b.Emission && a.Unlit == b.Unlit && a.Transparent == b.Transparent && ReferenceEquals(a.Texture, b.Texture);
+
+    private sealed class Group(Material material, (int, int) cell, bool tinted)
     {
+        /// <summary>Whether each source's colour goes into the vertices (the batch's material is then white).</summary>
+        public bool Tinted { get; } = tinted;
         public Material Material { get; } = material;
         public (int, int) Cell { get; } = cell;
         public MeshBuilder Builder { get; } = new();

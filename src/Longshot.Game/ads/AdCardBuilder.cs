@@ -27,11 +27,13 @@ public static class AdCardBuilder
         var picture = Icon(pictureBack.Transform, "Picture", Hud.HudIcons.Target, Center, Vector2.Zero, new Vector2(300), TextColor);
 
         var kicker = Label(c, "Kicker", "", 30f, TextAlignment.MiddleLeft, TopLeft, new Vector2(600, -150), new Vector2(740, 44), Accent, bold: true);
-        var title = Label(c, "Title", "", 72f, TextAlignment.MiddleLeft, TopLeft, new Vector2(600, -200), new Vector2(760, 110), bold: true);
+        var title = Label(c, "Title", "", 72f, TextAlignment.MiddleLeft, TopLeft, new Vector2(600, -200), new Vector2(740, 110), bold: true);
         var body = Label(c, "Body", "", 34f, TextAlignment.UpperLeft, TopLeft, new Vector2(600, -330), new Vector2(740, 200), TextColor);
         var callBack = Panel(c, "CallBack", TopLeft, new Vector2(600, -560), new Vector2(620, 70), AccentDark, 35f);
         var call = FillLabel(callBack.Transform, "Call", "", 28f);
 
+        Label(c, "Footer", "A house ad of the game, made in the game. Nothing about you is kept or sent anywhere.", 24f,
+            TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 76), new Vector2(1300, 36), MutedText);
         var line = Element(c, "ProgressLine", BottomCenter, new Vector2(0, 40), new Vector2(1300, 12));
         Panel(line.Transform, "Back", Center, Vector2.Zero, new Vector2(1300, 12), new Color(1, 1, 1, 0.12f), 6f);
         var progress = Panel(line.Transform, "Fill", Center, Vector2.Zero, new Vector2(1300, 12), Accent, 6f);
@@ -39,7 +41,7 @@ public static class AdCardBuilder
 
         var close = Button(root.Transform, "CloseButton", TopRight, new Vector2(-40, -40), new Vector2(230, 84), "CLOSE  X");
         var closeCaption = close.GetComponentInChildren<Text>()!;
-        var skip = Button(root.Transform, "SkipButton", BottomRight, new Vector2(-40, 40), new Vector2(320, 90), "SKIP  >>", color: AccentDark);
+        var skip = Button(root.Transform, "SkipButton", BottomRight, new Vector2(-40, 40), new Vector2(400, 90), "SKIP  >>", color: AccentDark);
         var skipCaption = skip.GetComponentInChildren<Text>()!;
 
         var view = new AdCardView
@@ -50,7 +52,7 @@ public static class AdCardBuilder
         };
         root.GameObject.SetActive(false);
         var controller = root.GameObject.AddComponent<AdCard>(a => a.view = view);
-        ModalScreen.On(root.GameObject, "ad card", controller.Back);
+        ButtonFocus.On(ModalScreen.On(root.GameObject, "ad card", controller.Back), close, skip);
         close.OnClick.AddListener(controller.CloseClicked);
         skip.OnClick.AddListener(controller.SkipClicked);
         return controller;

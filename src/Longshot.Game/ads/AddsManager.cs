@@ -12,7 +12,7 @@ namespace Longshot.Game.Ads;
 /// show points (AddsManager.ShowPoints.cs) and the rewarded video. Reach it through <see cref="Instance"/> and
 /// skip the ad call when it is null. Built in the first scene by <see cref="AdsBuilder"/>.
 /// </summary>
-public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAdverts
+public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAdverts, Frontend.IMenuAdverts
 {
     public const string ConsentKey = "isConsentYes";
 
@@ -69,7 +69,7 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
         bool answered = PrefsManager.Store.HasKey(ConsentKey);
         World.Services.ScreenSleep.KeepAwake = true;
         adsConcentPopup?.SetActive(!answered);
-        if (answered) World.Scenes.LoadScene(nextSceneName);
+        if (answered && nextSceneName.Length > 0) World.Scenes.LoadScene(nextSceneName);
         World.DontDestroyOnLoad(GameObject);
     }
 
@@ -95,7 +95,7 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
         PrefsManager.Store.SetInt(ConsentKey, consent);
         adsConcentPopup?.SetActive(false);
         GameObject.SetActive(true);
-        World.Scenes.LoadScene(nextSceneName);
+        if (nextSceneName.Length > 0) World.Scenes.LoadScene(nextSceneName);
     }
 
     private void SetConsentYes()

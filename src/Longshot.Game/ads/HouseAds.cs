@@ -18,17 +18,18 @@ public static class HouseAds
     public static HouseAd Pick(int turn)
     {
         var missions = MissionCatalog.Default.Missions;
-        int count = GunCatalogue.PrimaryCount + Math.Max(1, missions.Count);
-        int i = ((turn % count) + count) % count;
-        if (i < GunCatalogue.PrimaryCount) return Gun(GunCatalogue.PrimaryGun(i + 1));
-        return missions.Count > 0 ? Mission(missions[(i - GunCatalogue.PrimaryCount) % missions.Count]) : Gun(GunCatalogue.PrimaryGun(1));
+        int n = Math.Max(0, turn);
+        // a gun, then a mission, in turn
+        if (n % 2 == 0 || missions.Count == 0) return Gun(GunCatalogue.PrimaryGun(n / 2 % GunCatalogue.PrimaryCount + 1));
+        return Mission(missions[n / 2 * 7 % missions.Count]);
     }
 
     private static HouseAd Gun(GunDefinition gun)
     {
         var c = CultureInfo.InvariantCulture;
-        string body = string.Format(c, "Damage {0:0}   ·   {1} rounds a clip   ·   reaches {2:0} m\nFit a scope, a silencer and a longer magazine in the armoury.",
-            gun.Damage, gun.BulletsPerClip, gun.Range);
+        string rounds = gun.BulletsPerClip == 1 ? "1 round" : gun.BulletsPerClip.ToString(c) + " rounds";
+        string body = string.Format(c, "Damage {0:0}   ·   {1} a clip   ·   reaches {2:0} m\nFit a scope, a silencer and a longer magazine in the armoury.",
+            gun.Damage, rounds, gun.Range);
         return new HouseAd("IN THE ARMOURY NOW", gun.Name.ToUpperInvariant(), body, "EQUIP IT FOR YOUR NEXT MISSION", HudIcons.Crosshair, HudKit.Accent);
     }
 

@@ -49,7 +49,7 @@ public static partial class ArmouryScreen
         var skinRows = new List<GameObject?>();
         for (int g = 1; g <= 6; g++)
         {
-            var row = Row(parent, "SkinRow" + g);
+            var row = Row(parent, "SkinRow" + g, 205f);
             var skins = GunSkins.For(g);
             for (int k = 0; k < skins.Count; k++)
             {
@@ -90,9 +90,10 @@ public static partial class ArmouryScreen
         }
     }
 
-    private static GameObject Row(Transform parent, string name)
+    private static GameObject Row(Transform parent, string name, float spacing = 350f)
     {
         var row = Element(parent, name, BottomCenter, new Vector2(0, 170), new Vector2(1000, TileSize.Y)).GameObject;
+        row.AddComponent<OptionRowLayout>(l => l.spacing = spacing);
         row.SetActive(false);
         return row;
     }
@@ -100,7 +101,7 @@ public static partial class ArmouryScreen
     /// <summary>An option button of a row; its first child is its selection marker, tagged "selector".</summary>
     private static Button Tile(GameObject row, string name, int place, string caption, bool button)
     {
-        var rt = Element(row.Transform, name, MiddleLeft, new Vector2(place * 350f, 0), TileSize);
+        var rt = Element(row.Transform, name, Center, new Vector2(place * 350f, 0), TileSize);
         var back = rt.GameObject.AddComponent<Image>(i => { i.Sprite = OptionOff; i.Color = Color.White; });
         var marker = Element(rt.Transform, "Marker", BottomCenter, new Vector2(0, 10), new Vector2(TileSize.X - 60, 8));
         marker.GameObject.Tag = "selector";
@@ -118,7 +119,7 @@ public static partial class ArmouryScreen
     private static Button Swatch(GameObject row, int place, Texture2D skin, string caption)
     {
         var size = new Vector2(180, TileSize.Y);
-        var rt = Element(row.Transform, "Skin" + place, MiddleLeft, new Vector2(place * 205f, 0), size);
+        var rt = Element(row.Transform, "Skin" + place, Center, new Vector2(place * 205f, 0), size);
         var back = rt.GameObject.AddComponent<Image>(i => { i.Color = ButtonColor; i.CornerRadius = 16f; });
         var pattern = Sprite.FromPixels("swatch " + skin.Name, skin.Width, skin.Height, skin.Pixels);
         Element(rt.Transform, "Pattern", Center, new Vector2(0, 14), new Vector2(150, 62))

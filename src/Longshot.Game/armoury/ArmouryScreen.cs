@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
+using Longshot.Game.Frontend;
 using Longshot.Game.Hud;
 using static Longshot.Game.Hud.HudKit;
 
@@ -23,12 +24,12 @@ public sealed class ArmourySeat
     public Action? OpenStore { get; init; }
 }
 
-/// <summary>One layer for keyboard and gamepad focus: a screen or dialog, what going back does and the button it starts on.</summary>
-public sealed record ArmouryFocusLayer(GameObject Root, Action Back, Func<Button?> First);
-
-/// <summary>What the builder made: the screen, the shop, its buttons and the focus layers, dialogs first.</summary>
+/// <summary>
+/// What the builder made: the screen, the shop, its buttons and its layers for keyboard and gamepad focus, dialogs
+/// first. The dialogs are modal screens, whose back key is the screen system's, so their layers have no back action.
+/// </summary>
 public sealed record ArmouryView(WeaponSelection Screen, Attachments Shop, Button Play, Button Back,
-    IReadOnlyList<ArmouryFocusLayer> Layers, ArmouryStageView Stage);
+    IReadOnlyList<MenuFocus.Layer> Layers, ArmouryStageView Stage);
 
 /// <summary>
 /// Builds the loadout screen into the menu's panel: tabs, the gun on show with its arrows, stats and buttons,
@@ -44,7 +45,10 @@ public static partial class ArmouryScreen
         var world = seat.Panel.World;
         var stage = ArmouryStage.Build(seat.Guns3D);
         if (seat.GunsCamera.GetComponent<PointerWorldCaster>() == null) seat.GunsCamera.AddComponent<PointerWorldCaster>();
-        seat.GunsCamera.Transform.Position = ArmouryTables.DefaultCameraPosition;
+        // the close-up views are framed for this lens
+        if (seat.GunsCamera.GetComponent<Camera>() is { } lens) { lens.FieldOfView = 60f; lens.NearClip = 0.05f; lens.FarClip = 60f; }
+        var origin = seat.Guns3D.Transform.Position;
+        seat.GunsCamera.Transform.Position = origin + ArmouryTables.DefaultCameraPosition;
         seat.GunsCamera.Transform.Rotation = Quaternion.Identity;
 
         var panel = seat.Panel.Transform;
@@ -134,6 +138,7 @@ public static partial class ArmouryScreen
         screen.leftButtonSecondry = secondary.Previous.GameObject;
         screen.RightButtonSecondry = secondary.Next.GameObject;
         screen.gunsCamera = seat.GunsCamera;
+        screen.stageOrigin = origin;
         screen.particals.AddRange(stage.Particles);
         screen.openStore = seat.OpenStore;
         seat.Panel.AddComponent(screen);
@@ -146,18 +151,24 @@ public static partial class ArmouryScreen
         shop.defaultImage = OptionOff;
         seat.Panel.AddComponent(shop);
 
-        var layers = new List<ArmouryFocusLayer>
+        MenuFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
+        var layers = new List<MenuFocus.Layer>
         {
-            new(dialogs.PrimaryBuy, () => screen.OnClickNo(1), () => dialogs.PrimaryYes),
-            new(dialogs.SecondaryBuy, () => screen.OnClickNo(2), () => dialogs.SecondaryYes),
-            new(dialogs.AttachmentBuy, shop.OnClickNo, () => dialogs.AttachmentYes),
-            new(dialogs.NotEnoughCash, screen.OnClickNotEnoughCashOK, () => dialogs.NotEnoughOk),
-            new(dialogs.Suggestion, () => dialogs.Suggestion.SetActive(false), () => dialogs.SuggestionOk),
-            new(seat.Panel, () =>
+            Dialog(dialogs.PrimaryBuy, dialogs.PrimaryYes),
+            Dialog(dialogs.SecondaryBuy, dialogs.SecondaryYes),
+            Dialog(dialogs.AttachmentBuy, dialogs.AttachmentYes),
+            Dialog(dialogs.NotEnoughCash, dialogs.NotEnoughOk),
+            Dialog(dialogs.Suggestion, dialogs.SuggestionOk),
+            new()
             {
-                if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();
-                else seat.Back();
-            }, () => PrimaryPlayOrBuy(screen, primary, secondary)),
+                Root = seat.Panel,
+                Back = () =>
+                {
+                    if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();
+                    else seat.Back();
+                },
+                First = () => PrimaryPlayOrBuy(screen, primary, secondary),
+            },
         };
         return new ArmouryView(screen, shop, primary.Play, top.Back, layers, stage);
     }

@@ -32,10 +32,23 @@ public static class ArmouryStage
     private static readonly Vector3 SecondarySpot = new(6.23f, -0.12f, 194.4f);
     public const float SecondaryScale = 3.2f;
 
+    /// <summary>
+    /// Builds the stage under <paramref name="guns3D"/>. The camera poses are positions in the stage's own space,
+    /// whose origin is where <paramref name="guns3D"/> stands (the loadout screen's <see cref="WeaponSelection.stageOrigin"/>).
+    /// </summary>
     public static ArmouryStageView Build(GameObject guns3D)
     {
         var world = guns3D.World;
         var root = guns3D.Transform;
+        var origin = root.Position;
+        root.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        var view = BuildAtOrigin(guns3D, world, root);
+        root.Position = origin;
+        return view;
+    }
+
+    private static ArmouryStageView BuildAtOrigin(GameObject guns3D, World world, Transform root)
+    {
         var showroom = Showroom(root);
         var lights = guns3D.CreateChild("Spotlights");
         var primaryParent = guns3D.CreateChild("PrimaryGuns");
@@ -62,6 +75,9 @@ public static class ArmouryStage
                 w.light = Spotlight(lights, "Light" + g, at);
             });
             _ = record;
+            // the shop shows the fitted ones when it wakes; until then no gun wears every part at once
+            foreach (var part in set.Scopes) part?.SetActive(false);
+            foreach (var part in set.Silencers) part?.SetActive(false);
             Turntable(pivot, half * scale, 0.4f * scale);
             primary.Add(pivot);
             models.Add(pivot);

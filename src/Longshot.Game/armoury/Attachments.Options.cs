@@ -7,7 +7,10 @@ namespace Longshot.Game.Armoury;
 // drops in, the silencer screws on, the magazine pops in. Busy flags keep one animation of each kind at a time.
 public sealed partial class Attachments
 {
+    /// <summary>The new scope drops in from this height on the stage; the silencer and magazine start from these local places.</summary>
     public const float ScopeInHeight = 1.3f, SilencerStartZ = 4.1f, MagazineStartY = -0.4f;
+
+    private Vector3 _incomingRest;
 
     /// <summary>Scope button <paramref name="a"/> (1 to 3) of the scope row.</summary>
     public void OnClickScope2(int a)
@@ -36,10 +39,13 @@ public sealed partial class Attachments
         {
             check = check2 = true;
             ScopeButtons(false);
+            // a press while this change runs remembers other places: the animation keeps its own
             var old = dummyscope;
+            var home = dummyScopePosition;
+            _incomingRest = value;
             var (drop, slide) = ArmouryTables.ScopeExit(g);
             AxisTween(old.Transform, 1, drop, 0.2f, 0f, null);
-            AxisTween(old.Transform, 2, slide, 0.3f, 0.1f, () => OldScopeGone(old));
+            AxisTween(old.Transform, 2, slide, 0.3f, 0.1f, () => OldScopeGone(old, home));
             scopevalue = k;
             Invoke(nameof(BringScopeIn), 0.15f);
         }
@@ -51,16 +57,16 @@ public sealed partial class Attachments
         var scope = selectedWeapon == null ? null : WeaponSelection.Entry(selectedWeapon.Scopes, scopevalue);
         if (scope == null) { check = false; ScopeButtons(true); return; }
         var p = scope.Transform.Position;
-        scope.Transform.Position = new Vector3(p.X, ScopeInHeight, p.Z);
+        scope.Transform.Position = new Vector3(p.X, (obj?.stageOrigin.Y ?? 0f) + ScopeInHeight, p.Z);
         scope.SetActive(true);
-        AxisTween(scope.Transform, 1, value.Y, 0.2f, 0.15f, () => NewScopeLanded(scope));
+        AxisTween(scope.Transform, 1, _incomingRest.Y, 0.2f, 0.15f, () => NewScopeLanded(scope));
     }
 
-    private void OldScopeGone(GameObject old)
+    private void OldScopeGone(GameObject old, Vector3 home)
     {
         check2 = false;
         old.SetActive(false);
-        old.Transform.Position = dummyScopePosition;
+        old.Transform.Position = home;
     }
 
     private void NewScopeLanded(GameObject scope)

@@ -63,6 +63,33 @@ public static class GunFittings
                 new Vector3(0.022f, 0.035f, 0.018f), metal);
     }
 
+    /// <summary>What tells the rifles apart beyond their size: bolt handles, bipods, a muzzle brake, a cheek rest.</summary>
+    public static void AddCharacter(GameObject model, GunDefinition gun, float bodyWidth, float bodyHeight, Material metal)
+    {
+        var s = gun.Shape;
+        int g = gun.GunNumber;
+        if (g is 1 or 3 or 4 or 6)
+        {
+            GunModel.Part(model, "BoltHandle", Mesh.Box, new Vector3(bodyWidth * 0.5f + 0.02f, bodyHeight * 0.2f, -s.BodyLength * 0.2f),
+                new Vector3(0.04f, 0.008f, 0.008f), metal);
+            GunModel.Part(model, "BoltKnob", Mesh.Sphere, new Vector3(bodyWidth * 0.5f + 0.042f, bodyHeight * 0.2f, -s.BodyLength * 0.2f),
+                new Vector3(0.016f), metal);
+        }
+        if (g is 3 or 6)
+        {
+            float front = s.BodyLength * 0.5f + s.BarrelLength * 0.45f;
+            for (int side = -1; side <= 1; side += 2)
+                GunModel.Part(model, "BipodLeg", Mesh.Box, new Vector3(side * 0.02f, -bodyHeight * 0.2f - 0.07f, front),
+                    new Vector3(0.008f, 0.15f, 0.008f), metal).LocalRotation = MathUtil.Euler(-25f, 0, side * 12f);
+        }
+        if (g == 6)
+            Cylinder(model, "MuzzleBrake", new Vector3(0, bodyHeight * 0.2f, s.BodyLength * 0.5f + s.BarrelLength - 0.03f),
+                s.BarrelRadius * 3.2f, 0.06f, metal);
+        if (g is 2 or 5)
+            GunModel.Part(model, "CheekRest", Mesh.Box, new Vector3(0, bodyHeight * 0.55f, -s.BodyLength * 0.5f - s.StockLength * 0.45f),
+                new Vector3(bodyWidth * 0.8f, 0.02f, s.StockLength * 0.5f), metal);
+    }
+
     public static void AddSilencers(GameObject model, GunDefinition gun, float barrelY, float muzzleZ, Material metal, GunFittingSet set)
     {
         var matte = new Material(new Color(0.10f, 0.10f, 0.11f)) { Name = "silencer" };

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Armoury;
 
@@ -105,6 +106,25 @@ public sealed partial class WeaponSelection
         if (guncanvas != null) guncanvas.Enabled = false;
         try { openStore(); }
         catch (Exception e) { Log.Exception(e, "WeaponSelection.openStore"); }
+        // the stage and the gun widgets come back when the store closes, or the screen stays empty behind it
+        _store = ScreenSystem.Of(World).Top;
+        if (_store == null) BackFromStore();
+    }
+
+    private ModalScreen? _store;
+
+    /// <summary>The store the screen went to has closed: the stage and the gun widgets are shown again.</summary>
+    private void WatchStore()
+    {
+        if (_store == null || _store.IsOpen) return;
+        _store = null;
+        BackFromStore();
+    }
+
+    private void BackFromStore()
+    {
+        mcamera?.SetActive(true);
+        if (guncanvas != null) guncanvas.Enabled = true;
     }
 
     public void OnClickBuyGrenade()

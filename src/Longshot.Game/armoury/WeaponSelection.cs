@@ -52,6 +52,8 @@ public sealed partial class WeaponSelection : Component
     public GameObject? leftButton, RightButton;
     public GameObject? leftButtonSecondry, RightButtonSecondry;
     public GameObject? gunsCamera;
+    /// <summary>Where the gun stage stands in the scene; the camera poses are positions relative to it.</summary>
+    public Vector3 stageOrigin;
     public Vector3 cameraCurrentPosition = ArmouryTables.DefaultCameraPosition;
     public Quaternion cameraCurrentrotation = Quaternion.Identity;
     public List<GameObject?> particals = new();
@@ -108,6 +110,9 @@ public sealed partial class WeaponSelection : Component
         primaryGunsPanel?.SetActive(primary);
         gunSecondryParent?.SetActive(!primary);
         secondaryGunsPanel?.SetActive(!primary);
+        // the models on show belong to the same category as the widgets, or a rifle turns behind a pistol's buttons
+        primaryGuns3DParent?.SetActive(primary);
+        secondaryGuns3DParent?.SetActive(!primary);
     }
 
     protected override void Start()
@@ -136,11 +141,12 @@ public sealed partial class WeaponSelection : Component
 
     protected override void Update()
     {
+        WatchStore();
         if (gunsCamera != null)
         {
             var t = gunsCamera.Transform;
             float f = Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
-            t.Position = Vector3.Lerp(t.Position, cameraCurrentPosition, f);
+            t.Position = Vector3.Lerp(t.Position, stageOrigin + cameraCurrentPosition, f);
             t.Rotation = Quaternion.Slerp(t.Rotation, cameraCurrentrotation, f);
         }
         _cash.Write(totalCash, PrefsManager.getTotalCash());

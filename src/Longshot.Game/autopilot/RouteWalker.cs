@@ -50,7 +50,7 @@ public sealed class RouteWalker
         var grid = nav.Grid;
         if (_finder == null || _gridVersion != nav.Version)
         {
-            _finder = new GridPathfinder(grid);
+            _finder = new GridPathfinder(grid, _finder);
             _gridVersion = nav.Version;
         }
         _goal = goal;

@@ -43,7 +43,7 @@ public static class ArmouryScene
         int mission = Math.Clamp(PrefsManager.getCurrentLevel(), 0, MissionCatalog.MissionCount - 1);
         var definition = MissionCatalog.Default[mission];
         WeaponSelection.requiredGun = definition.RequiredGun;
-        ArmouryScreen.Build(new ArmourySeat
+        var view = ArmouryScreen.Build(new ArmourySeat
         {
             Panel = panel,
             DialogParent = overlay.Transform,
@@ -52,5 +52,8 @@ public static class ArmouryScene
             Play = () => world.Scenes.LoadScene(definition.Scene),
             Back = () => world.Scenes.LoadScene(Name),
         });
+        // keys and gamepad, as in the menu
+        var focus = Frontend.MenuFocus.Create(world);
+        focus.layers.AddRange(view.Layers);
     }
 }

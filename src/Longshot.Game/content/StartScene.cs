@@ -50,9 +50,11 @@ public static class StartScene
             Label(p, "Text", "The game shows ads of its own between missions. May they be chosen for you? " +
                 "Say no and every ad is the same for everyone. Either way nothing about you is kept or sent anywhere, " +
                 "and you are asked only this once.", 34f, TextAlignment.MiddleCenter, Center, new Vector2(0, 20), new Vector2(960, 220));
-            var yes = Button(p, "YesButton", BottomCenter, new Vector2(-210, 50), new Vector2(380, 104), "YES, CHOOSE FOR ME", color: AccentDark);
-            var no = Button(p, "NoButton", BottomCenter, new Vector2(210, 50), new Vector2(380, 104), "NO, THANKS");
-            ModalScreen.On(root, "consent");
+            // both answers look alike: neither is pushed
+            var yes = Button(p, "YesButton", BottomCenter, new Vector2(-230, 50), new Vector2(420, 104), "YES, CHOOSE FOR ME");
+            var no = Button(p, "NoButton", BottomCenter, new Vector2(230, 50), new Vector2(420, 104), "NO, THANKS");
+            // the keys start on "no": nothing is chosen for the player by pressing Enter
+            ButtonFocus.On(ModalScreen.On(root, "consent"), yes, no).start = 1;
             view = new ConsentView(root, yes, no);
         });
         return view!;

@@ -72,6 +72,7 @@ public static class GunModel
                 new Vector3(bodyWidth * 0.9f, bodyHeight * 0.8f, s.BarrelLength * 0.4f), furniture);
             if (fitted)
             {
+                Armoury.GunFittings.AddCharacter(model, gun, bodyWidth, bodyHeight, metal);
                 Armoury.GunFittings.AddScopes(model, gun, bodyHeight, metal, set);
                 Armoury.GunFittings.AddSilencers(model, gun, bodyHeight * 0.2f, barrelStart + s.BarrelLength, metal, set);
             }
@@ -91,10 +92,39 @@ public static class GunModel
         else
         {
             Part(model, "FrontSight", Mesh.Box, new Vector3(0, bodyHeight * 0.6f, s.BodyLength * 0.45f), new Vector3(0.006f, 0.012f, 0.006f), metal);
+            SidearmDetail(model, gun, bodyHeight, bodyWidth, metal, furniture);
         }
 
         var muzzle = model.CreateChild("Muzzle", new Vector3(0, bodyHeight * 0.2f, barrelStart + s.BarrelLength + 0.01f));
         return muzzle.Transform;
+    }
+
+    /// <summary>What tells the sidearms apart at a glance: the revolver's drum, the SMG's foregrip, the carbine's sight.</summary>
+    private static void SidearmDetail(GameObject model, GunDefinition gun, float bodyHeight, float bodyWidth, Material metal, Material furniture)
+    {
+        var s = gun.Shape;
+        switch (gun.GunNumber)
+        {
+            case 2:
+                var drum = Part(model, "Cylinder", Mesh.Cylinder, new Vector3(0, bodyHeight * 0.05f, s.BodyLength * 0.1f),
+                    new Vector3(bodyWidth * 1.5f, s.BodyLength * 0.18f, bodyWidth * 1.5f), metal);
+                drum.LocalRotation = MathUtil.Euler(90, 0, 0);
+                break;
+            case 3:
+                Part(model, "Compensator", Mesh.Box, new Vector3(0, bodyHeight * 0.2f, s.BodyLength * 0.5f + s.BarrelLength + 0.015f),
+                    new Vector3(bodyWidth * 0.9f, bodyHeight * 0.6f, 0.03f), metal);
+                break;
+            case 4:
+                Part(model, "Foregrip", Mesh.Box, new Vector3(0, -bodyHeight * 0.9f, s.BodyLength * 0.38f),
+                    new Vector3(bodyWidth * 0.7f, bodyHeight * 1.1f, 0.03f), furniture).LocalRotation = MathUtil.Euler(10, 0, 0);
+                break;
+            case 5:
+                Part(model, "SightRail", Mesh.Box, new Vector3(0, bodyHeight * 0.55f, 0), new Vector3(bodyWidth * 0.5f, 0.01f, s.BodyLength * 0.7f), metal);
+                var sight = Part(model, "RedDot", Mesh.Cylinder, new Vector3(0, bodyHeight * 0.55f + 0.025f, -s.BodyLength * 0.1f),
+                    new Vector3(0.034f, 0.03f, 0.034f), metal);
+                sight.LocalRotation = MathUtil.Euler(90, 0, 0);
+                break;
+        }
     }
 
     internal static Transform Part(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 scale, Material material)

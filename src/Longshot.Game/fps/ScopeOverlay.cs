@@ -8,12 +8,15 @@ namespace Longshot.Game.Fps;
 /// </summary>
 public static class ScopeOverlay
 {
+    /// <summary>Radius of the clear lens as a fraction of the picture's side.</summary>
+    public const float LensRadius = 0.47f;
+
     public static Sprite Create(int size = 512)
     {
         if (size < 64) throw new ArgumentOutOfRangeException(nameof(size), size, "a scope picture needs at least 64 pixels");
         var rgba = new byte[size * size * 4];
         float c = (size - 1) * 0.5f;
-        float lens = size * 0.47f;
+        float lens = size * LensRadius;
         float rim = size * 0.012f;
         float line = MathF.Max(1f, size / 512f);
         float post = line * 4f;

@@ -53,6 +53,18 @@ public sealed class ScopeView : Component
         if (scoped != IsScoped || (overlayRoot != null && overlayRoot.ActiveSelf != scoped)) overlayRoot?.SetActive(scoped);
         IsScoped = scoped;
         if (scoped) LayOut();
+        if (_look != null) _look.Camera.VisibleArea = scoped && overlayRoot is { ActiveInHierarchy: true } ? LensArea() : default;
+    }
+
+    /// <summary>The square round the lens's circle, in fractions of the screen: all the view that shows through the scope.</summary>
+    private UiRect LensArea()
+    {
+        var parent = lens?.RectTransform.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (parent == null || parent.Size.X <= 0 || parent.Size.Y <= 0) return default;
+        // a little over the circle, for the soft rim and the stretch's filtering
+        float side = MathF.Min(parent.Size.X, parent.Size.Y) * (2f * ScopeOverlay.LensRadius + 0.02f);
+        float w = MathF.Min(1f, side / parent.Size.X), h = MathF.Min(1f, side / parent.Size.Y);
+        return new UiRect((1f - w) * 0.5f, (1f - h) * 0.5f, w, h);
     }
 
     private void LayOut()

@@ -104,6 +104,9 @@ public static partial class HudBuilder
         flash.GameObject.SetActive(false);
 
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
+        ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
+        // keys and gamepad work the dialogs: each starts on its marked button
+        Frontend.MenuFocus.Create(world);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;

@@ -65,6 +65,10 @@ public sealed partial class UIController : Component
     public Text? goldtext;
     public Text? dialogTimer;
     public static bool nextlevelcheck;
+    /// <summary>The closing message after the last mission; NEXT on the last mission opens it.</summary>
+    public GameObject? gameCompleteDialog;
+    /// <summary>Seconds between two letters of the briefing as it types itself out.</summary>
+    public float briefingLetterSeconds = 0.025f;
     private bool isPause;
 
     /// <summary>The CLOCK cell (caption and value), shown only in missions that run a mission clock.</summary>
@@ -237,7 +241,13 @@ public sealed partial class UIController : Component
     /// <summary>Puts the briefing on the mission-start dialog and shows it.</summary>
     public void showStartLevel(string message)
     {
-        if (startLevelText != null) startLevelText.Content = message;
+        if (startLevelText != null)
+        {
+            startLevelText.Content = message;
+            // a typewriter takes the text it finds when it is made, so each briefing gets a new one
+            if (startLevelText.GetComponent<TyperWriter>() is { } old) World.Destroy(old);
+            startLevelText.GameObject.AddComponent<TyperWriter>(t => t.textTimer = briefingLetterSeconds);
+        }
         levelsStartDialog?.SetActive(true);
     }
 
@@ -292,7 +302,18 @@ public sealed partial class UIController : Component
         loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
-    public void OnCLickNextLevel() => LeaveForHome(true);
+    /// <summary>On to the next mission through the menu; after the game's last mission, the closing message first.</summary>
+    public void OnCLickNextLevel()
+    {
+        int mission = _levelController?.CurrentMission ?? PrefsManager.getCurrentLevel();
+        if (mission == MissionCatalog.MissionCount - 1 && gameCompleteDialog != null && !gameCompleteDialog.ActiveSelf)
+        {
+            Click();
+            gameCompleteDialog.SetActive(true);
+            return;
+        }
+        LeaveForHome(true);
+    }
 
     public void OnCLickHome() => LeaveForHome(false);
 

@@ -6,8 +6,9 @@ namespace Longshot.Game.Popups;
 
 /// <summary>
 /// The outside addresses and texts of the game: the remote settings, the store, developer, privacy and social
-/// pages, the share text and the content packages. Read from "online.toml" in the data folder; every address is
-/// empty until the file gives one, and an empty address is never fetched or opened.
+/// pages, the share text and the content packages. Read from "online.toml" in the config folder; every address is
+/// empty until the file gives one, and an empty address is never fetched or opened. The file sits beside the
+/// settings file; the settings file holds the player's own choices and is rewritten by the game, this one is not.
 /// </summary>
 public sealed class OutsideLinks
 {
@@ -37,15 +38,15 @@ public sealed class OutsideLinks
     public string AppDetailsPage => WithId(StorePage, PackageId);
     public string DeveloperStorePage => WithId(DeveloperPage, DeveloperName);
 
-    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); empty when the address is.</summary>
+    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); the address alone without a value; empty when the address is.</summary>
     public static string WithId(string page, string id) =>
-        string.IsNullOrEmpty(page) ? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
+        string.IsNullOrEmpty(page) || string.IsNullOrEmpty(id) ? page ?? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
 
-    /// <summary>Reads "online.toml" in <paramref name="dataFolder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
-    public static OutsideLinks Load(string? dataFolder, Log log)
+    /// <summary>Reads "online.toml" in <paramref name="folder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
+    public static OutsideLinks Load(string? folder, Log log)
     {
-        if (string.IsNullOrEmpty(dataFolder)) return new OutsideLinks();
-        var path = Path.Combine(dataFolder, FileName);
+        if (string.IsNullOrEmpty(folder)) return new OutsideLinks();
+        var path = Path.Combine(folder, FileName);
         string text;
         try
         {

@@ -55,7 +55,8 @@ public static class PopupsBuilder
         var description = Label(panel.Transform, "Description", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(800, 200));
         var ok = Button(panel.Transform, "OkButton", BottomCenter, new Vector2(0, 44), new Vector2(300, 100), "OK", color: AccentDark);
         var shown = panel.Transform.Parent!.GameObject;
-        ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false));
+        shown.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.72f); // darker than a dialog's: it may sit on one
+        ButtonFocus.On(ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false)), ok);
         return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
     }
 

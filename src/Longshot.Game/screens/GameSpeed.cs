@@ -15,6 +15,7 @@ public sealed class GameSpeed : EngineSystem
     private bool _paused;
     private bool _slowMotion;
     private float? _killShot;
+    private bool _adCard;
 
     public static GameSpeed Of(World world)
     {
@@ -31,7 +32,21 @@ public sealed class GameSpeed : EngineSystem
     public float? KillShotScale => _killShot;
 
     /// <summary>The scale the held reasons give.</summary>
-    public float Scale => _paused ? 0f : _killShot ?? (_slowMotion ? SlowMotionScale : 1f);
+    public float Scale => _paused || _adCard ? 0f : _killShot ?? (_slowMotion ? SlowMotionScale : 1f);
+
+    /// <summary>True while an ad card covers the game.</summary>
+    public bool HeldForAd => _adCard;
+
+    /// <summary>
+    /// An ad card covers the game and holds it still until it closes, the way an ad that takes the whole screen
+    /// stops a game behind it. The hold outlives scene loads (a loading-time ad stays up as the mission opens).
+    /// </summary>
+    public void HoldForAd(bool showing)
+    {
+        if (_adCard == showing && (!showing || World.Time.TimeScale == 0f)) return;
+        _adCard = showing;
+        Apply();
+    }
 
     public void Pause() { _paused = true; Apply(); }
     public void Resume() { _paused = false; Apply(); }

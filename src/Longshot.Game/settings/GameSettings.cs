@@ -29,7 +29,7 @@ public sealed class GameSettings
     public int FrameCap { get; set => field = value <= 0 ? 0 : Math.Clamp(value, DisplayPreferences.MinFrameCap, DisplayPreferences.MaxFrameCap); } = 144;
     public float RenderScale { get; set => field = Math.Clamp(Finite(value, 0.6f), DisplayPreferences.MinRenderScale, DisplayPreferences.MaxRenderScale); } = 0.6f;
     /// <summary>The render scale follows the frame rate, full where the machine can hold <see cref="FrameRateTarget"/>.</summary>
-    public bool AutoRenderScale { get; set; }
+    public bool AutoRenderScale { get; set; } = true;
     public int FrameRateTarget { get; set => field = Math.Clamp(value, 30, 240); } = 60;
     public bool PauseOnFocusLoss { get; set; } = true;
     public bool ShowFps { get; set; }

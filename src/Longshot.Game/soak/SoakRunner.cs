@@ -8,13 +8,17 @@ namespace Longshot.Game.Soak;
 /// <summary>
 /// One process, one world: the autopilot plays every mission of the range round after round, retrying a
 /// failed mission once, and the run checks the log for errors, the scene's object and component counts after
-/// each load of the same mission, and the growth of resident memory between rounds.
+/// each load of the same mission, the live managed heap after a full collection at the end of each round, and
+/// resident memory over five rounds or more.
 /// </summary>
 public static class SoakRunner
 {
     /// <summary>A save that failed under a fault is the failure the game is meant to log and live with.</summary>
     public const string SaveFailureText = "could not save the profile";
-    public const string LogCheck = "log", SceneCountCheck = "scene counts", MemoryCheck = "memory growth", ProgressCheck = "progress kept";
+    public const string LogCheck = "log", SceneCountCheck = "scene counts", MemoryCheck = "memory growth", HeapCheck = "managed heap",
+        ProgressCheck = "progress kept";
+    /// <summary>Rounds the resident memory check needs: one round's noise is as large as a small leak's growth.</summary>
+    public const int MemoryRounds = 5;
 
     /// <summary>The faults of a fault run, in the order they come, each at its share of the run.</summary>
     private static readonly (string Name, double At, Action<ProfileFault> Apply, bool NeedsPermissions)[] Faults =
@@ -61,8 +65,11 @@ public static class SoakRunner
                     played++;
                     progress?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"round {round}, {result}"));
                 }
-                GC.Collect();
+                // the same point of every round: the last mission closed, everything it left collected
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
                 GC.WaitForPendingFinalizers();
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+                report.RoundHeapMb.Add(GC.GetTotalMemory(false) / (1024.0 * 1024.0));
                 report.RoundMemoryMb.Add(ResidentMemory.CurrentMb);
             }
             report.SimulatedSeconds = world.Time.TimeSinceStartPrecise;
@@ -93,10 +100,15 @@ public static class SoakRunner
         if (report.SceneComparisons == 0)
             report.NotRunCheck(SceneCountCheck, "no mission was loaded twice: it needs two rounds or more");
         else if (!report.Checks.Exists(c => c.Name == SceneCountCheck)) report.Check(SceneCountCheck);
-        if (report.RoundMemoryMb.Count < 3)
-            report.NotRunCheck(MemoryCheck, $"it compares round 2 with the last round: it needs three rounds or more, the run had {report.RoundMemoryMb.Count}");
-        else report.Check(MemoryCheck, report.MemoryGrowth > options.MaxMemoryGrowth
-            ? string.Create(CultureInfo.InvariantCulture, $"resident memory grew {report.MemoryGrowth * 100:0.0} % from round 2 to round {report.RoundMemoryMb.Count}")
+        if (report.RoundHeapMb.Count < 3)
+            report.NotRunCheck(HeapCheck, $"it compares round 2 with the last round: it needs three rounds or more, the run had {report.RoundHeapMb.Count}");
+        else report.Check(HeapCheck, report.HeapGrowth > options.MaxHeapGrowth
+            ? string.Create(CultureInfo.InvariantCulture, $"the live managed heap grew {report.HeapGrowth * 100:0.0} % from round 2 to round {report.RoundHeapMb.Count} ({report.RoundHeapMb[1]:0.00} to {report.RoundHeapMb[^1]:0.00} MB)")
+            : null);
+        if (report.RoundMemoryMb.Count < MemoryRounds)
+            report.NotRunCheck(MemoryCheck, $"resident memory moves by more than a leak's growth from one round to the next: it needs {MemoryRounds} rounds or more, the run had {report.RoundMemoryMb.Count}");
+        else report.Check(MemoryCheck, report.MemoryGrowth > options.MaxMemoryGrowth && SoakReport.GrewEveryRound(report.RoundMemoryMb)
+            ? string.Create(CultureInfo.InvariantCulture, $"resident memory grew every round, {report.MemoryGrowth * 100:0.0} % from round 2 to round {report.RoundMemoryMb.Count}")
             : null);
         return report;
     }

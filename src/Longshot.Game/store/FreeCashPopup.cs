@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Content;
 using Longshot.Game.Screens;
 using static Longshot.Game.Hud.HudKit;
 
@@ -20,7 +21,7 @@ public static class FreeCashPopup
         var popup = root.AddComponent<FreeCash>(f => f.reward = Reward);
 
         var ask = View(panel.Transform, "ViewAddsConfirmation", "Watch a short video and get " + Reward + " cash?");
-        Icon(ask.Transform, "Banknote", StoreIcons.Banknote, Center, new Vector2(0, -30), new Vector2(120, 90), Good);
+        Icon(ask.Transform, "Coin", MenuIcons.Coin, Center, new Vector2(0, -30), new Vector2(90), Good);
         watch = Button(ask.Transform, "WatchButton", BottomCenter, new Vector2(-170, 40), new Vector2(300, 96), "WATCH", color: AccentDark);
         watch.OnClick.AddListener(popup.btnViewAdd);
         Button(ask.Transform, "NoButton", BottomCenter, new Vector2(170, 40), new Vector2(300, 96), "NO THANKS").OnClick.AddListener(popup.btnClosePopup);

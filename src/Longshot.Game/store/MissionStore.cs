@@ -32,6 +32,8 @@ public static class MissionStore
         app.TotalGold2 = view.TotalGold;
         app.source = source;
         ModalScreen.On(view.Store, "store", app.OnClickStoreBack);
+        // it opens on the packs: keys and gamepad start on the first one
+        Frontend.FocusFirst.On(view.PackButtons[0]);
         return app;
     }
 }

@@ -30,6 +30,8 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
     public const string ShortText = "you don't have enough Gold buy some gold.";
 
     private HudNumber _cash, _gold;
+    private ModalScreen? _screen;
+    private Canvas? _canvas;
     private Routine? _showcase;
     private readonly WaitForSecondsRealtime _showcaseDelay = new(StoreTabs.ShowcaseDelay);
 
@@ -87,6 +89,12 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
         StoreTabs.Tap(source);
     }
 
+    protected override void Start()
+    {
+        _screen = store?.GetComponent<ModalScreen>();
+        _canvas = store?.GetComponentInParent<Canvas>();
+    }
+
     protected override void Update()
     {
         _cash.Show(totalCash2, PrefsManager.getTotalCash());
@@ -100,15 +108,13 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
     /// </summary>
     private void KeepBackKey()
     {
-        var screen = store?.GetComponent<ModalScreen>();
-        if (screen == null || !screen.IsOpen) return;
+        if (_screen == null || _canvas == null || !_screen.IsOpen) return;
         var top = ScreenSystem.Of(World).Top;
-        if (top == null || top == screen) return;
-        var mine = store!.GetComponentInParent<Canvas>();
+        if (top == null || top == _screen) return;
         var theirs = top.GameObject.GetComponentInParent<Canvas>();
-        if (mine == null || theirs == null || theirs.SortOrder >= mine.SortOrder) return;
-        screen.Enabled = false;
-        screen.Enabled = true;
+        if (theirs == null || theirs.SortOrder >= _canvas.SortOrder) return;
+        _screen.Enabled = false;
+        _screen.Enabled = true;
     }
 
     private IEnumerator ShowcaseLater()

@@ -4,22 +4,12 @@ using static Longshot.Game.Hud.HudIcons;
 
 namespace Longshot.Game.Store;
 
-/// <summary>The store's white icons, tinted where they are used: a gold coin, a banknote, a chest and a pack crate.</summary>
+/// <summary>The store's white icons, tinted where they are used: a chest, shut and open, and a pack crate (cash and gold wear the menu's).</summary>
 public static class StoreIcons
 {
-    public static readonly Sprite Coin = Shape("icon-coin", p => MathF.Min(Ring(p, 0.8f, 0.14f), p.Length() - 0.5f), 96, 96);
-    public static readonly Sprite Banknote = Shape("icon-banknote", BanknoteDistance, 128, 96);
     public static readonly Sprite Chest = Shape("icon-chest", ChestDistance, 96, 96);
     public static readonly Sprite OpenChest = Shape("icon-chest-open", OpenChestDistance, 96, 96);
     public static readonly Sprite Crate = Shape("icon-crate", CrateDistance, 96, 96);
-
-    private static float BanknoteDistance(Vector2 p)
-    {
-        float note = Box(p, new Vector2(0.92f, 0.6f)) - 0.04f;
-        float hole = Box(p, new Vector2(0.78f, 0.46f));
-        float mark = p.Length() - 0.26f;
-        return MathF.Min(MathF.Max(note, -hole), mark);
-    }
 
     private static float ChestDistance(Vector2 p)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Content;
 using Longshot.Game.Hud;
 using static Longshot.Game.Hud.HudKit;
 
@@ -15,7 +16,7 @@ public static partial class StoreScreen
     private static GameObject GoldTab(Transform area, IStoreButtons buttons)
     {
         var tab = Content(area, "Gold");
-        Icon(tab.Transform, "Coin", StoreIcons.Coin, TopCenter, new Vector2(0, -10), new Vector2(150), Accent);
+        Icon(tab.Transform, "GoldBar", MenuIcons.GoldBar, TopCenter, new Vector2(0, -10), new Vector2(150), Accent);
         Label(tab.Transform, "Heading", "EARN GOLD IN MISSIONS", 48f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -176), new Vector2(1200, 70), bold: true);
         Body(tab.Transform, "HowToEarn", GoldEarnedText, TopCenter, new Vector2(0, -256), new Vector2(1160, 150));
         Body(tab.Transform, "Spend", "Spend it on packs of guns, cash and slow-motion shots, or exchange it for cash.", TopCenter,
@@ -40,7 +41,7 @@ public static partial class StoreScreen
             var at = new Vector2(20 + (i % 2) * 450, -80 - (i / 2) * 270);
             var offer = Element(tab.Transform, "Offer" + cash, TopLeft, at, new Vector2(430, 250));
             offer.GameObject.AddComponent<Image>(img => { img.Color = new Color(1, 1, 1, 0.05f); img.CornerRadius = 22f; img.RaycastTarget = false; });
-            Icon(offer.Transform, "Banknote", StoreIcons.Banknote, TopLeft, new Vector2(24, -22), new Vector2(80, 60), Good);
+            Icon(offer.Transform, "Coin", MenuIcons.Coin, TopLeft, new Vector2(24, -22), new Vector2(60), Good);
             Label(offer.Transform, "Amount", ChestTime.Plain(cash), 52f, TextAlignment.MiddleRight, TopRight, new Vector2(-24, -16), new Vector2(280, 72), bold: true);
             Price(offer.Transform, "Price", gold, TopCenter, new Vector2(0, -96), new Vector2(380, 50), 32f);
             var buy = Button(offer.Transform, "Exchange", BottomCenter, new Vector2(0, 18), new Vector2(380, 80), "EXCHANGE");

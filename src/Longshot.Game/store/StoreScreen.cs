@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Content;
 using Longshot.Game.Hud;
 using static Longshot.Game.Hud.HudKit;
 
@@ -28,13 +29,13 @@ public static partial class StoreScreen
         // the shade over the screen behind catches the pointer
         if (store.GetComponent<Image>() == null) store.AddComponent<Image>(i => i.Color = Shade);
         var card = Element(root, "StoreCard", Center, Vector2.Zero, CardSize);
-        card.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
+        card.GameObject.AddComponent<Image>(i => { i.Color = DialogColor with { A = 1f }; i.CornerRadius = 28f; i.RaycastTarget = false; });
         Element(card.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(CardSize.X - 56, 6))
             .GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
         Label(card.Transform, "Title", "STORE", 60f, TextAlignment.MiddleLeft, TopLeft, new Vector2(56, -34), new Vector2(360, 84), Accent, bold: true);
 
-        var gold = Balance(card.Transform, "GoldBalance", StoreIcons.Coin, Accent, new Vector2(-196, -40));
-        var cash = Balance(card.Transform, "CashBalance", StoreIcons.Banknote, Good, new Vector2(-500, -40));
+        var gold = Balance(card.Transform, "GoldBalance", MenuIcons.GoldBar, Accent, new Vector2(-196, -40));
+        var cash = Balance(card.Transform, "CashBalance", MenuIcons.Coin, Good, new Vector2(-500, -40));
         var back = Button(card.Transform, "CloseButton", TopRight, new Vector2(-36, -40), new Vector2(140, 76), "CLOSE");
         back.OnClick.AddListener(buttons.OnClickStoreBack);
 

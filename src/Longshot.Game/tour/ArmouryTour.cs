@@ -25,13 +25,14 @@ public sealed class ArmouryTour : Component
         ("MAGAZINE", 2.2f, "6-customise-magazine"),
         ("MagazineRow/Magazine2", 1.2f, "7-magazine-pressed"),
         ("BuyOption", 0.8f, "8-part-dialog"),
-        ("AttachmentBuyPopUp/Panel/NO", 0.5f, null),
+        // without the cash for it, the not-enough-cash notice shows instead of the purchase dialog
+        ("AttachmentBuyPopUp/Panel/NO|NotEnoughCash/Panel/OK", 0.5f, null),
         ("SKIN", 2.2f, "9-customise-skin"),
         ("SkinRow{gun}/Skin1", 1.0f, "10-skin-pressed"),
         ("CustomizeBackButton", 2.2f, "11-back"),
         ("Next", 1.5f, "12-next-gun"),
         ("BuyButton", 0.8f, "13-gun-dialog"),
-        ("PrimaryBuyPopUp/Panel/NO", 0.5f, null),
+        ("PrimaryBuyPopUp/Panel/NO|NotEnoughCash/Panel/OK", 0.5f, null),
         ("SecondaryTab", 1.5f, "14-secondary"),
         ("GrenadesTab", 1.0f, "15-grenades"),
     };
@@ -69,7 +70,15 @@ public sealed class ArmouryTour : Component
         if (target.Length > 0 && !Click(target)) Log.Error($"armoury tour: no '{target}' to press");
     }
 
-    private bool Click(string path)
+    /// <summary>Presses the first of the '|'-separated targets that is on screen.</summary>
+    private bool Click(string targets)
+    {
+        foreach (var path in targets.Split('|'))
+            if (ClickOne(path)) return true;
+        return false;
+    }
+
+    private bool ClickOne(string path)
     {
         Transform? t = null;
         foreach (var go in World.Objects)

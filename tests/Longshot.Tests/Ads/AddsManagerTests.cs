@@ -162,4 +162,43 @@ public class AddsManagerTests
         card.SkipClicked();
         Assert.True(s.PopupShown("fail"));
     }
+
+    [Fact]
+    public void A_card_over_a_running_game_holds_it_still_until_it_closes_and_a_pause_under_it_stays()
+    {
+        var s = new AdsScene();
+        var speed = Game.Screens.GameSpeed.Of(s.World);
+        s.Manager.ShowPrimaryInterstitial();
+        s.Seconds(0.1f);
+        Assert.Equal(0f, s.World.Time.TimeScale);     // nothing moves behind the ad
+        s.Seconds(s.Ads.Stage.settings.CloseAfterSeconds + 0.05f);
+        s.Ads.Card.CloseClicked();
+        s.Seconds(0.05f);
+        Assert.Equal(1f, s.World.Time.TimeScale);
+
+        speed.Pause();                                // a game-over screen asks for its ad
+        s.Manager.ShowPrimaryInterstitial();
+        s.Seconds(s.Ads.Stage.settings.CloseAfterSeconds + 0.05f);
+        s.Ads.Card.CloseClicked();
+        s.Seconds(0.05f);
+        Assert.Equal(0f, s.World.Time.TimeScale);     // the screen's own pause still holds
+    }
+
+    [Fact]
+    public void Enter_alone_on_the_consent_question_answers_no_and_goes_on_to_the_splash()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        GameApp.Bind(world);
+        world.Scenes.Register(Game.Content.StartScene.Name, w => Game.Content.StartScene.Build(w, AdsScene.Instant()));
+        world.Scenes.Register(Game.Content.SplashScene.Name, Game.Content.SplashScene.Build);
+        world.Scenes.LoadScene(Game.Content.StartScene.Name);
+        world.Step(AdsScene.Dt);
+        world.Step(AdsScene.Dt);
+        var frame = world.Input.Frame;
+        frame.SetKey(Key.Enter, true);
+        world.Step(AdsScene.Dt);
+        frame.SetKey(Key.Enter, false);
+        world.Step(AdsScene.Dt);
+        Assert.Equal((0, Game.Content.SplashScene.Name), (PrefsManager.Store.GetInt(AddsManager.ConsentKey, -1), world.Scenes.ActiveSceneName));
+    }
 }

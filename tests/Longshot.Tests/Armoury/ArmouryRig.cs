@@ -15,12 +15,14 @@ internal sealed class ArmouryRig
     public ArmouryView View = null!;
     public GameObject Panel = null!;
     public int Plays, Backs, StoreOpens;
+    /// <summary>A stand-in for the menu's store: a modal screen that the not-enough path opens.</summary>
+    public GameObject Store = null!;
 
     public WeaponSelection Screen => View.Screen;
     public Attachments Shop => View.Shop;
 
     /// <summary>A fresh profile (set up by <paramref name="profile"/>), the mission asking for <paramref name="requiredGun"/>, the screen open.</summary>
-    public static ArmouryRig Open(int requiredGun = 1, Action? profile = null, bool withStore = true)
+    public static ArmouryRig Open(int requiredGun = 1, Action? profile = null, bool withStore = true, Vector3 stageAt = default)
     {
         LevelsController.ResetRunState();
         WeaponSelection.ResetRunState();
@@ -29,11 +31,11 @@ internal sealed class ArmouryRig
         profile?.Invoke();
         WeaponSelection.requiredGun = requiredGun;
         var rig = new ArmouryRig();
-        rig.Build(withStore);
+        rig.Build(withStore, stageAt);
         return rig;
     }
 
-    private void Build(bool withStore)
+    private void Build(bool withStore, Vector3 stageAt)
     {
         World.Ui.SetScreenSize(1920, 1080);
         World.Rendering.SetScreenSize(1920, 1080);
@@ -46,17 +48,20 @@ internal sealed class ArmouryRig
             overlay.AddComponent<RectTransform>();
             Panel = HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
             Panel.SetActive(false);
+            Store = World.CreateObject("Store");
+            Longshot.Game.Screens.ModalScreen.On(Store, "store");
+            Store.SetActive(false);
             var camera = World.CreateObject("GunsCamera");
             camera.AddComponent<Camera>(c => c.IsMain = true);
             View = ArmouryScreen.Build(new ArmourySeat
             {
                 Panel = Panel,
                 DialogParent = overlay.Transform,
-                Guns3D = World.CreateObject("guns3D"),
+                Guns3D = World.CreateObject("guns3D", stageAt),
                 GunsCamera = camera,
                 Play = () => Plays++,
                 Back = () => Backs++,
-                OpenStore = withStore ? () => StoreOpens++ : null,
+                OpenStore = withStore ? () => { StoreOpens++; Store.SetActive(true); } : null,
             });
         });
         Panel.SetActive(true);

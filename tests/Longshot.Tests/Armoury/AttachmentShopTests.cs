@@ -9,13 +9,13 @@ namespace Longshot.Tests.Armoury;
 public class AttachmentShopTests
 {
     /// <summary>The shop open on owned gun <paramref name="gun"/> with some cash.</summary>
-    private static ArmouryRig ShopOn(int gun, int cash = 10000)
+    private static ArmouryRig ShopOn(int gun, int cash = 10000, Vector3 stageAt = default)
     {
         var rig = ArmouryRig.Open(gun, () =>
         {
             PrefsManager.setGunStatus(gun, PrefsManager.unLocked);
             PrefsManager.setTotalCash(cash);
-        });
+        }, stageAt: stageAt);
         rig.Customise();
         return rig;
     }
@@ -74,10 +74,12 @@ public class AttachmentShopTests
         Assert.False(shop.attachdialog.ActiveSelf);
     }
 
-    [Fact]
-    public void The_fitted_scope_pressed_again_starts_nothing_and_a_second_change_waits_for_the_first()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(400f)]
+    public void The_fitted_scope_pressed_again_starts_nothing_and_a_second_change_waits_for_the_first(float stageHeight)
     {
-        var rig = ShopOn(3);
+        var rig = ShopOn(3, stageAt: new Vector3(0, stageHeight, 0));
         var shop = rig.Shop;
         var scopes = rig.Primary(3).Scopes;
         shop.OnClickScope2(1); // scope 0 is fitted already
@@ -88,6 +90,9 @@ public class AttachmentShopTests
         shop.OnClickScope2(3);
         Assert.True(shop.check && shop.check2);
         Assert.Equal(2, shop.scopevalue);
+        rig.StepSeconds(0.2f); // the new scope drops in from above the gun
+        Assert.True(scopes[2]!.ActiveSelf);
+        Assert.InRange(scopes[2]!.Transform.Position.Y - scopes[1]!.Transform.Position.Y, 0.3f, 1.6f);
         shop.OnClickScope2(2); // while the first change runs: the price updates, no second animation
         Assert.Equal(2, shop.scopevalue);
         Assert.Equal(1, shop.attachmentNumber);
@@ -97,7 +102,7 @@ public class AttachmentShopTests
         Assert.False(shop.check || shop.check2);
         Assert.False(scopes[0]!.ActiveSelf);
         Assert.True(scopes[2]!.ActiveSelf);
-        // the new scope came to rest where scopes sit, the old one went back to its place
+        // the new scope came to rest where scopes sit, and the old one went back to its place although a press came mid-change
         Assert.True(Vector3.Distance(scopes[2]!.Transform.LocalPosition, scopes[1]!.Transform.LocalPosition) < 1e-4f);
         Assert.True(Vector3.Distance(scopes[0]!.Transform.LocalPosition, scopes[1]!.Transform.LocalPosition) < 1e-4f);
 
@@ -105,6 +110,26 @@ public class AttachmentShopTests
         rig.Screen.OnClickCustomizeBackBtn();
         Assert.True(scopes[0]!.ActiveSelf);
         Assert.False(scopes[2]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_gun_wears_only_its_fitted_parts_when_the_screen_opens()
+    {
+        var rig = ArmouryRig.Open(1, () =>
+        {
+            PrefsManager.setSelectedScope(4, 2);
+            PrefsManager.setSelectedSilencer(5, 1);
+            PrefsManager.setSelectedMagzine(6, 1);
+        });
+        for (int g = 1; g <= 6; g++)
+        {
+            var record = rig.Primary(g);
+            var scopes = record.Scopes.Select((s, k) => s!.ActiveSelf ? k : -1).Where(k => k >= 0).ToArray();
+            Assert.Equal([g == 4 ? 2 : 0], scopes);
+            Assert.Equal(g == 5 ? [false, true] : [false, false], record.Silencer.Select(s => s!.ActiveSelf).ToArray());
+            var sizes = record.magzine!.Transform;
+            for (int k = 0; k < sizes.ChildCount; k++) Assert.Equal(k == (g == 6 ? 1 : 0), sizes.GetChild(k).GameObject.ActiveSelf);
+        }
     }
 
     [Fact]

@@ -32,6 +32,21 @@ public class LoadoutScreenTests
     }
 
     [Fact]
+    public void A_mission_that_starts_with_the_sidearm_opens_the_screen_on_the_sidearms()
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setGunType(2));
+        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
+        Assert.False(rig.Screen.primaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.gunSecondryParent!.ActiveSelf && !rig.Screen.gunPrimaryParent!.ActiveSelf);
+        Assert.Equal(1, WeaponSelection.GunIndexSecondry);
+        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
+        Assert.Same(rig.Secondary(1), rig.Screen.selectedSecondary);
+        Assert.True(rig.Secondary(1).detail!.ActiveSelf);
+        Assert.False(rig.Primary(2).detail!.ActiveSelf);
+        Assert.Equal(ArmouryScreen.TabOn, rig.Screen.secondaryCategorytext!.Color);
+    }
+
+    [Fact]
     public void The_arrows_step_through_the_guns_and_hide_at_the_ends()
     {
         var rig = ArmouryRig.Open(5);
@@ -102,6 +117,15 @@ public class LoadoutScreenTests
             Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
             Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
             Assert.Equal(cash, PrefsManager.getTotalCash());
+            if (primary)
+            {
+                // behind the store the stage is hidden; closing the store brings the screen back whole
+                rig.Step();
+                Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
+                rig.Store.SetActive(false);
+                rig.Step();
+                Assert.True(rig.Screen.mcamera.ActiveSelf && rig.Screen.guncanvas.Enabled && rig.Screen.mainCanvas!.Interactable);
+            }
             return;
         }
         Assert.False(rig.Screen.mainCanvas!.Interactable);
@@ -174,13 +198,17 @@ public class LoadoutScreenTests
         Assert.Equal(1, PrefsManager.getGunType());
     }
 
-    [Fact]
-    public void The_gun_camera_glides_to_each_customise_view_and_back()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(400f)] // the menu keeps its gun stage high above its town
+    public void The_gun_camera_glides_to_each_customise_view_and_back(float stageHeight)
     {
-        var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked));
+        var origin = new Vector3(0, stageHeight, 0);
+        var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked), stageAt: origin);
         var camera = rig.Screen.gunsCamera!.Transform;
         rig.Customise();
-        ArmouryTables.TryScopeView(3, out var scope);
+        ArmouryTables.TryScopeView(3, out var pose);
+        var scope = pose with { Position = origin + pose.Position };
         float start = Vector3.Distance(camera.Position, scope.Position);
         rig.Step(10);
         float partway = Vector3.Distance(camera.Position, scope.Position);
@@ -190,9 +218,14 @@ public class LoadoutScreenTests
         Assert.True(Quaternion.Dot(camera.Rotation, scope.Rotation) > 0.9999f);
         Assert.True(rig.Screen.addbtn!.ActiveSelf && !rig.Screen.customizebtn!.ActiveSelf && !rig.Screen.playbtn!.ActiveSelf);
 
+        // the scope seen is the gun's: the view's line of sight passes close by it
+        var scopeModel = rig.Primary(3).Scopes[0]!.Transform.Position;
+        var toScope = scopeModel - camera.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(toScope), camera.Forward) > 0.97f);
+
         rig.Screen.OnClickCustomizeBackBtn();
         rig.StepSeconds(4f);
-        Assert.True(Vector3.Distance(camera.Position, ArmouryTables.DefaultCameraPosition) < 0.01f);
+        Assert.True(Vector3.Distance(camera.Position, origin + ArmouryTables.DefaultCameraPosition) < 0.01f);
         Assert.True(rig.Screen.customizebtn.ActiveSelf && rig.Screen.playbtn.ActiveSelf && !rig.Screen.addbtn.ActiveSelf);
     }
 }

@@ -91,22 +91,28 @@ public class GunVariantTests : KitFixture
     }
 
     [Theory]
-    [InlineData(3, "reload2", 50)]
-    [InlineData(20, "reload", 50)]
-    [InlineData(0, "reload", 30)]
-    public void The_machine_gun_changes_belts_at_thirty_five_hundredths_of_its_clip(int loaded, string clip, int reserve)
+    // gun, loaded, the clip it plays, reserve, share of the clip before the gun is filled
+    [InlineData(3, 3, "reload2", 50, 0.35f)]
+    [InlineData(3, 20, "reload", 50, 0.35f)]
+    [InlineData(3, 0, "reload", 30, 0.35f)]
+    [InlineData(4, 0, "reload", 10, 0.5f)]
+    [InlineData(5, 0, "reload", 4, 0.4f)]
+    public void Magazine_guns_fill_at_their_share_of_the_reload_clip(int index, int loaded, string clip, int reserve, float share)
     {
-        var m = Ready<MG42Shooter>(3, full: 50, loaded: loaded, reserve: reserve);
+        const int full = 50;
+        var m = Ready<KitGun>(index, full: full, loaded: loaded, reserve: reserve);
         if (loaded > 0) Tap(Key.R);
         else Frames(1);
         Assert.True(m.myanimation!.IsPlayingClip(clip));
         float length = m.myanimation.CurrentClip!.Length;
-        Seconds(0.35f * length - 3 * Dt);
+        Seconds(share * length - 3 * Dt);
         Assert.Equal(loaded, m.currentammo);
         Seconds(5 * Dt);
-        Assert.Equal(Math.Min(50, reserve), m.currentammo);
-        Assert.Equal(reserve - Math.Min(50, reserve), m.ammo);
-        Seconds(0.65f * length);
+        Assert.Equal(Math.Min(full, reserve), m.currentammo);
+        Assert.Equal(reserve - Math.Min(full, reserve), m.ammo);
+        Seconds((1f - share) * length - 3 * Dt);
+        Assert.True(m.isreloading);
+        Seconds(5 * Dt);
         Assert.False(m.isreloading);
     }
 

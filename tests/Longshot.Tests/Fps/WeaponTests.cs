@@ -134,6 +134,12 @@ public class WeaponTests : FpsFixture
         Assert.Equal(4f, camera.FieldOfView);
         Assert.True(scope.overlayRoot!.ActiveInHierarchy);
         Assert.Same(inv.zoomOverlay, scope.lens!.Sprite);
+        // only the square round the lens is drawn, centred on the screen
+        var area = camera.VisibleArea;
+        Assert.InRange(area.Height, 0.94f, 0.97f);
+        Assert.Equal(0.5f, area.Center.X, 3);
+        Assert.Equal(0.5f, area.Center.Y, 3);
+        Assert.True(area.Width < area.Height, "the lens is square on a wide screen");
         Assert.All(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Visible));
 
         gun.bulletsLeft = 0;
@@ -141,6 +147,7 @@ public class WeaponTests : FpsFixture
         Frames(1);
         Assert.Equal(60f, camera.FieldOfView);
         Assert.False(scope.overlayRoot.ActiveInHierarchy);
+        Assert.True(camera.VisibleArea.IsEmpty, "out of the scope the whole view is drawn");
         Assert.All(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Visible));
 
         Seconds(gun.reloadTime + 0.1f);

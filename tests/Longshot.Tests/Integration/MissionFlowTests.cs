@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
+using Longshot.Game.Frontend;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
 
@@ -38,7 +39,7 @@ public class MissionFlowTests
     }
 
     [Fact]
-    public void Next_level_after_a_win_opens_the_next_mission_and_home_the_same_one()
+    public void Next_after_a_win_opens_the_level_list_on_the_new_mission_which_plays_and_home_returns_to_the_menu()
     {
         var log = new Log { ToConsole = false };
         using var world = new World(1, log);
@@ -52,16 +53,29 @@ public class MissionFlowTests
         Assert.True(MissionRun.Play(world, host, 1, maxSeconds: 300f).Won);
 
         UIController.instence!.OnCLickNextLevel();
-        host.RunSeconds(3f, () => LevelsController.instence != null && world.Scenes.ActiveSceneName != "Main" && PrefsManager.getCurrentLevel() == 1);
+        host.RunSeconds(3f, () => MainUIController.Instance != null);
+        var menu = MainUIController.Instance!;
+        host.RunFrames(2);
+        Assert.Equal("Main", world.Scenes.ActiveSceneName);
+        Assert.True(menu.levelsSelection!.ActiveSelf);
+        Assert.False(menu.mainMenu!.ActiveSelf);
+        var second = world.Find("Level2")!;
+        Assert.True(second.Transform.GetChild(0).GameObject.ActiveSelf, "the newly opened mission is highlighted");
+        Assert.False(world.Find("Level1")!.Transform.GetChild(0).GameObject.ActiveSelf);
+
+        second.GetComponent<Button>()!.Click();
+        Assert.True(menu.gunSelection!.ActiveSelf);
+        menu.gunSelection.Transform.FindDeep("PlayButton")!.GameObject.GetComponent<Button>()!.Click();
+        host.RunSeconds(4f, () => LevelsController.instence != null);
         Assert.Equal(1, PrefsManager.getCurrentLevel());
         Assert.Equal(MissionCatalog.Default.SceneOf(1), world.Scenes.ActiveSceneName);
-        Assert.False(UIController.nextlevelcheck);
 
         host.RunFrames(5);
         UIController.instence!.OnCLickHome();
-        host.RunSeconds(3f, () => world.Scenes.ActiveSceneName != "Main" && UIController.instence?.levelsStartDialog?.ActiveSelf == true);
-        Assert.Equal(1, PrefsManager.getCurrentLevel());
-        Assert.Equal(MissionCatalog.Default.SceneOf(1), world.Scenes.ActiveSceneName);
+        host.RunSeconds(3f, () => MainUIController.Instance != null);
+        host.RunFrames(2);
+        Assert.True(MainUIController.Instance!.mainMenu!.ActiveSelf);
+        Assert.False(MainUIController.Instance.levelsSelection!.ActiveSelf);
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.RecentErrors));
     }
 }

@@ -29,11 +29,11 @@ public class MissionLayoutTests
     [InlineData(29, "Autumn new")]
     [InlineData(57, "Day new")]
     [InlineData(-3, "Day new")]
-    public void The_game_opens_on_the_scene_of_the_current_mission(int stored, string scene)
+    public void A_run_that_opens_a_mission_opens_the_scene_of_the_current_one(int stored, string scene)
     {
         GameApp.Bind(new World(1, new Log { ToConsole = false }));
         PrefsManager.setCurrentLevel(stored);
-        Assert.Equal(scene, GameApp.FirstScene);
+        Assert.Equal(scene, GameApp.CurrentMissionScene);
         Assert.InRange(PrefsManager.getCurrentLevel(), 0, MissionCatalog.MissionCount - 1);
     }
 }

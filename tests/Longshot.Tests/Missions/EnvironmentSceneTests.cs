@@ -42,7 +42,7 @@ public class EnvironmentSceneTests
         Assert.True(controller.currentLevel.GameObject.ActiveSelf);
         Assert.True(controller.currentLevel.levelsWave[0].waveParent!.ActiveSelf);
         Assert.Equal(d.Waves[0].Enemies.Count, controller.wavesEnemy);
-        Assert.Equal(d.Briefing, UIController.instence!.startLevelText!.Content);
+        Assert.Equal(d.Briefing, UIController.instence!.startLevelText!.GetComponent<TyperWriter>()!.Story);
         Assert.Same(controller, MissionReports.Receiver);
         Assert.Empty(world.Log.RecentErrors);
         foreach (var name in new[] { "LevelFailSound", "LevelPassSound", "alertsound", "bulletsound" })

@@ -93,7 +93,7 @@ public class MissionMutationTests(ITestOutputHelper output)
             GameApp.RegisterScenes(world);
             AutopilotInstaller.Install(world);
             PrefsManager.setCurrentLevel(change.Mission);
-            world.Scenes.LoadScene(GameApp.FirstScene);
+            world.Scenes.LoadScene(GameApp.CurrentMissionScene);
             new HeadlessHost(world).RunSeconds(3f);
 
             int playing = PrefsManager.getCurrentLevel();

@@ -108,9 +108,16 @@ public class NavAgentTests
         Assert.Equal(new Vector3(0, 0, 9.5f), agent.Transform.Position);
         Assert.True(agent.RemainingDistance < 0.6f);
 
-        Box(w, "new wall", new Vector3(0, 1.5f, 5), new Vector3(6, 3, 1));
+        var wall = Box(w, "new wall", new Vector3(0, 1.5f, 5), new Vector3(6, 3, 1));
         w.Navigation.Rebuild();
         agent.Warp(Vector3.Zero);
         Assert.True(agent.RemainingDistance > 10.5f, $"{agent.RemainingDistance}");
+
+        // the next grid takes over the last one's arrays: nothing of the old wall may stay in them
+        w.Destroy(wall.GameObject);
+        w.Step(Dt);
+        w.Navigation.Rebuild();
+        agent.Warp(new Vector3(0, 0, 0.1f));
+        Assert.True(agent.RemainingDistance < 10.5f, $"{agent.RemainingDistance}");
     }
 }

@@ -27,24 +27,34 @@ public class StaticBatcherTests
         hidden.Visible = false;
         w.Step(1f / 60);
 
+        var glass = new Material(new Color(0.5f, 0.7f, 1f, 0.4f)) { Transparent = true };
+        var glow = new Material(Color.Red) { Emission = Color.Red };
+        sources.Add(AddBox(w, root.Transform, new Vector3(0, 5, 0), glass));
+        sources.Add(AddBox(w, root.Transform, new Vector3(0, 6, 0), glow));
+
         var batches = StaticBatcher.Combine(root);
         w.Step(1f / 60);
 
-        Assert.Equal(2, batches.Count);
-        var greyBatch = batches.Single(b => b.Material.Color == Color.Gray);
-        var redBatch = batches.Single(b => b.Material.Color == Color.Red);
-        Assert.Equal(10 * 24, greyBatch.Mesh!.VertexCount);
-        Assert.Equal(5 * 24, redBatch.Mesh!.VertexCount);
+        // grey and red paint share one mesh, their colours in its vertices; glass and a glow keep looks of their own
+        Assert.Equal(3, batches.Count);
+        var greyBatch = batches.Single(b => b.Mesh!.VertexCount == 15 * 24);
+        Assert.Equal(Color.White, greyBatch.Material.Color);
+        Assert.Equal(Color.Gray, grey.Color); // the sources' materials are left alone
+        var colours = greyBatch.Mesh!.Colors!;
+        Assert.Equal(10 * 24, colours.Count(c => c == Color.Gray));
+        Assert.Equal(5 * 24, colours.Count(c => c == Color.Red));
+        Assert.Same(glass, batches.Single(b => b.Material.Transparent).Material);
+        Assert.Equal(Color.Red, batches.Single(b => b.Material.Emission == Color.Red).Material.Emission);
         // In the root's own space, so the batch moves with the root.
         Assert.Equal(new Vector3(-0.5f, -0.5f, -0.5f), greyBatch.Mesh.BoundsMin);
-        Assert.Equal(new Vector3(18.5f, 0.5f, 0.5f), greyBatch.Mesh.BoundsMax);
+        Assert.Equal(new Vector3(18.5f, 0.5f, 12.5f), greyBatch.Mesh.BoundsMax);
         greyBatch.GetWorldBounds(out var centre, out _);
         Assert.Equal(109f, centre.X, 3);
 
         Assert.All(sources, s => Assert.False(s.Enabled));
         Assert.True(hidden.Enabled);
         var drawn = w.Rendering.Renderers;
-        Assert.Equal(3, drawn.Count);
+        Assert.Equal(4, drawn.Count);
         Assert.Contains(greyBatch, drawn);
         Assert.Contains(hidden, drawn);
 

@@ -85,4 +85,28 @@ public sealed class SoakRunTests : IDisposable
         Assert.False(report.Passed);
         Assert.Contains(report.Failures, f => f.Contains("the fault tested nothing", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_heap_that_keeps_what_every_load_leaves_fails_the_heap_check_while_three_rounds_are_too_few_for_resident_memory()
+    {
+        var kept = new List<byte[]>();
+        var report = Soak(new SoakOptions { Rounds = 3, FirstMission = 1, LastMission = 1 },
+            w => w.Scenes.SceneLoaded += _ => kept.Add(new byte[4 << 20]));
+
+        Assert.False(report.Passed);
+        Assert.Equal(SoakReport.Fail, report.OutcomeOf(SoakRunner.HeapCheck));
+        Assert.Contains(report.Failures, f => f.Contains("live managed heap grew", StringComparison.Ordinal));
+        Assert.Equal(3, report.RoundHeapMb.Count);
+        Assert.Equal(SoakReport.NotRun, report.OutcomeOf(SoakRunner.MemoryCheck));
+        Assert.Contains("\"heapGrowth\":0.", report.ToJson());
+        GC.KeepAlive(kept);
+    }
+
+    [Theory]
+    [InlineData(new[] { 90.0, 92.0, 106.0, 103.0, 104.0 }, false)] // a noisy round, then down again
+    [InlineData(new[] { 90.0, 92.0, 93.0, 95.0, 98.0 }, true)]
+    [InlineData(new[] { 90.0, 92.0, 92.0, 95.0, 98.0 }, false)]
+    [InlineData(new[] { 90.0, 92.0 }, false)]
+    public void Resident_memory_counts_as_growing_only_when_it_grew_every_round_from_round_2(double[] rounds, bool growing) =>
+        Assert.Equal(growing, SoakReport.GrewEveryRound(rounds));
 }

@@ -141,6 +141,29 @@ public class StoreScreenTests
         Assert.Equal(new[] { false, true, false, true }, opened);
     }
 
+    [Fact]
+    public void Over_the_game_over_screen_the_keys_work_the_store_starting_on_the_first_pack()
+    {
+        MissionFixture.FreshRun();
+        PrefsManager.setTotalGold(10);
+        StoreApp? store = null;
+        var m = MissionFixture.Build<LevelFreeTime>(extras: w => store = MissionStore.Build(w));
+        var keys = new ScriptedInput();
+        m.World.Input.Injector = keys;
+        void Press(Key key) { keys.Hold(key); m.World.Step(MissionFixture.Dt); keys.Release(key); m.World.Step(MissionFixture.Dt); }
+
+        m.Controller.LevelFaild();
+        m.Controller.LevelFaild();
+        m.World.Steps(60, MissionFixture.Dt);
+        Press(Key.Right);
+        Press(Key.Left);
+        Press(Key.Enter);
+        Assert.Equal(0, PrefsManager.getTotalGold());
+        Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(5));
+        Assert.False(store!.store!.ActiveSelf);
+        Assert.True(m.Ui.gameOverDialog!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(null, false)]      // no ad manager in the run
     [InlineData(false, false)]     // it has no video now

@@ -39,6 +39,31 @@ public sealed class WindowScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void TheMainMenuShowsItsTitleOverTheTown()
+    {
+        var png = Shoot("Main", 2.5f);
+        if (png == null) return;
+        // the amber title at the top left
+        int amber = 0;
+        for (int y = 40; y < 120; y++)
+        for (int x = 50; x < 420; x++)
+        {
+            var (r, g, b) = png[x, y];
+            if (r > 200 && g > 120 && g < 200 && b < 90) amber++;
+        }
+        Assert.True(amber > 2000, $"only {amber} title pixels");
+        // the town behind the right half: many colours, not a flat cover
+        var colours = new HashSet<int>();
+        for (int y = 150; y < 650; y += 2)
+        for (int x = 700; x < 1250; x += 2)
+        {
+            var (r, g, b) = png[x, y];
+            colours.Add(r << 16 | g << 8 | b);
+        }
+        Assert.True(colours.Count > 800, $"only {colours.Count} colours behind the menu");
+    }
+
+    [Fact]
     public void ShowcaseDrawsAVariedScene()
     {
         var png = Shoot("Showcase", 1f);

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Armoury;
+using Longshot.Game.Frontend;
+using Longshot.Game.LoadingScreens;
+using Longshot.Game.Missions;
+using Longshot.Game.Screens;
+using static Longshot.Game.Hud.HudKit;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The main menu scene "Main", build index 1: the 3D backdrop, the menu canvas with its panels (main menu, level
+/// list, mode panels, loadout, store, the dialogs and the loading screen) and the <see cref="MainUIController"/>
+/// that switches them. Each panel's content is laid out by one builder call below.
+/// </summary>
+public static partial class MainScene
+{
+    public const string Name = Hud.UIController.SceneHome;
+
+    public static void Build(World world) => world.Batch(() => Make(world));
+
+    private static void Make(World world)
+    {
+        var backdrop = Backdrop(world);
+        var gunsCamera = GunDisplay(world, out var guns3D, out _);
+
+        var canvasObject = world.CreateObject("MainCanvas");
+        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        var mainCanvas = canvasObject.AddComponent<CanvasGroup>();
+        var overlayObject = world.CreateObject("MenuOverlay");
+        overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        var root = canvasObject.Transform;
+        var overlay = overlayObject.Transform;
+
+        var controllerObject = world.CreateObject("MainUIController");
+        var source = controllerObject.AddComponent<AudioSource>();
+        var ui = controllerObject.AddComponent<MainUIController>();
+        ui.tapSound = ClipLibrary.Get("ui_click");
+        ui.source = source;
+        ui.mainCanvas = mainCanvas;
+        ui.modelcamera = backdrop;
+        ui.GunsCamera = gunsCamera;
+        ui.guns3D = guns3D;
+        ui.FillLists(MissionCatalog.Default);
+
+        var menu = MainMenu(root, ui);
+        var levels = LevelList(root, ui);
+        ui.abandondedMode = ModePanel(root, ui, "ModeNight", "NIGHT OPERATIONS", "Lamp-lit streets and the gang's compound in the fog.", "Night new");
+        ui.cityMode = ModePanel(root, ui, "ModeCity", "CITY BY DAY", "The streets, the market square and the harbour under a high sun.", "Day new");
+        ui.desertMode = ModePanel(root, ui, "ModeCold", "SNOW AND AUTUMN", "The frozen rail yard and the autumn rooftops.", "Snow", "Autumn new");
+
+        ui.gunSelection = HiddenPanel(root, "GunSelection");
+        var loadout = MainSceneLoadout.Build(new ArmourySeat
+        {
+            Panel = ui.gunSelection,
+            DialogParent = Fill(overlay, "LoadoutDialogs").Transform,
+            Guns3D = guns3D,
+            GunsCamera = gunsCamera,
+            Play = ui.OnClickGunSelectionPlay,
+            Back = ui.OnClickGunSelectionBack,
+            OpenStore = ui.OnClickStore,
+        });
+        ui.store = HiddenPanel(overlay, "Store");
+        var store = MainSceneStore.Build(ui.store, ui);
+
+        var dialogs = Dialogs(overlay, ui);
+        var quit = QuitDialog(overlay, ui);
+        ui.loading = LoadingPanel.Build(world).Root;
+
+        ui.mainMenu = menu.Panel;
+        ui.levelsSelection = levels.Panel;
+        ui.totalCash = menu.Cash;
+        ui.TotalGold = menu.Gold;
+        ui.FreeCashDialoge = dialogs.FreeCash;
+        ui.videoNotAvailble = dialogs.NoVideo;
+        ui.moreGamesDialog = dialogs.MoreGames;
+        ui.quitDialog = quit;
+        var menuButtons = canvasObject.AddComponent<MainMenuButton>(b =>
+        {
+            b.popupMoreGame = dialogs.MoreGames;
+            b.popupPrivcyPolicy = dialogs.Privacy;
+            b.popupFacebook = dialogs.Social;
+            b.popupFreeCash = store.FreeCash;
+            b.popupExit = quit;
+        });
+        menu.Privacy.OnClick.AddListener(menuButtons.OnClickPrivcyPolicy);
+        menu.Social.OnClick.AddListener(menuButtons.OnclickFacebook);
+        menu.MoreGames.OnClick.AddListener(menuButtons.OnClickMoreGames);
+        // the same settings screen as the pause screen's, over the menu
+        Settings.SettingsScreen.Build(world);
+        menu.Settings.OnClick.AddListener(() => { ui.Tap(); Settings.SettingsScreen.Open(world); });
+
+        // the scene wakes its components once it is built, so the controller's first enabling sees every panel
+        Focus(world, ui, menu, levels, loadout, store, dialogs, quit);
+    }
+
+    /// <summary>A full-screen panel, hidden until the controller shows it.</summary>
+    private static GameObject HiddenPanel(Transform parent, string name)
+    {
+        var panel = Fill(parent, name).GameObject;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Keyboard and gamepad: which screen is in charge, where it starts and what going back does.</summary>
+    private static void Focus(World world, MainUIController ui, MenuView menu, LevelListView levels, LoadoutView loadout,
+        StoreView store, DialogsView dialogs, GameObject quit)
+    {
+        var focus = MenuFocus.Create(world);
+        void Add(GameObject? rootObject, Action? back, Func<Button?>? first = null)
+        {
+            if (rootObject != null) focus.layers.Add(new MenuFocus.Layer { Root = rootObject, Back = back, First = first });
+        }
+        // the dialogs are modal screens: their back key is the screen system's; they stack over the panels
+        void Modal(GameObject rootObject, string name, Action back, Func<Button?>? first = null)
+        {
+            ModalScreen.On(rootObject, name, back);
+            Add(rootObject, null, first);
+        }
+        Modal(quit, "quit", ui.OnClickNo, () => quit.Transform.FindDeep("NO")?.GameObject.GetComponent<Button>());
+        Modal(dialogs.NoVideo, "no video", ui.Ok);
+        Modal(dialogs.FreeCash, "free cash", ui.FreeCashNo);
+        Modal(dialogs.MoreGames, "more games", () => ui.objectDeactive(dialogs.MoreGames));
+        Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
+        Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
+        Add(store.FreeCash, null);
+        Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
+        focus.layers.AddRange(loadout.Layers);
+        foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
+            Add(mode, ui.OnClickModeBack);
+        Add(ui.levelsSelection, ui.OnClickBack, levels.Newest);
+        Add(ui.mainMenu, ui.OnClickExit, () => menu.Play);
+    }
+}

@@ -1,0 +1,54 @@
+using Longshot.Game.Store;
+
+namespace Longshot.Game.Frontend;
+
+// The menu's store operations: opening and closing the store panel, its tabs, packs and gold-for-cash exchanges.
+// A pack press closes the store without a message; the balances on the menu show what it did.
+public sealed partial class MainUIController : IStoreButtons
+{
+    /// <summary>Opens the store on its gold tab.</summary>
+    public void OnClickStore()
+    {
+        store?.SetActive(true);
+        // the gold tab alone: a tab left open at the last visit would otherwise show through it
+        StoreTabs.Show(StoreTabs.Gold, Gold, SlowMo, Cash, Packs);
+        Tap();
+    }
+
+    public void OnClickStore2() => OnClickStore();
+
+    public void OnClickStoreBack()
+    {
+        CancelInvoke(nameof(packsAnim));
+        Packs?.SetActive(false);
+        store?.SetActive(false);
+        if (mainCanvas != null) mainCanvas.Interactable = true;
+        Tap();
+    }
+
+    public void OnClickBtn(string name)
+    {
+        CancelInvoke(nameof(packsAnim));
+        if (StoreTabs.Show(name, Gold, SlowMo, Cash, Packs)) Invoke(nameof(packsAnim), StoreTabs.ShowcaseDelay);
+        Tap();
+    }
+
+    /// <summary>Starts the packs' showcase animations.</summary>
+    public void packsAnim() => StoreTabs.Showcase(Packs, true);
+
+    /// <summary>Stops the packs' showcase animations.</summary>
+    public void packsAnim2() => StoreTabs.Showcase(Packs, false);
+
+    public void OnClickPack(string pack)
+    {
+        GoldPacks.Buy(pack);
+        store?.SetActive(false);
+        Tap();
+    }
+
+    public void OnClickBtn2(int amount)
+    {
+        GoldExchange.Exchange(amount);
+        Tap();
+    }
+}

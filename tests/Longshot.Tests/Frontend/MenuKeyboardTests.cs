@@ -1,0 +1,179 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Frontend;
+using Longshot.Game.Missions;
+using static Longshot.Tests.Frontend.MainMenuFixture;
+
+namespace Longshot.Tests.Frontend;
+
+/// <summary>The menu played with the keyboard alone, or the gamepad alone, through the real scene.</summary>
+[Collection("Statics")]
+public class MenuKeyboardTests
+{
+    private static void Press(World world, ScriptedInput keys, Key key)
+    {
+        keys.Hold(key);
+        world.Step(Dt);
+        keys.Release(key);
+        world.Step(Dt);
+    }
+
+    private static MenuFocus Focus(World world) => world.FindObjectOfType<MenuFocus>()!;
+
+    [Fact]
+    public void Enter_twice_picks_the_newest_mission_and_a_third_time_plays_it()
+    {
+        var world = Open(FirstMissionWon);
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.levelsSelection!.ActiveSelf);
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.gunSelection!.ActiveSelf);
+        Assert.Equal(1, PrefsManager.getCurrentLevel());
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.loading!.ActiveSelf);
+
+        world.Seconds(1.5f);
+        Assert.Equal(MissionCatalog.Default.SceneOf(1), world.Scenes.ActiveSceneName);
+        Assert.Empty(world.Log.RecentErrors);
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_along_the_open_missions_and_escape_walks_back()
+    {
+        var world = Open(() =>
+        {
+            FirstMissionWon();
+            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
+        });
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        Press(world, keys, Key.Enter);
+        Assert.Equal("Level2", Focus(world).Focused!.Name);
+
+        Press(world, keys, Key.Right);
+        Assert.Equal("Level3", Focus(world).Focused!.Name);
+        Assert.True(Focus(world).RingShown);
+        Press(world, keys, Key.Left);
+        Press(world, keys, Key.Left);
+        Assert.Equal("Level1", Focus(world).Focused!.Name);
+        Press(world, keys, Key.Left); // nothing further that way
+        Assert.Equal("Level1", Focus(world).Focused!.Name);
+
+        Press(world, keys, Key.Escape);
+        Assert.True(Menu.mainMenu!.ActiveSelf);
+        Press(world, keys, Key.Escape);
+        Assert.True(Menu.quitDialog!.ActiveSelf);
+        Press(world, keys, Key.Escape);
+        Assert.False(Menu.quitDialog.ActiveSelf);
+        Assert.False(world.QuitRequested);
+    }
+
+    [Fact]
+    public void Moving_the_focus_down_the_strip_scrolls_it_into_view()
+    {
+        var world = Open(() =>
+        {
+            PrefsManager.setFirstTimePlay(PrefsManager.no);
+            for (int m = 0; m < 30; m++) PrefsManager.setCurrentLevelStatus(m, PrefsManager.unLocked);
+        });
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        Press(world, keys, Key.Enter);
+        for (int i = 0; i < 29; i++) Press(world, keys, Key.Right);
+        Assert.Equal("Level30", Focus(world).Focused!.Name);
+        var view = world.Find("Viewport")!.GetComponent<RectTransform>()!.GetScreenRect();
+        var last = world.Find("Level30")!.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.InRange(last.Right, view.X, view.Right + 0.5f);
+    }
+
+    [Fact]
+    public void Settings_open_over_the_menu_keep_the_keys_and_escape_returns_to_the_menu()
+    {
+        var world = Open();
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        ButtonIn(Menu.mainMenu!, "SettingsButton").Click();
+        world.Step(Dt);
+        var settings = world.FindObjectOfType<Longshot.Game.Settings.SettingsController>()!;
+        Assert.True(Longshot.Game.Screens.ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<Longshot.Game.Screens.ModalScreen>()));
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed behind the settings");
+        Assert.False(Focus(world).RingShown);
+        Press(world, keys, Key.Escape);
+        Assert.Null(Longshot.Game.Screens.ScreenSystem.Of(world).Top);
+        Assert.True(Menu.mainMenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_popup_with_its_own_focus_over_the_menu_takes_the_keys_alone()
+    {
+        var world = Open();
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        int pressed = 0;
+        world.Batch(() =>
+        {
+            var popup = Longshot.Game.Hud.HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
+            var ok = Longshot.Game.Hud.HudKit.Button(popup.Transform, "Ok", Longshot.Game.Hud.HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
+            ok.OnClick.AddListener(() => { pressed++; popup.SetActive(false); });
+            Longshot.Game.Screens.ButtonFocus.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup"), ok);
+        });
+        world.Step(Dt);
+        Press(world, keys, Key.Enter);
+        Assert.Equal(1, pressed);
+        Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed as well");
+        Press(world, keys, Key.Enter);
+        Assert.True(Menu.levelsSelection!.ActiveSelf, "with the popup gone the menu has the keys again");
+    }
+
+    private sealed class Pad : IInputInjector
+    {
+        public GamepadButton? Down;
+        public float StickX;
+        public void Apply(InputFrame frame)
+        {
+            frame.GamepadConnected = true;
+            foreach (var b in Enum.GetValues<GamepadButton>()) frame.SetGamepadButton(b, b == Down);
+            frame.SetGamepadAxis(GamepadAxis.LeftStickX, StickX);
+        }
+    }
+
+    private static void Press(World world, Pad pad, GamepadButton button)
+    {
+        pad.Down = button;
+        world.Step(Dt);
+        pad.Down = null;
+        world.Step(Dt);
+    }
+
+    [Fact]
+    public void The_gamepad_alone_picks_a_mission_with_the_stick_and_plays_it()
+    {
+        var world = Open(() =>
+        {
+            FirstMissionWon();
+            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
+        });
+        var pad = new Pad();
+        world.Input.Injector = pad;
+        Press(world, pad, GamepadButton.A);
+        Assert.Equal("Level2", Focus(world).Focused!.Name);
+        pad.StickX = 1f;
+        world.Step(Dt);
+        pad.StickX = 0f;
+        world.Step(Dt);
+        Assert.Equal("Level3", Focus(world).Focused!.Name);
+        Press(world, pad, GamepadButton.B);
+        Assert.True(Menu.mainMenu!.ActiveSelf);
+        Press(world, pad, GamepadButton.A);
+        Press(world, pad, GamepadButton.DPadRight);
+        Press(world, pad, GamepadButton.A);
+        Assert.Equal(2, PrefsManager.getCurrentLevel());
+        Press(world, pad, GamepadButton.A);
+        world.Seconds(1.5f);
+        Assert.Equal(MissionCatalog.Default.SceneOf(2), world.Scenes.ActiveSceneName);
+    }
+}

@@ -1,0 +1,95 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Store;
+using Xunit;
+using static Longshot.Tests.Frontend.MainMenuFixture;
+
+namespace Longshot.Tests.Store;
+
+/// <summary>The store of the real "Main" scene, driven through its buttons.</summary>
+[Collection("Statics")]
+public class MenuStoreTests
+{
+    private readonly World _world = Open(() => PrefsManager.setTotalGold(75));
+
+    private static bool[] Shown() => new[] { Menu.Gold!, Menu.SlowMo!, Menu.Cash!, Menu.Packs! }.Select(o => o.ActiveSelf).ToArray();
+
+    private static Button Tab(string caption) => ButtonIn(Menu.store!, "Tab" + caption);
+
+    /// <summary>The button <paramref name="name"/> on the card <paramref name="card"/> of the store.</summary>
+    private static Button On(string card, string name) => ButtonIn(Menu.store!.Transform.FindDeep(card)!.GameObject, name);
+
+    [Fact]
+    public void The_store_opens_on_the_gold_tab_alone_whatever_tab_was_left_open()
+    {
+        Menu.OnClickStore();
+        Assert.Equal(new[] { true, false, false, false }, Shown());
+        Tab("CASH").Click();
+        Assert.Equal(new[] { false, false, true, false }, Shown());
+        ButtonIn(Menu.store!, "CloseButton").Click();
+        Assert.True(Menu.mainCanvas!.Interactable);
+
+        Menu.OnClickStore2();
+        Assert.Equal(new[] { true, false, false, false }, Shown());
+    }
+
+    [Fact]
+    public void The_packs_tab_starts_its_showcase_a_moment_later_and_another_tab_stops_it()
+    {
+        Menu.OnClickStore();
+        Tab("PACKS").Click();
+        bool Running() => Menu.Packs!.Transform.Children.Take(3).All(c => c.GameObject.GetComponent<Animator>()!.Enabled);
+        _world.Seconds(0.6f);
+        Assert.False(Running());
+        _world.Seconds(0.2f);
+        Assert.True(Running());
+        Tab("GOLD").Click();
+        Assert.False(Menu.Packs!.Transform.Children[0].GameObject.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_pack_is_bought_without_a_message_and_closes_the_store_and_an_exchange_leaves_it_open()
+    {
+        var popups = Game.Popups.PopupsBuilder.Build(_world);
+        Menu.OnClickStore();
+        ButtonIn(Menu.store!, "GoldForCash").Click();
+        On("Offer2000", "Exchange").Click();
+        Assert.Equal((25, 2000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
+        Assert.True(Menu.store!.ActiveSelf);
+        _world.Step(Dt);
+        Assert.Equal(("2000", "25"), (Menu.totalCash2!.Content, Menu.TotalGold2!.Content));
+
+        Tab("PACKS").Click();
+        On("PackSTANDARD", "Buy").Click();
+        Assert.Equal((5, 12000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
+        Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(6));
+        Assert.False(Menu.store.ActiveSelf);
+        Assert.DoesNotContain(popups.Records.Values, p => p.panel!.ActiveSelf);    // the menu's store says nothing
+
+        Menu.OnClickStore();
+        Tab("PACKS").Click();
+        On("PackMINI", "Buy").Click();
+        Assert.Equal((5, 12000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
+        Assert.False(Menu.store.ActiveSelf);                 // closed even when nothing was bought
+    }
+
+    [Fact]
+    public void Escape_closes_the_free_cash_popup_first_and_then_the_store()
+    {
+        var keys = new ScriptedInput();
+        _world.Input.Injector = keys;
+        void Press(Key key) { keys.Hold(key); _world.Step(Dt); keys.Release(key); _world.Step(Dt); }
+        Menu.OnClickStore();
+        Tab("CASH").Click();
+        ButtonIn(Menu.store!, "WatchVideo").Click();
+        var popup = _world.FindObjectOfType<FreeCash>()!;
+        _world.Step(Dt);
+
+        Press(Key.Escape);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(Menu.store!.ActiveSelf);
+        Press(Key.Escape);
+        Assert.False(Menu.store.ActiveSelf);
+        Assert.True(Menu.mainMenu!.ActiveSelf);
+    }
+}
