@@ -21,6 +21,7 @@ public sealed class RoleMarker : Component
     private MeshRenderer? _back;
     private CharacterRole _role;
 
+    /// <summary>The role shown (as of the last time the marker came on).</summary>
     public CharacterRole Role => _role;
     public bool Showing => _renderer != null && _renderer.Visible;
 
@@ -29,17 +30,14 @@ public sealed class RoleMarker : Component
         _character = GetComponent<Character>();
         foreach (var p in GameObject.GetComponentsInChildren<BodyPart>(includeInactive: true))
             if (p.isHead) { _head = p.Transform; break; }
-        _role = _character != null ? CharacterRoles.Of(_character) : CharacterRole.Enemy;
         var marker = GameObject.CreateChild("RoleMarker");
         marker.Transform.LocalScale = new Vector3(size, size, size);
-        // a cone points up as built: turn it over so it points down at the enemy's head
-        if (_role == CharacterRole.Enemy) marker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
         _renderer = marker.AddComponent<MeshRenderer>(r =>
         {
-            r.Mesh = RolePalette.ShapeOf(_role);
-            r.Material = new Material(RolePalette.Of(_role)) { Unlit = true, Name = "RoleMarker" };
+            r.Material = new Material(RolePalette.Enemy) { Unlit = true, Name = "RoleMarker" };
             r.Visible = false;
         });
+        Dress();
         // a dark plate behind the shape keeps it apart from a pale sky, snow or fog: a thin outline round it
         var back = GameObject.CreateChild("RoleMarkerBack");
         back.Transform.LocalScale = new Vector3(size * 1.45f, size * 1.45f, 0.01f);
@@ -56,8 +54,24 @@ public sealed class RoleMarker : Component
     {
         if (_renderer == null) return;
         bool show = SettingsService.Current.Values.RoleMarkers && _character != null && !_character.IsDead;
-        if (_renderer.Visible != show) { _renderer.Visible = show; if (_back != null) _back.Visible = show; }
+        if (_renderer.Visible != show)
+        {
+            if (show) Dress();
+            _renderer.Visible = show;
+            if (_back != null) _back.Visible = show;
+        }
         if (show) Place();
+    }
+
+    /// <summary>Shape and colour for the role the character has now (a mission sets its people's types after they are made).</summary>
+    private void Dress()
+    {
+        if (_renderer == null) return;
+        _role = _character != null ? CharacterRoles.Of(_character) : CharacterRole.Enemy;
+        _renderer.Mesh = RolePalette.ShapeOf(_role);
+        _renderer.Material.Color = RolePalette.Of(_role);
+        // a cone points up as built: turned over, it points down at the enemy's head
+        _renderer.Transform.LocalRotation = _role == CharacterRole.Enemy ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI) : Quaternion.Identity;
     }
 
     private void Place()

@@ -3,26 +3,17 @@ using Longshot.Game.Fps;
 
 namespace Longshot.Game.Roles;
 
-/// <summary>Gives every character of the scene its <see cref="RoleMarker"/>, including those of waves still to come.</summary>
+/// <summary>
+/// Gives every character of the scene that lacks one its <see cref="RoleMarker"/> (the character factory fits
+/// one to all it makes; this catches the rest), leaving out the stage figures of scripted moments.
+/// </summary>
 public sealed class RoleMarkers : Component
 {
-    /// <summary>How often (game seconds) the scene is looked over for characters made since.</summary>
-    public float rescanInterval = 1f;
-
-    private float _next;
-
     protected override void Start() => MarkAll();
-
-    protected override void Update()
-    {
-        if ((_next -= Time.DeltaTime) > 0f) return;
-        _next = rescanInterval;
-        MarkAll();
-    }
 
     public void MarkAll()
     {
         foreach (var c in World.FindObjectsOfType<Character>(includeInactive: true))
-            if (c.GetComponent<RoleMarker>() == null) c.GameObject.AddComponent<RoleMarker>();
+            if (c.enemyType != "figure" && c.GetComponent<RoleMarker>() == null) c.GameObject.AddComponent<RoleMarker>();
     }
 }
