@@ -48,14 +48,16 @@ internal sealed unsafe class GpuResources : IDisposable
         return released;
     }
 
-    /// <summary>Once on the card the mesh draws from its buffers there; the library's own copy in memory is not needed.</summary>
+    /// <summary>
+    /// Once on the card the mesh draws from its buffers there; the library's own copy in memory is not needed,
+    /// except the indices: the library draws a mesh without them as a plain list of triangles, which scrambles it.
+    /// </summary>
     private static void FreeCopies(ref RL.Mesh gpu)
     {
         MemFree(gpu.Vertices); gpu.Vertices = null;
         MemFree(gpu.Normals); gpu.Normals = null;
         MemFree(gpu.TexCoords); gpu.TexCoords = null;
         MemFree(gpu.Colors); gpu.Colors = null;
-        MemFree(gpu.Indices); gpu.Indices = null;
     }
 
     public RL.Texture2D Get(Texture2D texture)

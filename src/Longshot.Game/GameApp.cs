@@ -58,7 +58,6 @@ public static class GameApp
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);
         Missions.ScriptedMomentsScene.Register(world);
-        world.Scenes.Register(LinksDevScene.Name, LinksDevScene.Build);
         world.Scenes.Register(PackagesDevScene.Name, PackagesDevScene.Build);
     }
 }

@@ -23,30 +23,38 @@ public static partial class MainScene
         DialogButton(noVideo, "OkButton", 0, "OK", AccentDark).OnClick.AddListener(ui.Ok);
 
         var moreGames = Dialog(overlay, "MoreGamesDialog", new Vector2(900, 460), "MORE GAMES");
-        Body(moreGames, "See the other games of the studio on its store page.");
-        DialogButton(moreGames, "OpenButton", -170, "OPEN PAGE", AccentDark).OnClick.AddListener(ui.OnMoreGames);
+        var moreGamesText = Body(moreGames, "See the other games of the studio on its store page.");
         var moreGamesRoot = Root(moreGames);
+        // the more-games picture of the remote settings takes the text's place once it has arrived
+        var picture = Element(moreGames.Transform, "Picture", Center, new Vector2(0, 8), new Vector2(760, 170))
+            .GameObject.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; });
+        moreGamesRoot.AddComponent<Popups.MoreGamesPicture>(p => { p.picture = picture; p.message = moreGamesText; p.replaceMessage = true; });
+        var moreGamesLink = moreGamesRoot.AddComponent<Popups._MoreGames>();
+        DialogButton(moreGames, "OpenButton", -170, "OPEN PAGE", AccentDark).OnClick.AddListener(() => { ui.Tap(); moreGamesLink.btnYes(); });
         DialogButton(moreGames, "CloseButton", 170, "CLOSE").OnClick.AddListener(() => ui.objectDeactive(moreGamesRoot));
 
-        var privacy = LinkDialog(overlay, ui, "PrivacyDialog", "PRIVACY", "Read how the game treats your data on its privacy page.", ui.OnClickPrivacyPolicy);
+        var privacy = LinkDialog(overlay, ui, "PrivacyDialog", "PRIVACY", "Read how the game treats your data on its privacy page.",
+            root => root.AddComponent<Popups.PrivacyPolicy>().btnYes);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "COMMUNITY", "News, tips and other players on the game's community page.",
-            ui.OnClickCommunity);
+            root => root.AddComponent<Popups.facebook>().btnYes);
         return new DialogsView(Root(freeCash), Root(noVideo), moreGamesRoot, privacy, social);
     }
 
-    private static GameObject LinkDialog(Transform overlay, MainUIController ui, string name, string title, string text, Action open)
+    // the open button works the link popup component that open() puts on the dialog
+    private static GameObject LinkDialog(Transform overlay, MainUIController ui, string name, string title, string text, Func<GameObject, Action> open)
     {
         var panel = Dialog(overlay, name, new Vector2(900, 460), title);
         Body(panel, text);
         var root = Root(panel);
-        DialogButton(panel, "OpenButton", -170, "OPEN PAGE", AccentDark).OnClick.AddListener(() => open());
+        var yes = open(root);
+        DialogButton(panel, "OpenButton", -170, "OPEN PAGE", AccentDark).OnClick.AddListener(() => { ui.Tap(); yes(); });
         DialogButton(panel, "CloseButton", 170, "CLOSE").OnClick.AddListener(() => { ui.Tap(); root.SetActive(false); });
         return root;
     }
 
     private static GameObject Root(RectTransform dialogPanel) => dialogPanel.Transform.Parent!.GameObject;
 
-    private static void Body(RectTransform panel, string text) =>
+    private static Text Body(RectTransform panel, string text) =>
         Label(panel.Transform, "Text", text, 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, -10), new Vector2(panel.SizeDelta.X - 100, 130));
 
     private static Button DialogButton(RectTransform panel, string name, float x, string caption, Color? color = null) =>

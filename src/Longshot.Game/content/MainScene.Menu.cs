@@ -51,6 +51,8 @@ public static partial class MainScene
         quit.OnClick.AddListener(ui.OnClickExit);
 
         var (cash, gold) = Wallet(panel.Transform);
+        Label(panel.Transform, "VersionLabel", "v" + GameVersion.Text, 24f, TextAlignment.MiddleRight, TopRight, new Vector2(-56, -150),
+            new Vector2(400, 36), MutedText);
 
         // the bottom strip stays free of controls for the banner
         var row = Element(panel.Transform, "LinkRow", BottomRight, new Vector2(-48, 128), new Vector2(780, 70));

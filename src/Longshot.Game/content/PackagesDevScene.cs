@@ -59,7 +59,7 @@ public static class PackagesDevScene
                 .Select(p => new AssetBundleData { bundleName = p.Name, url = p.Url, objectNames = p.ObjectNames.ToArray() }).ToArray();
         });
         error.Yes.OnClick.AddListener(loader.ResumeDownLoad);
-        done.OnClick.AddListener(() => loader.BtnContinue(LinksDevScene.Name));
-        done.GameObject.AddComponent<PopupFocus>(f => f.buttons = new[] { done });
+        done.OnClick.AddListener(() => loader.BtnContinue(MainScene.Name));
+        done.GameObject.AddComponent<Controls.MenuNavigation>(n => n.items.Add(new Controls.MenuItem { Rect = done.GetComponent<RectTransform>()!, Activate = done.Click }));
     }
 }

@@ -47,9 +47,9 @@ public static class DesktopBindings
     /// <summary>The controls the player may rebind: all but the pause.</summary>
     public static IEnumerable<DesktopBinding> Rebindable => All.Where(b => b != Pause);
 
-    /// <summary>Keys the window keeps for itself (full screen) or that always pause.</summary>
+    /// <summary>Keys the window keeps for itself (full screen, screenshot share) or that always pause.</summary>
     public static bool IsReserved(in BindingInput input) =>
-        (input.Kind == BindingKind.Key && input.Key is Key.Escape or Key.F11 or Key.Enter) ||
+        (input.Kind == BindingKind.Key && input.Key is Key.Escape or Key.F11 or Key.F12 or Key.Enter) ||
         (input.Kind == BindingKind.Pad && input.Pad is GamepadButton.Start);
 
     public static DesktopBinding? Find(string id) => All.FirstOrDefault(b => b.Id == id);

@@ -38,6 +38,7 @@ public sealed class MenuNavigation : Component
     public bool suspended;
 
     private int _focus = -1;
+    private int _enabledFrame = -1;
     private Vector2 _heldDirection;
     private float _repeatIn;
 
@@ -54,6 +55,7 @@ public sealed class MenuNavigation : Component
 
     protected override void OnEnable()
     {
+        _enabledFrame = World.Time.FrameCount;
         _heldDirection = Vector2.Zero;
         if (Focus is not { IsAvailable: true }) FocusFirst();
         PlaceHighlight();
@@ -76,6 +78,8 @@ public sealed class MenuNavigation : Component
             else direction = Vector2.Zero;
             if (direction != Vector2.Zero) Move(direction);
         }
+        // the press that opened this screen (Enter on a menu button) does not also choose in it
+        if (World.Time.FrameCount == _enabledFrame) return;
         if (io.GetKeyDown(Key.Enter) || io.GetKeyDown(Key.Space) || io.GetGamepadButtonDown(GamepadButton.A)) Focus?.Activate?.Invoke();
     }
 

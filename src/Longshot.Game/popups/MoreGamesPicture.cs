@@ -7,6 +7,8 @@ public sealed class MoreGamesPicture : Component
 {
     public Image? picture;
     public Text? message;
+    /// <summary>The picture stands in the message's place: the message shows only while there is no picture.</summary>
+    public bool replaceMessage;
 
     protected override void OnEnable()
     {
@@ -27,6 +29,6 @@ public sealed class MoreGamesPicture : Component
         var first = MoreGame.moreGameImage.Length > 0 ? MoreGame.moreGameImage[0] : null;
         picture.Sprite = first;
         picture.Color = first == null ? new Color(1, 1, 1, 0) : Color.White;
-        if (message != null && first == null) message.Content = "More sniper games from the makers of Longshot.";
+        if (message != null && replaceMessage) message.Enabled = first == null;
     }
 }

@@ -38,9 +38,9 @@ public sealed class OutsideLinks
     public string AppDetailsPage => WithId(StorePage, PackageId);
     public string DeveloperStorePage => WithId(DeveloperPage, DeveloperName);
 
-    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); empty when the address is.</summary>
+    /// <summary>"address?id=value" (or "&amp;id=" when the address has a query); the address alone without a value; empty when the address is.</summary>
     public static string WithId(string page, string id) =>
-        string.IsNullOrEmpty(page) ? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
+        string.IsNullOrEmpty(page) || string.IsNullOrEmpty(id) ? page ?? "" : string.Concat(page, page.Contains('?') ? "&id=" : "?id=", Uri.EscapeDataString(id));
 
     /// <summary>Reads "online.toml" in <paramref name="folder"/>; a missing file gives no addresses, a bad one a warning and no addresses.</summary>
     public static OutsideLinks Load(string? folder, Log log)

@@ -18,14 +18,16 @@ internal sealed class OutsideLinksReader(TomlTable table, string source, Log log
         return fallback;
     }
 
-    /// <summary>An http or https address, or empty.</summary>
-    public string Address(string key)
+    /// <summary>An http or https address (empty turns it off); <paramref name="fallback"/> when the file has none or a bad one.</summary>
+    public string Address(string key, string fallback = "")
     {
-        var s = Text(key, "");
+        _known.Add(key);
+        if (!table.ContainsKey(key)) return fallback;
+        var s = Text(key, fallback);
         if (s.Length == 0) return "";
         if (LinkPolicy.Check(s, out var reason) != null) return s;
         log.Warning($"{source}: '{key}' is not a web address ({reason}); it is left out");
-        return "";
+        return fallback;
     }
 
     public float Seconds(string key, float fallback)

@@ -1,43 +1,43 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Controls;
 using Longshot.Game.Hud;
 using Longshot.Game.Screens;
 
 namespace Longshot.Game.Popups;
 
-/// <summary>A built confirmation popup: its root (inactive until shown), message, buttons and optional picture.</summary>
-public sealed record PopupPanel(GameObject Root, Text Message, Button Yes, Button? No, Image? Picture)
+/// <summary>A built confirmation popup: its root (inactive until shown), message and buttons.</summary>
+public sealed record PopupPanel(GameObject Root, Text Message, Button Yes, Button? No)
 {
     /// <summary>
     /// A kit dialog with a title, a message, a main button and an optional second one, registered as a screen
     /// whose back key presses the second button (or does nothing when there is none). Keyboard and gamepad
-    /// move between the buttons.
+    /// move between the buttons with the menus' navigation.
     /// </summary>
-    public static PopupPanel Build(Transform parent, string name, string title, string message, string yes, string? no,
-        float pictureHeight = 0f)
+    public static PopupPanel Build(Transform parent, string name, string title, string message, string yes, string? no)
     {
-        float height = 480f + pictureHeight;
-        var size = new Vector2(900, height);
+        var size = new Vector2(900, 480);
         var panel = HudKit.Dialog(parent, name, size, title);
         var root = panel.Transform.Parent!.GameObject;
-        Image? picture = null;
-        if (pictureHeight > 0)
-        {
-            var frame = HudKit.Panel(panel.Transform, "PictureFrame", HudKit.TopCenter, new Vector2(0, -135), new Vector2(size.X - 120, pictureHeight - 20),
-                new Color(1, 1, 1, 0.06f), 16f);
-            picture = HudKit.Element(frame.Transform, "Picture", HudKit.Center, Vector2.Zero, new Vector2(size.X - 140, pictureHeight - 40))
-                .GameObject.AddComponent<Image>(i => { i.PreserveAspect = true; i.RaycastTarget = false; i.Color = new Color(1, 1, 1, 0); });
-        }
         var text = HudKit.Label(panel.Transform, "Message", message, 32f, TextAlignment.MiddleCenter, HudKit.TopCenter,
-            new Vector2(0, -130 - pictureHeight), new Vector2(size.X - 120, 160), HudKit.TextColor);
+            new Vector2(0, -130), new Vector2(size.X - 120, 160), HudKit.TextColor);
+        // the focus highlight is made before the buttons so it is drawn under them
+        var focus = HudKit.Element(panel.Transform, "Focus", HudKit.Center, Vector2.Zero, new Vector2(100, 50));
+        focus.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.3f); i.CornerRadius = 24f; i.RaycastTarget = false; });
         float buttonWidth = no == null ? 360 : 330;
         var yesButton = HudKit.Button(panel.Transform, "Yes", HudKit.BottomCenter, new Vector2(no == null ? 0 : 185, 50),
             new Vector2(buttonWidth, 96), yes, color: HudKit.AccentDark);
         Button? noButton = no == null ? null
             : HudKit.Button(panel.Transform, "No", HudKit.BottomCenter, new Vector2(-185, 50), new Vector2(buttonWidth, 96), no);
         var buttons = noButton == null ? new[] { yesButton } : new[] { noButton, yesButton };
-        root.AddComponent<PopupFocus>(f => { f.buttons = buttons; f.focused = buttons.Length - 1; });
+        var navigation = root.AddComponent<MenuNavigation>(n => n.highlight = focus);
+        // the main button first, so it has the focus when the popup opens
+        for (int i = buttons.Length - 1; i >= 0; i--)
+        {
+            var b = buttons[i];
+            navigation.items.Add(new MenuItem { Rect = b.GetComponent<RectTransform>()!, Row = 0, Column = i, Activate = b.Click });
+        }
         ModalScreen.On(root, name, noButton == null ? null : () => noButton.Click());
-        return new PopupPanel(root, text, yesButton, noButton, picture);
+        return new PopupPanel(root, text, yesButton, noButton);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Fps;
 using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Store;
@@ -11,14 +12,16 @@ public static partial class StoreScreen
 
     private sealed record PackCard(string Pack, string Title, Color Tint, string[] Contents);
 
+    private static string Gun(int number) => GunCatalogue.PrimaryGun(number).Name;
+
     private static readonly PackCard[] PackCards =
     {
         new(GoldPacks.Mini, "MINI", new Color(0.62f, 0.78f, 0.95f),
-            new[] { "Rifle 5", "Scope 1 and silencer for it", "+5000 cash", "+10 slow-mo shots" }),
+            new[] { Gun(5), "with a scope and a silencer", "+5000 cash", "+10 slow-mo shots" }),
         new(GoldPacks.Standard, "STANDARD", Good,
-            new[] { "Rifle 6", "Both scopes and both silencers", "+10000 cash", "+17 slow-mo shots" }),
+            new[] { Gun(6), "with two scopes and two silencers", "+10000 cash", "+17 slow-mo shots" }),
         new(GoldPacks.Premium, "PREMIUM", Accent,
-            new[] { "Rifles 5 and 6", "Both scopes and silencers for each", "+20000 cash", "+20 slow-mo shots" }),
+            new[] { Gun(5) + " and " + Gun(6).ToLowerInvariant(), "each with two scopes and two silencers", "+20000 cash", "+20 slow-mo shots" }),
     };
 
     private static GameObject PacksTab(Transform area, IStoreButtons buttons, out IReadOnlyList<Button> buy)

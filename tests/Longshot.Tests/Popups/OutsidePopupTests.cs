@@ -175,10 +175,12 @@ public sealed class OutsidePopupTests : IDisposable
             store_page = "javascript:alert(1)"
             social_page = "https://ok.example/page"
             privacy_page = "file:///etc/passwd"
+            developer_page = ""
             remote_settings = 42
             """, "online.toml", log);
         Assert.Equal("", links.StorePage);
         Assert.Equal("", links.PrivacyPage);
+        Assert.Equal("", links.DeveloperPage);
         Assert.Equal("", links.RemoteSettings);
         Assert.Equal("https://ok.example/page", links.SocialPage);
         Assert.Equal(3, log.WarningCount);

@@ -3,19 +3,16 @@ using Longshot.Game.Popups;
 
 namespace Longshot.Tests.Popups;
 
-public class PopupFocusTests
+public class PopupKeysTests
 {
     [Fact]
-    public void Keys_move_the_focus_and_press_the_focused_button_of_the_top_popup_only()
+    public void A_popup_opens_on_its_main_button_ignores_the_key_that_opened_it_and_moves_between_its_buttons()
     {
         using var world = new World(log: new Log { ToConsole = false });
         var input = new ScriptedInput();
         world.Input.Injector = input;
         var canvas = world.CreateObject("UI").AddComponent<Canvas>();
         var pressed = new List<string>();
-        var menuButton = Longshot.Game.Hud.HudKit.Button(canvas.Transform, "Menu", Longshot.Game.Hud.HudKit.Center, default, new(200, 80), "MENU");
-        menuButton.OnClick.AddListener(() => pressed.Add("menu"));
-        canvas.GameObject.AddComponent<PopupFocus>(f => f.buttons = new[] { menuButton });
         var popup = PopupPanel.Build(canvas.Transform, "Ask", "ASK", "Sure?", "YES", "NO");
         popup.Yes.OnClick.AddListener(() => pressed.Add("yes"));
         popup.No!.OnClick.AddListener(() => { pressed.Add("no"); popup.Root.SetActive(false); });
@@ -28,12 +25,18 @@ public class PopupFocusTests
             world.Step(1f / 60f);
         }
 
+        input.Hold(Key.Enter); // the Enter that opened the popup from a menu
+        world.Step(1f / 60f);
         popup.Root.SetActive(true);
         world.Step(1f / 60f);
-        Tap(Key.Enter);              // the popup opens on its main button; the menu behind it does nothing
+        input.Release(Key.Enter);
+        world.Step(1f / 60f);
+        Assert.Empty(pressed);
+
+        Tap(Key.Enter);
         Tap(Key.Left);
-        Tap(Key.Enter);              // NO closes it
-        Tap(Key.Enter);              // now the menu has the keys
-        Assert.Equal(new[] { "yes", "no", "menu" }, pressed);
+        Tap(Key.Enter);
+        Assert.Equal(new[] { "yes", "no" }, pressed);
+        Assert.False(popup.Root.ActiveSelf);
     }
 }
