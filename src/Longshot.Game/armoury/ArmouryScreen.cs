@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Frontend;
+using Longshot.Game.Screens;
 using Longshot.Game.Hud;
 using static Longshot.Game.Hud.HudKit;
 
@@ -29,7 +30,7 @@ public sealed class ArmourySeat
 /// first. The dialogs are modal screens, whose back key is the screen system's, so their layers have no back action.
 /// </summary>
 public sealed record ArmouryView(WeaponSelection Screen, Attachments Shop, Button Play, Button Back,
-    IReadOnlyList<MenuFocus.Layer> Layers, ArmouryStageView Stage);
+    IReadOnlyList<ScreenFocus.Layer> Layers, ArmouryStageView Stage);
 
 /// <summary>
 /// Builds the loadout screen into the menu's panel: tabs, the gun on show with its arrows, stats and buttons,
@@ -151,8 +152,8 @@ public static partial class ArmouryScreen
         shop.defaultImage = OptionOff;
         seat.Panel.AddComponent(shop);
 
-        MenuFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
-        var layers = new List<MenuFocus.Layer>
+        ScreenFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
+        var layers = new List<ScreenFocus.Layer>
         {
             Dialog(dialogs.PrimaryBuy, dialogs.PrimaryYes),
             Dialog(dialogs.SecondaryBuy, dialogs.SecondaryYes),

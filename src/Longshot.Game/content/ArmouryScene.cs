@@ -53,7 +53,7 @@ public static class ArmouryScene
             Back = () => world.Scenes.LoadScene(Name),
         });
         // keys and gamepad, as in the menu
-        var focus = Frontend.MenuFocus.Create(world);
+        var focus = Screens.ScreenFocus.Create(world);
         focus.layers.AddRange(view.Layers);
     }
 }

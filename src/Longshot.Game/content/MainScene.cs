@@ -107,10 +107,10 @@ public static partial class MainScene
     private static void Focus(World world, MainUIController ui, MenuView menu, LevelListView levels, LoadoutView loadout,
         StoreView store, DialogsView dialogs, GameObject quit)
     {
-        var focus = MenuFocus.Create(world);
+        var focus = ScreenFocus.Create(world);
         void Add(GameObject? rootObject, Action? back, Func<Button?>? first = null)
         {
-            if (rootObject != null) focus.layers.Add(new MenuFocus.Layer { Root = rootObject, Back = back, First = first });
+            if (rootObject != null) focus.layers.Add(new ScreenFocus.Layer { Root = rootObject, Back = back, First = first });
         }
         // the dialogs are modal screens: their back key is the screen system's; they stack over the panels
         void Modal(GameObject rootObject, string name, Action back, Func<Button?>? first = null)

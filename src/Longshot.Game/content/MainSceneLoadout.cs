@@ -1,11 +1,12 @@
 using Longshot.Engine;
 using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
+using Longshot.Game.Screens;
 
 namespace Longshot.Game.Content;
 
 /// <summary>What the loadout panel gives the menu: its PLAY button and its layers for keys and gamepad, dialogs first.</summary>
-public sealed record LoadoutView(Button Play, IReadOnlyList<MenuFocus.Layer> Layers);
+public sealed record LoadoutView(Button Play, IReadOnlyList<ScreenFocus.Layer> Layers);
 
 /// <summary>
 /// The content of the menu's loadout panel (<see cref="MainUIController.gunSelection"/>): the armoury's loadout

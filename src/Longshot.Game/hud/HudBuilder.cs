@@ -106,7 +106,7 @@ public static partial class HudBuilder
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
         // keys and gamepad work the dialogs: each starts on its marked button
-        Frontend.MenuFocus.Create(world);
+        Screens.ScreenFocus.Create(world);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;

@@ -37,6 +37,14 @@ public sealed class ScreenSystem : EngineSystem
     public bool FreesCursor => AnyOpen;
     public GameSpeed Speed => GameSpeed.Of(World);
 
+    /// <summary>The world's keyboard and gamepad focus, while there is a live one (<see cref="ScreenFocus.Of"/> makes it).</summary>
+    internal ScreenFocus? FocusOrNull
+    {
+        get => _focus is { IsDestroyed: false } f ? f : null;
+        set => _focus = value;
+    }
+    private ScreenFocus? _focus;
+
     public bool IsOpen(ModalScreen? screen) => screen != null && _open.Contains(screen);
 
     internal void Opened(ModalScreen screen)

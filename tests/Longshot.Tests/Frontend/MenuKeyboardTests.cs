@@ -18,7 +18,7 @@ public class MenuKeyboardTests
         world.Step(Dt);
     }
 
-    private static MenuFocus Focus(World world) => world.FindObjectOfType<MenuFocus>()!;
+    private static Longshot.Game.Screens.ScreenFocus Focus(World world) => Longshot.Game.Screens.ScreenFocus.Of(world);
 
     [Fact]
     public void Enter_twice_picks_the_newest_mission_and_a_third_time_plays_it()
