@@ -101,7 +101,8 @@ public class MenuKeyboardTests
         Assert.True(Longshot.Game.Screens.ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<Longshot.Game.Screens.ModalScreen>()));
         Press(world, keys, Key.Enter);
         Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed behind the settings");
-        Assert.False(Focus(world).RingShown);
+        Assert.Equal(settings.GameObject, Focus(world).InCharge);
+        Assert.Equal("TabCONTROLS", Focus(world).Focused!.Name);
         Press(world, keys, Key.Escape);
         Assert.Null(Longshot.Game.Screens.ScreenSystem.Of(world).Top);
         Assert.True(Menu.mainMenu.ActiveSelf);
