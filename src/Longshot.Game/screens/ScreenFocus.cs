@@ -124,7 +124,7 @@ public sealed partial class ScreenFocus : Component
         if (top != null)
         {
             // a screen with a navigation of its own keeps the keys to itself
-            if (top.GetComponentInChildren<MenuNavigation>() != null || top.GetComponentInChildren<ButtonFocus>() != null)
+            if (top.GetComponentInChildren<MenuNavigation>() != null)
                 return (null, null, null);
             foreach (var l in layers)
                 if (l.Root.ActiveInHierarchy && (l.Root == top.GameObject || l.Root.Transform.IsChildOf(top.Transform)))

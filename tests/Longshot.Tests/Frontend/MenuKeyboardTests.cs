@@ -119,7 +119,7 @@ public class MenuKeyboardTests
             var popup = Longshot.Game.Hud.HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
             var ok = Longshot.Game.Hud.HudKit.Button(popup.Transform, "Ok", Longshot.Game.Hud.HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
             ok.OnClick.AddListener(() => { pressed++; popup.SetActive(false); });
-            Longshot.Game.Screens.ButtonFocus.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup"), ok);
+            Longshot.Game.Screens.FocusScope.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup").GameObject, 0, ok);
         });
         world.Step(Dt);
         Press(world, keys, Key.Enter);
