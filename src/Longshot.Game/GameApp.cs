@@ -51,6 +51,7 @@ public static class GameApp
         world.Scenes.Register(NightNewScene.Name, NightNewScene.Steps);
         world.Scenes.Register(SnowScene.Name, SnowScene.Steps);
         world.Scenes.Register(AutumnNewScene.Name, AutumnNewScene.Steps);
+        Roles.RoleLineup.Register(world); // "Lineup <environment>": the three roles at 150 m, for checking how they read
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);

@@ -40,7 +40,7 @@ public sealed class AdBannerStrip : Component
     public void Show(LocalBanner banner)
     {
         _banner = banner;
-        if (caption != null) caption.Content = "LONGSHOT  ·  NEW MISSIONS AND GUNS EVERY WEEK  ·  SEE THEM IN THE ARMOURY";
+        if (caption != null) caption.Content = HouseAds.BannerLine();
         _sinceCheck = CheckSeconds;
     }
 

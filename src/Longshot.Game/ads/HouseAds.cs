@@ -24,6 +24,15 @@ public static class HouseAds
         return Mission(missions[n / 2 * 7 % missions.Count]);
     }
 
+    /// <summary>The banner's one line: only what the game holds today, counted from its missions and guns.</summary>
+    public static string BannerLine()
+    {
+        var c = CultureInfo.InvariantCulture;
+        int missions = MissionCatalog.Default.Missions.Count;
+        return string.Format(c, "LONGSHOT  ·  {0} MISSIONS, {1} RIFLES  ·  FIT YOURS WITH A SCOPE IN THE ARMOURY",
+            missions, GunCatalogue.PrimaryCount);
+    }
+
     private static HouseAd Gun(GunDefinition gun)
     {
         var c = CultureInfo.InvariantCulture;

@@ -37,7 +37,8 @@ public static partial class ArmouryScreen
         var wallet = Panel(panel, "Wallet", TopRight, new Vector2(-40, -36), new Vector2(440, 86));
         Label(wallet.Transform, "CashSign", "$", 40f, TextAlignment.MiddleCenter, MiddleLeft, new Vector2(20, 0), new Vector2(40, 70), Good, bold: true);
         var cash = Label(wallet.Transform, "Cash", "0", 38f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(62, 0), new Vector2(200, 70), bold: true);
-        Icon(wallet.Transform, "GoldIcon", HudIcons.Star, MiddleLeft, new Vector2(280, 0), new Vector2(38, 38), Accent);
+        // gold wears the gold bar it wears on the menu and in the store (a star would read as mission stars)
+        Icon(wallet.Transform, "GoldIcon", Content.MenuIcons.GoldBar, MiddleLeft, new Vector2(280, 0), new Vector2(40, 40), Accent);
         var gold = Label(wallet.Transform, "Gold", "0", 38f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(326, 0), new Vector2(110, 70), bold: true);
         return new TopBarView(back, done, primary, secondary, grenades, cash, gold);
     }

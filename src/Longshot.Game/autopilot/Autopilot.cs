@@ -82,6 +82,8 @@ public sealed partial class Autopilot : Component
         if ((_passedOverFor -= Time.DeltaTime) <= 0f) _passedOver = null;
         _input.fire = false;
         _input.move = Vector2.Zero;
+        // the last shot is on its way in slow motion: watch it land rather than walk about
+        if (Killcam.ShootExample.instance?.ShotInFlight is { IsDestroyed: false }) { _input.zoom = false; return; }
         ReadHints();
 
         var weapon = _inventory?.ActiveWeapon;

@@ -14,7 +14,7 @@ public static class AutumnNewScene
     public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: false, Look);
 
     private static ScenePalette Palette => ScenePalette.Make(Name,
-        ground: new Color(0.55f, 0.42f, 0.22f), road: new Color(0.35f, 0.32f, 0.3f), wall: new Color(0.78f, 0.66f, 0.5f),
+        ground: new Color(0.47f, 0.45f, 0.25f), road: new Color(0.35f, 0.32f, 0.3f), wall: new Color(0.78f, 0.66f, 0.5f),
         wallAlt: new Color(0.6f, 0.35f, 0.22f), roof: new Color(0.42f, 0.22f, 0.15f), wood: new Color(0.45f, 0.3f, 0.16f),
         metal: new Color(0.45f, 0.44f, 0.42f), foliage: new Color(0.88f, 0.45f, 0.1f), water: new Color(0.25f, 0.35f, 0.4f)) with
     {
@@ -27,21 +27,32 @@ public static class AutumnNewScene
     private static void Look(World world, GameObject environment)
     {
         var look = world.Rendering.Settings;
-        look.AmbientColor = new Color(0.55f, 0.48f, 0.4f);
-        look.SkyTopColor = new Color(0.45f, 0.55f, 0.75f);
-        look.SkyHorizonColor = new Color(0.95f, 0.75f, 0.5f);
+        // a clear, cool autumn sky over warm trees: the light does the colour, the haze stays thin and neutral
+        look.AmbientColor = new Color(0.5f, 0.5f, 0.52f);
+        look.SkyTopColor = new Color(0.3f, 0.47f, 0.8f);
+        look.SkyHorizonColor = new Color(0.9f, 0.82f, 0.7f);
         look.Fog = true;
-        look.FogDensity = 0.0035f;
-        look.FogColor = new Color(0.9f, 0.75f, 0.55f);
+        look.FogDensity = 0.0016f;
+        look.FogColor = new Color(0.8f, 0.78f, 0.74f);
         var sun = environment.CreateChild("LowSun");
         sun.Transform.EulerAngles = new Vector3(18, -60, 0);
         sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.8f, 0.55f); l.Intensity = 1f; });
         var leaves = new Material(new Color(0.75f, 0.25f, 0.08f)) { Name = "Autumn red leaves" };
+        // red, orange, gold and the odd evergreen, in cones and rounder crowns of different sizes
+        var crowns = new[]
+        {
+            leaves, Scenery.Paint("Autumn leaves", new Color(0.85f, 0.45f, 0.12f)),
+            Scenery.Paint("Autumn gold leaves", new Color(0.9f, 0.7f, 0.15f)), Scenery.Paint("Autumn evergreen", new Color(0.16f, 0.32f, 0.18f)),
+        };
+        var bark = Scenery.Paint("Autumn bark", new Color(0.3f, 0.2f, 0.12f));
         for (int i = 0; i < 16; i++)
         {
             var t = new Vector3(-60 + (i % 8) * 17, 0, -70 + (i / 8) * 300 + (i % 3) * 4);
-            Scenery.Cylinder(environment, "Trunk", t + new Vector3(0, 1.5f, 0), new Vector3(0.45f, 3, 0.45f), Scenery.Paint("Autumn bark", new Color(0.35f, 0.22f, 0.12f)), solid: false);
-            Scenery.Cone(environment, "Crown", t + new Vector3(0, 4.5f, 0), new Vector3(3.2f, 4, 3.2f), i % 2 == 0 ? leaves : Scenery.Paint("Autumn leaves", new Color(0.85f, 0.45f, 0.12f)));
+            float h = 3f + (i * 7 % 5) * 0.4f;
+            Scenery.Cylinder(environment, "Trunk", t + new Vector3(0, h / 2, 0), new Vector3(0.45f, h, 0.45f), bark, solid: false);
+            var crown = crowns[(i * 5 + i / 8) % crowns.Length];
+            if (i % 3 == 1) Scenery.Sphere(environment, "Crown", t + new Vector3(0, h + 1.6f, 0), new Vector3(3.6f, 3.2f, 3.6f), crown);
+            else Scenery.Cone(environment, "Crown", t + new Vector3(0, h + 1.5f, 0), new Vector3(3.2f, 4, 3.2f), crown);
         }
     }
 }

@@ -80,6 +80,7 @@ public static class MissionScene
         });
         yield return ++done / total;
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
+        world.CreateObject("RoleMarkers").AddComponent<Roles.RoleMarkers>();
         Store.MissionStore.Build(world);
         yield return 1f;
     }

@@ -15,6 +15,9 @@ public static class Scenery
     public static GameObject Cone(GameObject parent, string name, Vector3 position, Vector3 size, Material material) =>
         Shape(parent, name, Mesh.Cone, position, size, material, solid: false);
 
+    public static GameObject Sphere(GameObject parent, string name, Vector3 position, Vector3 size, Material material) =>
+        Shape(parent, name, Mesh.Sphere, position, size, material, solid: false);
+
     private static GameObject Shape(GameObject parent, string name, Mesh mesh, Vector3 position, Vector3 size, Material material, bool solid)
     {
         var go = parent.CreateChild(name);

@@ -36,6 +36,7 @@ public static class CharacterFactory
     {
         GameObject root = null!;
         world.Batch(() => root = Build(world, kind, position, yawDegrees, parent));
+        root.AddComponent<Roles.RoleMarker>();
         return root;
     }
 

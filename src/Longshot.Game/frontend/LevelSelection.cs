@@ -93,8 +93,10 @@ public sealed class LevelSelection : Component
         if (levelButton != null) levelButton.Interactable = true;
         if (PrefsManager.getLevelCompleteStatus(levelNo) == PrefsManager.completed)
         {
+            // no win has left a time yet (kept as 0): "0 sec" would claim a win in no time at all
+            int best = PrefsManager.getLevelBestTime(levelNo);
             if (levelTimeText != null)
-                levelTimeText.Content = PrefsManager.getLevelBestTime(levelNo).ToString(CultureInfo.InvariantCulture) + " sec";
+                levelTimeText.Content = best > 0 ? best.ToString(CultureInfo.InvariantCulture) + " sec" : NoTime;
             starPanel?.SetActive(true);
             StarsOn(PrefsManager.getLevelsStars(levelNo));
         }

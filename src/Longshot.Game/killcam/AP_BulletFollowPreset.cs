@@ -8,7 +8,21 @@ public sealed class AP_BulletFollowPreset : ActionPreset
     /// <summary>This preset started its follow shot for the current bullet.</summary>
     public bool detected;
 
+    /// <summary>
+    /// Where the close impact shot stands, beside the bullet and a little back towards the shooter, in bullet
+    /// lengths of right and back: one unit straight out to the side puts the lens against the target's own
+    /// raised arm and gun, so the body never reads.
+    /// </summary>
+    public float closeShotSide = 2f, closeShotBack = 2f;
+
     public AP_BulletFollowPreset() => cameraLength = 15f;
+
+    /// <summary>The place of the close impact shot for a bullet at rest at its hit point.</summary>
+    public Vector3 CloseShotPlace(KillcamBullet bullet)
+    {
+        var t = bullet.Transform;
+        return t.Position + t.Right * closeShotSide - t.Forward * closeShotBack;
+    }
 
     public override void Shoot(KillcamBullet bullet)
     {
@@ -72,7 +86,7 @@ public sealed class AP_BulletFollowPreset : ActionPreset
             cam.SlowMotionNow(0.1f, 1.6f);
             cam.follow = false;
             cam.lookAtPoint = point;
-            cam.SetPosition(t.Position + t.Right, false);
+            cam.SetPosition(CloseShotPlace(bullet), false);
             cam.cameraOffset = Vector3.Zero;
             cam.fieldOfViewSpeed = 1f;
             cam.targetFieldOfView = cam.normalFieldOfView;

@@ -20,6 +20,8 @@ public sealed partial class ActionCamera : Component
     /// <summary>The player's cameras and listeners, switched off while this camera shows the action.</summary>
     public List<Camera> normalCameras = new();
     public List<AudioListener> normalListeners = new();
+    /// <summary>The player's look, whose unzoomed field of view is the one saved as normal (the scope's is far too tight for a close shot).</summary>
+    public Fps.PlayerLook? normalLook;
     /// <summary>How quickly a blended move closes in, per real second.</summary>
     public float positionBlendSpeed = 3f;
     /// <summary>How far the camera keeps in front of scenery that would block its view.</summary>
@@ -92,7 +94,7 @@ public sealed partial class ActionCamera : Component
         _view.IsMain = true;
         _view.NearClip = 0.05f;
         if (_listener != null) _listener.Enabled = false;
-        normalFieldOfView = normalCameras.Count > 0 && normalCameras[0] != null ? normalCameras[0].FieldOfView : _view.FieldOfView;
+        normalFieldOfView = NormalFieldOfViewNow(normalCameras.Count > 0 ? normalCameras[0] : null);
         targetFieldOfView = normalFieldOfView;
     }
 
@@ -115,13 +117,16 @@ public sealed partial class ActionCamera : Component
         var eye = normalCameras.Count > 0 ? normalCameras[0] : null;
         if (eye != null)
         {
-            normalFieldOfView = eye.FieldOfView;
+            normalFieldOfView = NormalFieldOfViewNow(eye);
             Transform.SetPositionAndRotation(eye.Transform.Position, eye.Transform.Rotation);
             _view.FieldOfView = eye.FieldOfView;
         }
         _position = Transform.Position;
         lookAtPoint = bullet.AimPoint;
     }
+
+    private float NormalFieldOfViewNow(Camera? eye) =>
+        normalLook != null ? normalLook.normalFieldOfView : eye != null ? eye.FieldOfView : _view.FieldOfView;
 
     internal void EndBullet(KillcamBullet bullet)
     {

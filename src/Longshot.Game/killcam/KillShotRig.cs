@@ -33,6 +33,7 @@ public static class KillShotRig
         var cam = camObject.AddComponent<ActionCamera>(c =>
         {
             if (eye != null) c.normalCameras.Add(eye);
+            c.normalLook = look;
             var ear = eye?.GetComponent<AudioListener>();
             if (ear != null) c.normalListeners.Add(ear);
             foreach (var go in hide) if (go != null) c.hideDuringAction.Add(go);

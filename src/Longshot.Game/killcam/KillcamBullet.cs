@@ -159,6 +159,7 @@ public sealed class KillcamBullet : Component
         StruckReceiver = receiver;
         Transform.Position = point;
         _preset?.TargetHited(this, receiver, point);
+        if (_preset?.actionCamera is { } staged) staged.KeepImpactInView(this, point);
         receiver?.ReceiveBullet(this, point, Transform.Forward);
         foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>()) r.Visible = false;
         foreach (var e in GameObject.GetComponentsInChildren<ParticleEmitter>()) e.Stop();

@@ -33,6 +33,8 @@ public sealed class GameSettings
     public int FrameRateTarget { get; set => field = Math.Clamp(value, 30, 240); } = 60;
     public bool PauseOnFocusLoss { get; set; } = true;
     public bool ShowFps { get; set; }
+    /// <summary>Draws a small marker over every figure in its role's colour and shape (enemy, civilian, friend).</summary>
+    public bool RoleMarkers { get; set; }
 
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 

@@ -44,6 +44,7 @@ public sealed partial class SettingsController
             d => Service.Change(s => s.FrameRateTarget = Cycle(Targets, s.FrameRateTarget, d)));
         ChoiceRow(2, display, 5, "PAUSE WHEN IN THE BACKGROUND", () => OnOff(Values.PauseOnFocusLoss), _ => Service.Change(s => s.PauseOnFocusLoss = !s.PauseOnFocusLoss));
         ChoiceRow(2, display, 6, "SHOW FRAME RATE", () => OnOff(Values.ShowFps), _ => Service.Change(s => s.ShowFps = !s.ShowFps));
+        ChoiceRow(2, display, 7, "ROLE MARKERS", () => OnOff(Values.RoleMarkers), _ => Service.Change(s => s.RoleMarkers = !s.RoleMarkers));
 
         var keys = pages[3].Transform;
         int row = 0;

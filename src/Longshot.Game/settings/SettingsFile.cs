@@ -119,6 +119,7 @@ public static partial class SettingsFile
                 return $"{key} wants a whole number from 30 to 240";
             case ("display", "pause_on_focus_loss"): return Flag(value, v => s.PauseOnFocusLoss = v, key);
             case ("display", "show_fps"): return Flag(value, v => s.ShowFps = v, key);
+            case ("display", "role_markers"): return Flag(value, v => s.RoleMarkers = v, key);
         }
         return section.Length == 0 ? $"'{key}' is outside a section" : $"unknown setting '{key}' in [{section}]";
     }
@@ -184,6 +185,7 @@ public static partial class SettingsFile
         b.AppendLine($"frame_rate_target = {s.FrameRateTarget}   # the frame rate \"auto\" holds");
         b.AppendLine($"pause_on_focus_loss = {Bool(s.PauseOnFocusLoss)}");
         b.AppendLine($"show_fps = {Bool(s.ShowFps)}");
+        b.AppendLine($"role_markers = {Bool(s.RoleMarkers)}   # a marker over each figure: orange cone enemy, white ball civilian, blue cube friend");
         b.AppendLine();
         b.AppendLine("[keys]   # key names like W, Space, LeftShift, Alpha1; mouse:Left, mouse:Right, mouse:Middle; pad:A, pad:RightTrigger, ...");
         foreach (var binding in DesktopBindings.Rebindable)

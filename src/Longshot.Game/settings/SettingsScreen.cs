@@ -40,6 +40,8 @@ public static class SettingsScreen
         canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 30; });
         var panel = Dialog(canvasObject.Transform, "SettingsScreen", PanelSize, "SETTINGS");
         var root = panel.Transform.Parent!.GameObject;
+        // the tab row sits high in this panel: the title moves up so the two do not touch
+        panel.Transform.Find("Title")!.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -20);
         // it opens over another screen (the pause): that one must not show through
         root.GetComponent<Image>()!.Color = new Color(0.02f, 0.025f, 0.03f, 0.9f);
         panel.GameObject.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.09f, 1f);

@@ -4,7 +4,7 @@ using static Longshot.Game.Hud.HudIcons;
 
 namespace Longshot.Game.Store;
 
-/// <summary>The store's white icons, tinted where they are used: a chest, shut and open, and a pack crate (cash and gold wear the menu's).</summary>
+/// <summary>The store's white icons, tinted where they are used: a chest, shut and open, and a pack (a tied gift box; cash and gold wear the menu's).</summary>
 public static class StoreIcons
 {
     public static readonly Sprite Chest = Shape("icon-chest", ChestDistance, 96, 96);
@@ -32,12 +32,16 @@ public static class StoreIcons
         return MathF.Min(MathF.Min(body, lid), coins);
     }
 
+    // a gift box tied with a ribbon and a bow, so a pack reads as something you open
     private static float CrateDistance(Vector2 p)
     {
-        float outer = Box(p, new Vector2(0.8f, 0.8f)) - 0.06f;
-        float inner = Box(p, new Vector2(0.62f, 0.62f));
-        var d = new Vector2(p.X - p.Y, p.X + p.Y) * 0.7071f;
-        float brace = MathF.Max(Box(d, new Vector2(0.08f, 1.2f)), Box(p, new Vector2(0.7f, 0.7f)));
-        return MathF.Min(MathF.Max(outer, -inner), brace);
+        float body = Box(p - new Vector2(0, -0.34f), new Vector2(0.7f, 0.44f)) - 0.04f;
+        float lid = Box(p - new Vector2(0, 0.3f), new Vector2(0.82f, 0.13f)) - 0.04f;
+        float seam = Box(p - new Vector2(0, 0.135f), new Vector2(0.9f, 0.03f));
+        float ribbonEdges = Box(new Vector2(MathF.Abs(p.X) - 0.15f, p.Y + 0.1f), new Vector2(0.03f, 0.6f));
+        float box = MathF.Max(MathF.Max(MathF.Min(body, lid), -seam), -ribbonEdges);
+        float loops = MathF.Min(Ring(p - new Vector2(-0.2f, 0.6f), 0.16f, 0.08f), Ring(p - new Vector2(0.2f, 0.6f), 0.16f, 0.08f));
+        float knot = (p - new Vector2(0, 0.5f)).Length() - 0.09f;
+        return MathF.Min(box, MathF.Min(loops, knot));
     }
 }

@@ -51,6 +51,10 @@ public class AdSettingsAndBannerTests
         s.World.Ui.SetScreenSize(1920, 1080);
         s.Seconds(0.6f);
         Assert.True(s.Ads.Banner.Visible);
+        // the line tells the player only what is true of the game, never the unit it was loaded for
+        string line = s.Ads.Banner.caption!.Content;
+        Assert.Contains(Game.Missions.MissionCatalog.Default.Missions.Count + " MISSIONS", line);
+        Assert.DoesNotContain(s.Ads.Manager.BannerID, line);
 
         var menu = s.World.CreateObject("Menu").AddComponent<Canvas>(c => c.ReferenceResolution = new Vector2(1920, 1080));
         HudKit.Button(menu.Transform, "LowButton", HudKit.BottomCenter, new Vector2(0, 20), new Vector2(300, 80), "PLAY");

@@ -58,6 +58,24 @@ public class LevelSelectionTests
     }
 
     [Theory]
+    // a win that left no time (a profile from before times were kept, or a damaged one) has no best time to show
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_completed_mission_without_a_recorded_time_shows_no_time_but_its_stars(int stored)
+    {
+        var world = Open(() =>
+        {
+            FirstMissionWon();
+            PrefsManager.setLevelsStars(0, 2);
+            PrefsManager.setLevelBestTime(0, stored);
+        });
+        Menu.OnClickPlay();
+        world.Step(Dt);
+        var card = Card(world, 1);
+        Assert.Equal((true, 2, LevelSelection.NoTime), (card.starPanel!.ActiveSelf, card.star.Count(s => s.ActiveSelf), card.levelTimeText!.Content));
+    }
+
+    [Theory]
     [InlineData(9, 0f)]
     [InlineData(10, LevelSelection.MiddleScroll)]
     [InlineData(20, LevelSelection.MiddleScroll)]

@@ -111,7 +111,7 @@ public class KillShotFlightTests
             Assert.True(cam.inAction);
             if (marked)
             {
-                AssertNear(t.Position + t.Right, cam.RecordedPosition);
+                AssertNear(preset.CloseShotPlace(bullet), cam.RecordedPosition);
                 Assert.Equal(cam.normalFieldOfView, cam.targetFieldOfView);
             }
             else
