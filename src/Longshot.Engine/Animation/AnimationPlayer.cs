@@ -38,6 +38,8 @@ public sealed class AnimationPlayer : Component
 
     /// <summary>Set by an <see cref="Animator"/> on the same object: its speed multiplies this player's.</summary>
     public float SpeedMultiplier { get; set; } = 1f;
+    /// <summary>Raised after each sampled pose is written, for touch-ups that must see the final pose (hands kept on a gun).</summary>
+    public event Action<AnimationPlayer>? PoseApplied;
     public AnimationClip? CurrentClip => _current;
     public string? CurrentClipName => _currentName;
     public bool IsPlaying => _playing;
@@ -168,6 +170,7 @@ public sealed class AnimationPlayer : Component
         _atStart = false;
         if (serial != _playSerial || !_playing) return;
         ApplyPose();
+        PoseApplied?.Invoke(this);
         if (clip.WrapMode == WrapMode.Once && _elapsed >= clip.Length) _playing = false;
     }
 

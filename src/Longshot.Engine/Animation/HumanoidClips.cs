@@ -4,7 +4,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Hand-keyed clips for the stock character figure: a root at the feet with "Hips" (the pelvis pivot) below it,
-/// "Torso", "LeftLeg" and "RightLeg" below the hips, and "Head", "LeftArm", "RightArm" below the torso.
+/// "Torso", "LeftLeg" and "RightLeg" below the hips, and "Head", "LeftArm", "RightArm" and "GunHold" (where a held gun
+/// sits, pointing along +Z; a positive X turn lowers the muzzle) below the torso.
 /// Arms hang along -Y from the shoulder and legs from the hip; a negative X turn swings a limb forward.
 /// Keys are offsets from the figure's rest pose, so any proportions work; only the fall of "death" needs the hip height.
 /// </summary>
@@ -52,6 +53,8 @@ public static class HumanoidClips
         Rot(c, "RightArm").Key(0, 2, 0, 5).Key(1.6f, 0, 0, 7).Key(3.2f, 2, 0, 5);
         Rot(c, "LeftLeg").Key(0, 0, 0, -2);
         Rot(c, "RightLeg").Key(0, 0, 0, 2);
+        Rot(c, "GunHold").Key(0, AtEase).Key(1.6f, AtEase + new Vector3(-2, 1, 0)).Key(3.2f, AtEase);
+        Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
     }
 
@@ -68,14 +71,23 @@ public static class HumanoidClips
         Rot(c, "Hips").Key(0, 0, twist, 0).Key(h, 0, -twist, 0).Key(length, 0, twist, 0);
         Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(h, lean, twist * 1.6f, 0).Key(length, lean, -twist * 1.6f, 0);
         Rot(c, "Head").Key(0, -lean * 0.6f, twist * 0.8f, 0).Key(h, -lean * 0.6f, -twist * 0.8f, 0).Key(length, -lean * 0.6f, twist * 0.8f, 0);
+        var carry = AtEase - new Vector3(lean * 0.5f, 0, 0);
+        var dip = new Vector3(-bob * 40, 0, 0);
+        Rot(c, "GunHold").Key(0, carry).Key(q, carry + dip).Key(h, carry).Key(h + q, carry + dip).Key(length, carry);
+        Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0, "OnFootstep", "Left").AddEvent(h, "OnFootstep", "Right");
         return c;
     }
 
+    /// <summary>At ease the gun is carried low and across the body, muzzle down to the left.</summary>
+    private static readonly Vector3 AtEase = new(26, -42, 0);
+    private static readonly Vector3 AtEaseShift = new(-0.1f, -0.04f, 0.06f);
     private static readonly Vector3 AimRightArm = new(-88, 0, 4);
     private static readonly Vector3 AimLeftArm = new(-82, 0, 28);
-    private static readonly Vector3 AimTorso = new(4, -18, 0);
-    private static readonly Vector3 AimHead = new(2, 14, 6);
+    private static readonly Vector3 AimTorso = new(4, 30, 0);
+    private static readonly Vector3 AimHead = new(2, -24, 6);
+    /// <summary>The gun turned back against the bladed torso, so that it points where the figure faces.</summary>
+    private static readonly Vector3 AimGun = new(0, -30, 0);
 
     private static void AimLegs(AnimationClip c)
     {
@@ -92,6 +104,7 @@ public static class HumanoidClips
         Rot(c, "LeftArm").Key(0, AimLeftArm).Key(1.2f, AimLeftArm + sway).Key(2.4f, AimLeftArm);
         Rot(c, "Torso").Key(0, AimTorso).Key(1.2f, AimTorso + new Vector3(0.8f, 0.5f, 0)).Key(2.4f, AimTorso);
         Rot(c, "Head").Key(0, AimHead);
+        Rot(c, "GunHold").Key(0, AimGun).Key(1.2f, AimGun + new Vector3(0.6f, 0.4f, 0)).Key(2.4f, AimGun);
         AimLegs(c);
         return c;
     }
@@ -106,6 +119,8 @@ public static class HumanoidClips
         Rot(c, "Torso").Key(0, AimTorso, Interpolation.Linear).Key(0.06f, AimTorso + new Vector3(-6, 0, 0)).Key(0.4f, AimTorso);
         Rot(c, "Head").Key(0, AimHead, Interpolation.Linear).Key(0.06f, AimHead + new Vector3(-4, 0, 0)).Key(0.4f, AimHead);
         Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.06f, 0, 0, -0.03f).Key(0.4f, 0, 0, 0);
+        Rot(c, "GunHold").Key(0, AimGun, Interpolation.Linear).Key(0.05f, AimGun + new Vector3(-9, 0, 0)).Key(0.4f, AimGun);
+        Pos(c, "GunHold").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.05f, 0, 0, -0.03f).Key(0.4f, 0, 0, 0);
         AimLegs(c);
         return c;
     }
@@ -121,6 +136,8 @@ public static class HumanoidClips
         Rot(c, "Head").Key(0, -12, 6, 0);
         Rot(c, "LeftArm").Key(0, -30, 0, 10).Key(1.4f, -32, 0, 10).Key(2.8f, -30, 0, 10);
         Rot(c, "RightArm").Key(0, -40, 0, -4).Key(1.4f, -42, 0, -4).Key(2.8f, -40, 0, -4);
+        Rot(c, "GunHold").Key(0, AtEase).Key(1.4f, AtEase + new Vector3(1, 0, 0)).Key(2.8f, AtEase);
+        Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
     }
 
@@ -134,6 +151,8 @@ public static class HumanoidClips
         Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -24, 0, 30).Key(0.5f, 0, 0, 0);
         Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 0, -0.04f, -0.06f).Key(0.5f, 0, 0, 0);
         Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.1f, -8, 0, 0).Key(0.5f, 0, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(-14, 6, 8)).Key(0.5f, AtEase);
+        Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
     }
 
@@ -152,6 +171,8 @@ public static class HumanoidClips
         Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.3f, -60, 0, 35).Key(0.95f, -95, 0, 60).Key(1.5f, -110, 0, 70);
         Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -25, 0, 0).Key(0.95f, -8, 0, -10).Key(1.5f, -4, 0, -12);
         Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -10, 0, 0).Key(0.95f, -14, 0, 8).Key(1.5f, -10, 0, 10);
+        Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(-14, 4, 8)).Key(0.95f, AtEase + new Vector3(-4, 6, 12)).Key(1.5f, AtEase + new Vector3(0, 6, 14));
+        Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0.95f, "OnBodyLanded");
         return c;
     }
