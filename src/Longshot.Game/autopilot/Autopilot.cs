@@ -178,7 +178,8 @@ public sealed partial class Autopilot : Component
         var aim = Vector3.Normalize(head - eye);
         foreach (var c in _characters)
         {
-            if (c.IsDead || !TargetRules.IsProtected(c) || !c.GameObject.ActiveInHierarchy) continue;
+            // a staged figure has no hit volumes: a bullet goes through it
+            if (c.IsDead || !TargetRules.IsProtected(c) || !c.GameObject.ActiveInHierarchy || c.enemyType == "figure") continue;
             var body = c.Transform.Position + new Vector3(0, 1.1f, 0);
             var to = body - eye;
             float d = to.Length();

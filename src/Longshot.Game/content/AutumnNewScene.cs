@@ -13,7 +13,7 @@ public static class AutumnNewScene
     /// <summary>The build in steps, for a background load.</summary>
     public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: false, Look);
 
-    private static ScenePalette Palette => ScenePalette.Make(Name,
+    public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.47f, 0.45f, 0.25f), road: new Color(0.35f, 0.32f, 0.3f), wall: new Color(0.78f, 0.66f, 0.5f),
         wallAlt: new Color(0.6f, 0.35f, 0.22f), roof: new Color(0.42f, 0.22f, 0.15f), wood: new Color(0.45f, 0.3f, 0.16f),
         metal: new Color(0.45f, 0.44f, 0.42f), foliage: new Color(0.88f, 0.45f, 0.1f), water: new Color(0.25f, 0.35f, 0.4f)) with

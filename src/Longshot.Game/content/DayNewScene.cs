@@ -13,7 +13,7 @@ public static class DayNewScene
     /// <summary>The build in steps, for a background load.</summary>
     public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: false, Look);
 
-    private static ScenePalette Palette => ScenePalette.Make(Name,
+    public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.55f, 0.6f, 0.42f), road: new Color(0.3f, 0.3f, 0.32f), wall: new Color(0.85f, 0.78f, 0.64f),
         wallAlt: new Color(0.72f, 0.45f, 0.35f), roof: new Color(0.45f, 0.3f, 0.25f), wood: new Color(0.55f, 0.38f, 0.2f),
         metal: new Color(0.45f, 0.5f, 0.55f), foliage: new Color(0.25f, 0.55f, 0.2f), water: new Color(0.15f, 0.4f, 0.6f)) with

@@ -13,7 +13,7 @@ public static class NightNewScene
     /// <summary>The build in steps, for a background load.</summary>
     public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: true, Look);
 
-    private static ScenePalette Palette => ScenePalette.Make(Name,
+    public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.26f, 0.3f, 0.3f), road: new Color(0.17f, 0.18f, 0.22f), wall: new Color(0.5f, 0.5f, 0.58f),
         wallAlt: new Color(0.46f, 0.38f, 0.4f), roof: new Color(0.28f, 0.26f, 0.3f), wood: new Color(0.42f, 0.32f, 0.22f),
         metal: new Color(0.42f, 0.45f, 0.5f), foliage: new Color(0.16f, 0.3f, 0.2f), water: new Color(0.08f, 0.14f, 0.24f)) with

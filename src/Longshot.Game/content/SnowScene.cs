@@ -25,7 +25,7 @@ public static class SnowScene
         ParticlePresets.Snow(snowfall);
     }
 
-    private static ScenePalette Palette => ScenePalette.Make(Name,
+    public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.92f, 0.94f, 0.97f), road: new Color(0.55f, 0.55f, 0.58f), wall: new Color(0.6f, 0.5f, 0.42f),
         wallAlt: new Color(0.55f, 0.2f, 0.18f), roof: new Color(0.95f, 0.96f, 0.98f), wood: new Color(0.4f, 0.28f, 0.18f),
         metal: new Color(0.35f, 0.38f, 0.42f), foliage: new Color(0.2f, 0.35f, 0.28f), water: new Color(0.6f, 0.75f, 0.85f)) with

@@ -3,25 +3,38 @@ using Longshot.Engine;
 namespace Longshot.Game.Fps;
 
 /// <summary>
-/// Clothing colours that tell people apart at a glance: enemies in dark gear with a red accent, civilians in bright
-/// casual colours, police and friendlies in blue with a light armband, the hostage in white.
+/// Clothing that tells people apart at a glance, on any ground and in any light: every outfit pairs a light and a
+/// dark area, so one of them stands out against grass, snow, leaves or a night street. Enemies wear dark jackets
+/// over a light shirt with a red accent, police a clearly blue shirt with navy trousers and a light band on the cap,
+/// civilians light, varied colours that are neither police blue nor enemy black, the hostage white.
 /// </summary>
 public sealed record CharacterOutfit(Color Skin, Color Shirt, Color Trousers, Color Shoes, Color? Accent, Color? Armband, Color? Hat)
 {
+    /// <summary>The shirt showing at the open front of a jacket, if the outfit has one.</summary>
+    public Color? Undershirt { get; init; }
+    /// <summary>A light band round the cap.</summary>
+    public Color? CapBand { get; init; }
+
     private static readonly Color[] Skins =
         { Color.FromHex("#F1C27D"), Color.FromHex("#E0AC69"), Color.FromHex("#C68642"), Color.FromHex("#8D5524"), Color.FromHex("#FFDBAC") };
-    private static readonly Color[] BrightShirts =
-        { Color.FromHex("#F4D03F"), Color.FromHex("#48C9B0"), Color.FromHex("#EC7063"), Color.FromHex("#AF7AC5"), Color.FromHex("#F39C12"), Color.FromHex("#58D68D") };
+    /// <summary>Light, warm or fresh shirts: no blues (those are the police's) and nothing dark.</summary>
+    private static readonly Color[] LightShirts =
+    {
+        Color.FromHex("#F7DC6F"), Color.FromHex("#F5B7B1"), Color.FromHex("#A3E4D7"), Color.FromHex("#F8C471"),
+        Color.FromHex("#D7BDE2"), Color.FromHex("#FDFEFE"), Color.FromHex("#F1948A"), Color.FromHex("#ABEBC6"),
+    };
+    /// <summary>Mid to dark trousers, so that a light shirt on snow still has a dark half below it.</summary>
     private static readonly Color[] CasualTrousers =
-        { Color.FromHex("#5D6D7E"), Color.FromHex("#2E86C1"), Color.FromHex("#D5C4A1"), Color.FromHex("#7B7D7D") };
+        { Color.FromHex("#4D4D4D"), Color.FromHex("#6B4F3A"), Color.FromHex("#3E4A3D"), Color.FromHex("#5B2C3B") };
 
-    private static readonly Color EnemyDark = Color.FromHex("#26282B");
-    private static readonly Color EnemyOlive = Color.FromHex("#3A3F2E");
-    private static readonly Color EnemyRed = Color.FromHex("#B0161B");
+    private static readonly Color EnemyDark = Color.FromHex("#1E2023");
+    private static readonly Color EnemyOlive = Color.FromHex("#262A1E");
+    private static readonly Color EnemyRed = Color.FromHex("#C0181E");
+    private static readonly Color EnemyShirt = Color.FromHex("#E4E0D4");
     private static readonly Color Boots = Color.FromHex("#151515");
-    private static readonly Color PoliceBlue = Color.FromHex("#1F3A93");
-    private static readonly Color Navy = Color.FromHex("#0E1B48");
-    private static readonly Color LightBand = Color.FromHex("#E8F1FF");
+    private static readonly Color PoliceBlue = Color.FromHex("#5C9BEB");
+    private static readonly Color Navy = Color.FromHex("#111D45");
+    private static readonly Color LightBand = Color.FromHex("#F2F6FF");
     private static readonly Color White = Color.FromHex("#F4F4F4");
 
     /// <summary>The outfit for <paramref name="kind"/>; civilians draw their colours from <paramref name="random"/>.</summary>
@@ -30,20 +43,23 @@ public sealed record CharacterOutfit(Color Skin, Color Shirt, Color Trousers, Co
         var skin = Skins[random.Range(0, Skins.Length)];
         return kind switch
         {
-            CharacterKind.Guard => new(skin, EnemyDark, EnemyDark, Boots, EnemyRed, null, EnemyDark),
-            CharacterKind.Sniper => new(skin, EnemyOlive, EnemyOlive, Boots, EnemyRed, null, EnemyOlive),
-            CharacterKind.Gangster => new(skin, Color.FromHex("#1C1C1C"), Color.FromHex("#2B2B2B"), Boots, EnemyRed, null, null),
-            CharacterKind.Thug => new(skin, Color.FromHex("#3B2F2F"), EnemyDark, Boots, EnemyRed, null, EnemyRed),
-            CharacterKind.Robber => new(skin, Color.FromHex("#202020"), Color.FromHex("#202020"), Boots, EnemyRed, null, Color.FromHex("#101010")),
-            CharacterKind.Kidnapper => new(skin, Color.FromHex("#4A1010"), EnemyDark, Boots, EnemyRed, null, Color.FromHex("#101010")),
-            CharacterKind.Bomber => new(skin, Color.FromHex("#4B4B3A"), EnemyDark, Boots, Color.FromHex("#D35400"), null, null),
-            CharacterKind.HelicopterGunman => new(skin, EnemyDark, EnemyOlive, Boots, EnemyRed, null, EnemyDark),
-            CharacterKind.Police => new(skin, PoliceBlue, Navy, Boots, null, LightBand, Navy),
-            CharacterKind.Friendly => new(skin, Color.FromHex("#2E5CB8"), Color.FromHex("#1B2F5C"), Boots, null, LightBand, null),
-            CharacterKind.Hostage => new(skin, White, White, Color.FromHex("#D0D0D0"), null, null, null),
-            CharacterKind.OldMan => new(Skins[4], Color.FromHex("#C9B27C"), Color.FromHex("#6E6259"), Color.FromHex("#4A3B2A"), null, null, Color.FromHex("#8E8E8E")),
-            _ => new(skin, BrightShirts[random.Range(0, BrightShirts.Length)], CasualTrousers[random.Range(0, CasualTrousers.Length)],
+            CharacterKind.Guard => Enemy(skin, EnemyDark, EnemyDark, EnemyRed, EnemyDark),
+            CharacterKind.Sniper => Enemy(skin, EnemyOlive, EnemyOlive, EnemyRed, EnemyOlive),
+            CharacterKind.Gangster => Enemy(skin, Color.FromHex("#161616"), Color.FromHex("#2B2B2B"), EnemyRed, null),
+            CharacterKind.Thug => Enemy(skin, Color.FromHex("#241C1C"), EnemyDark, EnemyRed, EnemyRed),
+            CharacterKind.Robber => Enemy(skin, Color.FromHex("#181818"), Color.FromHex("#202020"), EnemyRed, Color.FromHex("#101010")),
+            CharacterKind.Kidnapper => Enemy(skin, Color.FromHex("#2E0C0C"), EnemyDark, EnemyRed, Color.FromHex("#101010")),
+            CharacterKind.Bomber => Enemy(skin, Color.FromHex("#2C2C22"), EnemyDark, Color.FromHex("#E06000"), null),
+            CharacterKind.HelicopterGunman => Enemy(skin, EnemyDark, EnemyOlive, EnemyRed, EnemyDark),
+            CharacterKind.Police => new(skin, PoliceBlue, Navy, Boots, null, LightBand, Navy) { CapBand = LightBand },
+            CharacterKind.Friendly => new(skin, PoliceBlue, Navy, Boots, null, LightBand, null),
+            CharacterKind.Hostage => new(skin, White, Color.FromHex("#5A5A5A"), Color.FromHex("#D0D0D0"), null, null, null),
+            CharacterKind.OldMan => new(Skins[4], Color.FromHex("#E8D8A8"), Color.FromHex("#4E443D"), Color.FromHex("#4A3B2A"), null, null, Color.FromHex("#9E9E9E")),
+            _ => new(skin, LightShirts[random.Range(0, LightShirts.Length)], CasualTrousers[random.Range(0, CasualTrousers.Length)],
                 Color.FromHex("#6E4B3A"), null, null, null),
         };
     }
+
+    private static CharacterOutfit Enemy(Color skin, Color jacket, Color trousers, Color accent, Color? hat) =>
+        new(skin, jacket, trousers, Boots, accent, null, hat) { Undershirt = EnemyShirt };
 }

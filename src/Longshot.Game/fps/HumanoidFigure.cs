@@ -30,6 +30,12 @@ public static class HumanoidFigure
         Visual(torso, "Chest", Mesh.Box, new Vector3(0, 0.28f, 0), new Vector3(0.42f, 0.52f, 0.24f), shirt);
         torso.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 0.26f, 0); b.Size = new Vector3(0.44f, 0.62f, 0.28f); });
         torso.AddComponent<BodyPart>(p => p.damageMultiplier = TorsoMultiplier);
+        if (outfit.Undershirt is { } under)
+        {
+            var light = Paint(under, "undershirt");
+            Visual(torso, "Undershirt", Mesh.Box, new Vector3(0, 0.34f, 0.118f), new Vector3(0.16f, 0.38f, 0.02f), light);
+            Visual(torso, "Collar", Mesh.Cylinder, new Vector3(0, 0.55f, 0), new Vector3(0.2f, 0.035f, 0.17f), light);
+        }
         if (outfit.Accent is { } accent)
             Visual(torso, "Accent", Mesh.Box, new Vector3(0, 0.06f, 0), new Vector3(0.44f, 0.06f, 0.26f), Paint(accent, "accent"));
 
@@ -38,11 +44,16 @@ public static class HumanoidFigure
         Visual(head, "Skull", Mesh.Sphere, new Vector3(0, 0.16f, 0), new Vector3(0.22f, 0.25f, 0.23f), skin);
         if (outfit.Hat is { } hat)
             Visual(head, "Cap", Mesh.Sphere, new Vector3(0, 0.24f, -0.005f), new Vector3(0.24f, 0.12f, 0.25f), Paint(hat, "hat"));
+        if (outfit.CapBand is { } capBand)
+            Visual(head, "CapBand", Mesh.Cylinder, new Vector3(0, 0.235f, -0.005f), new Vector3(0.245f, 0.025f, 0.255f), Paint(capBand, "cap band"));
         head.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0, 0.16f, 0); s.Radius = 0.13f; });
         head.AddComponent<BodyPart>(p => { p.isHead = true; p.damageMultiplier = HeadMultiplier; });
 
-        var leftArm = Arm(torso, "LeftArm", new Vector3(-ShoulderX, 0.5f, 0), shirt, skin);
-        var rightArm = Arm(torso, "RightArm", new Vector3(ShoulderX, 0.5f, 0), shirt, skin);
+        // Forearms held out to a gun carry no hit volume: they would stand in front of the chest and reach ahead of
+        // the body into the volumes a person walks into.
+        bool armed = rifle || pistol;
+        var leftArm = Arm(torso, "LeftArm", new Vector3(-ShoulderX, 0.5f, 0), shirt, skin, !armed);
+        var rightArm = Arm(torso, "RightArm", new Vector3(ShoulderX, 0.5f, 0), shirt, skin, !armed);
         if (outfit.Armband is { } band)
             Visual(leftArm, "Armband", Mesh.Cylinder, new Vector3(0, -0.14f, 0), new Vector3(0.125f, 0.035f, 0.125f), Paint(band, "armband"));
         Limb(hips, "LeftLeg", new Vector3(-0.1f, -0.04f, 0), 0.9f, 0.075f, trousers, shoes, LegMultiplier);
@@ -80,7 +91,7 @@ public static class HumanoidFigure
     public static string HandOf(string arm) => arm + "End";
 
     /// <summary>An arm in two pieces, the forearm on an elbow pivot; it hangs straight unless something bends it.</summary>
-    private static GameObject Arm(GameObject torso, string name, Vector3 joint, Material cloth, Material skin)
+    private static GameObject Arm(GameObject torso, string name, Vector3 joint, Material cloth, Material skin, bool forearmHits)
     {
         const float radius = 0.055f;
         var upper = torso.CreateChild(name, joint);
@@ -89,7 +100,7 @@ public static class HumanoidFigure
         var fore = upper.CreateChild(ForearmOf(name), new Vector3(0, -UpperArm, 0));
         Visual(fore, ForearmOf(name) + "Mesh", Mesh.Capsule, new Vector3(0, -Forearm * 0.5f, 0), new Vector3(radius * 1.9f, Forearm * 0.5f + radius, radius * 1.9f), cloth);
         Visual(fore, HandOf(name), Mesh.Sphere, new Vector3(0, -Forearm, 0), new Vector3(radius * 2.1f), skin);
-        Collide(fore, Forearm, radius, ArmMultiplier);
+        if (forearmHits) Collide(fore, Forearm, radius, ArmMultiplier);
         return upper;
     }
 

@@ -32,7 +32,9 @@ public sealed class EnemyWork : Component, IAutopilotHint
         var agent = parentEnemy!.GetComponentInChildren<NavAgent>();
         if (agent != null) agent.IsStopped = true;
         if (ScriptRefs.Missing(this, enemy2, nameof(enemy2))) return;
-        enemy2!.SetActive(true);
+        // the body that takes the bullets stands where the figure on the phone is shown
+        parentEnemy.Transform.SetPositionAndRotation(enemy2!.Transform.Position, enemy2.Transform.Rotation);
+        enemy2.SetActive(true);
         ScriptRefs.DisableVolume(this);
         if (ScriptRefs.Missing(this, enemy1, nameof(enemy1))) return;
         Figure.Show(Figure.FirstChild(enemy1), false);

@@ -21,8 +21,9 @@ public static class GuardStage
         StageKit.Route(bagman, from + new Vector3(0, 0, -3f), corner);
         StageKit.SingleMinded(bagman, view: 40f);
 
-        var hand = bagman.Transform.FindDeep("LeftArm")?.GameObject ?? bagman.GameObject;
-        var bag = PropModels.Shape(hand, "Bag", Mesh.Box, new Vector3(0, -0.72f, 0), new Vector3(0.35f, 0.25f, 0.12f), Leather);
+        // his hands are on his rifle: the bag hangs from a strap at his hip
+        var hip = bagman.Transform.FindDeep("Hips")?.GameObject ?? bagman.GameObject;
+        var bag = PropModels.Shape(hip, "Bag", Mesh.Box, new Vector3(-0.3f, -0.12f, 0), new Vector3(0.12f, 0.25f, 0.35f), Leather);
         var bagDown = PropModels.Shape(wave, "BagDown", Mesh.Box, corner + new Vector3(-0.5f, 0.12f, 0.2f), new Vector3(0.35f, 0.25f, 0.12f), Leather);
         bagDown.SetActive(false);
 
@@ -37,7 +38,8 @@ public static class GuardStage
         onPhone.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get("phone_ring"); a.PlayOnAwake = true; a.SpatialBlend = 1f; a.MinDistance = 10f; });
         onPhone.SetActive(false);
 
-        var post = ScriptVolumes.Box(root.World, "CallCorner", corner + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2f, 2.2f), seesStillBodies: true, wave.Transform);
+        // wide enough to take him wherever his walk ends near the corner, hands on his gun or not
+        var post = ScriptVolumes.Box(root.World, "CallCorner", corner + new Vector3(0, 1.2f, 0), new Vector3(3.4f, 2f, 3.4f), seesStillBodies: true, wave.Transform);
         post.AddComponent<EnemyWork>(e =>
         {
             e.parentEnemy = bagman.GameObject; e.enemy1 = bagman.GameObject; e.enemy2 = onPhone;

@@ -32,8 +32,10 @@ public static class OldManStage
         falling.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get("pistol_shot"); a.SpatialBlend = 1f; a.MinDistance = 15f; });
         falling.SetActive(false);
 
-        var hand = gangster.Transform.FindDeep("RightArm")?.GameObject ?? gangster.GameObject;
-        var flash = PropModels.Shape(hand, "MuzzleFlash", Mesh.Sphere, new Vector3(0, -0.75f, 0.35f), new Vector3(0.18f), new Color(1f, 0.85f, 0.3f));
+        var muzzle = gangster.Transform.FindDeep("Muzzle")?.GameObject;
+        var flash = muzzle != null
+            ? PropModels.Shape(muzzle, "MuzzleFlash", Mesh.Sphere, new Vector3(0, 0, 0.08f), new Vector3(0.18f / GunModel.ViewScale), new Color(1f, 0.85f, 0.3f))
+            : PropModels.Shape(gangster.GameObject, "MuzzleFlash", Mesh.Sphere, new Vector3(0.3f, 1.45f, 0.6f), new Vector3(0.18f), new Color(1f, 0.85f, 0.3f));
         // the gangster's shots: the flash blinks while it is shown
         flash.AddComponent<Firearms.GunSpark>();
         flash.SetActive(false);
