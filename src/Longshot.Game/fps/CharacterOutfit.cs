@@ -20,12 +20,12 @@ public sealed record CharacterOutfit(Color Skin, Color Shirt, Color Trousers, Co
     /// <summary>Light, warm or fresh shirts: no blues (those are the police's) and nothing dark.</summary>
     private static readonly Color[] LightShirts =
     {
-        Color.FromHex("#F7DC6F"), Color.FromHex("#F5B7B1"), Color.FromHex("#A3E4D7"), Color.FromHex("#F8C471"),
-        Color.FromHex("#D7BDE2"), Color.FromHex("#FDFEFE"), Color.FromHex("#F1948A"), Color.FromHex("#ABEBC6"),
+        Color.FromHex("#FFF3B0"), Color.FromHex("#FFD1C9"), Color.FromHex("#C9F2E7"), Color.FromHex("#FFE0B3"),
+        Color.FromHex("#E8D5F2"), Color.FromHex("#FDFEFE"), Color.FromHex("#FFC9D6"), Color.FromHex("#D4F5C4"),
     };
     /// <summary>Mid to dark trousers, so that a light shirt on snow still has a dark half below it.</summary>
     private static readonly Color[] CasualTrousers =
-        { Color.FromHex("#4D4D4D"), Color.FromHex("#6B4F3A"), Color.FromHex("#3E4A3D"), Color.FromHex("#5B2C3B") };
+        { Color.FromHex("#3A3A3A"), Color.FromHex("#4A3626"), Color.FromHex("#2F3A2E"), Color.FromHex("#4A2230") };
 
     private static readonly Color EnemyDark = Color.FromHex("#1E2023");
     private static readonly Color EnemyOlive = Color.FromHex("#262A1E");
@@ -53,7 +53,7 @@ public sealed record CharacterOutfit(Color Skin, Color Shirt, Color Trousers, Co
             CharacterKind.HelicopterGunman => Enemy(skin, EnemyDark, EnemyOlive, EnemyRed, EnemyDark),
             CharacterKind.Police => new(skin, PoliceBlue, Navy, Boots, null, LightBand, Navy) { CapBand = LightBand },
             CharacterKind.Friendly => new(skin, PoliceBlue, Navy, Boots, null, LightBand, null),
-            CharacterKind.Hostage => new(skin, White, Color.FromHex("#5A5A5A"), Color.FromHex("#D0D0D0"), null, null, null),
+            CharacterKind.Hostage => new(skin, White, Color.FromHex("#333333"), Color.FromHex("#D0D0D0"), null, null, null),
             CharacterKind.OldMan => new(Skins[4], Color.FromHex("#E8D8A8"), Color.FromHex("#4E443D"), Color.FromHex("#4A3B2A"), null, null, Color.FromHex("#9E9E9E")),
             _ => new(skin, LightShirts[random.Range(0, LightShirts.Length)], CasualTrousers[random.Range(0, CasualTrousers.Length)],
                 Color.FromHex("#6E4B3A"), null, null, null),
