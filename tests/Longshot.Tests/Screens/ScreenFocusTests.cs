@@ -77,6 +77,16 @@ public class ScreenFocusTests
         Assert.Equal(("A", true), (focus.Focused!.Name, focus.RingShown));
         Assert.Equal(popup.Transform.FindDeep("A"), focus.ring!.Transform.Parent);
 
+        // pressed, the button under the ring disables itself: the focus leaves it, and the ring keeps its colour
+        var buttonA = popup.Transform.FindDeep("A")!.GameObject.GetComponent<Button>()!;
+        buttonA.OnClick.AddListener(() => buttonA.Interactable = false);
+        s.Frame.SetKey(Key.Enter, true);
+        s.Step();
+        s.Frame.SetKey(Key.Enter, false);
+        s.Step(2);
+        Assert.Equal(("B", true), (focus.Focused!.Name, focus.RingShown));
+        Assert.All(focus.ring!.GameObject.GetComponentsInChildren<Image>(true), i => Assert.False(i.Greyed));
+
         popup.SetActive(false);
         s.Step();
         popup.SetActive(true);
