@@ -113,6 +113,11 @@ public sealed partial class WeaponSelection : Component
         // the models on show belong to the same category as the widgets, or a rifle turns behind a pistol's buttons
         primaryGuns3DParent?.SetActive(primary);
         secondaryGuns3DParent?.SetActive(!primary);
+        // the tab left open last time (grenades among them) gives way to the category on show
+        grenadesPanel?.SetActive(false);
+        Colour(primaryCategoryText, primary ? selectedCategory : nonSelectedCategory);
+        Colour(secondaryCategorytext, primary ? nonSelectedCategory : selectedCategory);
+        Colour(grenadesCategorytext, nonSelectedCategory);
     }
 
     protected override void Start()
