@@ -59,6 +59,8 @@ public sealed partial class WeaponSelection : Component
     public List<GameObject?> particals = new();
     /// <summary>Opens the store on its gold tab (the main menu's); when none is wired the not-enough-cash dialog shows instead.</summary>
     public Action? openStore;
+    /// <summary>Tells the widgets that follow the tab (the gun details) which category is on show when the screen opens.</summary>
+    public Action<string>? categoryShown;
 
     private Attachments? _shop;
     private readonly NumberLabel _cash = new(), _gold = new(), _grenades = new();
@@ -118,6 +120,7 @@ public sealed partial class WeaponSelection : Component
         Colour(primaryCategoryText, primary ? selectedCategory : nonSelectedCategory);
         Colour(secondaryCategorytext, primary ? nonSelectedCategory : selectedCategory);
         Colour(grenadesCategorytext, nonSelectedCategory);
+        categoryShown?.Invoke(primary ? "Primary" : "Secondary");
     }
 
     protected override void Start()

@@ -207,7 +207,7 @@ public class LoadoutScreenTests
     public void Reopening_the_screen_lights_the_tab_of_the_guns_it_shows_and_closes_the_grenades(string left, int gunType)
     {
         var rig = ArmouryRig.Open(1);
-        rig.Screen.onClickGunsCatoguryButton(left);
+        rig.Panel.Transform.FindDeep(left + "Tab")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
         rig.Panel.SetActive(false);
         PrefsManager.setGunType(gunType);
         rig.Panel.SetActive(true);
@@ -220,6 +220,7 @@ public class LoadoutScreenTests
         Assert.Equal(primary ? s.selectedCategory : s.nonSelectedCategory, s.primaryCategoryText!.Color);
         Assert.Equal(primary ? s.nonSelectedCategory : s.selectedCategory, s.secondaryCategorytext!.Color);
         Assert.Equal(s.nonSelectedCategory, s.grenadesCategorytext!.Color);
+        Assert.True(rig.Panel.Transform.FindDeep("Details")!.GameObject.ActiveSelf, "the gun's details are back beside it");
     }
 
     [Theory]
