@@ -52,7 +52,7 @@ public static class AdCardBuilder
         };
         root.GameObject.SetActive(false);
         var controller = root.GameObject.AddComponent<AdCard>(a => a.view = view);
-        ButtonFocus.On(ModalScreen.On(root.GameObject, "ad card", controller.Back), close, skip);
+        FocusScope.On(ModalScreen.On(root.GameObject, "ad card", controller.Back).GameObject, 0, close, skip);
         close.OnClick.AddListener(controller.CloseClicked);
         skip.OnClick.AddListener(controller.SkipClicked);
         return controller;

@@ -50,7 +50,7 @@ public static class AdsTestScene
             b.OnClick.AddListener(entries[i].Click);
             buttons[i] = b;
         }
-        Screens.ButtonFocus.OnPage(root, buttons);
+        Screens.FocusScope.On(root, 0, buttons);
     }
 
     // the profile's current mission, or the next one that can be played

@@ -60,6 +60,6 @@ public static class PackagesDevScene
         });
         error.Yes.OnClick.AddListener(loader.ResumeDownLoad);
         done.OnClick.AddListener(() => loader.BtnContinue(MainScene.Name));
-        done.GameObject.AddComponent<Controls.MenuNavigation>(n => n.items.Add(new Controls.MenuItem { Rect = done.GetComponent<RectTransform>()!, Activate = done.Click }));
+        Screens.FocusScope.On(done.GameObject, 0, done);
     }
 }

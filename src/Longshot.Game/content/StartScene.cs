@@ -54,7 +54,7 @@ public static class StartScene
             var yes = Button(p, "YesButton", BottomCenter, new Vector2(-230, 50), new Vector2(420, 104), "YES, CHOOSE FOR ME");
             var no = Button(p, "NoButton", BottomCenter, new Vector2(230, 50), new Vector2(420, 104), "NO, THANKS");
             // the keys start on "no": nothing is chosen for the player by pressing Enter
-            ButtonFocus.On(ModalScreen.On(root, "consent"), yes, no).start = 1;
+            FocusScope.On(ModalScreen.On(root, "consent").GameObject, 1, yes, no);
             view = new ConsentView(root, yes, no);
         });
         return view!;

@@ -27,8 +27,6 @@ public static partial class HudBuilder
         // pause: look sensitivity and the settings on the left, the controls with their keys and gamepad buttons
         // on the right, resume and home
         var pause = Dialog(root, "PauseDialog", new Vector2(1500, 800), "PAUSED");
-        var pauseFocus = Element(pause.Transform, "Focus", Center, Vector2.Zero, new Vector2(100, 50));
-        pauseFocus.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.22f); i.CornerRadius = 14f; i.RaycastTarget = false; });
         Label(pause.Transform, "SensitivityCaption", "LOOK SENSITIVITY", 30f, TextAlignment.MiddleCenter, Center, new Vector2(-390, 200), new Vector2(560, 44), MutedText, bold: true);
         var sensitivity = Slider(pause.Transform, "SensitivitySlider", Center, new Vector2(-390, 130), new Vector2(560, 64),
             SliderDirection.LeftToRight, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity, MobleInputController.DefaultSensitivity);
@@ -99,14 +97,12 @@ public static partial class HudBuilder
             PrefsManager.Store.GetFloat(MobleInputController.SensitivityKey, MobleInputController.DefaultSensitivity));
         controls.sliderSound = settingsScreen.MasterVolume?.GameObject;
         settings.OnClick.AddListener(() => Settings.SettingsScreen.Open(root.GameObject.World));
-        var pauseNav = pauseRoot.AddComponent<MenuNavigation>(n => n.highlight = pauseFocus);
-        pauseNav.items.Add(new MenuItem { Rect = sensitivity.GetComponent<RectTransform>()!, Row = 0,
+        var pauseNav = FocusScope.Grid(pauseRoot);
+        pauseNav.items.Add(new FocusItem { Rect = sensitivity.GetComponent<RectTransform>()!, Row = 0,
             Step = d => sensitivity.Value = Math.Clamp(sensitivity.Value + d * 0.05f, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity) });
-        pauseNav.items.Add(new MenuItem { Rect = settings.GetComponent<RectTransform>()!, Row = 1, Activate = settings.Click });
-        pauseNav.items.Add(new MenuItem { Rect = resume.GetComponent<RectTransform>()!, Row = 2, Column = 0, Activate = resume.Click });
-        pauseNav.items.Add(new MenuItem { Rect = pauseHome.GetComponent<RectTransform>()!, Row = 2, Column = 1, Activate = pauseHome.Click });
-        // the pause screen's keys rest while the settings lie over it
-        pauseRoot.AddComponent<MenuUnderScreen>(m => m.navigation = pauseNav);
+        pauseNav.items.Add(new FocusItem { Rect = settings.GetComponent<RectTransform>()!, Row = 1, Activate = settings.Click });
+        pauseNav.items.Add(new FocusItem { Rect = resume.GetComponent<RectTransform>()!, Row = 2, Column = 0, Activate = resume.Click });
+        pauseNav.items.Add(new FocusItem { Rect = pauseHome.GetComponent<RectTransform>()!, Row = 2, Column = 1, Activate = pauseHome.Click });
         ModalScreen.On(overRoot, "game over");
         ModalScreen.On(completeRoot, "mission complete");
 

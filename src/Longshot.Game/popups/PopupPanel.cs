@@ -12,7 +12,7 @@ public sealed record PopupPanel(GameObject Root, Text Message, Button Yes, Butto
     /// <summary>
     /// A kit dialog with a title, a message, a main button and an optional second one, registered as a screen
     /// whose back key presses the second button (or does nothing when there is none). Keyboard and gamepad
-    /// move between the buttons with the menus' navigation.
+    /// move between the buttons with the screens' focus.
     /// </summary>
     public static PopupPanel Build(Transform parent, string name, string title, string message, string yes, string? no)
     {
@@ -21,22 +21,14 @@ public sealed record PopupPanel(GameObject Root, Text Message, Button Yes, Butto
         var root = panel.Transform.Parent!.GameObject;
         var text = HudKit.Label(panel.Transform, "Message", message, 32f, TextAlignment.MiddleCenter, HudKit.TopCenter,
             new Vector2(0, -130), new Vector2(size.X - 120, 160), HudKit.TextColor);
-        // the focus highlight is made before the buttons so it is drawn under them
-        var focus = HudKit.Element(panel.Transform, "Focus", HudKit.Center, Vector2.Zero, new Vector2(100, 50));
-        focus.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.3f); i.CornerRadius = 24f; i.RaycastTarget = false; });
         float buttonWidth = no == null ? 360 : 330;
         var yesButton = HudKit.Button(panel.Transform, "Yes", HudKit.BottomCenter, new Vector2(no == null ? 0 : 185, 50),
             new Vector2(buttonWidth, 96), yes, color: HudKit.AccentDark);
         Button? noButton = no == null ? null
             : HudKit.Button(panel.Transform, "No", HudKit.BottomCenter, new Vector2(-185, 50), new Vector2(buttonWidth, 96), no);
         var buttons = noButton == null ? new[] { yesButton } : new[] { noButton, yesButton };
-        var navigation = root.AddComponent<MenuNavigation>(n => n.highlight = focus);
-        // the main button first, so it has the focus when the popup opens
-        for (int i = buttons.Length - 1; i >= 0; i--)
-        {
-            var b = buttons[i];
-            navigation.items.Add(new MenuItem { Rect = b.GetComponent<RectTransform>()!, Row = 0, Column = i, Activate = b.Click });
-        }
+        // the main button has the focus when the popup opens
+        FocusScope.On(root, buttons.Length - 1, buttons);
         ModalScreen.On(root, name, noButton == null ? null : () => noButton.Click());
         return new PopupPanel(root, text, yesButton, noButton);
     }

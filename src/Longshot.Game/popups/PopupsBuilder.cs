@@ -56,7 +56,7 @@ public static class PopupsBuilder
         var ok = Button(panel.Transform, "OkButton", BottomCenter, new Vector2(0, 44), new Vector2(300, 100), "OK", color: AccentDark);
         var shown = panel.Transform.Parent!.GameObject;
         shown.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.72f); // darker than a dialog's: it may sit on one
-        ButtonFocus.On(ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false)), ok);
+        FocusScope.On(ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false)).GameObject, 0, ok);
         return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
     }
 

@@ -24,7 +24,7 @@ public sealed class FocusItem
         && (Button == null || (!Button.IsDestroyed && Button.IsInteractable())) && (Available?.Invoke() ?? true);
 
     public static FocusItem Of(Button button, int row = 0, int column = 0) =>
-        new() { Rect = button.RectTransform, Activate = button.Click, Button = button, Row = row, Column = column };
+        new() { Rect = button.GetComponent<RectTransform>() ?? button.RectTransform, Activate = button.Click, Button = button, Row = row, Column = column };
 }
 
 /// <summary>

@@ -84,7 +84,6 @@ public sealed partial class ScreenFocus : Component
             _scope = scope;
             _root = root;
             _focused = StartItem();
-            _focused?.Focused?.Invoke();
             _heldDirection = HeldDirection(io);
             _repeatIn = RepeatDelay;
             // the key that changed the screen belongs to the screen it came from
@@ -123,9 +122,6 @@ public sealed partial class ScreenFocus : Component
         var top = ScreenSystem.Of(World).Top;
         if (top != null)
         {
-            // a screen with a navigation of its own keeps the keys to itself
-            if (top.GetComponentInChildren<MenuNavigation>() != null || top.GetComponentInChildren<ButtonFocus>() != null)
-                return (null, null, null);
             foreach (var l in layers)
                 if (l.Root.ActiveInHierarchy && (l.Root == top.GameObject || l.Root.Transform.IsChildOf(top.Transform)))
                     return (l, l.Root.GetComponent<FocusScope>(), l.Root);

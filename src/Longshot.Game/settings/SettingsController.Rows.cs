@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Screens;
 using Longshot.Game.Controls;
 using static Longshot.Game.Settings.SettingsScreen;
 
@@ -104,7 +105,7 @@ public sealed partial class SettingsController
             if (!filling) set(v);
         });
         _refresh.Add(() => { filling = true; slider.Value = get(); value.Content = format(slider.Value); filling = false; });
-        navigation!.items.Add(new MenuItem
+        navigation!.items.Add(new FocusItem
         {
             Rect = row, Row = index, Available = () => _page == page,
             Step = d => slider.Value = Math.Clamp(MathF.Round((slider.Value + d * step) / step) * step, min, max),
@@ -119,7 +120,7 @@ public sealed partial class SettingsController
         var text = button.GameObject.GetComponentInChildren<Text>(true)!;
         button.OnClick.AddListener(() => { step(1); Refresh(); });
         _refresh.Add(() => text.Content = "<  " + shown() + "  >");
-        navigation!.items.Add(new MenuItem
+        navigation!.items.Add(new FocusItem
         {
             Rect = row, Row = index, Available = () => _page == page,
             Step = d => { step(d); Refresh(); }, Activate = () => { step(1); Refresh(); },
@@ -140,7 +141,7 @@ public sealed partial class SettingsController
             if (_captureText != keysText) keysText.Content = DesktopBindings.Names(binding, gamepad: false);
             if (_captureText != padText) padText.Content = DesktopBindings.Names(binding, gamepad: true);
         });
-        navigation!.items.Add(new MenuItem { Rect = keys.GetComponent<RectTransform>()!, Row = index, Column = 0, Available = () => _page == 3, Activate = () => StartCapture(binding, false, keysText) });
-        navigation.items.Add(new MenuItem { Rect = pad.GetComponent<RectTransform>()!, Row = index, Column = 1, Available = () => _page == 3, Activate = () => StartCapture(binding, true, padText) });
+        navigation!.items.Add(new FocusItem { Rect = keys.GetComponent<RectTransform>()!, Row = index, Column = 0, Available = () => _page == 3, Activate = () => StartCapture(binding, false, keysText) });
+        navigation.items.Add(new FocusItem { Rect = pad.GetComponent<RectTransform>()!, Row = index, Column = 1, Available = () => _page == 3, Activate = () => StartCapture(binding, true, padText) });
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Screens;
 using Longshot.Game.Controls;
 
 namespace Longshot.Game.Settings;
@@ -11,7 +12,7 @@ namespace Longshot.Game.Settings;
 /// </summary>
 public sealed partial class SettingsController : Component
 {
-    public MenuNavigation? navigation;
+    public FocusScope? navigation;
     public readonly List<Button> tabs = new();
     public readonly List<GameObject> pages = new();
     public Text? message;

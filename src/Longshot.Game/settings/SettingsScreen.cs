@@ -46,14 +46,9 @@ public static class SettingsScreen
         root.GetComponent<Image>()!.Color = new Color(0.02f, 0.025f, 0.03f, 0.9f);
         panel.GameObject.GetComponent<Image>()!.Color = new Color(0.06f, 0.07f, 0.09f, 1f);
         var controller = root.AddComponent<SettingsController>();
-        var nav = root.AddComponent<MenuNavigation>();
+        var nav = FocusScope.Grid(root);
         controller.navigation = nav;
         ModalScreen.On(root, ScreenName, controller.Back);
-
-        // the focus highlight lies on the backdrop, under the panel's controls
-        var highlight = Element(panel.Transform, "Focus", Center, Vector2.Zero, new Vector2(100, 50));
-        highlight.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 0.69f, 0.13f, 0.22f); i.CornerRadius = 14f; i.RaycastTarget = false; });
-        nav.highlight = highlight;
 
         for (int p = 0; p < PageNames.Length; p++)
         {
@@ -61,7 +56,7 @@ public static class SettingsScreen
             var tab = Button(panel.Transform, "Tab" + PageNames[p], TopLeft, new Vector2(60 + p * 350, -120), new Vector2(330, 70), PageNames[p]);
             tab.OnClick.AddListener(() => controller.ShowPage(page));
             controller.tabs.Add(tab);
-            nav.items.Add(new MenuItem { Rect = tab.GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
+            nav.items.Add(new FocusItem { Rect = tab.GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
             var body = Element(panel.Transform, "Page" + PageNames[p], TopLeft, new Vector2(60, -210), new Vector2(1380, 660)).GameObject;
             controller.pages.Add(body);
         }
@@ -70,13 +65,13 @@ public static class SettingsScreen
         controller.message = message;
         var back = Button(panel.Transform, "BackButton", BottomRight, new Vector2(-60, 36), new Vector2(270, 90), "BACK", color: AccentDark);
         back.OnClick.AddListener(controller.Back);
-        nav.items.Add(new MenuItem { Rect = back.GetComponent<RectTransform>()!, Row = 100, Column = 0, Activate = controller.Back });
+        nav.items.Add(new FocusItem { Rect = back.GetComponent<RectTransform>()!, Row = 100, Column = 0, Activate = controller.Back });
 
         controller.BuildRows();
         var reset = Button(panel.Transform, "ResetKeys", BottomRight, new Vector2(-360, 36), new Vector2(300, 90), "RESET KEYS");
         reset.OnClick.AddListener(controller.ResetKeys);
         controller.resetKeys = reset.GameObject;
-        nav.items.Add(new MenuItem { Rect = reset.GetComponent<RectTransform>()!, Row = 100, Column = -1, Activate = controller.ResetKeys, Available = () => controller.Page == 3 });
+        nav.items.Add(new FocusItem { Rect = reset.GetComponent<RectTransform>()!, Row = 100, Column = -1, Activate = controller.ResetKeys, Available = () => controller.Page == 3 });
         controller.Refresh();
         root.SetActive(false);
         return controller;

@@ -101,7 +101,8 @@ public class MenuKeyboardTests
         Assert.True(Longshot.Game.Screens.ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<Longshot.Game.Screens.ModalScreen>()));
         Press(world, keys, Key.Enter);
         Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed behind the settings");
-        Assert.False(Focus(world).RingShown);
+        Assert.Equal(settings.GameObject, Focus(world).InCharge);
+        Assert.Equal("TabCONTROLS", Focus(world).Focused!.Name);
         Press(world, keys, Key.Escape);
         Assert.Null(Longshot.Game.Screens.ScreenSystem.Of(world).Top);
         Assert.True(Menu.mainMenu.ActiveSelf);
@@ -119,7 +120,7 @@ public class MenuKeyboardTests
             var popup = Longshot.Game.Hud.HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
             var ok = Longshot.Game.Hud.HudKit.Button(popup.Transform, "Ok", Longshot.Game.Hud.HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
             ok.OnClick.AddListener(() => { pressed++; popup.SetActive(false); });
-            Longshot.Game.Screens.ButtonFocus.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup"), ok);
+            Longshot.Game.Screens.FocusScope.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup").GameObject, 0, ok);
         });
         world.Step(Dt);
         Press(world, keys, Key.Enter);
