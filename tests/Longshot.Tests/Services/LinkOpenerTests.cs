@@ -9,11 +9,16 @@ public class LinkOpenerTests
     {
         if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("the fake opener is a shell script");
         var script = dir.File("fake-opener.sh");
-        File.WriteAllText(script,
+        var source = script + ".txt";
+        File.WriteAllText(source,
             "#!/bin/sh\n" +
             $"printf '%s\\n' \"$#\" > '{output}'\n" +
             $"for a in \"$@\"; do printf '[%s]\\n' \"$a\" >> '{output}'; done\n" +
             $"exit {exitCode}\n");
+        // Copied by another program, so this process never holds the script open for writing: a process forked
+        // meanwhile by a test running beside this one would keep that handle and make running the script fail
+        // with "text file busy".
+        using (var copy = System.Diagnostics.Process.Start("cp", new[] { source, script })!) copy.WaitForExit();
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return script;
     }
