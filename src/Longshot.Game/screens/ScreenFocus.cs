@@ -165,9 +165,15 @@ public sealed partial class ScreenFocus : Component
 
     private FocusItem? StartItem()
     {
-        if (_scope != null && _scope.items.Count > 0) return _scope.StartItem();
         if (_root == null) return null;
         var first = _layer?.First?.Invoke() ?? FocusFirst.In(_root);
+        if (_scope != null && _scope.items.Count > 0)
+        {
+            // the button marked as the screen's main action, else where the scope says
+            foreach (var item in _scope.items)
+                if (first != null && item.Rect.GameObject == first.GameObject && item.IsAvailable) return item;
+            return _scope.StartItem();
+        }
         if (first != null && ItemOf(first) is { IsAvailable: true } marked) return marked;
         return TopLeft();
     }

@@ -28,8 +28,8 @@ public class ScreenFocusTests
         var focus = ScreenFocus.Of(s.World);
         Pad(s, GamepadButton.Start);
         Assert.True(s.Hud.PauseDialog.ActiveSelf);
-        Assert.Equal("SensitivitySlider", focus.Focused!.Name);
-        Pad(s, GamepadButton.DPadDown);
+        Assert.Equal("ResumeButton", focus.Focused!.Name);   // the screen's main action
+        Pad(s, GamepadButton.DPadUp);
         Assert.Equal("SettingsButton", focus.Focused!.Name);
         Pad(s, GamepadButton.A);
         var settings = s.World.FindObjectOfType<SettingsController>()!;
