@@ -114,7 +114,8 @@ public sealed partial class KillShotReplay : Component
         bool has = HasShot;
         if (_hud!.replayKillShotButton != null) _hud.replayKillShotButton.Interactable = has;
         if (_hud.saveKillShotButton != null) _hud.saveKillShotButton.Interactable = has;
-        if (has && DesktopBindings.SaveKillShot.Pressed(World.Input)) Save(result);
+        // the key is the result screen's own: not under a message popup on top of it
+        if (has && DesktopBindings.SaveKillShot.Pressed(World.Input) && ScreenSystem.Of(World).Top?.GameObject == result) Save(result);
     }
 
     protected override void LateUpdate()

@@ -77,6 +77,20 @@ public class KillShotReplayTests
     }
 
     [Fact]
+    public void The_replay_button_is_reached_and_pressed_with_the_keys()
+    {
+        var (world, _, replay, keys) = PlayToResult();
+        void Press(Key key) { keys.Hold(key); world.Step(Dt); keys.Release(key); world.Step(Dt); }
+        var focus = Longshot.Game.Screens.ScreenFocus.Of(world);
+        Press(Key.Up); // from NEXT
+        Assert.Contains("KillShotButton", focus.Focused?.Name ?? "none");
+        if (focus.Focused!.Name != "ReplayKillShotButton") Press(Key.Left);
+        Assert.Equal("ReplayKillShotButton", focus.Focused?.Name);
+        Press(Key.Enter);
+        Assert.True(replay.IsPlaying);
+    }
+
+    [Fact]
     public void Saving_without_a_window_says_it_needs_one_and_writes_nothing()
     {
         var (world, hud, replay, keys) = PlayToResult();
