@@ -65,13 +65,15 @@ public static partial class ArmouryScreen
         var shop = new Attachments();
         GunButtons primary = null!, secondary = null!;
         RectTransform details = null!;
-        var top = TopBar(panel, seat, screen, category =>
+        void TabShown(string category)
         {
             bool guns = category != "Grenades";
             details.GameObject.SetActive(guns);
             primary.Info.SetActive(guns);
             secondary.Info.SetActive(guns);
-        });
+        }
+        var top = TopBar(panel, seat, screen, TabShown);
+        screen.categoryShown = TabShown;
         primary = GunWidgets(gunWidgets.Transform, "Primary", true);
         secondary = GunWidgets(gunWidgets.Transform, "Secondary", false);
         details = Fill(gunWidgets.Transform, "Details");

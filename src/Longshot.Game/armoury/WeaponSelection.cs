@@ -59,6 +59,8 @@ public sealed partial class WeaponSelection : Component
     public List<GameObject?> particals = new();
     /// <summary>Opens the store on its gold tab (the main menu's); when none is wired the not-enough-cash dialog shows instead.</summary>
     public Action? openStore;
+    /// <summary>Tells the widgets that follow the tab (the gun details) which category is on show when the screen opens.</summary>
+    public Action<string>? categoryShown;
 
     private Attachments? _shop;
     private readonly NumberLabel _cash = new(), _gold = new(), _grenades = new();
@@ -113,6 +115,12 @@ public sealed partial class WeaponSelection : Component
         // the models on show belong to the same category as the widgets, or a rifle turns behind a pistol's buttons
         primaryGuns3DParent?.SetActive(primary);
         secondaryGuns3DParent?.SetActive(!primary);
+        // the tab left open last time (grenades among them) gives way to the category on show
+        grenadesPanel?.SetActive(false);
+        Colour(primaryCategoryText, primary ? selectedCategory : nonSelectedCategory);
+        Colour(secondaryCategorytext, primary ? nonSelectedCategory : selectedCategory);
+        Colour(grenadesCategorytext, nonSelectedCategory);
+        categoryShown?.Invoke(primary ? "Primary" : "Secondary");
     }
 
     protected override void Start()

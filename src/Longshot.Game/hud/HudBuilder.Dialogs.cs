@@ -58,7 +58,7 @@ public static partial class HudBuilder
         continueButton.Interactable = false;
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home
-        var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 760), "MISSION COMPLETE", Good);
+        var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 900), "MISSION COMPLETE", Good);
         var stars = new List<GameObject>();
         for (int i = 0; i < 3; i++)
         {
@@ -81,6 +81,11 @@ public static partial class HudBuilder
         completeHome.OnClick.AddListener(ui.OnCLickHome);
         var next = Frontend.FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
         next.OnClick.AddListener(ui.OnCLickNextLevel);
+        // the last kill shot, watched again in the scene or saved as an animated picture
+        ui.replayKillShotButton = Button(complete.Transform, "ReplayKillShotButton", Center, new Vector2(-215, -256), new Vector2(400, 72), "REPLAY KILL SHOT");
+        ui.replayKillShotButton.OnClick.AddListener(ui.OnClickReplayKillShot);
+        ui.saveKillShotButton = Button(complete.Transform, "SaveKillShotButton", Center, new Vector2(215, -256), new Vector2(400, 72), "SAVE KILL SHOT  (F9)");
+        ui.saveKillShotButton.OnClick.AddListener(ui.OnClickSaveKillShot);
 
         // a root of its own, so it stays up while the next scene replaces this one
         var loading = LoadingPanel.Build(root.GameObject.World).Root;

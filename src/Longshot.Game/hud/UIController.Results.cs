@@ -139,6 +139,23 @@ public sealed partial class UIController
         Log.Info(count.ToString(CultureInfo.InvariantCulture));
     }
 
+    public Button? replayKillShotButton;
+    public Button? saveKillShotButton;
+
+    /// <summary>Plays the mission's last kill shot again; the result screen comes back when it ends.</summary>
+    public void OnClickReplayKillShot()
+    {
+        Click();
+        Killcam.KillShotReplay.Of(World)?.Play(levelCompleteDialog);
+    }
+
+    /// <summary>Saves the mission's last kill shot as an animated PNG in the data folder's shots folder.</summary>
+    public void OnClickSaveKillShot()
+    {
+        Click();
+        Killcam.KillShotReplay.Of(World)?.Save(levelCompleteDialog);
+    }
+
     /// <summary>The watch-video button: rewarded videos are not offered, so it does nothing.</summary>
     public void OnCLickWatchVideo() { }
 

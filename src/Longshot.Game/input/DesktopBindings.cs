@@ -35,13 +35,14 @@ public static class DesktopBindings
     public static readonly DesktopBinding SecondaryGun = new("secondary_gun", "Secondary gun", [Key.Alpha2], [], []);
     public static readonly DesktopBinding SwitchGun = new("switch_gun", "Switch gun", [], [], [GamepadButton.Y]);
     public static readonly DesktopBinding SlowMotion = new("slow_motion", "Slow motion", [Key.Q], [], [GamepadButton.LeftShoulder]);
+    public static readonly DesktopBinding SaveKillShot = new("save_kill_shot", "Save the last kill shot (result screen)", [Key.F9], [], []);
     /// <summary>Escape and Start always pause and go back, so they are not rebound.</summary>
     public static readonly DesktopBinding Pause = new("pause", "Pause / resume", [Key.Escape], [], [GamepadButton.Start]);
 
     public static readonly IReadOnlyList<DesktopBinding> All =
     [
         Fire, Zoom, Forward, Back, Left, Right, Sprint, Jump, Crouch, Reload, Grenade, NextGrenade,
-        PrimaryGun, SecondaryGun, SwitchGun, SlowMotion, Pause,
+        PrimaryGun, SecondaryGun, SwitchGun, SlowMotion, SaveKillShot, Pause,
     ];
 
     /// <summary>The controls the player may rebind: all but the pause.</summary>

@@ -11,6 +11,12 @@ public sealed partial class ActionCamera
     // After the bullet has moved this frame: hand back time and view when due, then place, aim and zoom in real time.
     protected override void LateUpdate()
     {
+        Place();
+        recorder?.Frame(this);
+    }
+
+    private void Place()
+    {
         float now = Time.RealtimeSinceStartup;
         float dt = Time.UnscaledDeltaTime;
         if (timeSetByKit && now - slowTimeStart >= slowTimeDuration) RestoreTime();

@@ -59,6 +59,8 @@ public sealed partial class ActionCamera : Component
     public bool collisionChecks;
     /// <summary>The opening look at the player's gun, which holds the view before the preset's first move.</summary>
     public KillShotGunView? gunView;
+    /// <summary>Keeps each kill shot for the result screen's replay.</summary>
+    public KillShotRecorder? recorder;
 
     /// <summary>The slowest fixed step the camera will set; a step of zero would stop physics for good.</summary>
     public const float MinimumFixedStep = 1e-5f;
@@ -123,6 +125,7 @@ public sealed partial class ActionCamera : Component
         }
         _position = Transform.Position;
         lookAtPoint = bullet.AimPoint;
+        recorder?.Begin(bullet);
     }
 
     private float NormalFieldOfViewNow(Camera? eye) =>

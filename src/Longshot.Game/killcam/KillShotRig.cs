@@ -40,6 +40,8 @@ public static class KillShotRig
         });
         AddPresets(cam);
         cam.gunView = camObject.AddComponent<KillShotGunView>(v => v.weapons = player.GetComponent<WeaponInventory>());
+        cam.recorder = root.AddComponent<KillShotRecorder>();
+        root.AddComponent<KillShotReplay>(r => r.recorder = cam.recorder);
         MarkTargets(world);
 
         root.AddComponent<BulletWind>();

@@ -16,14 +16,7 @@ public static class KillcamBulletTemplate
         var root = world.CreateObject("KillcamBullet");
         root.AddComponent<KillcamBullet>();
 
-        var body = root.CreateChild("Slug", Vector3.Zero);
-        body.Transform.LocalRotation = AlongFlight;
-        body.Transform.LocalScale = new Vector3(0.045f, 0.12f, 0.045f);
-        body.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = Mesh.Capsule;
-            r.Material = new Material(new Color(1f, 0.82f, 0.42f)) { Name = "KillcamSlug", Emission = new Color(0.9f, 0.55f, 0.2f) };
-        });
+        AddSlug(root);
 
         var streak = root.CreateChild("Streak", Vector3.Zero);
         streak.Transform.LocalRotation = AlongFlight;
@@ -56,4 +49,18 @@ public static class KillcamBulletTemplate
         extend?.Invoke(root);
         return root;
     });
+
+    /// <summary>The brass slug alone, the bullet as a replay shows it.</summary>
+    public static GameObject AddSlug(GameObject parent)
+    {
+        var body = parent.CreateChild("Slug", Vector3.Zero);
+        body.Transform.LocalRotation = AlongFlight;
+        body.Transform.LocalScale = new Vector3(0.045f, 0.12f, 0.045f);
+        body.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Capsule;
+            r.Material = new Material(new Color(1f, 0.82f, 0.42f)) { Name = "KillcamSlug", Emission = new Color(0.9f, 0.55f, 0.2f) };
+        });
+        return body;
+    }
 }

@@ -47,6 +47,12 @@ public sealed partial class ScreenFocus
         // the ring rides on the focused control: it goes when that control is destroyed
         if (ring == null || ring.IsDestroyed) ring = MakeRing(World);
         bool show = _ringShown && _focused is { IsAvailable: true };
+        // a button that was disabled with the ring on it greys all it holds: the ring comes back in its own colour
+        if (show && Greyed(ring))
+        {
+            World.DestroyImmediate(ring.GameObject);
+            ring = MakeRing(World);
+        }
         if (show && ring.Transform.Parent != _focused!.Rect.Transform)
         {
             ring.Transform.SetParent(_focused.Rect.Transform, false);
@@ -66,5 +72,12 @@ public sealed partial class ScreenFocus
             }
         }
         if (ring.GameObject.ActiveSelf != show) ring.GameObject.SetActive(show);
+    }
+
+    private static bool Greyed(RectTransform ring)
+    {
+        for (int i = 0; i < ring.Transform.ChildCount; i++)
+            if (ring.Transform.GetChild(i).GameObject.GetComponent<Image>() is { Greyed: true }) return true;
+        return false;
     }
 }

@@ -35,6 +35,7 @@ public sealed partial class ScreenFocus : Component
     private readonly List<FocusItem> _found = new();
     private readonly List<Button> _buttons = new();
     private readonly Dictionary<Button, FocusItem> _itemOf = new();
+    private readonly Dictionary<GameObject, FocusItem> _covered = new();
     private Layer? _layer;
     private FocusScope? _scope;
     private GameObject? _root;
@@ -80,10 +81,16 @@ public sealed partial class ScreenFocus : Component
         var (layer, scope, root) = TakesKeys();
         if (layer != _layer || scope != _scope || root != _root)
         {
+            // a screen covered by another gets its focus back when it is uncovered; one closed starts afresh
+            if (_root is { IsDestroyed: false, ActiveInHierarchy: true } covered && _focused != null)
+            {
+                if (_covered.Count >= 8) _covered.Clear();
+                _covered[covered] = _focused;
+            }
             _layer = layer;
             _scope = scope;
             _root = root;
-            _focused = StartItem();
+            _focused = root != null && _covered.Remove(root, out var was) && was.IsAvailable ? was : StartItem();
             _heldDirection = HeldDirection(io);
             _repeatIn = RepeatDelay;
             // the key that changed the screen belongs to the screen it came from
@@ -158,9 +165,15 @@ public sealed partial class ScreenFocus : Component
 
     private FocusItem? StartItem()
     {
-        if (_scope != null && _scope.items.Count > 0) return _scope.StartItem();
         if (_root == null) return null;
         var first = _layer?.First?.Invoke() ?? FocusFirst.In(_root);
+        if (_scope != null && _scope.items.Count > 0)
+        {
+            // the button marked as the screen's main action, else where the scope says
+            foreach (var item in _scope.items)
+                if (first != null && item.Rect.GameObject == first.GameObject && item.IsAvailable) return item;
+            return _scope.StartItem();
+        }
         if (first != null && ItemOf(first) is { IsAvailable: true } marked) return marked;
         return TopLeft();
     }

@@ -199,6 +199,31 @@ public class LoadoutScreenTests
     }
 
     [Theory]
+    // the tab left open when the screen closed, then the gun type the next mission asks for
+    [InlineData("Grenades", 1)]
+    [InlineData("Secondary", 1)]
+    [InlineData("Grenades", 2)]
+    [InlineData("Primary", 2)]
+    public void Reopening_the_screen_lights_the_tab_of_the_guns_it_shows_and_closes_the_grenades(string left, int gunType)
+    {
+        var rig = ArmouryRig.Open(1);
+        rig.Panel.Transform.FindDeep(left + "Tab")!.GameObject.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Panel.SetActive(false);
+        PrefsManager.setGunType(gunType);
+        rig.Panel.SetActive(true);
+        rig.Step();
+
+        var s = rig.Screen;
+        bool primary = gunType == 1;
+        Assert.False(s.grenadesPanel!.ActiveSelf);
+        Assert.Equal((primary, !primary), (s.primaryGunsPanel!.ActiveSelf, s.secondaryGunsPanel!.ActiveSelf));
+        Assert.Equal(primary ? s.selectedCategory : s.nonSelectedCategory, s.primaryCategoryText!.Color);
+        Assert.Equal(primary ? s.nonSelectedCategory : s.selectedCategory, s.secondaryCategorytext!.Color);
+        Assert.Equal(s.nonSelectedCategory, s.grenadesCategorytext!.Color);
+        Assert.True(rig.Panel.Transform.FindDeep("Details")!.GameObject.ActiveSelf, "the gun's details are back beside it");
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(400f)] // the menu keeps its gun stage high above its town
     public void The_gun_camera_glides_to_each_customise_view_and_back(float stageHeight)

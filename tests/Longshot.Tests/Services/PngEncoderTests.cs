@@ -48,6 +48,62 @@ public class PngEncoderTests
     public void Too_few_pixels_for_the_size_are_refused() =>
         Assert.Throws<ArgumentException>(() => PngEncoder.Encode(new byte[15], 2, 2));
 
+    [Fact]
+    public void Frames_encode_to_an_animated_png_with_numbered_frames_that_inflate_to_whole_pictures()
+    {
+        const int w = 4, h = 3;
+        var frames = Enumerable.Range(0, 3).Select(f => Enumerable.Range(0, w * h * 4).Select(i => (byte)(i * 7 + f * 50)).ToArray()).ToList();
+
+        var png = PngEncoder.EncodeAnimated(frames, w, h, 1, 12);
+
+        var chunks = ReadChunks(png);
+        Assert.Equal(new[] { "IHDR", "acTL", "fcTL", "IDAT", "fcTL", "fdAT", "fcTL", "fdAT", "IEND" }, chunks.Select(c => c.Type));
+        var actl = chunks[1].Data;
+        Assert.Equal(3, BinaryPrimitives.ReadInt32BigEndian(actl));
+        Assert.Equal(0, BinaryPrimitives.ReadInt32BigEndian(actl.AsSpan(4))); // loops for ever
+
+        // one sequence over fcTL and fdAT, from 0 with no gap
+        var sequence = chunks.Where(c => c.Type is "fcTL" or "fdAT").Select(c => BinaryPrimitives.ReadInt32BigEndian(c.Data)).ToArray();
+        Assert.Equal(Enumerable.Range(0, 5), sequence);
+        foreach (var fctl in chunks.Where(c => c.Type == "fcTL"))
+        {
+            Assert.Equal(26, fctl.Data.Length);
+            Assert.Equal(w, BinaryPrimitives.ReadInt32BigEndian(fctl.Data.AsSpan(4)));
+            Assert.Equal(h, BinaryPrimitives.ReadInt32BigEndian(fctl.Data.AsSpan(8)));
+            Assert.Equal(1, BinaryPrimitives.ReadUInt16BigEndian(fctl.Data.AsSpan(20)));
+            Assert.Equal(12, BinaryPrimitives.ReadUInt16BigEndian(fctl.Data.AsSpan(22)));
+        }
+
+        var pictures = chunks.Where(c => c.Type is "IDAT" or "fdAT").Select(c => c.Type == "IDAT" ? c.Data : c.Data[4..]).ToList();
+        for (int f = 0; f < frames.Count; f++)
+        {
+            using var z = new ZLibStream(new MemoryStream(pictures[f]), CompressionMode.Decompress);
+            using var raw = new MemoryStream();
+            z.CopyTo(raw);
+            var rows = raw.ToArray();
+            Assert.Equal(h * (1 + w * 4), rows.Length);
+            var decoded = new byte[w * h * 4];
+            for (int y = 0; y < h; y++)
+            {
+                Assert.Equal(1, rows[y * (1 + w * 4)]); // "sub" filter
+                for (int i = 0; i < w * 4; i++)
+                    decoded[y * w * 4 + i] = (byte)(rows[y * (1 + w * 4) + 1 + i] + (i >= 4 ? decoded[y * w * 4 + i - 4] : 0));
+            }
+            Assert.Equal(frames[f], decoded);
+        }
+
+        // a reader that knows nothing of animation sees the first frame
+        Assert.True(ImageDecoder.TryDecode(png, out var still, out var error), error);
+        Assert.Equal(frames[0], still.Rgba);
+    }
+
+    [Fact]
+    public void An_animation_without_frames_or_with_a_short_frame_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => PngEncoder.EncodeAnimated(Array.Empty<byte[]>(), 2, 2, 1, 10));
+        Assert.Throws<ArgumentException>(() => PngEncoder.EncodeAnimated(new[] { new byte[16], new byte[15] }, 2, 2, 1, 10));
+    }
+
     private static List<(string Type, byte[] Data)> ReadChunks(byte[] png)
     {
         var list = new List<(string, byte[])>();

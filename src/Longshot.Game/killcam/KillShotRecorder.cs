@@ -1,0 +1,48 @@
+using Longshot.Engine;
+using Longshot.Game.Fps;
+
+namespace Longshot.Game.Killcam;
+
+/// <summary>
+/// Records each kill shot while it plays, from the bullet leaving the muzzle until the view is the player's
+/// again: what the drawing camera saw, where the bullet flew and how the target's figure moved. The last
+/// finished recording is what the result screen replays and saves.
+/// </summary>
+public sealed class KillShotRecorder : Component
+{
+    private KillShotRecording? _recording;
+    private KillcamBullet? _bullet;
+    private bool _shown;
+
+    /// <summary>The last kill shot recorded to its end, or null before the first.</summary>
+    public KillShotRecording? Last { get; private set; }
+    public bool IsRecording => _recording != null;
+
+    /// <summary>A bullet leaves the muzzle: a new recording begins, around the figure it is aimed at.</summary>
+    internal void Begin(KillcamBullet bullet)
+    {
+        if (_recording != null && _recording.Count > 0) Last = _recording;
+        var target = bullet.targetRoot;
+        var figure = target?.GameObject.GetComponentInParent<Character>()?.Transform ?? target;
+        _recording = new KillShotRecording(figure);
+        _bullet = bullet;
+        _shown = false;
+    }
+
+    /// <summary>After the action camera has placed itself: keeps this frame, or ends the recording once the player's view is back.</summary>
+    internal void Frame(ActionCamera camera)
+    {
+        if (_recording == null) return;
+        bool bulletAlive = _bullet != null && !_bullet.GameObject.IsDestroyed && _bullet.GameObject.ActiveInHierarchy;
+        // from the muzzle until the action camera has shown the shot and handed the view back
+        _shown |= camera.IsShowing;
+        bool staged = camera.IsShowing || (!_shown && camera.CurrentBullet != null);
+        var drawing = World.Rendering.MainCamera;
+        if (!staged || drawing == null || !_recording.Add(Time.UnscaledDeltaTime, drawing, bulletAlive ? _bullet!.Transform : null))
+        {
+            if (_recording.Count > 0) Last = _recording;
+            _recording = null;
+            _bullet = null;
+        }
+    }
+}
