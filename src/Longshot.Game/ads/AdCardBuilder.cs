@@ -52,7 +52,9 @@ public static class AdCardBuilder
         };
         root.GameObject.SetActive(false);
         var controller = root.GameObject.AddComponent<AdCard>(a => a.view = view);
-        FocusScope.On(ModalScreen.On(root.GameObject, "ad card", controller.Back).GameObject, 0, close, skip);
+        var screen = ModalScreen.On(root.GameObject, "ad card", controller.Back);
+        screen.overlay = true;
+        FocusScope.On(screen.GameObject, 0, close, skip);
         close.OnClick.AddListener(controller.CloseClicked);
         skip.OnClick.AddListener(controller.SkipClicked);
         return controller;

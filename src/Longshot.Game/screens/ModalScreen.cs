@@ -12,6 +12,9 @@ public sealed class ModalScreen : Component
     public string screenName = "";
     /// <summary>What the back key does while this screen is on top; null leaves the key to nothing.</summary>
     public Action? back;
+    /// <summary>Drawn over every other screen (an ad card): it stays on top of the screens opened after it, so the
+    /// keys go to what the player sees in front.</summary>
+    public bool overlay;
 
     internal int OpenedFrame { get; set; }
 

@@ -26,10 +26,10 @@ public sealed class ScreenSystem : EngineSystem
 
     public static ScreenSystem Of(World world) => world.GetSystem<ScreenSystem>() ?? world.AddSystem(new ScreenSystem());
 
-    /// <summary>The open screens, the one opened last at the end.</summary>
+    /// <summary>The open screens, the one opened last at the end (below the overlays opened before it).</summary>
     public IReadOnlyList<ModalScreen> Open => _open;
     public bool AnyOpen => _open.Count > 0;
-    /// <summary>The screen opened last, or null.</summary>
+    /// <summary>The screen in front: the overlay opened last, else the screen opened last; or null.</summary>
     public ModalScreen? Top => _open.Count > 0 ? _open[^1] : null;
     /// <summary>Play input is held while a screen is open.</summary>
     public bool BlocksPlay => AnyOpen;
@@ -50,7 +50,10 @@ public sealed class ScreenSystem : EngineSystem
     internal void Opened(ModalScreen screen)
     {
         _open.Remove(screen);
-        _open.Add(screen);
+        int at = _open.Count;
+        if (!screen.overlay)
+            while (at > 0 && _open[at - 1].overlay) at--;
+        _open.Insert(at, screen);
         screen.OpenedFrame = World.Time.FrameCount;
     }
 

@@ -37,6 +37,27 @@ public class ScreenSystemTests
     }
 
     [Fact]
+    public void An_overlay_stays_in_front_of_screens_opened_after_it_and_takes_the_back_key()
+    {
+        // a loading-time ad card is up when the mission's briefing opens beneath it
+        var world = new World(1, new Log { ToConsole = false });
+        var backs = new List<string>();
+        var card = world.CreateObject("Card");
+        var briefing = world.CreateObject("Briefing");
+        briefing.SetActive(false);
+        ModalScreen.On(card, "ad card", () => { backs.Add("card"); card.SetActive(false); }).overlay = true;
+        ModalScreen.On(briefing, "briefing", () => backs.Add("briefing"));
+        var screens = ScreenSystem.Of(world);
+
+        briefing.SetActive(true);
+        Assert.Equal(["briefing", "ad card"], screens.Open.Select(s => s.screenName));
+        world.Input.Frame.SetKey(Key.Escape, true);
+        world.Step(0.02f);
+        Assert.Equal(["card"], backs);
+        Assert.Equal("briefing", screens.Top!.screenName);
+    }
+
+    [Fact]
     public void No_shot_is_fired_and_the_cursor_is_free_behind_any_screen_not_only_the_hud_dialogs()
     {
         var s = new ControlsScene(desktop: true);
