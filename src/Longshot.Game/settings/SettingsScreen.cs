@@ -16,7 +16,7 @@ public static class SettingsScreen
 {
     public const string ScreenName = "settings";
     public static readonly string[] PageNames = ["CONTROLS", "SOUND", "DISPLAY", "KEYS"];
-    public const float RowHeight = 76f, KeyRowHeight = 38f;
+    public const float RowHeight = 76f, KeyRowHeight = 36f;
     private static readonly Vector2 PanelSize = new(1500, 1000);
 
     /// <summary>Shows the settings over whatever is open; Escape or B (or BACK) returns to it.</summary>

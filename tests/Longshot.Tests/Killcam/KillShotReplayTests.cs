@@ -101,6 +101,10 @@ public class KillShotReplayTests
             world.Services.ScreenCapture = null;
             var said = new List<string>();
             world.Log.LineWritten += said.Add;
+            // after a replay, back on the results
+            Assert.True(replay.Play(hud.levelCompleteDialog));
+            world.Step(Dt);
+            keys.Hold(Key.Escape); world.Step(Dt); keys.Release(Key.Escape); world.Step(Dt);
             keys.Hold(Key.F9); world.Step(Dt); keys.Release(Key.F9); world.Step(Dt);
             Assert.False(replay.IsPlaying);
             Assert.True(hud.levelCompleteDialog!.ActiveInHierarchy);
