@@ -92,7 +92,6 @@ public sealed partial class UIController : Component
 
     private float _scopeRating;
     private float _zoomShownFov = -1f, _zoomShownLimit = -1f;
-    private int _starsShown = -1;
 
     private HudNumber _slowMoShown, _headshotShown, _enemyShown, _hudEnemyShown, _waveShown, _healthShown, _clockShown;
     private HudPair _ammoShown;

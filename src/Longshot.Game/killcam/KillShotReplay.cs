@@ -63,7 +63,7 @@ public sealed partial class KillShotReplay : Component
 
     private void Finish()
     {
-        var parts = _recording.parts;
+        var parts = _recording?.parts ?? [];
         for (int p = 0; p < parts.Length && p < _figureBefore.Length; p++)
         {
             if (parts[p].GameObject.IsDestroyed) continue;

@@ -48,7 +48,7 @@ public static class PopupsBuilder
         return new PopupsView { Root = root, Popups = popups, Problems = problems, Records = records };
     }
 
-    private static GenericPopup.Popup Record(Transform root, string name, Color tone, AudioClip clip)
+    private static GenericPopup.Popup Record(Transform root, string name, Color tone, AudioClip? clip)
     {
         var panel = Dialog(root, "Popup " + name, new Vector2(900, 480), "", tone);
         var heading = panel.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
