@@ -16,11 +16,9 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _litInstanced = new(instanced: true);
-    // The same programs with per-pixel point lights, for the surfaces a lamp reaches.
-    private readonly LitShader _lamped = new(instanced: false, lamps: true);
-    private readonly LitShader _lampedInstanced = new(instanced: true, lamps: true);
+    // The lit programs, plain or instanced, with per-pixel point lights for the surfaces a lamp reaches or
+    // without, textured or not; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[8];
     private readonly SkyRenderer _sky = new();
     private readonly SceneLighting _lighting = new();
     private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
@@ -48,8 +46,16 @@ public sealed class SceneRenderer : IDisposable
     internal GpuResources Gpu => _gpu;
 
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
-    private LitShader Program(bool instanced, Material material, int lamps) =>
-        lamps == 0 || material.Unlit ? (instanced ? _litInstanced : _lit) : (instanced ? _lampedInstanced : _lamped);
+    private LitShader Program(bool instanced, Material material, int lamps)
+    {
+        bool lamped = lamps != 0 && !material.Unlit, textured = material.Texture != null;
+        int index = (instanced ? 1 : 0) | (lamped ? 2 : 0) | (textured ? 4 : 0);
+        var program = _programs[index];
+        if (program != null) return program;
+        program = _programs[index] = new LitShader(instanced, lamped, textured);
+        program.SetScene(_lighting);
+        return program;
+    }
 
     /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
@@ -68,10 +74,7 @@ public sealed class SceneRenderer : IDisposable
         ClearBackground(LitShader.ToRaylib(sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor));
 
         _lighting.Gather(rendering, camera);
-        _lit.SetScene(_lighting);
-        _litInstanced.SetScene(_lighting);
-        _lamped.SetScene(_lighting);
-        _lampedInstanced.SetScene(_lighting);
+        foreach (var program in _programs) program?.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
@@ -233,10 +236,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _lamped.Dispose();
-        _lampedInstanced.Dispose();
+        foreach (var program in _programs) program?.Dispose();
         _sky.Dispose();
     }
 

@@ -11,10 +11,14 @@ internal static class ShaderSources
     // lights (lamp pools on big ground faces) stay per pixel, where interpolation would show, in a program of
     // their own used only for the surfaces a lamp reaches; fog goes by depth along the view, handed over per
     // vertex and exact across a face.
-    public static string LitVertex(bool instanced, bool lamps = false) => $$"""
+    // Untextured surfaces (nearly all of them) get programs of their own with no texture read at all: a software
+    // renderer runs both sides of a branch for every pixel, so a 1x1 white texture would still be sampled, and
+    // with no texture between them the highlight is added to the lit colour per vertex.
+    public static string LitVertex(bool instanced, bool lamps = false, bool textured = true) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
         {{(lamps ? "#define LAMPS" : "")}}
+        {{(textured ? "#define TEXTURED" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -35,9 +39,11 @@ internal static class ShaderSources
         uniform vec3 emission;
         uniform float unlit;
         out float fragDepth;
-        out vec2 fragTexCoord;
         out vec4 fragLit;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
         out vec3 fragShine;
+        #endif
         #ifdef LAMPS
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -60,10 +66,9 @@ internal static class ShaderSources
         #endif
             // depth along the view is linear over a face, so it interpolates exactly where a distance would not
             fragDepth = dot(world.xyz - viewPosition, viewForward);
-            fragTexCoord = vertexTexCoord;
             vec4 base = colDiffuse * vertexColor;
             vec3 light = vec3(1.0);
-            fragShine = emission;
+            vec3 shine = emission;
             if (unlit < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -71,9 +76,15 @@ internal static class ShaderSources
                 // the 32nd power by squaring
                 float s = max(dot(n, h), 0.0);
                 s *= s; s *= s; s *= s; s *= s; s *= s;
-                fragShine += sunColor * (s * 0.12);
+                shine += sunColor * (s * 0.12);
             }
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+            fragShine = shine;
             fragLit = vec4(base.rgb * light, base.a);
+        #else
+            fragLit = vec4(base.rgb * light + shine, base.a);
+        #endif
         #ifdef LAMPS
             fragPosition = world.xyz;
             fragNormal = n;
@@ -82,14 +93,18 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment(bool lamps = false) => $$"""
+    public static string LitFragment(bool lamps = false, bool textured = true) => $$"""
         #version 330
         {{(lamps ? "#define LAMPS" : "")}}
+        {{(textured ? "#define TEXTURED" : "")}}
         #define MAX_POINTS 8
         in float fragDepth;
-        in vec2 fragTexCoord;
         in vec4 fragLit;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         in vec3 fragShine;
+        uniform sampler2D texture0;
+        #endif
         #ifdef LAMPS
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -99,10 +114,8 @@ internal static class ShaderSources
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
         #endif
-        uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float textured;
         out vec4 finalColor;
         void main()
         {
@@ -119,8 +132,10 @@ internal static class ShaderSources
             }
             colour.rgb += fragBase * lamps;
         #endif
-            if (textured > 0.5) colour *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            colour *= texture(texture0, fragTexCoord);
             colour.rgb += fragShine;
+        #endif
             if (fogDensity > 0.0)
             {
                 float fd = fogDensity * fragDepth;
