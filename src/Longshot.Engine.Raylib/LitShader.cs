@@ -85,14 +85,21 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>
-    public void SetSurface(Material m, RL.Texture2D texture)
+    public void SetSurface(Material m, RL.Texture2D texture) => SetSurface(m, m.Color, texture);
+
+    /// <summary>The same with a colour of its own in place of the material's (instanced draws bring theirs per instance).</summary>
+    public void SetSurface(Material m, Color colour, RL.Texture2D texture)
     {
         var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(m.Color);
+        map->Color = ToRaylib(colour);
         map->Texture = texture;
         SetShaderValue(Shader, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>A colour as the card sees it: each channel rounded to a byte, as the material's colour is handed over.</summary>
+    internal static Vector4 Quantised(Color c) =>
+        new(GpuResources.ToByte(c.R) / 255f, GpuResources.ToByte(c.G) / 255f, GpuResources.ToByte(c.B) / 255f, GpuResources.ToByte(c.A) / 255f);
 
     internal static RL.Color ToRaylib(Color c) =>
         new(GpuResources.ToByte(c.R), GpuResources.ToByte(c.G), GpuResources.ToByte(c.B), GpuResources.ToByte(c.A));

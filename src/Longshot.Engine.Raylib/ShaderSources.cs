@@ -52,10 +52,15 @@ internal static class ShaderSources
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // Each instance brings its own surface colour in the transform's bottom row, which an affine
+            // transform leaves at (0, 0, 0, 1): figures that differ only in colour share one call.
+            mat4 t = instanceTransform;
+            vec4 tint = vec4(t[0][3], t[1][3], t[2][3], t[3][3]);
+            t[0][3] = 0.0; t[1][3] = 0.0; t[2][3] = 0.0; t[3][3] = 1.0;
+            vec4 world = t * vec4(vertexPosition, 1.0);
             // The inverse transpose of rotation times scale is the matrix itself with each axis divided by its
             // squared length: three dot products per vertex instead of a matrix inverse.
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(t);
             vec3 axes = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / max(axes, vec3(1e-8))));
             gl_Position = mvp * world;
@@ -66,7 +71,11 @@ internal static class ShaderSources
         #endif
             // depth along the view is linear over a face, so it interpolates exactly where a distance would not
             fragDepth = dot(world.xyz - viewPosition, viewForward);
+        #ifdef INSTANCED
+            vec4 base = tint * vertexColor;
+        #else
             vec4 base = colDiffuse * vertexColor;
+        #endif
             vec3 light = vec3(1.0);
             vec3 shine = emission;
             if (unlit < 0.5)
