@@ -21,9 +21,12 @@ public static class MissionsBench
     {
         AllocationProbe? probe = null;
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
+        ComponentCosts? costs = null;
+        if (Array.IndexOf(args, "--costs") >= 0) { costs = new ComponentCosts(); args = Array.FindAll(args, a => a != "--costs"); }
         var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
         using var world = BenchWorld.Create();
         var host = new HeadlessHost(world) { FixedDelta = Step };
+        world.Probe = costs;
         double simulated = 0, playWall = 0, maxLoad = 0, totalLoad = 0;
         long steadyBytes = 0, steadyFrames = 0;
         int gcBefore = GC.CollectionCount(0);
@@ -44,8 +47,10 @@ public static class MissionsBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             int framesBefore = host.FramesRun;
             probe?.Start();
+            if (costs != null) costs.Listening = true;
             var result = MissionRun.Play(world, host, n, 900f);
             probe?.Stop();
+            if (costs != null) costs.Listening = false;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             int frames = host.FramesRun - framesBefore;
             double w = wall.Elapsed.TotalSeconds, g = world.Time.TimeSinceStartPrecise - start;
@@ -63,6 +68,7 @@ public static class MissionsBench
         Console.WriteLine(string.Create(ci, $"all: {simulated:0} game seconds in {playWall:0.0} s = {ratio:0}x real time; scene load {totalLoad / missions.Count:0} ms on average, {maxLoad:0} ms at most"));
         Console.WriteLine(string.Create(ci, $"     {bytesPerFrame:0.0} bytes per frame in steady play, {collections} gen-0 collections, peak resident memory {peak:0} MB"));
         if (probe != null) Console.WriteLine($"     sampled types in steady play: {probe.Summary(12)}");
+        costs?.Print(steadyFrames);
         Console.WriteLine(string.Create(ci,
             $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"peakRssMb\":{peak:0}}}"));
         return 0;

@@ -47,6 +47,8 @@ public sealed partial class World : IDisposable
     public int ObjectCount => _objects.Count;
     public int ComponentCount { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>When set, every hook, system phase and timer tick of a frame is measured and reported to it.</summary>
+    public IStepProbe? Probe { get; set; }
     internal bool InBatch => _batchDepth > 0;
 
     partial void CreateSystems();
@@ -302,21 +304,66 @@ public sealed partial class World : IDisposable
             steps++;
             Time.InFixedStep = true;
             RunHook(_fixedUpdaters, Hook.Fixed);
-            foreach (var s in _systemsInOrder) s.FixedStep(Time.FixedDeltaTime);
+            RunSystems(SystemPhase.Fixed);
             Time.InFixedStep = false;
         }
         if (steps == 16) _fixedAccumulator = 0;
 
         RunPendingStarts();
         RunHook(_updaters, Hook.Update);
-        Invoker.Tick(Time.DeltaTime);
-        Routines.Tick();
-        foreach (var s in _systemsInOrder) s.Update();
+        if (Probe == null)
+        {
+            Invoker.Tick(Time.DeltaTime);
+            Routines.Tick();
+        }
+        else ProbeTimers();
+        RunSystems(SystemPhase.Update);
         RunHook(_lateUpdaters, Hook.Late);
-        foreach (var s in _systemsInOrder) s.LateUpdate();
+        RunSystems(SystemPhase.Late);
         Routines.CollectEndOfFrame();
-        FlushDestroys();
-        foreach (var s in _systemsInOrder) s.EndFrame();
+        if (Probe == null) FlushDestroys();
+        else
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+            FlushDestroys();
+            Probe.Record(typeof(World), "Destroys", GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
+        }
+        RunSystems(SystemPhase.End);
+    }
+
+    private enum SystemPhase { Fixed, Update, Late, End }
+
+    private void RunSystems(SystemPhase phase)
+    {
+        var probe = Probe;
+        foreach (var s in _systemsInOrder)
+        {
+            long bytes = 0, ticks = 0;
+            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
+            switch (phase)
+            {
+                case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
+                case SystemPhase.Update: s.Update(); break;
+                case SystemPhase.Late: s.LateUpdate(); break;
+                default: s.EndFrame(); break;
+            }
+            probe?.Record(s.GetType(), SystemPhaseNames[(int)phase], GC.GetAllocatedBytesForCurrentThread() - bytes,
+                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
+        }
+    }
+
+    private static readonly string[] SystemPhaseNames = { "System.FixedStep", "System.Update", "System.LateUpdate", "System.EndFrame" };
+    private static readonly string[] HookNames = { "Update", "LateUpdate", "FixedUpdate" };
+
+    private void ProbeTimers()
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        Invoker.Tick(Time.DeltaTime);
+        long bytes2 = GC.GetAllocatedBytesForCurrentThread(), ticks2 = System.Diagnostics.Stopwatch.GetTimestamp();
+        Probe!.Record(typeof(Invoker), "Invoker", bytes2 - bytes, ticks2 - ticks);
+        Routines.Tick();
+        Probe.Record(typeof(RoutineRunner), "Routines", GC.GetAllocatedBytesForCurrentThread() - bytes2,
+            System.Diagnostics.Stopwatch.GetTimestamp() - ticks2);
     }
 
     private enum Hook { Update, Late, Fixed }
@@ -328,6 +375,9 @@ public sealed partial class World : IDisposable
         {
             var c = list[i];
             if (!c.IsOnEnabledState || !c.Started) continue;
+            var probe = Probe;
+            long bytes = 0, ticks = 0;
+            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
             try
             {
                 switch (hook)
@@ -338,13 +388,19 @@ public sealed partial class World : IDisposable
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{hook} on '{c.GameObject.Name}'"); }
+            probe?.Record(c.GetType(), HookNames[(int)hook], GC.GetAllocatedBytesForCurrentThread() - bytes,
+                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
         }
     }
 
     private void Guard(Component c, string what, Action<Component> call)
     {
+        var probe = Probe;
+        long bytes = 0, ticks = 0;
+        if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
         try { call(c); }
         catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.GameObject.Name}'"); }
+        probe?.Record(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
     }
 
     private void FlushDestroys()
