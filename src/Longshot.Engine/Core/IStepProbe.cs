@@ -8,6 +8,6 @@ public interface IStepProbe
 {
     /// <param name="who">The component or system's type (or the timers' owner).</param>
     /// <param name="phase">"Update", "LateUpdate", "FixedUpdate", "Start" for components; "System.Update" and the
-    /// like for systems; "Invoker", "Routines", "Destroys".</param>
+    /// like for systems; a delayed call's method name; "Routines", "Destroys".</param>
     void Record(Type who, string phase, long bytes, long ticks);
 }

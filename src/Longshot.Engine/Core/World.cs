@@ -357,13 +357,12 @@ public sealed partial class World : IDisposable
 
     private void ProbeTimers()
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        // the delayed calls report one by one, under their component and method
         Invoker.Tick(Time.DeltaTime);
-        long bytes2 = GC.GetAllocatedBytesForCurrentThread(), ticks2 = System.Diagnostics.Stopwatch.GetTimestamp();
-        Probe!.Record(typeof(Invoker), "Invoker", bytes2 - bytes, ticks2 - ticks);
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
         Routines.Tick();
-        Probe.Record(typeof(RoutineRunner), "Routines", GC.GetAllocatedBytesForCurrentThread() - bytes2,
-            System.Diagnostics.Stopwatch.GetTimestamp() - ticks2);
+        Probe!.Record(typeof(RoutineRunner), "Routines", GC.GetAllocatedBytesForCurrentThread() - bytes,
+            System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
     }
 
     private enum Hook { Update, Late, Fixed }
