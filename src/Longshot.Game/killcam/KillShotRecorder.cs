@@ -58,6 +58,18 @@ public sealed class KillShotRecorder : Component
         }
     }
 
+    // The first mission of a world makes its two recordings (the one in flight and the last) as the scene loads,
+    // big enough for any figure of the game, rather than at its first kill.
+    protected override void Awake()
+    {
+        var kept = LeftBehind.GetOrCreateValue(World);
+        lock (kept)
+            while (kept.Count < 2) kept.Push(new KillShotRecording(null, FiguresUpTo));
+    }
+
+    // parts in the largest figure the buffers are made for at once (a larger one grows them)
+    private const int FiguresUpTo = 64;
+
     private KillShotRecording? TakeLeftBehind()
     {
         var kept = LeftBehind.GetOrCreateValue(World);

@@ -36,6 +36,14 @@ public sealed class KillShotRecording
 
     public KillShotRecording(Transform? target) => Reset(target);
 
+    /// <param name="partsRoom">Parts of a figure to make room for now, so a later <see cref="Reset"/> allocates nothing.</param>
+    public KillShotRecording(Transform? target, int partsRoom)
+    {
+        _partPosition = new Vector3[partsRoom * MaxFrames];
+        _partRotation = new Quaternion[partsRoom * MaxFrames];
+        Reset(target);
+    }
+
     /// <summary>Empties the recording for a shot at <paramref name="figure"/>, keeping its buffers (they grow for a larger figure).</summary>
     internal void Reset(Transform? figure)
     {
