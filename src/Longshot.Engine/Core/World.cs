@@ -46,6 +46,8 @@ public sealed partial class World : IDisposable
     public bool QuitRequested { get; private set; }
     public int ObjectCount => _objects.Count;
     public int ComponentCount { get; private set; }
+    /// <summary>Grows whenever an object or a component is added, so a search over the scene can be kept until it changes.</summary>
+    public int StructureVersion { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects;
     /// <summary>When set, every hook, system phase and timer tick of a frame is measured and reported to it.</summary>
     public IStepProbe? Probe { get; set; }
@@ -84,7 +86,11 @@ public sealed partial class World : IDisposable
         return go;
     }
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        StructureVersion++;
+    }
 
     /// <summary>Runs <paramref name="build"/> with wake-ups held back, then wakes every new component in order.</summary>
     public void Batch(Action build)
@@ -263,6 +269,7 @@ public sealed partial class World : IDisposable
     internal void RegisterComponent(Component c)
     {
         ComponentCount++;
+        StructureVersion++;
         if (c.Hooks.Update) _updaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
