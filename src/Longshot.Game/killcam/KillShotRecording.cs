@@ -45,7 +45,7 @@ public sealed class KillShotRecording
     }
 
     /// <summary>Empties the recording for a shot at <paramref name="figure"/>, keeping its buffers (they grow for a larger figure).</summary>
-    internal void Reset(Transform? figure)
+    public void Reset(Transform? figure)
     {
         target = figure;
         _parts.Clear();
