@@ -63,6 +63,9 @@ GameApp.Bind(world);
 Longshot.Game.Settings.SettingsService.Bind(
     Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
 GameApp.RegisterScenes(world);
+// in the window a scene built in steps takes as many as fit in a thirtieth of a second each frame: the loading
+// panel keeps moving and a load ends sooner; headless runs keep one step a frame, the same from run to run
+if (!options.Headless) world.Scenes.StepBudgetSeconds = 1.0 / 30;
 KillShotRig.ForcedPreset = options.KillcamPreset;
 KillShotRig.PhotoFolder = options.KillcamShots;
 if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
