@@ -10,6 +10,8 @@ public static class DesktopHost
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public static int Run(World world, DesktopOptions options)
     {
+        // the UI's faces are found and rasterised while the window opens
+        FontLibrary.PrepareInBackground();
         var prefs = world.Services.Display;
         var flags = ConfigFlags.ResizableWindow;
         bool vsync = options.VSync || prefs.VSync;
