@@ -25,12 +25,12 @@ public sealed class FontLibrary : IDisposable
     /// Starts finding and rasterising the faces on a worker thread, before the window is open; the library made
     /// next only sends their atlases to the card. Without it the library does all of it itself.
     /// </summary>
-    public static void PrepareInBackground() =>
-        Interlocked.CompareExchange(ref _preparing, Task.Run(() => FontRaster.Prepare(RegularPattern, BoldPattern)), null);
+    public static void PrepareInBackground() => _preparing ??= Task.Run(() => FontRaster.Prepare(RegularPattern, BoldPattern));
 
     public FontLibrary(Log log)
     {
-        var faces = Interlocked.Exchange(ref _preparing, null)?.Result ?? FontRaster.Prepare(RegularPattern, BoldPattern);
+        var faces = _preparing?.Result ?? FontRaster.Prepare(RegularPattern, BoldPattern);
+        _preparing = null;
         _regular = Upload(log, faces.Regular);
         _bold = Upload(log, faces.Bold);
         if (!_bold[0].Owned && _regular[0].Owned) _bold = _regular;

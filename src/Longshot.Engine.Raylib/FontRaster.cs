@@ -83,15 +83,4 @@ internal static unsafe class FontRaster
         MemFree(font.Recs);
         return false;
     }
-
-    /// <summary>Frees bakes that will never be uploaded.</summary>
-    internal static void Discard(Face face)
-    {
-        foreach (var b in face.Bakes)
-        {
-            UnloadImage(b.Atlas);
-            UnloadFontData(b.Font.Glyphs, b.Font.GlyphCount);
-            MemFree(b.Font.Recs);
-        }
-    }
 }
