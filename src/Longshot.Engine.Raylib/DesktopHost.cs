@@ -7,25 +7,45 @@ namespace Longshot.Engine.Raylib;
 /// <summary>Runs a world in a desktop window: polls input, steps the world, draws it and presents the frame.</summary>
 public static class DesktopHost
 {
-    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
-    public static int Run(World world, DesktopOptions options)
+    /// <summary>
+    /// Opens the window ahead of <see cref="Run"/>, so the game can get ready on another thread meanwhile (opening
+    /// it takes a tenth of a second or more); vsync from the settings is switched on in the first frame. False when
+    /// it could not be opened. Call it on the thread that will run the window.
+    /// </summary>
+    public static bool OpenWindow(DesktopOptions options) => Open(options, options.VSync);
+
+    /// <summary>Closes a window opened by <see cref="OpenWindow"/> that will not run (the game could not start).</summary>
+    public static void CloseOpenedWindow()
+    {
+        if (IsWindowReady()) CloseWindow();
+    }
+
+    private static bool Open(DesktopOptions options, bool vsync)
     {
         // the UI's faces are found and rasterised while the window opens
         FontLibrary.PrepareInBackground();
-        var prefs = world.Services.Display;
         var flags = ConfigFlags.ResizableWindow;
-        bool vsync = options.VSync || prefs.VSync;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
-        if (!IsWindowReady())
+        if (!IsWindowReady()) return false;
+        SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or the game quits (opening the window first unless it is open); returns the process exit code.</summary>
+    public static int Run(World world, DesktopOptions options)
+    {
+        var prefs = world.Services.Display;
+        bool opened = IsWindowReady();
+        bool vsync = opened ? options.VSync : options.VSync || prefs.VSync;
+        if (!opened && !Open(options, vsync))
         {
             world.Log.Error("The window could not be opened");
             return 1;
         }
-        SetExitKey(KeyboardKey.Null);
 
         int exitCode = 0;
         using (var session = new DesktopSession(world, options.RenderScale ?? prefs.RenderScale))
