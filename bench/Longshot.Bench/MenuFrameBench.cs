@@ -17,8 +17,10 @@ namespace Longshot.Bench;
 /// 3D backdrop, the level list while its strip scrolls, the loadout with its turning gun while the guns are
 /// switched, the attachment close-ups and the store; each beside the naive drawing of the same objects (the 3D as
 /// the mission bench draws it, the UI's draw list drawn straight into the window every frame, no kept picture).
-/// Options: --frames N, --warmup N, --sizes WxH,..., --render-scale S (default 1), --shots DIR (a picture of each
-/// screen at the end of its warm-up, the same frame from run to run, to compare builds by).
+/// Options: --frames N, --warmup N, --sizes WxH,..., --render-scale S (default 1), --screens main,store (those
+/// whose names start so), --shots DIR (a picture of each screen at the end of its warm-up, the same frame from run
+/// to run, to compare builds by), --changes (names the UI commands that differ from one frame to the next on each
+/// screen: they are what makes the HUD be drawn again).
 /// </summary>
 public static class MenuFrameBench
 {
@@ -83,6 +85,9 @@ public static class MenuFrameBench
         int frames = 400, warmup = 90;
         float renderScale = 1f;
         string? shots = null;
+        string[]? only = null;
+        bool changes = Array.IndexOf(args, "--changes") >= 0;
+        if (changes) args = Array.FindAll(args, a => a != "--changes");
         var sizes = new List<(int W, int H)> { (1280, 720), (1920, 1080) };
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
@@ -91,6 +96,7 @@ public static class MenuFrameBench
                 case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--render-scale": renderScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--screens": only = args[i + 1].Split(','); break;
                 case "--shots": shots = args[i + 1]; Directory.CreateDirectory(shots); break;
                 case "--sizes":
                     sizes.Clear();
@@ -126,8 +132,11 @@ public static class MenuFrameBench
                 if (menu == null) { Console.Error.WriteLine("the menu scene has no controller, loadout or level strip"); return 1; }
                 foreach (var screen in Screens)
                 {
+                    // the screens are entered in order (each from the one before); --screens measures some of them
                     screen.Enter(menu);
+                    if (only != null && !Array.Exists(only, o => screen.Name.StartsWith(o, StringComparison.OrdinalIgnoreCase))) continue;
                     string? shot = shots == null ? null : Path.Combine(shots, $"{size} {screen.Name}.png".Replace(' ', '-'));
+                    if (changes) { MenuChanges.Print(size, screen.Name, menu.World, i => screen.Frame(menu, i), () => GameFrame(menu.World, session), warmup, frames); continue; }
                     rows.Add(MeasureScreen(size, screen, menu, session, naive, frames, warmup, shot));
                 }
             }
