@@ -73,8 +73,18 @@ public sealed class AnimationPlayer : Component
     protected override void Awake()
     {
         _clips = new Dictionary<string, AnimationClip>(_clips);
-        _bindings = new Dictionary<AnimationClip, Binding[]>();
-        _rest = new Dictionary<Transform, Pose>();
+        // sized for every clip and every part they drive, so that the first play of a clip in the middle of a
+        // mission (a death, a reaction) grows no table
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        int mostTracks = 0;
+        foreach (var clip in _clips.Values)
+        {
+            foreach (var track in clip.Tracks) paths.Add(track.Path);
+            mostTracks = Math.Max(mostTracks, clip.Tracks.Count);
+        }
+        _bindings = new Dictionary<AnimationClip, Binding[]>(_clips.Count);
+        _rest = new Dictionary<Transform, Pose>(paths.Count);
+        if (_fadeFrom.Length < mostTracks) _fadeFrom = new Pose[mostTracks];
         _receivers = new List<Component>();
         _current = null;
         _playing = false;
