@@ -105,8 +105,17 @@ public static class PrefsManager
     // ----- helpers -----
 
     /// <summary>A key with a number written in plain decimal, whatever the machine's culture.</summary>
-    internal static string Key(string head, int n, string tail = "") =>
-        string.Concat(head, n.ToString(CultureInfo.InvariantCulture), tail);
+    internal static string Key(string head, int n, string tail = "")
+    {
+        // screens read a gun's or a mission's keys every frame: each key is built once
+        if (KeyCache.TryGetValue((head, n, tail), out var known)) return known;
+        string key = string.Concat(head, n.ToString(CultureInfo.InvariantCulture), tail);
+        if (KeyCache.Count < MaxCachedKeys) KeyCache.TryAdd((head, n, tail), key);
+        return key;
+    }
+
+    private const int MaxCachedKeys = 4096;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, string), string> KeyCache = new();
 
     internal static string Key(string head, int a, string middle, int b, string tail) =>
         string.Concat(head, a.ToString(CultureInfo.InvariantCulture), middle, b.ToString(CultureInfo.InvariantCulture), tail);
