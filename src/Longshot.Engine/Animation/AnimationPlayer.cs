@@ -79,6 +79,7 @@ public sealed class AnimationPlayer : Component
         int mostTracks = 0;
         foreach (var clip in _clips.Values)
         {
+            if (clip == null) continue;
             foreach (var track in clip.Tracks) paths.Add(track.Path);
             mostTracks = Math.Max(mostTracks, clip.Tracks.Count);
         }
