@@ -9,7 +9,8 @@ switch (which)
     case "window": return WindowFrameBench.Run(rest);
     case "missions": return MissionsBench.Run(rest);
     case "startup": return StartupBench.Run(rest);
+    case "menu": return MenuFrameBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu");
         return 2;
 }

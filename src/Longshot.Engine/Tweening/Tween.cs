@@ -55,6 +55,8 @@ public sealed class Tween
     public GameObject? Target { get; private set; }
     /// <summary>True from creation until the tween completes or is cancelled.</summary>
     public bool IsActive { get; private set; } = true;
+    /// <summary>A paused tween keeps its place and moves on from there once unpaused.</summary>
+    public bool Paused { get; set; }
     /// <summary>The value the tween started from; read when its delay ended.</summary>
     public Vector3 StartValue => _from;
     internal int BornFrame { get; set; }

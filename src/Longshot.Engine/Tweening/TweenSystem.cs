@@ -62,6 +62,13 @@ public sealed class TweenSystem : EngineSystem
 
     public void Cancel(Tween? tween) => tween?.Cancel();
 
+    /// <summary>Pauses or resumes every tween of <paramref name="root"/> and of the objects under it.</summary>
+    public void SetPaused(GameObject root, bool paused)
+    {
+        foreach (var t in _tweens)
+            if (t.Target is { } go && (go == root || go.Transform.IsChildOf(root.Transform))) t.Paused = paused;
+    }
+
     public bool IsTweening(GameObject go)
     {
         foreach (var t in _tweens) if (t.IsActive && t.Target == go) return true;
@@ -76,7 +83,7 @@ public sealed class TweenSystem : EngineSystem
         for (int i = 0; i < count; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive || t.BornFrame == frame) continue;
+            if (!t.IsActive || t.Paused || t.BornFrame == frame) continue;
             Action? done;
             try { done = t.Advance(t.Unscaled ? time.UnscaledDeltaTime : time.DeltaTime); }
             catch (Exception e)

@@ -21,6 +21,7 @@ public static partial class MainScene
     private static MenuView MainMenu(Transform root, MainUIController ui)
     {
         var panel = Fill(root, "MainMenu");
+        panel.GameObject.AddComponent<StillWhenCovered>();
         // a soft shade down the left, where the text stands over the town
         Element(panel.Transform, "Shade", MiddleLeft, Vector2.Zero, new Vector2(1100, 1080))
             .GameObject.AddComponent<Image>(i => { i.Sprite = LeftShade; i.Color = new Color(0.02f, 0.03f, 0.05f, 0.7f); i.RaycastTarget = false; });

@@ -105,8 +105,17 @@ public static class PrefsManager
     // ----- helpers -----
 
     /// <summary>A key with a number written in plain decimal, whatever the machine's culture.</summary>
-    internal static string Key(string head, int n, string tail = "") =>
-        string.Concat(head, n.ToString(CultureInfo.InvariantCulture), tail);
+    internal static string Key(string head, int n, string tail = "")
+    {
+        // screens read a gun's or a mission's keys every frame: each key is built once
+        if (KeyCache.TryGetValue((head, n, tail), out var known)) return known;
+        string key = string.Concat(head, n.ToString(CultureInfo.InvariantCulture), tail);
+        if (KeyCache.Count < MaxCachedKeys) KeyCache.TryAdd((head, n, tail), key);
+        return key;
+    }
+
+    private const int MaxCachedKeys = 4096;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string, int, string), string> KeyCache = new();
 
     internal static string Key(string head, int a, string middle, int b, string tail) =>
         string.Concat(head, a.ToString(CultureInfo.InvariantCulture), middle, b.ToString(CultureInfo.InvariantCulture), tail);
@@ -114,6 +123,31 @@ public static class PrefsManager
     /// <summary>Adds without wrapping round: a balance pushed past the integer range stays at its end.</summary>
     internal static int Add(int stored, int amount) => (int)Math.Clamp((long)stored + amount, int.MinValue, int.MaxValue);
 
-    private static void SetIntAndSave(string key, int value) { Store.SetInt(key, value); Store.Save(); }
-    private static void SetStringAndSave(string key, string status) { Store.SetString(key, status); Store.Save(); }
+    private static void SetIntAndSave(string key, int value) { Store.SetInt(key, value); SaveUnlessTogether(); }
+    private static void SetStringAndSave(string key, string status) { Store.SetString(key, status); SaveUnlessTogether(); }
+
+    private static int _savingTogether;
+
+    private static void SaveUnlessTogether()
+    {
+        if (_savingTogether == 0) Store.Save();
+    }
+
+    /// <summary>
+    /// Until the returned batch is disposed, the writes that save at once wait and then reach the disk in one save
+    /// (the result screen writes half a dozen values in one go, each save a flushed file).
+    /// </summary>
+    public static SaveBatch SavingTogether()
+    {
+        _savingTogether++;
+        return new SaveBatch();
+    }
+
+    public readonly struct SaveBatch : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_savingTogether > 0 && --_savingTogether == 0) Store.Save();
+        }
+    }
 }
