@@ -13,7 +13,7 @@ public sealed class NavGrid
     private readonly float[] _height;
 
     /// <param name="reuse">A grid thrown away (the scene before's), whose cell arrays are taken over when they are big
-    /// enough: every cell is filled again by <see cref="Build"/>, and a new mission then allocates nothing for its grid.</param>
+    /// enough: every cell is filled again by <see cref="Build"/>, and a new mission then allocates no cells for its grid.</param>
     public NavGrid(float originX, float originZ, int width, int depth, float cellSize, float stepHeight, NavGrid? reuse = null)
     {
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth; CellSize = cellSize; StepHeight = stepHeight;
