@@ -21,11 +21,15 @@ public static class MissionsBench
     {
         AllocationProbe? probe = null;
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
+        ComponentCosts? costs = null;
+        if (Array.IndexOf(args, "--costs") >= 0) { costs = new ComponentCosts(); args = Array.FindAll(args, a => a != "--costs"); }
         var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
         using var world = BenchWorld.Create();
         var host = new HeadlessHost(world) { FixedDelta = Step };
+        world.Probe = costs;
         double simulated = 0, playWall = 0, maxLoad = 0, totalLoad = 0;
         long steadyBytes = 0, steadyFrames = 0;
+        int steadyCollections = 0;
         int gcBefore = GC.CollectionCount(0);
         Console.WriteLine($"{"mission",8} {"scene",-11} {"result",-9} {"game s",7} {"wall s",7} {"x real",7} {"load ms",8} {"B/frame",8}");
         var ci = CultureInfo.InvariantCulture;
@@ -42,11 +46,14 @@ public static class MissionsBench
             var wall = Stopwatch.StartNew();
             host.RunFrames(Settle, () => MissionRun.Finished(world));
             long before = GC.GetAllocatedBytesForCurrentThread();
-            int framesBefore = host.FramesRun;
+            int framesBefore = host.FramesRun, collectionsBefore = GC.CollectionCount(0);
             probe?.Start();
+            if (costs != null) costs.Listening = true;
             var result = MissionRun.Play(world, host, n, 900f);
             probe?.Stop();
+            if (costs != null) costs.Listening = false;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            steadyCollections += GC.CollectionCount(0) - collectionsBefore;
             int frames = host.FramesRun - framesBefore;
             double w = wall.Elapsed.TotalSeconds, g = world.Time.TimeSinceStartPrecise - start;
             playWall += w;
@@ -61,10 +68,11 @@ public static class MissionsBench
         int collections = GC.CollectionCount(0) - gcBefore;
         double peak = ResidentMemory.PeakMb;
         Console.WriteLine(string.Create(ci, $"all: {simulated:0} game seconds in {playWall:0.0} s = {ratio:0}x real time; scene load {totalLoad / missions.Count:0} ms on average, {maxLoad:0} ms at most"));
-        Console.WriteLine(string.Create(ci, $"     {bytesPerFrame:0.0} bytes per frame in steady play, {collections} gen-0 collections, peak resident memory {peak:0} MB"));
+        Console.WriteLine(string.Create(ci, $"     {bytesPerFrame:0.0} bytes per frame in steady play, {collections} gen-0 collections ({steadyCollections} in steady play), peak resident memory {peak:0} MB"));
         if (probe != null) Console.WriteLine($"     sampled types in steady play: {probe.Summary(12)}");
+        costs?.Print(steadyFrames);
         Console.WriteLine(string.Create(ci,
-            $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"peakRssMb\":{peak:0}}}"));
+            $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"gen0InSteadyPlay\":{steadyCollections},\"peakRssMb\":{peak:0}}}"));
         return 0;
     }
 }

@@ -13,7 +13,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// Frame rate in the real window, per screen size: an empty window, then for each mission a stretch of autopilot
 /// play drawn by the game's renderer and the same stretch drawn the naive way, all in one run.
-/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,..., --allocs (bytes per frame by part of the frame and the types allocated)
+/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,..., --allocs (bytes per frame by part of the frame and the types allocated), --slow-frames (what the slowest frames had in common), --shots DIR (saves frames 0, 150, 300 and 450 of each stretch there, to compare builds), --check-hud (reads the HUD back after each redraw to check its marked squares hold every pixel; slows the run)
 /// </summary>
 public static class WindowFrameBench
 {
@@ -31,6 +31,13 @@ public static class WindowFrameBench
         float renderScale = DesktopOptions.DefaultRenderScale;
         AllocationProbe? probe = null;
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
+        bool breakdown = Array.IndexOf(args, "--slow-frames") >= 0;
+        if (breakdown) args = Array.FindAll(args, a => a != "--slow-frames");
+        FrameShots? shots = null;
+        int shotsAt = Array.IndexOf(args, "--shots");
+        if (shotsAt >= 0 && shotsAt + 1 < args.Length) { shots = new FrameShots(args[shotsAt + 1]); args = [.. args[..shotsAt], .. args[(shotsAt + 2)..]]; }
+        bool checkHud = Array.IndexOf(args, "--check-hud") >= 0;
+        if (checkHud) args = Array.FindAll(args, a => a != "--check-hud");
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -74,8 +81,11 @@ public static class WindowFrameBench
                     long inputBytes = 0, stepBytes = 0, drawBytes = 0;
                     int allocatingFrames = 0;
                     long stepTicks = 0;
+                    long hudMissed = 0;
+                    int hudChecks = 0, hudTiles = 0, hudTilesWithPixels = 0;
                     void GameFrame()
                     {
+                        int redraws = session.Hud.Redraws;
                         int sw = GetScreenWidth(), sh = GetScreenHeight();
                         long t0 = GC.GetAllocatedBytesForCurrentThread();
                         session.BeforeStep(sw, sh);
@@ -90,6 +100,11 @@ public static class WindowFrameBench
                         long t3 = GC.GetAllocatedBytesForCurrentThread();
                         inputBytes += t1 - t0; stepBytes += t2 - t1; drawBytes += t3 - t2;
                         if (t3 - t0 > 0) allocatingFrames++;
+                        if (checkHud && session.Hud.Redraws != redraws)
+                        {
+                            var (missed, tiles, withPixels) = HudCoverageCheck.Check(session.Hud);
+                            hudMissed += missed; hudChecks++; hudTiles += tiles; hudTilesWithPixels += withPixels;
+                        }
                     }
                     for (int i = 0; i < warmup; i++) GameFrame();
                     inputBytes = stepBytes = drawBytes = 0;
@@ -106,6 +121,7 @@ public static class WindowFrameBench
                     var slow = new FrameStats(frames / 2);
                     long calls = 0, objects = 0, triangles = 0, naiveBytes = 0;
                     int naiveGen0 = 0;
+                    var slowFrames = breakdown ? new List<(double Ms, bool Hud, bool FirstOfBlock)>(frames) : null;
                     var clock = Stopwatch.StartNew();
                     for (int done = 0; done < frames;)
                     {
@@ -113,8 +129,12 @@ public static class WindowFrameBench
                         for (int k = 0; k < Block && done < frames; k++, done++)
                         {
                             double t0 = clock.Elapsed.TotalMilliseconds;
+                            int redrawsBefore = session.Hud.Redraws;
                             GameFrame();
-                            game.Add(clock.Elapsed.TotalMilliseconds - t0);
+                            double ms = clock.Elapsed.TotalMilliseconds - t0;
+                            game.Add(ms);
+                            slowFrames?.Add((ms, session.Hud.Redraws != redrawsBefore, k == 0));
+                            shots?.Take(session, mission, size, done);
                             calls += session.Scene.DrawCalls; objects += session.Scene.ObjectsDrawn; triangles += session.Scene.TrianglesDrawn;
                         }
                         probe?.Stop();
@@ -136,6 +156,9 @@ public static class WindowFrameBench
                         naiveGen0 += GC.CollectionCount(0) - g0;
                     }
                     hudRedraws = session.Hud.Redraws - hudRedraws;
+                    if (slowFrames != null) PrintSlowFrames(mission, size, slowFrames, game.P95Ms);
+                    if (checkHud)
+                        Console.WriteLine($"mission {mission} at {size}: HUD checked after {hudChecks} redraws: {hudMissed} drawn pixels outside the marked squares; squares marked {hudTiles}, holding pixels {hudTilesWithPixels}");
                     double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before - naiveBytes) / frames;
                     int collections = GC.CollectionCount(0) - gen0 - naiveGen0;
                     if (probe != null)
@@ -151,6 +174,25 @@ public static class WindowFrameBench
         CloseWindow();
         Print(empties, rows, frames, warmup, renderScale);
         return 0;
+    }
+
+    /// <summary>What the frames at or past the 95th percentile had in common: a HUD redraw, or coming first after a naive block.</summary>
+    private static void PrintSlowFrames(int mission, string size, List<(double Ms, bool Hud, bool FirstOfBlock)> frames, double p95)
+    {
+        int slow = 0, hud = 0, first = 0, neither = 0;
+        double hudMs = 0, plainMs = 0;
+        int hudFrames = 0, plainFrames = 0;
+        foreach (var f in frames)
+        {
+            if (f.Hud) { hudMs += f.Ms; hudFrames++; } else { plainMs += f.Ms; plainFrames++; }
+            if (f.Ms < p95) continue;
+            slow++;
+            if (f.Hud) hud++;
+            if (f.FirstOfBlock) first++;
+            if (!f.Hud && !f.FirstOfBlock) neither++;
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"mission {mission} at {size}: {slow} frames at or past p95 {p95:0.00} ms: {hud} with a HUD redraw, {first} first after a naive block, {neither} neither; mean ms with a HUD redraw {(hudFrames > 0 ? hudMs / hudFrames : 0):0.00} ({hudFrames} frames), without {(plainFrames > 0 ? plainMs / plainFrames : 0):0.00}"));
     }
 
     private static FrameStats Measure(int frames, Action frame)

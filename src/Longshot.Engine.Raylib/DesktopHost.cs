@@ -7,23 +7,45 @@ namespace Longshot.Engine.Raylib;
 /// <summary>Runs a world in a desktop window: polls input, steps the world, draws it and presents the frame.</summary>
 public static class DesktopHost
 {
-    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
-    public static int Run(World world, DesktopOptions options)
+    /// <summary>
+    /// Opens the window ahead of <see cref="Run"/>, so the game can get ready on another thread meanwhile (opening
+    /// it takes a tenth of a second or more); vsync from the settings is switched on in the first frame. False when
+    /// it could not be opened. Call it on the thread that will run the window.
+    /// </summary>
+    public static bool OpenWindow(DesktopOptions options) => Open(options, options.VSync);
+
+    /// <summary>Closes a window opened by <see cref="OpenWindow"/> that will not run (the game could not start).</summary>
+    public static void CloseOpenedWindow()
     {
-        var prefs = world.Services.Display;
+        if (IsWindowReady()) CloseWindow();
+    }
+
+    private static bool Open(DesktopOptions options, bool vsync)
+    {
+        // the UI's faces are found and rasterised while the window opens
+        FontLibrary.PrepareInBackground();
         var flags = ConfigFlags.ResizableWindow;
-        bool vsync = options.VSync || prefs.VSync;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
-        if (!IsWindowReady())
+        if (!IsWindowReady()) return false;
+        SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    /// <summary>Runs until the window closes or the game quits (opening the window first unless it is open); returns the process exit code.</summary>
+    public static int Run(World world, DesktopOptions options)
+    {
+        var prefs = world.Services.Display;
+        bool opened = IsWindowReady();
+        bool vsync = opened ? options.VSync : options.VSync || prefs.VSync;
+        if (!opened && !Open(options, vsync))
         {
             world.Log.Error("The window could not be opened");
             return 1;
         }
-        SetExitKey(KeyboardKey.Null);
 
         int exitCode = 0;
         using (var session = new DesktopSession(world, options.RenderScale ?? prefs.RenderScale))
@@ -35,6 +57,7 @@ public static class DesktopHost
             double last = clock.Elapsed.TotalSeconds;
             double played = 0;
             bool captured = false;
+            bool sceneShown = false;
             var frameTimer = new FrameTimer();
             while (!WindowShouldClose() && !world.QuitRequested)
             {
@@ -67,6 +90,12 @@ public static class DesktopHost
                 lastPresent = presented;
                 if (frameTimer.Frames == 1)
                     world.Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
+                // the first frame that shows a scene in full (a mission opened through the loading panel comes some frames later)
+                if (!sceneShown && world.Scenes.ActiveScene is { IsLoaded: true } shown && !world.Scenes.IsLoadPending)
+                {
+                    sceneShown = true;
+                    world.Log.Info($"first frame of scene '{shown.Name}' presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
+                }
                 if (shoot || (options.FrameLimit > 0 && frameTimer.Frames >= options.FrameLimit)) break;
             }
             world.Log.Info($"Window closed after {frameTimer.Frames} frames, {frameTimer.AverageFps:0} fps on average " +

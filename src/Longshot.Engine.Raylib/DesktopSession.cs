@@ -89,6 +89,9 @@ internal sealed class DesktopSession : IDisposable
         }
     }
 
+    /// <summary>The current frame drawn again offscreen, as a PNG (null when it could not be made).</summary>
+    internal byte[]? Capture() => new WindowCapture(this).CapturePng();
+
     public void Dispose()
     {
         _input.Release();

@@ -17,12 +17,22 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The bake kept as the faces' reference size.</summary>
     public const int BakeSize = 56;
 
+    private const string RegularPattern = "DejaVu Sans", BoldPattern = "DejaVu Sans:bold";
+    private static Task<FontRaster.Faces>? _preparing;
     private readonly FontFace[] _regular, _bold;
+
+    /// <summary>
+    /// Starts finding and rasterising the faces on a worker thread, before the window is open; the library made
+    /// next only sends their atlases to the card. Without it the library does all of it itself.
+    /// </summary>
+    public static void PrepareInBackground() => _preparing ??= Task.Run(() => FontRaster.Prepare(RegularPattern, BoldPattern));
 
     public FontLibrary(Log log)
     {
-        _regular = LoadAll(log, "DejaVu Sans");
-        _bold = LoadAll(log, "DejaVu Sans:bold");
+        var faces = _preparing?.Result ?? FontRaster.Prepare(RegularPattern, BoldPattern);
+        _preparing = null;
+        _regular = Upload(log, faces.Regular);
+        _bold = Upload(log, faces.Bold);
         if (!_bold[0].Owned && _regular[0].Owned) _bold = _regular;
     }
 
@@ -46,31 +56,23 @@ public sealed class FontLibrary : IDisposable
         return faces[0];
     }
 
-    private static FontFace[] LoadAll(Log log, string pattern)
+    private static FontFace[] Upload(Log log, FontRaster.Face face)
     {
-        var path = FindFontFile(pattern);
-        if (path == null)
+        if (face.Path == null)
         {
-            log.Warning($"Font '{pattern}' not found; using the built-in font");
+            log.Warning($"Font '{face.Pattern}' not found; using the built-in font");
             return new[] { new FontFace(GetFontDefault(), false) };
         }
-        var codepoints = new int[LastCodepoint - FirstCodepoint + 1];
-        for (int i = 0; i < codepoints.Length; i++) codepoints[i] = FirstCodepoint + i;
-        var faces = new List<FontFace>(BakeSizes.Length);
-        foreach (int size in BakeSizes)
+        var faces = new List<FontFace>(face.Bakes.Length);
+        foreach (var bake in face.Bakes)
         {
-            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0)
-            {
-                if (font.Texture.Id != 0) UnloadFont(font);
-                continue;
-            }
+            if (!FontRaster.Upload(bake, out var font)) continue;
             SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             faces.Add(new FontFace(font, true));
         }
         if (faces.Count == 0)
         {
-            log.Warning($"Font file '{path}' could not be loaded; using the built-in font");
+            log.Warning($"Font file '{face.Path}' could not be loaded; using the built-in font");
             faces.Add(new FontFace(GetFontDefault(), false));
         }
         return faces.ToArray();

@@ -22,7 +22,6 @@ internal sealed class HudCache : IDisposable
     private RL.RenderTexture2D _target;
     private bool _valid;
     private readonly HudTiles _tiles = new();
-    private bool _tilesRead;
 
     public HudCache(UiRenderer renderer) => _renderer = renderer;
 
@@ -55,22 +54,23 @@ internal sealed class HudCache : IDisposable
         ClearBackground(new RL.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
         BeginBlendMode(BlendMode.CustomSeparate);
-        _renderer.Draw(list);
+        _tiles.Begin(width, height);
+        _renderer.Draw(list, _tiles);
         EndBlendMode();
         EndTextureMode();
         Redraws++;
-        _tilesRead = false;
     }
 
-    /// <summary>Squares of the picture that hold anything, as last read for <see cref="DrawOver"/>.</summary>
+    /// <summary>Squares of the picture that anything was drawn into, as marked for <see cref="DrawOver"/>.</summary>
     public int TilesUsed => _tiles.Used;
+    internal HudTiles Tiles => _tiles;
+    internal IReadOnlyList<UiDrawCommand> LastList => _last;
 
     /// <summary>Lays the picture over whatever the current target holds, only where it holds anything.</summary>
     public void DrawOver()
     {
         if (Empty) return;
         Rlgl.DrawRenderBatchActive();
-        if (!_tilesRead) { _tiles.Read(_target.Texture); _tilesRead = true; }
         BeginBlendMode(BlendMode.AlphaPremultiply);
         _tiles.Draw(_target.Texture);
         EndBlendMode();

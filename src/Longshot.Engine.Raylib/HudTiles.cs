@@ -6,57 +6,57 @@ using RL = Raylib_cs;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Which squares of the HUD picture hold anything, read back from the picture itself each time it is drawn
-/// again, so that laying it over the view covers only those squares. The HUD keeps to the edges of the screen;
-/// blending the whole window-sized picture costs a full-screen pass on a software renderer.
+/// Which squares of the HUD picture hold anything, marked from the bounds of every shape and glyph as it is
+/// drawn into the picture, so that laying it over the view covers only those squares. The HUD keeps to the
+/// edges of the screen; blending the whole window-sized picture costs a full-screen pass on a software
+/// renderer, and reading the picture back to find its squares stalls the frame it is redrawn in.
 /// </summary>
-internal sealed unsafe class HudTiles
+public sealed class HudTiles
 {
     public const int Size = 32;
 
     private bool[] _used = [];
     private int _columns, _rows, _width, _height;
 
-    /// <summary>Squares of the last picture read that hold a pixel that is not fully clear.</summary>
+    /// <summary>Squares marked since <see cref="Begin"/>.</summary>
     public int Used { get; private set; }
+    public int Columns => _columns;
+    public int Rows => _rows;
 
-    /// <summary>Reads the picture back and marks the squares it covers.</summary>
-    public void Read(RL.Texture2D picture)
+    /// <summary>Starts marking a picture of this size afresh.</summary>
+    public void Begin(int width, int height)
     {
-        _width = picture.Width;
-        _height = picture.Height;
+        _width = Math.Max(0, width);
+        _height = Math.Max(0, height);
         _columns = (_width + Size - 1) / Size;
         _rows = (_height + Size - 1) / Size;
         if (_used.Length != _columns * _rows) _used = new bool[_columns * _rows];
         Array.Clear(_used);
         Used = 0;
-        var pixels = (byte*)Rlgl.ReadTexturePixels(picture.Id, picture.Width, picture.Height, picture.Format);
-        if (pixels == null) { Array.Fill(_used, true); Used = _used.Length; return; }
-        try { Mark(pixels); }
-        finally { MemFree(pixels); }
     }
 
-    private void Mark(byte* rgba)
+    /// <summary>Whether the square at this column and row (counted from the top left) was marked.</summary>
+    public bool IsUsed(int column, int row) =>
+        column >= 0 && row >= 0 && column < _columns && row < _rows && _used[row * _columns + column];
+
+    /// <summary>
+    /// Marks every square a shape within these bounds (window pixels, y down) can touch: a pixel is drawn only
+    /// when its centre lies inside the shape, so the squares under the bounds hold all of it.
+    /// </summary>
+    public void Cover(float minX, float minY, float maxX, float maxY)
     {
-        var alpha = new ReadOnlySpan<byte>(rgba, _width * _height * 4);
-        for (int y = 0; y < _height; y++)
+        if (!(minX <= maxX && minY <= maxY)) return; // empty, or not a number
+        if (maxX < 0 || maxY < 0 || minX >= _width || minY >= _height) return;
+        int c0 = (int)MathF.Floor(MathF.Max(minX, 0) / Size), r0 = (int)MathF.Floor(MathF.Max(minY, 0) / Size);
+        int c1 = Math.Min(_columns - 1, (int)MathF.Floor(MathF.Min(maxX, _width - 1) / Size));
+        int r1 = Math.Min(_rows - 1, (int)MathF.Floor(MathF.Min(maxY, _height - 1) / Size));
+        for (int row = r0; row <= r1; row++)
+        for (int column = c0; column <= c1; column++)
         {
-            // rows come back bottom first, as the picture is stored; the squares are counted from the top
-            int row = (_height - 1 - y) / Size;
-            var line = alpha.Slice(y * _width * 4, _width * 4);
-            for (int column = 0; column < _columns; column++)
-            {
-                ref bool used = ref _used[row * _columns + column];
-                if (used) continue;
-                int x0 = column * Size, x1 = Math.Min(_width, x0 + Size);
-                for (int x = x0; x < x1; x++)
-                {
-                    if (line[x * 4 + 3] == 0) continue;
-                    used = true;
-                    Used++;
-                    break;
-                }
-            }
+            ref bool used = ref _used[row * _columns + column];
+            if (used) continue;
+            used = true;
+            Used++;
         }
     }
 

@@ -9,12 +9,12 @@ namespace Longshot.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
-        _pointRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _textured;
+        _pointRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit;
 
-    public LitShader(bool instanced, bool lamps = false)
+    public LitShader(bool instanced, bool lamps = false, bool textured = true)
     {
         Lamps = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps), ShaderSources.LitFragment(lamps));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured), ShaderSources.LitFragment(lamps, textured));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");
@@ -33,7 +33,6 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
-        _textured = GetShaderLocation(Shader, "textured");
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -86,15 +85,21 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>
-    public void SetSurface(Material m, RL.Texture2D texture)
+    public void SetSurface(Material m, RL.Texture2D texture) => SetSurface(m, m.Color, texture);
+
+    /// <summary>The same with a colour of its own in place of the material's (instanced draws bring theirs per instance).</summary>
+    public void SetSurface(Material m, Color colour, RL.Texture2D texture)
     {
-        SetShaderValue(Shader, _textured, m.Texture != null ? 1f : 0f, ShaderUniformDataType.Float);
         var map = &Material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ToRaylib(m.Color);
+        map->Color = ToRaylib(colour);
         map->Texture = texture;
         SetShaderValue(Shader, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
+
+    /// <summary>A colour as the card sees it: each channel rounded to a byte, as the material's colour is handed over.</summary>
+    internal static Vector4 Quantised(Color c) =>
+        new(GpuResources.ToByte(c.R) / 255f, GpuResources.ToByte(c.G) / 255f, GpuResources.ToByte(c.B) / 255f, GpuResources.ToByte(c.A) / 255f);
 
     internal static RL.Color ToRaylib(Color c) =>
         new(GpuResources.ToByte(c.R), GpuResources.ToByte(c.G), GpuResources.ToByte(c.B), GpuResources.ToByte(c.A));

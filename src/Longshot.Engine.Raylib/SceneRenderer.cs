@@ -16,14 +16,14 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _litInstanced = new(instanced: true);
-    // The same programs with per-pixel point lights, for the surfaces a lamp reaches.
-    private readonly LitShader _lamped = new(instanced: false, lamps: true);
-    private readonly LitShader _lampedInstanced = new(instanced: true, lamps: true);
+    // The lit programs, plain or instanced, with per-pixel point lights for the surfaces a lamp reaches or
+    // without, textured or not; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[8];
     private readonly SkyRenderer _sky = new();
     private readonly SceneLighting _lighting = new();
-    private readonly Dictionary<(int Mesh, Material Material), Bucket> _buckets = new();
+    // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
+    // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
+    private readonly Dictionary<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped), Bucket> _buckets = new();
     private readonly List<Bucket> _activeBuckets = new();
     private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -48,8 +48,16 @@ public sealed class SceneRenderer : IDisposable
     internal GpuResources Gpu => _gpu;
 
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
-    private LitShader Program(bool instanced, Material material, int lamps) =>
-        lamps == 0 || material.Unlit ? (instanced ? _litInstanced : _lit) : (instanced ? _lampedInstanced : _lamped);
+    private LitShader Program(bool instanced, Material material, int lamps)
+    {
+        bool lamped = lamps != 0 && !material.Unlit, textured = material.Texture != null;
+        int index = (instanced ? 1 : 0) | (lamped ? 2 : 0) | (textured ? 4 : 0);
+        var program = _programs[index];
+        if (program != null) return program;
+        program = _programs[index] = new LitShader(instanced, lamped, textured);
+        program.SetScene(_lighting);
+        return program;
+    }
 
     /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
@@ -68,10 +76,7 @@ public sealed class SceneRenderer : IDisposable
         ClearBackground(LitShader.ToRaylib(sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor));
 
         _lighting.Gather(rendering, camera);
-        _lit.SetScene(_lighting);
-        _litInstanced.SetScene(_lighting);
-        _lamped.SetScene(_lighting);
-        _lampedInstanced.SetScene(_lighting);
+        foreach (var program in _programs) program?.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
@@ -139,12 +144,13 @@ public sealed class SceneRenderer : IDisposable
             if (!camera.CanSee(centre, radius)) continue;
             int lamps = _lighting.LampsTouching(centre, radius);
             if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
-            var key = (r.Mesh.Id, r.Material);
-            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, r.Material, r.IsStaticBatch); _buckets[key] = bucket; }
+            var m = r.Material;
+            var key = (r.Mesh.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
+            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, m, r.IsStaticBatch); _buckets[key] = bucket; }
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;
-            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld), lamps);
+            bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld), m.Color, lamps);
         }
         _activeBuckets.Sort(NearFirst);
     }
@@ -162,6 +168,7 @@ public sealed class SceneRenderer : IDisposable
                 var lit = Program(true, b.Material, b.AllLamps);
                 lit.SetSurface(b.Material, texture);
                 lit.SetLamps(b.AllLamps);
+                b.PackColours();
                 DrawMeshInstanced(mesh, lit.Material, b.Transforms, b.Count);
                 DrawCalls++;
                 CallsByKind = CallsByKind with { Instanced = CallsByKind.Instanced + 1 };
@@ -170,7 +177,7 @@ public sealed class SceneRenderer : IDisposable
             for (int i = 0; i < b.Count; i++)
             {
                 var lit = Program(false, b.Material, b.Lamps[i]);
-                lit.SetSurface(b.Material, texture);
+                lit.SetSurface(b.Material, b.Colours[i], texture);
                 lit.SetLamps(b.Lamps[i]);
                 DrawMesh(mesh, lit.Material, b.Transforms[i]);
                 DrawCalls++;
@@ -233,13 +240,11 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _lamped.Dispose();
-        _lampedInstanced.Dispose();
+        foreach (var program in _programs) program?.Dispose();
         _sky.Dispose();
     }
 
+    /// <summary>One mesh drawn with one look this frame; <see cref="Material"/> gives the look, each renderer its colour.</summary>
     private sealed class Bucket(Mesh mesh, Material material, bool merged)
     {
         /// <summary>Whether the mesh is merged scenery.</summary>
@@ -247,6 +252,7 @@ public sealed class SceneRenderer : IDisposable
         public readonly Mesh Mesh = mesh;
         public readonly Material Material = material;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public Color[] Colours = new Color[8];
         /// <summary>The lamps reaching each renderer, and all of them together for an instanced draw.</summary>
         public int[] Lamps = new int[8];
         public int AllLamps;
@@ -254,17 +260,33 @@ public sealed class SceneRenderer : IDisposable
         /// <summary>Squared distance from the eye to the nearest centre among this frame's renderers.</summary>
         public float Nearest;
 
-        public void Add(Matrix4x4 m, int lamps)
+        public void Add(Matrix4x4 m, Color colour, int lamps)
         {
             if (Count == Transforms.Length)
             {
                 Array.Resize(ref Transforms, Count * 2);
                 Array.Resize(ref Lamps, Count * 2);
+                Array.Resize(ref Colours, Count * 2);
             }
             if (Count == 0) AllLamps = 0;
             AllLamps |= lamps;
             Lamps[Count] = lamps;
+            Colours[Count] = colour;
             Transforms[Count++] = m;
+        }
+
+        /// <summary>
+        /// Writes each instance's colour into its transform's bottom row (laid out for the card, that row is
+        /// M41..M44 and holds 0, 0, 0, 1 for any affine transform), where the instanced program reads it.
+        /// </summary>
+        public void PackColours()
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                var c = LitShader.Quantised(Colours[i]);
+                ref var t = ref Transforms[i];
+                t.M41 = c.X; t.M42 = c.Y; t.M43 = c.Z; t.M44 = c.W;
+            }
         }
     }
 }

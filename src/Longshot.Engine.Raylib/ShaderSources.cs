@@ -11,10 +11,14 @@ internal static class ShaderSources
     // lights (lamp pools on big ground faces) stay per pixel, where interpolation would show, in a program of
     // their own used only for the surfaces a lamp reaches; fog goes by depth along the view, handed over per
     // vertex and exact across a face.
-    public static string LitVertex(bool instanced, bool lamps = false) => $$"""
+    // Untextured surfaces (nearly all of them) get programs of their own with no texture read at all: a software
+    // renderer runs both sides of a branch for every pixel, so a 1x1 white texture would still be sampled, and
+    // with no texture between them the highlight is added to the lit colour per vertex.
+    public static string LitVertex(bool instanced, bool lamps = false, bool textured = true) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
         {{(lamps ? "#define LAMPS" : "")}}
+        {{(textured ? "#define TEXTURED" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -35,9 +39,11 @@ internal static class ShaderSources
         uniform vec3 emission;
         uniform float unlit;
         out float fragDepth;
-        out vec2 fragTexCoord;
         out vec4 fragLit;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
         out vec3 fragShine;
+        #endif
         #ifdef LAMPS
         out vec3 fragPosition;
         out vec3 fragNormal;
@@ -46,10 +52,15 @@ internal static class ShaderSources
         void main()
         {
         #ifdef INSTANCED
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // Each instance brings its own surface colour in the transform's bottom row, which an affine
+            // transform leaves at (0, 0, 0, 1): figures that differ only in colour share one call.
+            mat4 t = instanceTransform;
+            vec4 tint = vec4(t[0][3], t[1][3], t[2][3], t[3][3]);
+            t[0][3] = 0.0; t[1][3] = 0.0; t[2][3] = 0.0; t[3][3] = 1.0;
+            vec4 world = t * vec4(vertexPosition, 1.0);
             // The inverse transpose of rotation times scale is the matrix itself with each axis divided by its
             // squared length: three dot products per vertex instead of a matrix inverse.
-            mat3 m = mat3(instanceTransform);
+            mat3 m = mat3(t);
             vec3 axes = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vec3 n = normalize(m * (vertexNormal / max(axes, vec3(1e-8))));
             gl_Position = mvp * world;
@@ -60,10 +71,13 @@ internal static class ShaderSources
         #endif
             // depth along the view is linear over a face, so it interpolates exactly where a distance would not
             fragDepth = dot(world.xyz - viewPosition, viewForward);
-            fragTexCoord = vertexTexCoord;
+        #ifdef INSTANCED
+            vec4 base = tint * vertexColor;
+        #else
             vec4 base = colDiffuse * vertexColor;
+        #endif
             vec3 light = vec3(1.0);
-            fragShine = emission;
+            vec3 shine = emission;
             if (unlit < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -71,9 +85,15 @@ internal static class ShaderSources
                 // the 32nd power by squaring
                 float s = max(dot(n, h), 0.0);
                 s *= s; s *= s; s *= s; s *= s; s *= s;
-                fragShine += sunColor * (s * 0.12);
+                shine += sunColor * (s * 0.12);
             }
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+            fragShine = shine;
             fragLit = vec4(base.rgb * light, base.a);
+        #else
+            fragLit = vec4(base.rgb * light + shine, base.a);
+        #endif
         #ifdef LAMPS
             fragPosition = world.xyz;
             fragNormal = n;
@@ -82,14 +102,18 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment(bool lamps = false) => $$"""
+    public static string LitFragment(bool lamps = false, bool textured = true) => $$"""
         #version 330
         {{(lamps ? "#define LAMPS" : "")}}
+        {{(textured ? "#define TEXTURED" : "")}}
         #define MAX_POINTS 8
         in float fragDepth;
-        in vec2 fragTexCoord;
         in vec4 fragLit;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         in vec3 fragShine;
+        uniform sampler2D texture0;
+        #endif
         #ifdef LAMPS
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -99,10 +123,8 @@ internal static class ShaderSources
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointRange[MAX_POINTS];
         #endif
-        uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float textured;
         out vec4 finalColor;
         void main()
         {
@@ -119,8 +141,10 @@ internal static class ShaderSources
             }
             colour.rgb += fragBase * lamps;
         #endif
-            if (textured > 0.5) colour *= texture(texture0, fragTexCoord);
+        #ifdef TEXTURED
+            colour *= texture(texture0, fragTexCoord);
             colour.rgb += fragShine;
+        #endif
             if (fogDensity > 0.0)
             {
                 float fd = fogDensity * fragDepth;

@@ -33,8 +33,11 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>Commands in last frame's draw list.</summary>
     public int CommandsDrawn { get; internal set; }
 
-    public void Draw(IReadOnlyList<UiDrawCommand> list)
+    /// <summary>Draws the list; <paramref name="coverage"/>, when given, is marked with the bounds of everything drawn.</summary>
+    public void Draw(IReadOnlyList<UiDrawCommand> list, HudTiles? coverage = null)
     {
+        _coverage = coverage;
+        _clipped = false;
         if (list.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -47,7 +50,9 @@ internal sealed unsafe class UiRenderer : IDisposable
             {
                 if (scissor) EndScissorMode();
                 clip = c.ClipRect;
-                BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                int sx = (int)MathF.Floor(clip.X), sy = (int)MathF.Floor(clip.Y), sw = (int)MathF.Ceiling(clip.Width), sh = (int)MathF.Ceiling(clip.Height);
+                BeginScissorMode(sx, sy, sw, sh);
+                _clip = (sx, sy, sx + sw, sy + sh);
                 scissor = true;
             }
             else if (!c.Clipped && scissor)
@@ -55,6 +60,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 EndScissorMode();
                 scissor = false;
             }
+            _clipped = scissor;
             SetTurn(c.Rotation, c.Pivot);
             if (c.Kind == UiDrawKind.Text) DrawText(c);
             else DrawRectangle(c);
@@ -62,6 +68,30 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (scissor) EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _coverage = null;
+    }
+
+    // where the shapes being drawn land, for the HUD's squares
+    private HudTiles? _coverage;
+    private bool _clipped;
+    private (float X0, float Y0, float X1, float Y1) _clip;
+    private Vector2 _min, _max;
+
+    private void StartBounds() { _min = new Vector2(float.MaxValue); _max = new Vector2(float.MinValue); }
+
+    private void Grow(Vector2 q) { _min = Vector2.Min(_min, q); _max = Vector2.Max(_max, q); }
+
+    /// <summary>Marks the squares under the bounds gathered since <see cref="StartBounds"/>, inside the scissor.</summary>
+    private void EndBounds()
+    {
+        if (_coverage == null) return;
+        var (min, max) = (_min, _max);
+        if (_clipped)
+        {
+            min = Vector2.Max(min, new Vector2(_clip.X0, _clip.Y0));
+            max = Vector2.Min(max, new Vector2(_clip.X1, _clip.Y1));
+        }
+        _coverage.Cover(min.X, min.Y, max.X, max.Y);
     }
 
     private void SetTurn(float degrees, Vector2 pivot)
@@ -112,6 +142,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     private void Fan(ReadOnlySpan<Vector2> p, UiRect full, uint texture, RL.Color colour)
     {
         int quads = (p.Length - 1) / 2;
+        if (colour.A == 0 || quads == 0) return; // leaves the picture as it is
+        StartBounds();
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(texture);
@@ -127,12 +159,14 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndBounds();
     }
 
     private void Corner(Vector2 p, UiRect full, float iw, float ih)
     {
         Rlgl.TexCoord2f((p.X - full.X) * iw, (p.Y - full.Y) * ih);
         var q = Turn(p);
+        Grow(q);
         Rlgl.Vertex2f(q.X, q.Y);
     }
 
@@ -199,6 +233,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         float y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - lines * pitch) * 0.5f, _ => r.Bottom - lines * pitch };
         y += (pitch - size) * 0.5f + offset.Y;
 
+        StartBounds();
         Rlgl.CheckRenderBatchLimit(text.Length * 4);
         Rlgl.Begin(Quads);
         Rlgl.SetTexture(face.Texture.Id);
@@ -224,6 +259,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndBounds();
     }
 
     private void Glyph(FontFace face, in FontFace.Glyph g, Vector2 at, float scale)
@@ -243,6 +279,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         Rlgl.TexCoord2f(u, v);
         var q = Turn(p);
+        Grow(q);
         Rlgl.Vertex2f(q.X, q.Y);
     }
 

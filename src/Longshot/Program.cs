@@ -27,67 +27,27 @@ if (!options.Headless && Longshot.Engine.Raylib.DisplayCheck.Problem() is string
     Console.Error.WriteLine($"longshot: {noDisplay}");
     return 2;
 }
-// The game's missions and the player's own; broken ones stay in the list, unplayable, with their errors.
-var catalog = MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir));
-MissionCatalog.UseAsDefault(catalog);
-if (options.Headless)
+// In the window the game gets ready on a worker thread while this one opens the window, which takes a tenth of a
+// second or more; headless it gets ready here.
+var desktop = options.Headless ? null : new Longshot.Engine.Raylib.DesktopOptions
 {
-    log.ToConsole = false;
-    MissionStartCheck.Log(catalog, log);
-    log.ToConsole = true;
-    if (MissionStartCheck.HeadlessProblem(catalog, options.Mission) is string stop)
-    {
-        Console.Error.WriteLine($"longshot: {stop}");
-        return 2;
-    }
-}
-else MissionStartCheck.Log(catalog, log);
-if (options.Mission is int asked && asked > catalog.Count)
+    Width = options.Width ?? 1280,
+    Height = options.Height ?? 720,
+    Fullscreen = options.Fullscreen,
+    RenderScale = options.RenderScale,
+    ScreenshotPath = options.Screenshot,
+    ScreenshotAt = options.ScreenshotAt,
+    FrameLimit = options.Frames ?? 0,
+};
+var getReady = desktop == null ? null : Task.Run(() => GameStart.Prepare(options, paths, log));
+bool windowOpen = desktop != null && Longshot.Engine.Raylib.DesktopHost.OpenWindow(desktop);
+var (ready, readyExit) = getReady?.GetAwaiter().GetResult() ?? GameStart.Prepare(options, paths, log);
+if (ready == null)
 {
-    Console.Error.WriteLine($"longshot: {MissionStartCheck.Unplayable(catalog, asked)}");
-    return 2;
+    if (windowOpen) Longshot.Engine.Raylib.DesktopHost.CloseOpenedWindow();
+    return readyExit;
 }
-KeyValueStore store;
-try { store = KeyValueStore.Open(paths.ProfilePath, log); }
-catch (UnreadableFileException e)
-{
-    Console.Error.WriteLine($"longshot: the profile {e.FilePath} cannot be read ({e.Reason}); it was left as it is. Make it a readable file of yours again, or play with another one: --data-dir DIR");
-    return 2;
-}
-using var world = new World(options.Seed, log);
-world.UseStore(store);
-world.Services.DataFolder = paths.DataDir;
-Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
-    Path.GetDirectoryName(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess()), log);
-GameApp.Bind(world);
-Longshot.Game.Settings.SettingsService.Bind(
-    Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
-GameApp.RegisterScenes(world);
-KillShotRig.ForcedPreset = options.KillcamPreset;
-KillShotRig.PhotoFolder = options.KillcamShots;
-if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
-string scene;
-// a plain start goes through the first scene (consent, ads, splash); --mission N opens mission N directly
-try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
-catch (MissionDataError e)
-{
-    Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");
-    return 2;
-}
-if (options.Mission is int wanted && options.Scene == null && PrefsManager.getCurrentLevel() != wanted - 1)
-    log.Warning($"{MissionStartCheck.Unplayable(catalog, wanted)}; playing mission {PrefsManager.getCurrentLevel() + 1} instead");
-if (!world.Scenes.Exists(scene))
-{
-    Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
-    return 2;
-}
-// in the window a mission comes up through the loading panel, as it does from the menus
-if (!options.Headless && options.Mission != null && options.Scene == null) GameApp.OpenThroughLoading(world, scene);
-else world.Scenes.LoadScene(scene);
-if (!options.Headless) Longshot.Game.Popups.PopupsWhenMissing.Install(world);
-if (options.Autopilot) AutopilotInstaller.Install(world);
-if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
-else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
+using var world = ready;
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {
@@ -109,16 +69,9 @@ if (options.Headless)
     return log.ErrorCount == 0 ? 0 : 1;
 }
 
-int windowExit = Longshot.Engine.Raylib.DesktopHost.Run(world, new Longshot.Engine.Raylib.DesktopOptions
-{
-    Width = options.Width ?? 1280,
-    Height = options.Height ?? 720,
-    Fullscreen = options.Fullscreen,
-    RenderScale = options.RenderScale,
-    ScreenshotPath = options.Screenshot,
-    ScreenshotAt = options.ScreenshotAt,
-    FrameLimit = options.Frames ?? 0,
-});
+int windowExit = 1;
+if (windowOpen) windowExit = Longshot.Engine.Raylib.DesktopHost.Run(world, desktop!);
+else log.Error("The window could not be opened");
 return ProgressSaved(world) ? windowExit : 1;
 
 // The last save of the run, made now; when the profile cannot be written, the player hears it in one line.

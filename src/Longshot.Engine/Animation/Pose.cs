@@ -18,12 +18,7 @@ public struct Pose
 
     public static Pose Of(Transform t) => new(t.LocalPosition, t.LocalRotation, t.LocalScale);
 
-    public readonly void ApplyTo(Transform t)
-    {
-        t.LocalPosition = Position;
-        t.LocalRotation = Rotation;
-        t.LocalScale = Scale;
-    }
+    public readonly void ApplyTo(Transform t) => t.SetLocalPose(Position, Rotation, Scale);
 
     public static Pose Blend(in Pose a, in Pose b, float w) => new(
         Vector3.Lerp(a.Position, b.Position, w),

@@ -46,7 +46,11 @@ public sealed partial class World : IDisposable
     public bool QuitRequested { get; private set; }
     public int ObjectCount => _objects.Count;
     public int ComponentCount { get; private set; }
+    /// <summary>Grows whenever an object or a component is added, so a search over the scene can be kept until it changes.</summary>
+    public int StructureVersion { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects;
+    /// <summary>When set, every hook, system phase and timer tick of a frame is measured and reported to it.</summary>
+    public IStepProbe? Probe { get; set; }
     internal bool InBatch => _batchDepth > 0;
 
     partial void CreateSystems();
@@ -82,7 +86,11 @@ public sealed partial class World : IDisposable
         return go;
     }
 
-    internal void Register(GameObject go) => _objects.Add(go);
+    internal void Register(GameObject go)
+    {
+        _objects.Add(go);
+        StructureVersion++;
+    }
 
     /// <summary>Runs <paramref name="build"/> with wake-ups held back, then wakes every new component in order.</summary>
     public void Batch(Action build)
@@ -261,6 +269,7 @@ public sealed partial class World : IDisposable
     internal void RegisterComponent(Component c)
     {
         ComponentCount++;
+        StructureVersion++;
         if (c.Hooks.Update) _updaters.Add(c);
         if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
         if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
@@ -302,21 +311,65 @@ public sealed partial class World : IDisposable
             steps++;
             Time.InFixedStep = true;
             RunHook(_fixedUpdaters, Hook.Fixed);
-            foreach (var s in _systemsInOrder) s.FixedStep(Time.FixedDeltaTime);
+            RunSystems(SystemPhase.Fixed);
             Time.InFixedStep = false;
         }
         if (steps == 16) _fixedAccumulator = 0;
 
         RunPendingStarts();
         RunHook(_updaters, Hook.Update);
-        Invoker.Tick(Time.DeltaTime);
-        Routines.Tick();
-        foreach (var s in _systemsInOrder) s.Update();
+        if (Probe == null)
+        {
+            Invoker.Tick(Time.DeltaTime);
+            Routines.Tick();
+        }
+        else ProbeTimers();
+        RunSystems(SystemPhase.Update);
         RunHook(_lateUpdaters, Hook.Late);
-        foreach (var s in _systemsInOrder) s.LateUpdate();
+        RunSystems(SystemPhase.Late);
         Routines.CollectEndOfFrame();
-        FlushDestroys();
-        foreach (var s in _systemsInOrder) s.EndFrame();
+        if (Probe == null) FlushDestroys();
+        else
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+            FlushDestroys();
+            Probe.Record(typeof(World), "Destroys", GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
+        }
+        RunSystems(SystemPhase.End);
+    }
+
+    private enum SystemPhase { Fixed, Update, Late, End }
+
+    private void RunSystems(SystemPhase phase)
+    {
+        var probe = Probe;
+        foreach (var s in _systemsInOrder)
+        {
+            long bytes = 0, ticks = 0;
+            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
+            switch (phase)
+            {
+                case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
+                case SystemPhase.Update: s.Update(); break;
+                case SystemPhase.Late: s.LateUpdate(); break;
+                default: s.EndFrame(); break;
+            }
+            probe?.Record(s.GetType(), SystemPhaseNames[(int)phase], GC.GetAllocatedBytesForCurrentThread() - bytes,
+                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
+        }
+    }
+
+    private static readonly string[] SystemPhaseNames = { "System.FixedStep", "System.Update", "System.LateUpdate", "System.EndFrame" };
+    private static readonly string[] HookNames = { "Update", "LateUpdate", "FixedUpdate" };
+
+    private void ProbeTimers()
+    {
+        // the delayed calls report one by one, under their component and method
+        Invoker.Tick(Time.DeltaTime);
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
+        Routines.Tick();
+        Probe!.Record(typeof(RoutineRunner), "Routines", GC.GetAllocatedBytesForCurrentThread() - bytes,
+            System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
     }
 
     private enum Hook { Update, Late, Fixed }
@@ -328,6 +381,9 @@ public sealed partial class World : IDisposable
         {
             var c = list[i];
             if (!c.IsOnEnabledState || !c.Started) continue;
+            var probe = Probe;
+            long bytes = 0, ticks = 0;
+            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
             try
             {
                 switch (hook)
@@ -338,13 +394,19 @@ public sealed partial class World : IDisposable
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{hook} on '{c.GameObject.Name}'"); }
+            probe?.Record(c.GetType(), HookNames[(int)hook], GC.GetAllocatedBytesForCurrentThread() - bytes,
+                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
         }
     }
 
     private void Guard(Component c, string what, Action<Component> call)
     {
+        var probe = Probe;
+        long bytes = 0, ticks = 0;
+        if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
         try { call(c); }
         catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.GameObject.Name}'"); }
+        probe?.Record(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
     }
 
     private void FlushDestroys()

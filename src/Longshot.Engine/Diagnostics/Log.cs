@@ -6,6 +6,7 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private StreamWriter? _file;
     private readonly List<string> _recentErrors = new();
+    private char[] _lineBuffer = new char[256];
 
     /// <summary>Whether lines go to standard error as well as the file; tests turn it off.</summary>
     public bool ToConsole { get; set; } = true;
@@ -50,6 +51,13 @@ public sealed class Log : IDisposable
 
     private void Write(string level, string message)
     {
+        // nobody reads the line: it is not built (the game logs as it plays)
+        if (!ToConsole && LineWritten == null && _file == null) return;
+        if (!ToConsole && LineWritten == null)
+        {
+            WriteToFileOnly(level, message);
+            return;
+        }
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
         lock (_gate)
         {
@@ -58,6 +66,26 @@ public sealed class Log : IDisposable
             catch (Exception e) when (e is IOException or ObjectDisposedException) { _file = null; }
         }
         LineWritten?.Invoke(line);
+    }
+
+    // the same line, formatted into a kept buffer instead of a new string
+    private void WriteToFileOnly(string level, string message)
+    {
+        lock (_gate)
+        {
+            if (_file == null) return;
+            int most = message.Length + level.Length + 32;
+            if (_lineBuffer.Length < most) _lineBuffer = new char[Math.Max(most, _lineBuffer.Length * 2)];
+            var now = DateTime.Now;
+            bool fits = _lineBuffer.AsSpan().TryWrite(System.Globalization.CultureInfo.CurrentCulture,
+                $"{now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}", out int length);
+            try
+            {
+                if (fits) _file.WriteLine(_lineBuffer.AsSpan(0, length));
+                else _file.WriteLine($"{now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { _file = null; }
+        }
     }
 
     public void Dispose()

@@ -161,6 +161,7 @@ public sealed class ParticleEmitter : Component
 
     private void Step(float dt)
     {
+        if (_count == 0 && !_playing) return;   // nothing alive and nothing to emit
         var gravity = Gravity;
         if (SimulationSpace == SimulationSpace.Local && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
         float keep = Drag > 0 ? MathF.Max(0f, 1f - Drag * dt) : 1f;

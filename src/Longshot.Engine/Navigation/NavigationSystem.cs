@@ -43,6 +43,12 @@ public sealed class NavigationSystem : EngineSystem
         _finder = null;
     }
 
+    /// <summary>
+    /// A route over the grid from <paramref name="from"/> to <paramref name="to"/>, its corners written into
+    /// <paramref name="corners"/> (see <see cref="GridPathfinder.FindPath"/>); every caller shares one set of work arrays.
+    /// </summary>
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners) => Finder.FindPath(from, to, corners);
+
     internal GridPathfinder Finder
     {
         get

@@ -31,6 +31,12 @@ public sealed class SceneManager
     internal Scene? SceneForNewObjects { get; private set; }
     /// <summary>Frames a background load takes to report its progress; hosts may change it.</summary>
     public int BackgroundLoadFrames { get; set; } = 12;
+    /// <summary>
+    /// Time a background load of a scene built in steps may go on building within one frame once a step is done:
+    /// 0 (the default, and what keeps a run frame for frame the same) builds one step a frame. A window sets a
+    /// fraction of a second, so short steps share a frame and the loading panel still moves between them.
+    /// </summary>
+    public double StepBudgetSeconds { get; set; }
     public int SceneCount => _entries.Count;
     public bool IsLoadPending => _pending != null || _background != null;
     public event Action<Scene>? SceneLoaded;
@@ -108,7 +114,8 @@ public sealed class SceneManager
         var entry = EntryOf(load.SceneName);
         if (entry.Stepped && (_building != null || load.AllowSceneActivation))
         {
-            BuildStep(load, entry);
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (BuildStep(load, entry) && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds < StepBudgetSeconds) { }
             return;
         }
         load.FramesDone++;
@@ -129,8 +136,8 @@ public sealed class SceneManager
         Finish(scene);
     }
 
-    // one step a frame; the old scene goes at the first, the new one wakes after the last
-    private void BuildStep(SceneLoad load, Entry entry)
+    // one step; the old scene goes at the first, the new one wakes after the last. True while steps remain.
+    private bool BuildStep(SceneLoad load, Entry entry)
     {
         if (_building == null)
         {
@@ -142,7 +149,7 @@ public sealed class SceneManager
         if (more)
         {
             load.Progress = MathF.Max(load.Progress, 0.9f * Math.Clamp(steps.Current, 0f, 1f));
-            return;
+            return true;
         }
         steps.Dispose();
         _building = null;
@@ -153,6 +160,7 @@ public sealed class SceneManager
         _world.WakeHeld(_held);
         Finish(scene);
         load.Complete();
+        return false;
     }
 
     private Entry EntryOf(string name)

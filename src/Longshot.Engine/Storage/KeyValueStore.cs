@@ -11,6 +11,9 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private int _failedSaves;
+    // kept between saves: the profile is saved several times at the end of a mission
+    private StoreFileFormat.WriteBuffer? _writeBuffer;
+    private string? _tempPath, _folder;
 
     /// <summary>An in-memory store with no file behind it.</summary>
     public KeyValueStore() { }
@@ -132,12 +135,13 @@ public sealed class KeyValueStore
         if (honourBackOff && _failedSaves > 0 && RetryClock != null && RetryClock() < _retryAt) return false;
 
         SaveAttempts++;
-        var temp = TempPathFor(FilePath);
+        var temp = _tempPath ??= TempPathFor(FilePath);
         try
         {
-            var bytes = StoreFileFormat.Write(_values);
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var bytes = StoreFileFormat.Write(_values, _writeBuffer ??= new StoreFileFormat.WriteBuffer());
+            Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
+            // written whole in one call: no buffer of the stream's own
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

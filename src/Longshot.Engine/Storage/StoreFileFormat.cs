@@ -12,12 +12,29 @@ public static class StoreFileFormat
     public const string Header = "longshot-store 1";
     internal static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Write(IReadOnlyDictionary<string, StoreValue> entries)
+    /// <summary>Work space kept between the saves of one store, so that saving allocates next to nothing.</summary>
+    public sealed class WriteBuffer
     {
-        var keys = new List<string>(entries.Keys);
+        internal readonly List<string> Keys = new();
+        internal readonly StringBuilder Text = new();
+        internal char[] Chars = Array.Empty<char>();
+        internal byte[] Bytes = Array.Empty<byte>();
+    }
+
+    public static byte[] Write(IReadOnlyDictionary<string, StoreValue> entries) =>
+        Write(new Dictionary<string, StoreValue>(entries, StringComparer.Ordinal), new WriteBuffer()).ToArray();
+
+    /// <summary>The file's bytes, in <paramref name="buffer"/>'s space: valid until its next use.</summary>
+    public static ReadOnlySpan<byte> Write(Dictionary<string, StoreValue> entries, WriteBuffer buffer)
+    {
+        var keys = buffer.Keys;
+        keys.Clear();
+        foreach (var key in entries.Keys) keys.Add(key);
         keys.Sort(StringComparer.Ordinal);
-        var sb = new StringBuilder(64 + keys.Count * 32);
+        var sb = buffer.Text;
+        sb.Clear();
         sb.Append(Header).Append('\n');
+        var ci = CultureInfo.InvariantCulture;
         foreach (var key in keys)
         {
             var v = entries[key];
@@ -26,18 +43,22 @@ public static class StoreFileFormat
             sb.Append(' ');
             switch (v.Kind)
             {
-                case StoreValueKind.Int: sb.Append(v.Int.ToString(CultureInfo.InvariantCulture)); break;
-                case StoreValueKind.Float: sb.Append(v.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                case StoreValueKind.Int: sb.Append(ci, $"{v.Int}"); break;
+                case StoreValueKind.Float: sb.Append(ci, $"{v.Float:R}"); break;
                 default: Escape(sb, v.Text ?? "", escapeSpace: false); break;
             }
             sb.Append('\n');
         }
-        var body = Utf8.GetBytes(sb.ToString());
-        var trailer = Utf8.GetBytes($"end {keys.Count.ToString(CultureInfo.InvariantCulture)} {Crc32.Compute(body):x8}\n");
-        var all = new byte[body.Length + trailer.Length];
-        body.CopyTo(all, 0);
-        trailer.CopyTo(all, body.Length);
-        return all;
+        int chars = sb.Length;
+        if (buffer.Chars.Length < chars) buffer.Chars = new char[Math.Max(chars, buffer.Chars.Length * 2)];
+        sb.CopyTo(0, buffer.Chars, 0, chars);
+        int most = Utf8.GetMaxByteCount(chars) + 32;
+        if (buffer.Bytes.Length < most) buffer.Bytes = new byte[Math.Max(most, buffer.Bytes.Length * 2)];
+        int body = Utf8.GetBytes(buffer.Chars, 0, chars, buffer.Bytes, 0);
+        uint crc = Crc32.Compute(buffer.Bytes.AsSpan(0, body));
+        if (!System.Text.Unicode.Utf8.TryWrite(buffer.Bytes.AsSpan(body), ci, $"end {keys.Count} {crc:x8}\n", out int trailer))
+            throw new InvalidOperationException("the store's trailer did not fit its buffer");
+        return new ReadOnlySpan<byte>(buffer.Bytes, 0, body + trailer);
     }
 
     /// <summary>Reads a saved store; false with a reason when the file is cut off, damaged or not a store at all.</summary>
@@ -117,7 +138,7 @@ public static class StoreFileFormat
             bool pairedSurrogate = char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]);
             if (pairedSurrogate) { sb.Append(c).Append(s[++i]); continue; }
             if (c < ' ' || c == '\x7f' || char.IsSurrogate(c) || c == '\u2028' || c == '\u2029' || c == '\u0085')
-                sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                sb.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:x4}");
             else sb.Append(c);
         }
     }

@@ -127,9 +127,13 @@ public sealed class Invoker
             double due = e.Due;
             if (e.Rate > 0) e.Due += e.Rate; else e.Cancelled = true;
             _scheduleBase = due;
+            var probe = _world.Probe;
+            long bytes = 0, ticks = 0;
+            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
             try { e.Call(); }
             catch (Exception ex) { _world.Log.Exception(ex, $"{e.Target.GetType().Name}.{e.Method}"); }
             finally { _scheduleBase = null; }
+            probe?.Record(e.Target.GetType(), e.Method, GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
         }
         _ticking = false;
         RemoveCancelled();

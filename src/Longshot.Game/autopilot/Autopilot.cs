@@ -306,16 +306,28 @@ public sealed partial class Autopilot : Component
         return MathF.Atan2(f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z)) * MathUtil.Rad2Deg;
     }
 
+    // every character of the scene, active or not, in the order of the scene's objects; searched again only
+    // once objects or components have been added
+    private readonly List<Character> _everyCharacter = new();
+    private int _everyCharacterVersion = -1;
+
     private void CollectCharacters()
     {
-        _characters.Clear();
-        var objects = World.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        if (_everyCharacterVersion != World.StructureVersion)
         {
-            var go = objects[i];
-            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            var c = go.GetComponent<Character>();
-            if (c != null) _characters.Add(c);
+            _everyCharacterVersion = World.StructureVersion;
+            _everyCharacter.Clear();
+            var objects = World.Objects;
+            for (int i = 0; i < objects.Count; i++)
+            {
+                var go = objects[i];
+                if (go.IsDestroyed) continue;
+                var c = go.GetComponent<Character>();
+                if (c != null) _everyCharacter.Add(c);
+            }
         }
+        _characters.Clear();
+        foreach (var c in _everyCharacter)
+            if (!c.IsDestroyed && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) _characters.Add(c);
     }
 }

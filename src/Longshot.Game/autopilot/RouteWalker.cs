@@ -11,8 +11,6 @@ public sealed class RouteWalker
 {
     private readonly World _world;
     private readonly List<Vector3> _corners = new(64);
-    private GridPathfinder? _finder;
-    private int _gridVersion = -1;
     private int _next;
     private Vector3 _goal;
     private float _age = float.MaxValue;
@@ -46,17 +44,11 @@ public sealed class RouteWalker
 
     private void Plan(Vector3 from, Vector3 goal)
     {
-        var nav = _world.Navigation;
-        var grid = nav.Grid;
-        if (_finder == null || _gridVersion != nav.Version)
-        {
-            _finder = new GridPathfinder(grid, _finder);
-            _gridVersion = nav.Version;
-        }
         _goal = goal;
         _age = 0f;
         _next = 0;
-        if (!_finder.FindPath(from, goal, _corners)) _corners.Clear();
+        // the scene's own finder: its work arrays are the grid's size, too big to keep a second set of
+        if (!_world.Navigation.FindPath(from, goal, _corners)) _corners.Clear();
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -22,6 +22,8 @@ public sealed partial class UIController
     /// <summary>The win: pays the reward, writes the best values, opens the next mission and shows the screen.</summary>
     public void LevelComplete()
     {
+        // the reward, the best values and the next mission reach the profile in one save
+        using var saving = PrefsManager.SavingTogether();
         var controller = _levelController;
         var level = controller?.currentLevel;
         int mission = controller?.CurrentMission ?? PrefsManager.getCurrentLevel();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 
@@ -11,6 +12,12 @@ namespace Longshot.Game.Killcam;
 public sealed class KillShotRecorder : Component
 {
     private KillShotRecording? _recording;
+    // a recording neither in flight nor the last one, kept for the next shot
+    private KillShotRecording? _spare;
+    // A recording's buffers run to a megabyte: the recordings of a scene left behind serve the next scene's
+    // recorder of the same world, so a mission's first kill shot allocates nothing.
+    private static readonly ConditionalWeakTable<World, Stack<KillShotRecording>> LeftBehind = new();
+    private const int KeptPerWorld = 3;
     private KillcamBullet? _bullet;
     private bool _shown;
 
@@ -21,10 +28,14 @@ public sealed class KillShotRecorder : Component
     /// <summary>A bullet leaves the muzzle: a new recording begins, around the figure it is aimed at.</summary>
     internal void Begin(KillcamBullet bullet)
     {
-        if (_recording != null && _recording.Count > 0) Last = _recording;
+        if (_recording != null && _recording.Count > 0) Keep(_recording);
+        else if (_recording != null) _spare = _recording;
         var target = bullet.targetRoot;
         var figure = target?.GameObject.GetComponentInParent<Character>()?.Transform ?? target;
-        _recording = new KillShotRecording(figure);
+        var reused = _spare ?? TakeLeftBehind();
+        _spare = null;
+        if (reused != null) { reused.Reset(figure); _recording = reused; }
+        else _recording = new KillShotRecording(figure);
         _bullet = bullet;
         _shown = false;
     }
@@ -40,9 +51,52 @@ public sealed class KillShotRecorder : Component
         var drawing = World.Rendering.MainCamera;
         if (!staged || drawing == null || !_recording.Add(Time.UnscaledDeltaTime, drawing, bulletAlive ? _bullet!.Transform : null))
         {
-            if (_recording.Count > 0) Last = _recording;
+            if (_recording.Count > 0) Keep(_recording);
+            else _spare = _recording;
             _recording = null;
             _bullet = null;
         }
+    }
+
+    // The first mission of a world makes its two recordings (the one in flight and the last) as the scene loads,
+    // big enough for any figure of the game, rather than at its first kill.
+    protected override void Awake()
+    {
+        var kept = LeftBehind.GetOrCreateValue(World);
+        lock (kept)
+            while (kept.Count < 2) kept.Push(new KillShotRecording(null, FiguresUpTo));
+    }
+
+    // parts in the largest figure the buffers are made for at once (a larger one grows them)
+    private const int FiguresUpTo = 64;
+
+    private KillShotRecording? TakeLeftBehind()
+    {
+        var kept = LeftBehind.GetOrCreateValue(World);
+        lock (kept) return kept.Count > 0 ? kept.Pop() : null;
+    }
+
+    protected override void OnDestroy()
+    {
+        var kept = LeftBehind.GetOrCreateValue(World);
+        lock (kept)
+        {
+            foreach (var r in new[] { _recording, _spare, Last })
+            {
+                if (r == null || kept.Count >= KeptPerWorld || kept.Contains(r)) continue;
+                r.Reset(null);   // lets go of this scene's figure
+                kept.Push(r);
+            }
+        }
+        _recording = _spare = null;
+        Last = null;
+        _bullet = null;
+    }
+
+    // the finished recording becomes the last one; the one it replaces is free for the next shot
+    private void Keep(KillShotRecording finished)
+    {
+        if (Last != null && Last != finished) _spare = Last;
+        Last = finished;
     }
 }

@@ -6,17 +6,19 @@ namespace Longshot.Game.Killcam;
 /// <summary>
 /// One kill shot as it was seen, frame by frame: how long each frame lasted in real time, the pose and field of
 /// view of the camera that drew it, the bullet's pose while it flew, and the local pose of every part of the
-/// target's figure. Filled in once at a fixed size, so recording allocates nothing per frame.
+/// target's figure. Filled in at a fixed size and reused for a later shot, so recording allocates nothing per
+/// frame, nor per shot once its buffers fit the figure.
 /// </summary>
 public sealed class KillShotRecording
 {
     /// <summary>The most frames one recording keeps (a long slow shot stops recording rather than growing).</summary>
     public const int MaxFrames = 900;
 
-    public readonly Transform? target;
+    public Transform? target { get; private set; }
     /// <summary>The target's figure, root first, in the order its poses are kept.</summary>
-    public readonly Transform[] parts;
+    public IReadOnlyList<Transform> parts => _parts;
 
+    private readonly List<Transform> _parts = new();
     private readonly float[] _seconds = new float[MaxFrames];
     private readonly Vector3[] _cameraPosition = new Vector3[MaxFrames];
     private readonly Quaternion[] _cameraRotation = new Quaternion[MaxFrames];
@@ -24,28 +26,45 @@ public sealed class KillShotRecording
     private readonly Vector3[] _bulletPosition = new Vector3[MaxFrames];
     private readonly Quaternion[] _bulletRotation = new Quaternion[MaxFrames];
     private readonly bool[] _bulletShown = new bool[MaxFrames];
-    private readonly Vector3[] _partPosition;
-    private readonly Quaternion[] _partRotation;
+    private Vector3[] _partPosition = Array.Empty<Vector3>();
+    private Quaternion[] _partRotation = Array.Empty<Quaternion>();
 
     public int Count { get; private set; }
     /// <summary>The real seconds the recorded frames cover.</summary>
     public float Duration { get; private set; }
     public bool IsFull => Count >= MaxFrames;
 
-    public KillShotRecording(Transform? target)
+    public KillShotRecording(Transform? target) => Reset(target);
+
+    /// <param name="partsRoom">Parts of a figure to make room for now, so a later <see cref="Reset"/> allocates nothing.</param>
+    public KillShotRecording(Transform? target, int partsRoom)
     {
-        this.target = target;
-        var list = new List<Transform>();
-        if (target != null) Collect(target, list);
-        parts = list.ToArray();
-        _partPosition = new Vector3[parts.Length * MaxFrames];
-        _partRotation = new Quaternion[parts.Length * MaxFrames];
+        _partPosition = new Vector3[partsRoom * MaxFrames];
+        _partRotation = new Quaternion[partsRoom * MaxFrames];
+        Reset(target);
+    }
+
+    /// <summary>Empties the recording for a shot at <paramref name="figure"/>, keeping its buffers (they grow for a larger figure).</summary>
+    public void Reset(Transform? figure)
+    {
+        target = figure;
+        _parts.Clear();
+        if (figure != null) Collect(figure, _parts);
+        int needed = _parts.Count * MaxFrames;
+        if (_partPosition.Length < needed)
+        {
+            _partPosition = new Vector3[needed];
+            _partRotation = new Quaternion[needed];
+        }
+        Count = 0;
+        Duration = 0f;
     }
 
     private static void Collect(Transform t, List<Transform> list)
     {
         list.Add(t);
-        foreach (var c in t.Children) Collect(c, list);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], list);
     }
 
     /// <summary>Keeps one frame that lasted <paramref name="seconds"/>; false once the recording is full.</summary>
@@ -63,10 +82,10 @@ public sealed class KillShotRecording
             _bulletPosition[i] = bullet.Position;
             _bulletRotation[i] = bullet.Rotation;
         }
-        int at = i * parts.Length;
-        for (int p = 0; p < parts.Length; p++)
+        int at = i * _parts.Count;
+        for (int p = 0; p < _parts.Count; p++)
         {
-            var part = parts[p];
+            var part = _parts[p];
             if (part.GameObject.IsDestroyed) continue;
             _partPosition[at + p] = part.LocalPosition;
             _partRotation[at + p] = part.LocalRotation;
@@ -100,10 +119,10 @@ public sealed class KillShotRecording
             bullet.SetActive(_bulletShown[i]);
             if (_bulletShown[i]) bullet.Transform.SetPositionAndRotation(_bulletPosition[i], _bulletRotation[i]);
         }
-        int at = i * parts.Length;
-        for (int p = 0; p < parts.Length; p++)
+        int at = i * _parts.Count;
+        for (int p = 0; p < _parts.Count; p++)
         {
-            var part = parts[p];
+            var part = _parts[p];
             if (part.GameObject.IsDestroyed) continue;
             part.LocalPosition = _partPosition[at + p];
             part.LocalRotation = _partRotation[at + p];

@@ -64,7 +64,7 @@ public sealed partial class KillShotReplay : Component
     private void Finish()
     {
         var parts = _recording?.parts ?? [];
-        for (int p = 0; p < parts.Length && p < _figureBefore.Length; p++)
+        for (int p = 0; p < parts.Count && p < _figureBefore.Length; p++)
         {
             if (parts[p].GameObject.IsDestroyed) continue;
             parts[p].LocalPosition = _figureBefore[p].Position;
@@ -89,8 +89,8 @@ public sealed partial class KillShotReplay : Component
         _recording = recording;
         _time = 0f;
         _returnTo = returnTo;
-        _figureBefore = new (Vector3, Quaternion)[recording.parts.Length];
-        for (int p = 0; p < recording.parts.Length; p++)
+        _figureBefore = new (Vector3, Quaternion)[recording.parts.Count];
+        for (int p = 0; p < recording.parts.Count; p++)
             _figureBefore[p] = (recording.parts[p].LocalPosition, recording.parts[p].LocalRotation);
 
         returnTo?.SetActive(false);

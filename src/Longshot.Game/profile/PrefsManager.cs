@@ -123,6 +123,31 @@ public static class PrefsManager
     /// <summary>Adds without wrapping round: a balance pushed past the integer range stays at its end.</summary>
     internal static int Add(int stored, int amount) => (int)Math.Clamp((long)stored + amount, int.MinValue, int.MaxValue);
 
-    private static void SetIntAndSave(string key, int value) { Store.SetInt(key, value); Store.Save(); }
-    private static void SetStringAndSave(string key, string status) { Store.SetString(key, status); Store.Save(); }
+    private static void SetIntAndSave(string key, int value) { Store.SetInt(key, value); SaveUnlessTogether(); }
+    private static void SetStringAndSave(string key, string status) { Store.SetString(key, status); SaveUnlessTogether(); }
+
+    private static int _savingTogether;
+
+    private static void SaveUnlessTogether()
+    {
+        if (_savingTogether == 0) Store.Save();
+    }
+
+    /// <summary>
+    /// Until the returned batch is disposed, the writes that save at once wait and then reach the disk in one save
+    /// (the result screen writes half a dozen values in one go, each save a flushed file).
+    /// </summary>
+    public static SaveBatch SavingTogether()
+    {
+        _savingTogether++;
+        return new SaveBatch();
+    }
+
+    public readonly struct SaveBatch : IDisposable
+    {
+        public void Dispose()
+        {
+            if (_savingTogether > 0 && --_savingTogether == 0) Store.Save();
+        }
+    }
 }

@@ -47,6 +47,23 @@ public class SteppedSceneTests
     }
 
     [Fact]
+    public void With_a_time_budget_short_steps_share_a_frame_and_the_scene_still_wakes_once_after_the_last()
+    {
+        var w = TestWorld.Create();
+        w.Scenes.Register("Old", world => world.CreateObject("old"));
+        w.Scenes.Register("Parts", FourParts);
+        w.Scenes.LoadScene("Old");
+        w.Step(TestWorld.Dt);
+        Counter.Woken = 0;
+        w.Scenes.StepBudgetSeconds = 60;
+        var load = w.Scenes.LoadSceneAsync("Parts")!;
+        w.Step(TestWorld.Dt);
+        Assert.Equal((true, 1f, 4, 4), (load.IsDone, load.Progress, Counter.Woken, w.ObjectCount));
+        Assert.Null(w.Find("old"));
+        Assert.Equal("Parts", w.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_plain_load_of_a_stepped_scene_builds_it_at_once_and_a_new_load_drops_a_half_built_one()
     {
         var w = TestWorld.Create();

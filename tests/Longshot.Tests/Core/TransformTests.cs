@@ -51,4 +51,26 @@ public class TransformTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Setting_the_pose_it_already_has_leaves_the_transform_and_those_below_unchanged()
+    {
+        var w = TestWorld.Create();
+        var arm = w.CreateObject("arm").Transform;
+        var hand = w.CreateObject("hand", arm).Transform;
+        hand.LocalPosition = new Vector3(0, -0.3f, 0);
+        var turn = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0f);
+        arm.SetLocalPose(new Vector3(1, 2, 3), turn * 2f, Vector3.One);   // rotations are kept normalised
+        Assert.Equal(Quaternion.Normalize(turn), arm.LocalRotation);
+        int armVersion = arm.Version, handVersion = hand.Version;
+        var handAt = hand.Position;
+
+        arm.SetLocalPose(new Vector3(1, 2, 3), turn, Vector3.One);
+        Assert.Equal(armVersion, arm.Version);
+        Assert.Equal(handVersion, hand.Version);
+
+        arm.SetLocalPose(new Vector3(1, 2, 4), turn, Vector3.One);
+        Assert.NotEqual(handVersion, hand.Version);
+        Assert.Equal(handAt + Vector3.UnitZ, hand.Position);
+    }
 }

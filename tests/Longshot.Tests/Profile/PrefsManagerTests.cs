@@ -155,4 +155,30 @@ public class PrefsManagerTests
         world.Step(1f / 60);
         Assert.Equal(4, KeyValueStore.Open(path, new Log { ToConsole = false }).GetInt("lastLevel"));
     }
+
+    [Fact]
+    public void Writes_saved_together_reach_the_disk_in_one_save_when_the_outer_batch_ends()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("profile.txt");
+        var store = KeyValueStore.Open(path, new Log { ToConsole = false });
+        PrefsManager.Bind(store);
+        using (PrefsManager.SavingTogether())
+        {
+            PrefsManager.setTotalCash(250);
+            using (PrefsManager.SavingTogether()) PrefsManager.setLevelsStars(4, 3);
+            PrefsManager.setLevelCompleteStatus(4, PrefsManager.completed);
+            Assert.Equal(0, store.SaveAttempts);
+            Assert.False(File.Exists(path));
+        }
+        Assert.Equal(1, store.SaveAttempts);
+        var saved = KeyValueStore.Open(path, new Log { ToConsole = false });
+        Assert.Equal(250, saved.GetInt("PlayerTotalCash"));
+        Assert.Equal(3, saved.GetInt("Level4Stars"));
+        Assert.Equal(PrefsManager.completed, saved.GetString("Level4CompleteStatus"));
+
+        // outside a batch every such write saves at once again
+        PrefsManager.setTotalGold(5);
+        Assert.Equal(2, store.SaveAttempts);
+    }
 }

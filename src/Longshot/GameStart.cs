@@ -1,0 +1,88 @@
+using Longshot.Engine;
+using Longshot.Game;
+using Longshot.Game.Autopilot;
+using Longshot.Game.Killcam;
+using Longshot.Game.Missions;
+using Longshot.Game.Tour;
+
+namespace Longshot;
+
+/// <summary>
+/// Gets the game ready to run from the command line: the missions, the profile, the world with its settings and
+/// scenes, and the first scene on its way. It touches no window, so in the window it runs on a worker thread while
+/// the window opens.
+/// </summary>
+public static class GameStart
+{
+    /// <summary>The world ready to step, or null with the exit code once the reason was printed.</summary>
+    public static (World? World, int Exit) Prepare(LaunchOptions options, AppPaths paths, Log log)
+    {
+        // The game's missions and the player's own; broken ones stay in the list, unplayable, with their errors.
+        var catalog = MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir));
+        MissionCatalog.UseAsDefault(catalog);
+        if (options.Headless)
+        {
+            log.ToConsole = false;
+            MissionStartCheck.Log(catalog, log);
+            log.ToConsole = true;
+            if (MissionStartCheck.HeadlessProblem(catalog, options.Mission) is string stop)
+            {
+                Console.Error.WriteLine($"longshot: {stop}");
+                return (null, 2);
+            }
+        }
+        else MissionStartCheck.Log(catalog, log);
+        if (options.Mission is int asked && asked > catalog.Count)
+        {
+            Console.Error.WriteLine($"longshot: {MissionStartCheck.Unplayable(catalog, asked)}");
+            return (null, 2);
+        }
+        KeyValueStore store;
+        try { store = KeyValueStore.Open(paths.ProfilePath, log); }
+        catch (UnreadableFileException e)
+        {
+            Console.Error.WriteLine($"longshot: the profile {e.FilePath} cannot be read ({e.Reason}); it was left as it is. Make it a readable file of yours again, or play with another one: --data-dir DIR");
+            return (null, 2);
+        }
+        var world = new World(options.Seed, log);
+        world.UseStore(store);
+        world.Services.DataFolder = paths.DataDir;
+        Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
+            Path.GetDirectoryName(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess()), log);
+        GameApp.Bind(world);
+        Longshot.Game.Settings.SettingsService.Bind(
+            Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
+        GameApp.RegisterScenes(world);
+        // in the window a scene built in steps takes as many as fit in a thirtieth of a second each frame: the loading
+        // panel keeps moving and a load ends sooner; headless runs keep one step a frame, the same from run to run
+        if (!options.Headless) world.Scenes.StepBudgetSeconds = 1.0 / 30;
+        KillShotRig.ForcedPreset = options.KillcamPreset;
+        KillShotRig.PhotoFolder = options.KillcamShots;
+        if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
+        string scene;
+        // a plain start goes through the first scene (consent, ads, splash); --mission N opens mission N directly
+        try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
+        catch (MissionDataError e)
+        {
+            Console.Error.WriteLine($"longshot: no mission can be played: {e.Message}");
+            world.Dispose();
+            return (null, 2);
+        }
+        if (options.Mission is int wanted && options.Scene == null && PrefsManager.getCurrentLevel() != wanted - 1)
+            log.Warning($"{MissionStartCheck.Unplayable(catalog, wanted)}; playing mission {PrefsManager.getCurrentLevel() + 1} instead");
+        if (!world.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"longshot: unknown scene '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
+            world.Dispose();
+            return (null, 2);
+        }
+        // in the window a mission comes up through the loading panel, as it does from the menus
+        if (!options.Headless && options.Mission != null && options.Scene == null) GameApp.OpenThroughLoading(world, scene);
+        else world.Scenes.LoadScene(scene);
+        if (!options.Headless) Longshot.Game.Popups.PopupsWhenMissing.Install(world);
+        if (options.Autopilot) AutopilotInstaller.Install(world);
+        if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
+        else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");
+        return (world, 0);
+    }
+}
