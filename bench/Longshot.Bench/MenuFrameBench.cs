@@ -48,6 +48,11 @@ public static class MenuFrameBench
         new("loadout", m =>
         {
             m.Ui.OnClickBack();
+            // every screen size opens the loadout as the first did: on the first rifle, which the first mission
+            // asks for (a gun shown is the gun chosen, and the last size left a locked one on show)
+            PrefsManager.setSelectedGun(1);
+            WeaponSelection.GunIndex = 1;
+            WeaponSelection.requiredGun = 1;
             PrefsManager.setCurrentLevel(0);
             m.Ui.OnClickLevel();
         }, (m, i) =>
