@@ -79,13 +79,15 @@ internal sealed class DesktopSession : IDisposable
             Scene.Draw(_world, _view.Width, _view.Height, _drawParticles);
             _view.End();
             if (output is { } o) BeginTextureMode(o);
-            _view.Present(width, height, Hud.Empty ? null : Hud.Texture);
+            _view.Present(width, height, Hud.Empty || Hud.Direct ? null : Hud.Texture);
+            Hud.DrawDirect();
         }
         else
         {
             if (output is { } o) BeginTextureMode(o);
             Scene.Draw(_world, width, height, _drawParticles);
-            Hud.DrawOver();
+            if (Hud.Direct) Hud.DrawDirect();
+            else Hud.DrawOver();
         }
     }
 

@@ -10,6 +10,7 @@ namespace Longshot.Engine.Raylib;
 /// shows the same thing as the frame before, and on a software renderer its rounded, blended shapes and text
 /// cost more than laying the finished picture over the 3D view. The picture holds colours premultiplied by
 /// their alpha, so translucent panels and soft glyph edges come out over the view as if drawn straight on it.
+/// A UI that changes nearly every frame is drawn straight into the window instead (<see cref="HudDrawPolicy"/>).
 /// </summary>
 internal sealed class HudCache : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class HudCache : IDisposable
     private int[] _spriteVersions = new int[64];
     private RL.RenderTexture2D _target;
     private bool _valid;
+    private readonly HudDrawPolicy _policy = new();
     private readonly HudTiles _tiles = new();
 
     public HudCache(UiRenderer renderer) => _renderer = renderer;
@@ -30,6 +32,8 @@ internal sealed class HudCache : IDisposable
     /// <summary>Times the picture was drawn again since the window opened.</summary>
     public int Redraws { get; private set; }
     public RL.Texture2D Texture => _target.Texture;
+    /// <summary>Whether this frame's UI is to be drawn straight into the window (<see cref="DrawDirect"/>) rather than laid over from the picture.</summary>
+    public bool Direct { get; private set; }
 
     /// <summary>Builds the UI's draw list and draws it into the picture when it differs from the last one or the window changed size.</summary>
     public void Refresh(UiSystem ui, int width, int height)
@@ -37,11 +41,13 @@ internal sealed class HudCache : IDisposable
         var list = ui.BuildDrawList();
         _renderer.CommandsDrawn = list.Count;
         bool resized = _target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height;
-        if (_valid && !resized && Same(list)) return;
-        Remember(list);
+        bool changed = !_valid || !Same(list);
+        if (changed) Remember(list);
         _valid = true;
         Empty = list.Count == 0;
-        if (Empty) return;
+        var choice = _policy.Next(changed, resized);
+        Direct = !Empty && choice == HudDraw.Direct;
+        if (choice != HudDraw.Redraw || Empty) return;
         if (resized)
         {
             Release();
@@ -72,6 +78,18 @@ internal sealed class HudCache : IDisposable
         Rlgl.DrawRenderBatchActive();
         BeginBlendMode(BlendMode.AlphaPremultiply);
         _tiles.Draw(_target.Texture);
+        EndBlendMode();
+    }
+
+    /// <summary>Draws this frame's UI straight into the current target when <see cref="Direct"/>.</summary>
+    public void DrawDirect()
+    {
+        if (!Direct) return;
+        Rlgl.DrawRenderBatchActive();
+        // alpha accumulated as in the picture, so that a captured frame stays opaque
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, FuncAdd, FuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        _renderer.Draw(_last);
         EndBlendMode();
     }
 
