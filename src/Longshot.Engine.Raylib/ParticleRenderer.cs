@@ -39,38 +39,56 @@ internal sealed class ParticleRenderer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         bool started = false, additive = false;
-        var objects = world.Objects;
-        for (int o = 0; o < objects.Count; o++)
+        var emitters = Emitters(world);
+        for (int i = 0; i < emitters.Count; i++)
         {
-            var go = objects[o];
+            var e = emitters[i];
+            if (e.IsDestroyed || !e.IsActiveAndEnabled || e.ParticleCount <= 0) continue;
+            var go = e.GameObject;
             if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
-            var comps = go.Components;
-            for (int i = 0; i < comps.Count; i++)
+            if (!started)
             {
-                if (comps[i] is not ParticleEmitter { IsActiveAndEnabled: true, ParticleCount: > 0 } e) continue;
-                if (!started)
-                {
-                    Rlgl.DrawRenderBatchActive();
-                    Rlgl.DisableBackfaceCulling();
-                    Rlgl.DisableDepthMask();
-                    started = true;
-                }
-                bool glow = Glows(e.StartColor);
-                if (glow != additive || EmittersDrawn == 0)
-                {
-                    if (EmittersDrawn > 0) EndBlendMode();
-                    BeginBlendMode(glow ? BlendMode.Additive : BlendMode.Alpha);
-                    additive = glow;
-                }
-                DrawEmitter(e, right, up);
-                EmittersDrawn++;
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                started = true;
             }
+            bool glow = Glows(e.StartColor);
+            if (glow != additive || EmittersDrawn == 0)
+            {
+                if (EmittersDrawn > 0) EndBlendMode();
+                BeginBlendMode(glow ? BlendMode.Additive : BlendMode.Alpha);
+                additive = glow;
+            }
+            DrawEmitter(e, right, up);
+            EmittersDrawn++;
         }
         if (!started) return;
         Rlgl.DrawRenderBatchActive();
         EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // the scene's emitters in the order of its objects and their components, kept until an object or a component is added
+    private readonly List<ParticleEmitter> _emitters = new();
+    private World? _emittersOf;
+    private int _emittersVersion = -1;
+
+    private List<ParticleEmitter> Emitters(World world)
+    {
+        if (_emittersOf == world && _emittersVersion == world.StructureVersion) return _emitters;
+        _emitters.Clear();
+        _emittersOf = world;
+        _emittersVersion = world.StructureVersion;
+        var objects = world.Objects;
+        for (int o = 0; o < objects.Count; o++)
+        {
+            var comps = objects[o].Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is ParticleEmitter e) _emitters.Add(e);
+        }
+        return _emitters;
     }
 
     private void DrawEmitter(ParticleEmitter e, Vector3 right, Vector3 up)
