@@ -9,7 +9,7 @@ namespace Longshot.Engine.Raylib;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
-        _pointRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit;
+        _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit;
 
     public LitShader(bool instanced, bool lamps = false, bool textured = true)
     {
@@ -25,7 +25,7 @@ internal sealed unsafe class LitShader : IDisposable
             _pointCount = GetShaderLocation(Shader, "pointCount");
             _pointPosition = GetShaderLocation(Shader, "pointPosition");
             _pointColor = GetShaderLocation(Shader, "pointColor");
-            _pointRange = GetShaderLocation(Shader, "pointRange");
+            _pointInverseRange = GetShaderLocation(Shader, "pointInverseRange");
         }
         _viewPosition = GetShaderLocation(Shader, "viewPosition");
         _viewForward = GetShaderLocation(Shader, "viewForward");
@@ -46,7 +46,7 @@ internal sealed unsafe class LitShader : IDisposable
     private int _lamps = -1;
     private readonly Vector3[] _lampPositions = new Vector3[ShaderSources.MaxPointLights];
     private readonly Vector3[] _lampColors = new Vector3[ShaderSources.MaxPointLights];
-    private readonly float[] _lampRanges = new float[ShaderSources.MaxPointLights];
+    private readonly float[] _lampInverseRanges = new float[ShaderSources.MaxPointLights];
 
     public void SetScene(SceneLighting l)
     {
@@ -74,14 +74,14 @@ internal sealed unsafe class LitShader : IDisposable
             if ((mask & (1 << i)) == 0) continue;
             _lampPositions[n] = _scene.PointPositions[i];
             _lampColors[n] = _scene.PointColors[i];
-            _lampRanges[n] = _scene.PointRanges[i];
+            _lampInverseRanges[n] = 1f / MathF.Max(_scene.PointRanges[i], 1e-4f);
             n++;
         }
         SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
         if (n == 0) return;
         SetShaderValueV(Shader, _pointPosition, _lampPositions, ShaderUniformDataType.Vec3, n);
         SetShaderValueV(Shader, _pointColor, _lampColors, ShaderUniformDataType.Vec3, n);
-        SetShaderValueV(Shader, _pointRange, _lampRanges, ShaderUniformDataType.Float, n);
+        SetShaderValueV(Shader, _pointInverseRange, _lampInverseRanges, ShaderUniformDataType.Float, n);
     }
 
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>

@@ -121,7 +121,7 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
-        uniform float pointRange[MAX_POINTS];
+        uniform float pointInverseRange[MAX_POINTS];
         #endif
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -134,10 +134,12 @@ internal static class ShaderSources
             vec3 lamps = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
+                // one inverse square root for the distance and the direction, no division
                 vec3 d = pointPosition[i] - fragPosition;
-                float dist = length(d);
-                float fade = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                lamps += pointColor[i] * fade * fade * max(dot(n, d / max(dist, 0.0001)), 0.0);
+                float d2 = max(dot(d, d), 1e-8);
+                float inverse = inversesqrt(d2);
+                float fade = clamp(1.0 - d2 * inverse * pointInverseRange[i], 0.0, 1.0);
+                lamps += pointColor[i] * (fade * fade * max(dot(n, d), 0.0) * inverse);
             }
             colour.rgb += fragBase * lamps;
         #endif
@@ -186,7 +188,12 @@ internal static class ShaderSources
             float s = max(dot(dir, -sunDirection), 0.0);
             float s2 = s * s, s4 = s2 * s2, s12 = s4 * s4 * s4;
             float glow = s12 * 0.18;
-            if (s > 0.99) glow += pow(s, 900.0) * 1.2;
+            if (s > 0.99)
+            {
+                // the 900th power by squaring: s^4 * s^128 * s^256 * s^512
+                float p8 = s4 * s4, p16 = p8 * p8, p32 = p16 * p16, p64 = p32 * p32, p128 = p64 * p64, p256 = p128 * p128;
+                glow += s4 * p128 * p256 * (p256 * p256) * 1.2;
+            }
             colour += sunColor * glow;
             finalColor = vec4(colour, 1.0);
         }
