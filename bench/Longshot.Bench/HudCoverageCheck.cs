@@ -10,14 +10,9 @@ namespace Longshot.Bench;
 /// </summary>
 internal static unsafe class HudCoverageCheck
 {
-    private static int _checks;
     public static (long Missed, int Tiles, int TilesWithPixels) Check(HudCache hud)
     {
         if (hud.Empty) return (0, 0, 0);
-        if (Environment.GetEnvironmentVariable("HUD_DUMP") == (++_checks).ToString())
-        {
-            foreach (var c in hud.LastList) if (c.Rect.Width * c.Rect.Height > 20000) Console.WriteLine($"big: {c.Kind} {c.Rect} {c.Color} sprite={c.Sprite?.Name} text={c.Text}");
-        }
         var picture = hud.Texture;
         var tiles = hud.Tiles;
         var pixels = (byte*)Rlgl.ReadTexturePixels(picture.Id, picture.Width, picture.Height, picture.Format);

@@ -13,7 +13,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// Frame rate in the real window, per screen size: an empty window, then for each mission a stretch of autopilot
 /// play drawn by the game's renderer and the same stretch drawn the naive way, all in one run.
-/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,..., --allocs (bytes per frame by part of the frame and the types allocated), --slow-frames (what the slowest frames had in common), --shots DIR (saves frames 0, 150, 300 and 450 of each stretch there, to compare builds), --check-hud (reads the HUD back after each redraw to check its marked squares hold every pixel; slows the run)
+/// Options: --missions 3,12,.. (default: the heaviest of each environment), --frames N, --warmup N, --sizes WxH,..., --allocs (bytes per frame by part of the frame and the types allocated), --slow-frames (what the slowest frames had in common), --shots DIR (saves frames 0, 150, 300 and 450 of each stretch there, to compare builds), --game-only (no naive frames, for profiles of the game's own), --check-hud (reads the HUD back after each redraw to check its marked squares hold every pixel; slows the run)
 /// </summary>
 public static class WindowFrameBench
 {
@@ -36,6 +36,8 @@ public static class WindowFrameBench
         FrameShots? shots = null;
         int shotsAt = Array.IndexOf(args, "--shots");
         if (shotsAt >= 0 && shotsAt + 1 < args.Length) { shots = new FrameShots(args[shotsAt + 1]); args = [.. args[..shotsAt], .. args[(shotsAt + 2)..]]; }
+        bool gameOnly = Array.IndexOf(args, "--game-only") >= 0;
+        if (gameOnly) args = Array.FindAll(args, a => a != "--game-only");
         bool checkHud = Array.IndexOf(args, "--check-hud") >= 0;
         if (checkHud) args = Array.FindAll(args, a => a != "--check-hud");
         for (int i = 0; i + 1 < args.Length; i += 2)
@@ -141,7 +143,7 @@ public static class WindowFrameBench
                         long n0 = GC.GetAllocatedBytesForCurrentThread();
                         int g0 = GC.CollectionCount(0);
                         naive.Gather(world);
-                        for (int k = 0; k < Block / 2; k++)
+                        for (int k = 0; k < (gameOnly ? 0 : Block / 2); k++)
                         {
                             double t0 = clock.Elapsed.TotalMilliseconds;
                             int sw = GetScreenWidth(), sh = GetScreenHeight();
@@ -233,7 +235,8 @@ public static class WindowFrameBench
             json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}}}");
         }
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB"));
+        var gc = GC.GetGCMemoryInfo();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB (managed heap at the end: {gc.HeapSizeBytes / 1048576.0:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms of pauses in all)"));
         Console.WriteLine(json.ToString());
     }
 }

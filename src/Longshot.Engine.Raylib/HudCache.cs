@@ -64,7 +64,6 @@ internal sealed class HudCache : IDisposable
     /// <summary>Squares of the picture that anything was drawn into, as marked for <see cref="DrawOver"/>.</summary>
     public int TilesUsed => _tiles.Used;
     internal HudTiles Tiles => _tiles;
-    internal IReadOnlyList<UiDrawCommand> LastList => _last;
 
     /// <summary>Lays the picture over whatever the current target holds, only where it holds anything.</summary>
     public void DrawOver()

@@ -98,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         if (scissor) EndScissorMode();
         Rlgl.SetCullFace(1);
         EndMode3D();
+        if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
     }
 
     /// <summary>Keeps the drawing inside the part of the view that shows (the scope's lens); false when that is all of it.</summary>
@@ -218,23 +219,48 @@ public sealed class SceneRenderer : IDisposable
         scenes.SceneUnloaded += SceneLeft;
     }
 
-    private void SceneLeft(Scene _) => _sceneLeft = true;
-
     /// <summary>
-    /// After a scene is left, forgets the groups of its meshes and gives back the card's copies of what nothing
-    /// holds any more. A collection is run here, in the frame that follows a scene change, so that the meshes and
-    /// pictures the scene left are known to be gone; play itself never waits for one.
+    /// A scene was left and the next is about to be built: its groups are forgotten and the heap collected now,
+    /// so that the new scene is built into the room the old one leaves instead of on top of it.
     /// </summary>
-    private void ReleaseLeftovers()
+    private void SceneLeft(Scene _)
     {
-        _sceneLeft = false;
+        _sceneLeft = true;
+        Forget();
+        Collect();
+    }
+
+    private void Forget()
+    {
         foreach (var b in _activeBuckets) b.Count = 0;
         _activeBuckets.Clear();
         _buckets.Clear();
         _transparent.Clear();
-        GC.Collect();
-        _gpu.Release();
     }
+
+    /// <summary>A full collection that also gives back the managed heap it no longer needs.</summary>
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+    /// <summary>
+    /// After a scene is left, gives back the card's copies of what nothing holds any more. A collection is run
+    /// here, in the frame that follows a scene change, so that the meshes and pictures the scene left are known
+    /// to be gone (and the new scene's build garbage with them); play itself never waits for one. The C heap is
+    /// handed back then and again once the new scene's meshes are up and its programs compiled, which the
+    /// driver does in the first frames that draw them.
+    /// </summary>
+    private void ReleaseLeftovers()
+    {
+        _sceneLeft = false;
+        Forget();
+        Collect();
+        _gpu.Release();
+        NativeHeap.Trim();
+        _trimIn = TrimAfterFrames;
+    }
+
+    /// <summary>Frames after a scene change at which the C heap is handed back a second time.</summary>
+    private const int TrimAfterFrames = 30;
+    private int _trimIn;
 
     public void Dispose()
     {

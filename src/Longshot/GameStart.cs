@@ -14,6 +14,12 @@ namespace Longshot;
 /// </summary>
 public static class GameStart
 {
+    /// <summary>Makes every synthesised sound now (each is made once and shared; making them is safe on any thread).</summary>
+    public static void MakeSounds()
+    {
+        foreach (var name in ClipLibrary.Names) ClipLibrary.Get(name);
+    }
+
     /// <summary>The world ready to step, or null with the exit code once the reason was printed.</summary>
     public static (World? World, int Exit) Prepare(LaunchOptions options, AppPaths paths, Log log)
     {

@@ -40,6 +40,9 @@ var desktop = options.Headless ? null : new Longshot.Engine.Raylib.DesktopOption
     FrameLimit = options.Frames ?? 0,
 };
 var getReady = desktop == null ? null : Task.Run(() => GameStart.Prepare(options, paths, log));
+// the sounds are worked out from formulas the first time each is asked for (60 ms or more for all of them):
+// in the window they are made on a thread of their own meanwhile, so the mission's load finds them made
+if (desktop != null) _ = Task.Run(GameStart.MakeSounds);
 bool windowOpen = desktop != null && Longshot.Engine.Raylib.DesktopHost.OpenWindow(desktop);
 var (ready, readyExit) = getReady?.GetAwaiter().GetResult() ?? GameStart.Prepare(options, paths, log);
 if (ready == null)

@@ -16,6 +16,7 @@ public sealed class AnimationPlayer : Component
 
     private Dictionary<string, AnimationClip> _clips = new();
     private Dictionary<AnimationClip, Binding[]> _bindings = null!;
+    private Dictionary<AnimationClip, Binding[]>? _unbound;
     private Dictionary<Transform, Pose> _rest = null!;
     private AnimationClip? _current;
     private string? _currentName;
@@ -73,8 +74,23 @@ public sealed class AnimationPlayer : Component
     protected override void Awake()
     {
         _clips = new Dictionary<string, AnimationClip>(_clips);
-        _bindings = new Dictionary<AnimationClip, Binding[]>();
-        _rest = new Dictionary<Transform, Pose>();
+        // sized for every clip and every part they drive, so that the first play of a clip in the middle of a
+        // mission (a death, a reaction) grows no table
+        var paths = new HashSet<string>(StringComparer.Ordinal);
+        int mostTracks = 0;
+        foreach (var clip in _clips.Values)
+        {
+            if (clip == null) continue;
+            foreach (var track in clip.Tracks) paths.Add(track.Path);
+            mostTracks = Math.Max(mostTracks, clip.Tracks.Count);
+        }
+        _bindings = new Dictionary<AnimationClip, Binding[]>(_clips.Count);
+        // each clip's binding array is made now and filled in when the clip first plays
+        _unbound = new Dictionary<AnimationClip, Binding[]>(_clips.Count);
+        foreach (var clip in _clips.Values)
+            if (clip != null) _unbound.TryAdd(clip, new Binding[clip.Tracks.Count]);
+        _rest = new Dictionary<Transform, Pose>(paths.Count);
+        if (_fadeFrom.Length < mostTracks) _fadeFrom = new Pose[mostTracks];
         _receivers = new List<Component>();
         _current = null;
         _playing = false;
@@ -93,6 +109,7 @@ public sealed class AnimationPlayer : Component
     {
         _clips[name] = clip;
         _bindings?.Remove(clip);
+        _unbound?.Remove(clip);
         DefaultClip ??= name;
     }
 
@@ -216,7 +233,8 @@ public sealed class AnimationPlayer : Component
     private Binding[] BindingsFor(AnimationClip clip)
     {
         if (_bindings.TryGetValue(clip, out var found) && found.Length == clip.Tracks.Count) return found;
-        var list = new Binding[clip.Tracks.Count];
+        var list = _unbound != null && _unbound.Remove(clip, out var made) && made.Length == clip.Tracks.Count
+            ? made : new Binding[clip.Tracks.Count];
         for (int i = 0; i < list.Length; i++)
         {
             var path = clip.Tracks[i].Path;

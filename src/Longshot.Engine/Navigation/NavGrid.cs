@@ -11,10 +11,9 @@ public sealed class NavGrid
 {
     private readonly bool[] _walkable;
     private readonly float[] _height;
-    private readonly List<Collider> _near = new(32);
 
     /// <param name="reuse">A grid thrown away (the scene before's), whose cell arrays are taken over when they are big
-    /// enough: every cell is filled again by <see cref="Build"/>, and a new mission then allocates nothing for its grid.</param>
+    /// enough: every cell is filled again by <see cref="Build"/>, and a new mission then allocates no cells for its grid.</param>
     public NavGrid(float originX, float originZ, int width, int depth, float cellSize, float stepHeight, NavGrid? reuse = null)
     {
         OriginX = originX; OriginZ = originZ; Width = width; Depth = depth; CellSize = cellSize; StepHeight = stepHeight;
@@ -108,53 +107,84 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>Fills the cells from the static colliders of the physics world.</summary>
+    /// <summary>Cells per side of the squares whose scenery is gathered in one query.</summary>
+    private const int Tile = 8;
+
+    /// <summary>
+    /// Fills the cells from the static colliders of the physics world. The scenery near each square of cells is
+    /// gathered in one query here; each cell keeps what reaches its own column (what a query of the column alone
+    /// finds), and the cells' ray and box tests, which only read the shapes and write their own cell, run for the
+    /// squares on several threads. The grid is the same as one filled cell by cell on one thread.
+    /// </summary>
     internal void Build(PhysicsWorld physics, float agentRadius, float agentHeight, float maxClimb)
     {
-        float baseY = physics.HasGround ? physics.GroundHeight : 0f;
+        bool hasGround = physics.HasGround;
+        float groundY = physics.GroundHeight;
+        float baseY = hasGround ? groundY : 0f;
         float probeTop = baseY + maxClimb;
         float half = CellSize * 0.5f;
         var grow = new Vector3(half + agentRadius, 0, half + agentRadius);
-        for (int z = 0; z < Depth; z++)
-            for (int x = 0; x < Width; x++)
-            {
-                int i = Index(x, z);
-                float cx = OriginX + (x + 0.5f) * CellSize, cz = OriginZ + (z + 0.5f) * CellSize;
-                var column = new Bounds(new Vector3(cx, float.MinValue / 4, cz) - grow, new Vector3(cx, probeTop + agentHeight, cz) + grow);
-                Gather(physics, column);
-                bool found = Surface(physics, new Vector3(cx, probeTop, cz), out float h);
-                _height[i] = found ? h : baseY;
-                _walkable[i] = found && Clear(new Vector3(cx, h, cz), half + agentRadius, agentHeight);
-            }
+        float bottom = float.MinValue / 4, top = probeTop + agentHeight;
+        int across = (Width + Tile - 1) / Tile, squares = across * ((Depth + Tile - 1) / Tile);
+        var near = new Collider[squares][];
+        var found = new List<Collider>(64);
+        for (int q = 0; q < squares; q++)
+        {
+            var (x0, z0, x1, z1) = Square(q, across);
+            var area = new Bounds(new Vector3(CenterX(x0), bottom, CenterZ(z0)) - grow, new Vector3(CenterX(x1 - 1), top, CenterZ(z1 - 1)) + grow);
+            found.Clear();
+            var g = new Scenery { Into = found };
+            physics.VisitNear(area, ref g);
+            near[q] = found.ToArray();
+        }
+        Parallel.For(0, squares, () => new List<Collider>(32), (q, _, column) =>
+        {
+            var (x0, z0, x1, z1) = Square(q, across);
+            for (int z = z0; z < z1; z++)
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = Index(x, z);
+                    float cx = CenterX(x), cz = CenterZ(z);
+                    var reach = new Bounds(new Vector3(cx, bottom, cz) - grow, new Vector3(cx, top, cz) + grow);
+                    column.Clear();
+                    foreach (var c in near[q]) if (c.Shape.Bounds.Intersects(reach)) column.Add(c);
+                    bool onSurface = Surface(column, hasGround, groundY, new Vector3(cx, probeTop, cz), out float h);
+                    _height[i] = onSurface ? h : baseY;
+                    _walkable[i] = onSurface && Clear(column, new Vector3(cx, h, cz), half + agentRadius, agentHeight);
+                }
+            return column;
+        }, _ => { });
     }
 
-    private bool Surface(PhysicsWorld physics, Vector3 top, out float height)
+    private (int X0, int Z0, int X1, int Z1) Square(int q, int across)
+    {
+        int x0 = q % across * Tile, z0 = q / across * Tile;
+        return (x0, z0, Math.Min(Width, x0 + Tile), Math.Min(Depth, z0 + Tile));
+    }
+
+    private float CenterX(int x) => OriginX + (x + 0.5f) * CellSize;
+    private float CenterZ(int z) => OriginZ + (z + 0.5f) * CellSize;
+
+    private static bool Surface(List<Collider> near, bool hasGround, float groundY, Vector3 top, out float height)
     {
         float best = float.PositiveInfinity;
         var down = -Vector3.UnitY;
-        for (int k = 0; k < _near.Count; k++)
-            if (Geometry.Raycast(_near[k].Shape, top, down, best, 0f, out float t, out var n) && n.Y > 0.5f) best = t;
-        if (physics.HasGround && top.Y >= physics.GroundHeight) best = MathF.Min(best, top.Y - physics.GroundHeight);
+        for (int k = 0; k < near.Count; k++)
+            if (Geometry.Raycast(near[k].Shape, top, down, best, 0f, out float t, out var n) && n.Y > 0.5f) best = t;
+        if (hasGround && top.Y >= groundY) best = MathF.Min(best, top.Y - groundY);
         height = top.Y - best;
         return !float.IsPositiveInfinity(best);
     }
 
-    private bool Clear(Vector3 foot, float halfWidth, float agentHeight)
+    private bool Clear(List<Collider> near, Vector3 foot, float halfWidth, float agentHeight)
     {
         float bottom = foot.Y + StepHeight, topY = foot.Y + agentHeight;
         if (topY <= bottom) return true;
         var box = WorldShape.Box(new Vector3(foot.X, (bottom + topY) * 0.5f, foot.Z), Quaternion.Identity,
             new Vector3(halfWidth, (topY - bottom) * 0.5f, halfWidth));
-        for (int k = 0; k < _near.Count; k++)
-            if (Geometry.Overlaps(box, _near[k].Shape)) return false;
+        for (int k = 0; k < near.Count; k++)
+            if (Geometry.Overlaps(box, near[k].Shape)) return false;
         return true;
-    }
-
-    private void Gather(PhysicsWorld physics, in Bounds column)
-    {
-        _near.Clear();
-        var g = new Scenery { Into = _near };
-        physics.VisitNear(column, ref g);
     }
 
     /// <summary>Static, solid colliders that are not part of a walking character.</summary>
