@@ -84,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
         bool scissor = Scissor(camera.VisibleArea, width, height);
 
-        Collect(rendering, camera);
+        Collect(rendering, camera, height);
         // Opaque surfaces replace what is under them: blending would only read the picture back for nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -128,7 +128,7 @@ public sealed class SceneRenderer : IDisposable
             0, 0, -1, 0);
     }
 
-    private void Collect(RenderingSystem rendering, Camera camera)
+    private void Collect(RenderingSystem rendering, Camera camera, int viewHeight)
     {
         foreach (var b in _activeBuckets) b.Count = 0;
         _activeBuckets.Clear();
@@ -136,6 +136,8 @@ public sealed class SceneRenderer : IDisposable
         if (_buckets.Count > 4096) _buckets.Clear();
         _transparent.Clear();
         var eye = camera.Transform.Position;
+        var view = camera.WorldToCamera;
+        float tanHalfFov = camera.TanHalfFov;
         var renderers = rendering.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -146,8 +148,11 @@ public sealed class SceneRenderer : IDisposable
             int lamps = _lighting.LampsTouching(centre, radius);
             if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
             var m = r.Material;
-            var key = (r.Mesh.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
-            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(r.Mesh, m, r.IsStaticBatch); _buckets[key] = bucket; }
+            // Spheres and capsules small on screen are drawn with fewer faces.
+            float depth = Vector3.Transform(centre, view).Z;
+            var shape = LevelOfDetail.Pick(r.Mesh, LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight));
+            var key = (shape.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
+            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(shape, m, r.IsStaticBatch); _buckets[key] = bucket; }
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;

@@ -12,6 +12,8 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> BoxMesh = new(() => MeshPrimitives.Box("Box"));
     private static readonly Lazy<Mesh> SphereMesh = new(() => MeshPrimitives.Sphere("Sphere", 12, 8));
     private static readonly Lazy<Mesh> CapsuleMesh = new(() => MeshPrimitives.Capsule("Capsule", 12, 4));
+    private static readonly Lazy<Mesh> CoarseSphereMesh = new(() => MeshPrimitives.Sphere("Sphere (coarse)", 8, 4));
+    private static readonly Lazy<Mesh> CoarseCapsuleMesh = new(() => MeshPrimitives.Capsule("Capsule (coarse)", 8, 2));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => MeshPrimitives.Cylinder("Cylinder", 12));
     private static readonly Lazy<Mesh> ConeMesh = new(() => MeshPrimitives.Cone("Cone", 12));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => MeshPrimitives.Plane("Plane"));
@@ -60,6 +62,10 @@ public sealed class Mesh
     public static Mesh Sphere => SphereMesh.Value;
     /// <summary>A capsule 2 tall and 1 wide, standing on the Y axis.</summary>
     public static Mesh Capsule => CapsuleMesh.Value;
+    /// <summary>The sphere with fewer faces, for drawing it where it is small on screen.</summary>
+    public static Mesh CoarseSphere => CoarseSphereMesh.Value;
+    /// <summary>The capsule with fewer faces, for drawing it where it is small on screen.</summary>
+    public static Mesh CoarseCapsule => CoarseCapsuleMesh.Value;
     /// <summary>A cylinder 2 tall and 1 wide, standing on the Y axis.</summary>
     public static Mesh Cylinder => CylinderMesh.Value;
     /// <summary>A cone 1 tall with a base of diameter 1 at y = 0 and its tip at y = 1.</summary>
