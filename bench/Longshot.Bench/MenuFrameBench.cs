@@ -128,10 +128,8 @@ public static class MenuFrameBench
             var naive = new NaiveDrawing();
             foreach (var (w, h) in sizes)
             {
-                SetWindowSize(w, h);
-                for (int i = 0; i < 10; i++) { BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing(); }
-                string size = $"{GetScreenWidth()}x{GetScreenHeight()}";
-                empties.Add((size, Measure(frames)));
+                var (size, emptyStats) = EmptyWindow.Measure(w, h, frames);
+                empties.Add((size, emptyStats));
                 world.Scenes.LoadScene(MainScene.Name);
                 var menu = Open(world, session);
                 if (menu == null) { Console.Error.WriteLine("the menu scene has no controller, loadout or level strip"); return 1; }
@@ -218,20 +216,6 @@ public static class MenuFrameBench
             (double)gameBytes / frames, allocatingFrames, gen0, session.Hud.Redraws - redraws);
     }
 
-    private static FrameStats Measure(int frames)
-    {
-        var stats = new FrameStats(frames);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing();
-            double now = clock.Elapsed.TotalMilliseconds;
-            stats.Add(now - last);
-            last = now;
-        }
-        return stats;
-    }
 
     private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float renderScale)
     {
@@ -240,12 +224,7 @@ public static class MenuFrameBench
         Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"tris",7} {"UI cmds",7} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
         var json = new StringBuilder();
         json.Append(ci, $"{{\"bench\":\"menu\",\"renderScale\":{renderScale:0.##},\"empty\":[");
-        for (int i = 0; i < empties.Count; i++)
-        {
-            var (size, s) = empties[i];
-            Console.WriteLine(string.Create(ci, $"{size,-10} {"empty window",-22} {s.MedianFps,7:0} {s.P95Fps,8:0} {s.MedianMs,7:0.00} {s.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{size}\",\"frames\":{s.Json()}}}");
-        }
+        EmptyWindow.Print(empties, json);
         json.Append("],\"screens\":[");
         for (int i = 0; i < rows.Count; i++)
         {

@@ -73,10 +73,8 @@ public static class WindowFrameBench
             var naive = new NaiveDrawing();
             foreach (var (w, h) in sizes)
             {
-                SetWindowSize(w, h);
-                for (int i = 0; i < 10; i++) { BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing(); }
-                string size = $"{GetScreenWidth()}x{GetScreenHeight()}";
-                empties.Add((size, Measure(frames, () => { BeginDrawing(); ClearBackground(Raylib_cs.Color.Black); EndDrawing(); })));
+                var (size, emptyStats) = EmptyWindow.Measure(w, h, frames);
+                empties.Add((size, emptyStats));
                 foreach (int mission in missions)
                 {
                     MissionLauncher.Open(world, mission);
@@ -197,20 +195,6 @@ public static class WindowFrameBench
             $"mission {mission} at {size}: {slow} frames at or past p95 {p95:0.00} ms: {hud} with a HUD redraw, {first} first after a naive block, {neither} neither; mean ms with a HUD redraw {(hudFrames > 0 ? hudMs / hudFrames : 0):0.00} ({hudFrames} frames), without {(plainFrames > 0 ? plainMs / plainFrames : 0):0.00}"));
     }
 
-    private static FrameStats Measure(int frames, Action frame)
-    {
-        var stats = new FrameStats(frames);
-        var clock = Stopwatch.StartNew();
-        double last = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            frame();
-            double now = clock.Elapsed.TotalMilliseconds;
-            stats.Add(now - last);
-            last = now;
-        }
-        return stats;
-    }
 
     private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float renderScale)
     {
@@ -219,12 +203,7 @@ public static class WindowFrameBench
         Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
         var json = new StringBuilder();
         json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":{renderScale:0.##},\"empty\":[");
-        for (int i = 0; i < empties.Count; i++)
-        {
-            var (size, s) = empties[i];
-            Console.WriteLine(string.Create(ci, $"{size,-10} {"empty window",-22} {s.MedianFps,7:0} {s.P95Fps,8:0} {s.MedianMs,7:0.00} {s.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{size}\",\"frames\":{s.Json()}}}");
-        }
+        EmptyWindow.Print(empties, json);
         json.Append("],\"missions\":[");
         for (int i = 0; i < rows.Count; i++)
         {

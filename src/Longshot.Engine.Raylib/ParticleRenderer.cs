@@ -39,7 +39,7 @@ internal sealed class ParticleRenderer : IDisposable
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
         bool started = false, additive = false;
-        var emitters = Emitters(world);
+        var emitters = _emitters.In(world);
         for (int i = 0; i < emitters.Count; i++)
         {
             var e = emitters[i];
@@ -70,26 +70,8 @@ internal sealed class ParticleRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    // the scene's emitters in the order of its objects and their components, kept until an object or a component is added
-    private readonly List<ParticleEmitter> _emitters = new();
-    private World? _emittersOf;
-    private int _emittersVersion = -1;
-
-    private List<ParticleEmitter> Emitters(World world)
-    {
-        if (_emittersOf == world && _emittersVersion == world.StructureVersion) return _emitters;
-        _emitters.Clear();
-        _emittersOf = world;
-        _emittersVersion = world.StructureVersion;
-        var objects = world.Objects;
-        for (int o = 0; o < objects.Count; o++)
-        {
-            var comps = objects[o].Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is ParticleEmitter e) _emitters.Add(e);
-        }
-        return _emitters;
-    }
+    // the scene's emitters, gathered again only once objects or components are added
+    private readonly ComponentIndex<ParticleEmitter> _emitters = new();
 
     private void DrawEmitter(ParticleEmitter e, Vector3 right, Vector3 up)
     {

@@ -306,28 +306,17 @@ public sealed partial class Autopilot : Component
         return MathF.Atan2(f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z)) * MathUtil.Rad2Deg;
     }
 
-    // every character of the scene, active or not, in the order of the scene's objects; searched again only
-    // once objects or components have been added
-    private readonly List<Character> _everyCharacter = new();
-    private int _everyCharacterVersion = -1;
+    // every character of the scene, active or not, searched again only once objects or components are added
+    private readonly ComponentIndex<Character> _everyCharacter = new();
 
     private void CollectCharacters()
     {
-        if (_everyCharacterVersion != World.StructureVersion)
-        {
-            _everyCharacterVersion = World.StructureVersion;
-            _everyCharacter.Clear();
-            var objects = World.Objects;
-            for (int i = 0; i < objects.Count; i++)
-            {
-                var go = objects[i];
-                if (go.IsDestroyed) continue;
-                var c = go.GetComponent<Character>();
-                if (c != null) _everyCharacter.Add(c);
-            }
-        }
         _characters.Clear();
-        foreach (var c in _everyCharacter)
+        var every = _everyCharacter.In(World);
+        for (int i = 0; i < every.Count; i++)
+        {
+            var c = every[i];
             if (!c.IsDestroyed && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) _characters.Add(c);
+        }
     }
 }
