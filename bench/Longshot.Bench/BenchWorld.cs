@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Missions;
 using Longshot.Game.Soak;
@@ -30,6 +31,18 @@ internal static class BenchWorld
         }
         var list = new List<int>();
         foreach (var scene in MissionCatalog.SceneNames) if (best.TryGetValue(scene, out var b)) list.Add(b.Mission);
+        return list;
+    }
+
+    /// <summary>Window sizes written as "1280x720,1920x1080".</summary>
+    public static List<(int W, int H)> ParseSizes(string text)
+    {
+        var list = new List<(int W, int H)>();
+        foreach (var s in text.Split(','))
+        {
+            var wh = s.Split('x');
+            list.Add((int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture)));
+        }
         return list;
     }
 

@@ -103,14 +103,7 @@ public static class MenuFrameBench
                 case "--render-scale": renderScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--screens": only = args[i + 1].Split(','); break;
                 case "--shots": shots = args[i + 1]; Directory.CreateDirectory(shots); break;
-                case "--sizes":
-                    sizes.Clear();
-                    foreach (var s in args[i + 1].Split(','))
-                    {
-                        var wh = s.Split('x');
-                        sizes.Add((int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture)));
-                    }
-                    break;
+                case "--sizes": sizes = BenchWorld.ParseSizes(args[i + 1]); break;
                 default: Console.Error.WriteLine($"unknown option '{args[i]}'"); return 2;
             }
         }

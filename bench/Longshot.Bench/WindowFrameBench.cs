@@ -48,14 +48,7 @@ public static class WindowFrameBench
                 case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--render-scale": renderScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--sizes":
-                    sizes.Clear();
-                    foreach (var s in args[i + 1].Split(','))
-                    {
-                        var wh = s.Split('x');
-                        sizes.Add((int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture)));
-                    }
-                    break;
+                case "--sizes": sizes = BenchWorld.ParseSizes(args[i + 1]); break;
             }
         }
         missions ??= BenchWorld.HeaviestPerScene();
