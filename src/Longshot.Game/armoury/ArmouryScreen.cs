@@ -2,9 +2,8 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Frontend;
-using Longshot.Game.Screens;
 using Longshot.Game.Hud;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Popups;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -50,7 +50,7 @@ public static class AdsTestScene
             b.OnClick.AddListener(entries[i].Click);
             buttons[i] = b;
         }
-        Screens.FocusScope.On(root, 0, buttons);
+        FocusScope.On(root, 0, buttons);
     }
 
     // the profile's current mission, or the next one that can be played

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Frontend;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 

@@ -4,8 +4,7 @@ using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 

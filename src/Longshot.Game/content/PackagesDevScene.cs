@@ -60,6 +60,6 @@ public static class PackagesDevScene
         });
         error.Yes.OnClick.AddListener(loader.ResumeDownLoad);
         done.OnClick.AddListener(() => loader.BtnContinue(MainScene.Name));
-        Screens.FocusScope.On(done.GameObject, 0, done);
+        FocusScope.On(done.GameObject, 0, done);
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 

@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 

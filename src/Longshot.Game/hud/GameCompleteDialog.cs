@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -23,9 +23,9 @@ public static class GameCompleteDialog
         var holder = Element(panel.Transform, "MessageHolder", Center, new Vector2(0, -60), new Vector2(1080, 160));
         var message = Label(holder.Transform, "Message", "", 44f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(1080, 160));
         holder.GameObject.SetActive(false);
-        Frontend.FocusFirst.On(Button(panel.Transform, "MenuButton", BottomCenter, new Vector2(0, 48), new Vector2(360, 100), "MAIN MENU", color: AccentDark))
+        FocusFirst.On(Button(panel.Transform, "MenuButton", BottomCenter, new Vector2(0, 48), new Vector2(360, 100), "MAIN MENU", color: AccentDark))
             .OnClick.AddListener(ui.OnCLickHome);
-        Screens.ModalScreen.On(root.GameObject, "game complete");
+        ModalScreen.On(root.GameObject, "game complete");
         root.GameObject.AddComponent<GameComplete>(g => { g.gameComplete = message; g.disableObj = completeDialog; });
         root.GameObject.SetActive(false);
         return root.GameObject;

@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.LoadingScreens;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -17,7 +16,7 @@ public static partial class HudBuilder
         var briefing = Dialog(root, "LevelStartDialog", new Vector2(1040, 560), title);
         var briefingText = Label(briefing.Transform, "Briefing", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(920, 280));
         var countdown = Label(briefing.Transform, "Countdown", "", 40f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(56, 44), new Vector2(300, 70), Accent, bold: true);
-        var play = Frontend.FocusFirst.On(Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark));
+        var play = FocusFirst.On(Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark));
         play.OnClick.AddListener(ui.OnClickSkipBtn);
 
         var skip = Button(root, "SkipButton", BottomRight, new Vector2(-48, 48), new Vector2(240, 86), "SKIP INTRO  >>");
@@ -32,7 +31,7 @@ public static partial class HudBuilder
             SliderDirection.LeftToRight, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity, MobleInputController.DefaultSensitivity);
         sensitivity.OnValueChanged.AddListener(_ => controls.onSensitivityValueChange(sensitivity));
         var settings = Button(pause.Transform, "SettingsButton", Center, new Vector2(-390, 10), new Vector2(420, 96), "SETTINGS");
-        var resume = Frontend.FocusFirst.On(Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-540, 48), new Vector2(270, 100), "RESUME", color: AccentDark));
+        var resume = FocusFirst.On(Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-540, 48), new Vector2(270, 100), "RESUME", color: AccentDark));
         resume.OnClick.AddListener(ui.OnCLickUnPause);
         var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(-240, 48), new Vector2(270, 100), "HOME");
         pauseHome.OnClick.AddListener(ui.OnCLickHome);
@@ -49,7 +48,7 @@ public static partial class HudBuilder
         var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
         Icon(over.Transform, "Skull", HudIcons.Skull, TopCenter, new Vector2(0, -140), new Vector2(84), Danger);
         var reason = Label(over.Transform, "Reason", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, -10), new Vector2(880, 150));
-        var overReplay = Frontend.FocusFirst.On(Button(over.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY", color: AccentDark));
+        var overReplay = FocusFirst.On(Button(over.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY", color: AccentDark));
         overReplay.OnClick.AddListener(ui.OnCLickReplay);
         var overHome = Button(over.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         overHome.OnClick.AddListener(ui.OnCLickHome);
@@ -80,7 +79,7 @@ public static partial class HudBuilder
         completeReplay.OnClick.AddListener(ui.OnCLickReplay);
         var completeHome = Button(complete.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         completeHome.OnClick.AddListener(ui.OnCLickHome);
-        var next = Frontend.FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
+        var next = FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
         next.OnClick.AddListener(ui.OnCLickNextLevel);
         // the last kill shot, watched again in the scene or saved as an animated picture
         ui.replayKillShotButton = Button(complete.Transform, "ReplayKillShotButton", Center, new Vector2(-215, -256), new Vector2(400, 72), "REPLAY KILL SHOT");

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Fps;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -106,7 +106,7 @@ public static partial class HudBuilder
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
         // keys and gamepad work the dialogs: each starts on its marked button
-        Screens.ScreenFocus.Create(world);
+        ScreenFocus.Create(world);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 

@@ -2,7 +2,6 @@ using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Fps;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 

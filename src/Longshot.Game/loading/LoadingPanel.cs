@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Effects;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.LoadingScreens;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Popups;
 

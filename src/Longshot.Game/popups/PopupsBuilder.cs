@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Popups;
 
@@ -67,7 +66,7 @@ public static class PopupsBuilder
         for (int i = 0; i < 6; i++)
         {
             float x = (i - 2.5f) * 150f, y = (i % 2 == 0 ? 40f : -10f);
-            var star = Icon(burst.Transform, "Star" + i, Hud.HudIcons.Star, Center, new Vector2(x, y), new Vector2(i % 2 == 0 ? 56 : 40), Accent);
+            var star = Icon(burst.Transform, "Star" + i, HudIcons.Star, Center, new Vector2(x, y), new Vector2(i % 2 == 0 ? 56 : 40), Accent);
             star.GameObject.AddComponent<Effects.SimpleScale>(s => { s.finalSize = new Vector3(1.3f, 1.3f, 1f); s.time = 0.5f; s.easeType = Ease.OutBack; });
         }
         burst.GameObject.SetActive(false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.Game.Hud.HudIcons;
+using static Longshot.UI.HudIcons;
 
 namespace Longshot.Game.Store;
 

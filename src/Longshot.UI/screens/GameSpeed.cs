@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>
 /// The one owner of the global time scale. Callers hold or let go of a reason; the scale is worked out from what

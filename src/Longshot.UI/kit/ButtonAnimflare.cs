@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Game.Effects;
+namespace Longshot.UI;
 
 /// <summary>A flare that sweeps across a button again and again, jumping to a fixed start before each sweep.</summary>
 public sealed class ButtonAnimflare : Component

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Frontend;
+namespace Longshot.UI;
 
 /// <summary>Marks the button a screen's keyboard and gamepad focus starts on (the screen's main action).</summary>
 public sealed class FocusFirst : Component

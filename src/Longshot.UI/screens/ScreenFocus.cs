@@ -1,9 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Controls;
-using Longshot.Game.Frontend;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>
 /// The one keyboard and gamepad focus of a world: the arrow keys, W A S D, the d-pad or the left stick move a

@@ -1,7 +1,6 @@
 using Longshot.Engine;
-using Longshot.Game.Controls;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>
 /// The one owner of which modal screens are open in a world, and of what an open screen means.
@@ -36,6 +35,22 @@ public sealed class ScreenSystem : EngineSystem
     /// <summary>The cursor is free (not captured for mouse look) while a screen is open.</summary>
     public bool FreesCursor => AnyOpen;
     public GameSpeed Speed => GameSpeed.Of(World);
+
+    /// <summary>
+    /// The key that goes back from a screen, handed in by the game (its pause binding); Escape or gamepad Start
+    /// until it is. Gamepad B goes back as well.
+    /// </summary>
+    public Func<InputSystem, bool> BackKey { get; set; } = DefaultBackKey;
+
+    private static bool DefaultBackKey(InputSystem io) =>
+        io.GetKeyDown(Key.Escape) || io.GetGamepadButtonDown(GamepadButton.Start);
+
+    /// <summary>Whether the back key of a screen was pressed this frame.</summary>
+    public bool BackPressed(InputSystem io) => BackKey(io) || io.GetGamepadButtonDown(GamepadButton.B);
+
+    /// <summary>Whether a page's back key was pressed this frame: Escape, Backspace or gamepad B.</summary>
+    public static bool PageBackPressed(InputSystem io) =>
+        io.GetKeyDown(Key.Escape) || io.GetKeyDown(Key.Backspace) || (io.GamepadConnected && io.GetGamepadButtonDown(GamepadButton.B));
 
     /// <summary>The world's keyboard and gamepad focus, while there is a live one (<see cref="ScreenFocus.Of"/> makes it).</summary>
     internal ScreenFocus? FocusOrNull
@@ -74,7 +89,7 @@ public sealed class ScreenSystem : EngineSystem
         // the press that opened a screen does not close it again in the same frame
         if (top == null || top.OpenedFrame >= World.Time.FrameCount) return;
         var io = World.Input;
-        if (DesktopBindings.Pause.Pressed(io) || io.GetGamepadButtonDown(GamepadButton.B)) Back();
+        if (BackPressed(io)) Back();
     }
 
     protected override void ObjectDestroyed(GameObject go)

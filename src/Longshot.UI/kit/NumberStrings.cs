@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.UI;
 
 /// <summary>
 /// The texts of the numbers the HUD shows, made once: a counter or a clock that ticks up in play takes its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.UI;
 
 /// <summary>
 /// The HUD's look and its widget makers: dark see-through panels with rounded corners, one amber accent,

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>
 /// Marks the root of a screen that covers the game (see <see cref="ScreenSystem"/>): open while its object is

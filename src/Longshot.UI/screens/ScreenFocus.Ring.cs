@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>The ring round the focused control: four thin bars in the accent colour, a little outside it.</summary>
 public sealed partial class ScreenFocus
@@ -32,7 +32,7 @@ public sealed partial class ScreenFocus
             bar.AnchorMax = max;
             bar.Pivot = (min + max) * 0.5f;
             bar.SizeDelta = size;
-            bar.GameObject.AddComponent<Image>(i => { i.Color = Hud.HudKit.Accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
+            bar.GameObject.AddComponent<Image>(i => { i.Color = HudKit.Accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
         }
         Bar("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, RingWidth));
         Bar("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, RingWidth));

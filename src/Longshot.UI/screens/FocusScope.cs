@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>One control the focus can rest on: where it is, and what the keys and buttons do to it.</summary>
 public sealed class FocusItem

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.UI;
 
 /// <summary>
 /// The HUD's icons, drawn in code as white shapes (tinted by their images) with soft edges: star, heart,
@@ -34,13 +34,13 @@ public static class HudIcons
             return new Color(1f, 1f, 1f, a);
         });
 
-    internal static float Box(Vector2 p, Vector2 half)
+    public static float Box(Vector2 p, Vector2 half)
     {
         var q = Vector2.Abs(p) - half;
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
     }
 
-    internal static float Ring(Vector2 p, float radius, float width) => MathF.Abs(p.Length() - radius) - width * 0.5f;
+    public static float Ring(Vector2 p, float radius, float width) => MathF.Abs(p.Length() - radius) - width * 0.5f;
 
     private static float StarDistance(Vector2 p, float outer, float inner)
     {

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.UI;
 
 /// <summary>Writes numbers into HUD texts only when they change, so a steady HUD makes no new strings.</summary>
 public struct HudNumber

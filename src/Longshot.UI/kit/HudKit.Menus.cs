@@ -1,8 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Effects;
 
-namespace Longshot.Game.Hud;
+namespace Longshot.UI;
 
 // The menu side of the kit: elements placed by their top left corner (as a page is read), flat buttons with a
 // caption that hover brighter, the sweeping flare, a ring for spinners and a thin slider.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 
-namespace Longshot.Game.Screens;
+namespace Longshot.UI;
 
 /// <summary>Where a move takes the focus, and which keys, buttons and stick moves count.</summary>
 public sealed partial class ScreenFocus
@@ -102,8 +102,7 @@ public sealed partial class ScreenFocus
     private static bool Confirm(InputSystem io) =>
         io.GetKeyDown(Key.Enter) || io.GetKeyDown(Key.Space) || PadDown(io, GamepadButton.A);
 
-    private static bool BackPressed(InputSystem io) =>
-        io.GetKeyDown(Key.Escape) || io.GetKeyDown(Key.Backspace) || PadDown(io, GamepadButton.B);
+    private static bool BackPressed(InputSystem io) => ScreenSystem.PageBackPressed(io);
 
     /// <summary>A focused control on a scrolling strip brings the strip along.</summary>
     private static void KeepInView(FocusItem item)
