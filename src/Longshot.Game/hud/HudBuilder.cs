@@ -131,6 +131,7 @@ public static partial class HudBuilder
         ui.headshotText = dialogs.Headshots;
         ui.usedTimeText = dialogs.UsedTime;
         ui.playerLevelStar = dialogs.Stars;
+        ui.missionLevelStar = dialogs.MissionStars;
         ui.loading = dialogs.Loading;
         ui.levelsStartDialog = dialogs.Briefing;
         ui.player = player.GetComponent<FpsPlayer>();
