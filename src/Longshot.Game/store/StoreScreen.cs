@@ -28,10 +28,7 @@ public static partial class StoreScreen
         var root = store.Transform;
         // the shade over the screen behind catches the pointer
         if (store.GetComponent<Image>() == null) store.AddComponent<Image>(i => i.Color = Shade);
-        var card = Element(root, "StoreCard", Center, Vector2.Zero, CardSize);
-        card.GameObject.AddComponent<Image>(i => { i.Color = DialogColor with { A = 1f }; i.CornerRadius = 28f; i.RaycastTarget = false; });
-        Element(card.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(CardSize.X - 56, 6))
-            .GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        var card = Card(root, "StoreCard", CardSize);
         Label(card.Transform, "Title", "STORE", 60f, TextAlignment.MiddleLeft, TopLeft, new Vector2(56, -34), new Vector2(360, 84), Accent, bold: true);
 
         var gold = Balance(card.Transform, "GoldBalance", MenuIcons.GoldBar, Accent, new Vector2(-196, -40));
