@@ -51,6 +51,7 @@ public static class GameStart
             return (null, 2);
         }
         var world = new World(options.Seed, log);
+        world.Rendering.BakeStaticLight = !options.Headless;
         world.UseStore(store);
         world.Services.DataFolder = paths.DataDir;
         Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
