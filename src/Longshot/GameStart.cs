@@ -36,6 +36,8 @@ public static class GameStart
                 Console.Error.WriteLine($"longshot: {stop}");
                 return (null, 2);
             }
+            // a player's broken file does not stop a run of the game's missions, but the player hears of it
+            foreach (var e in catalog.PlayerErrors) Console.Error.WriteLine($"longshot: your mission files: {e}");
         }
         else MissionStartCheck.Log(catalog, log);
         if (options.Mission is int asked && asked > catalog.Count)

@@ -34,7 +34,17 @@ public static class MissionStartCheck
     /// <summary>Writes every problem to the log: the game's own as errors, the player's as warnings.</summary>
     public static void Log(MissionCatalog catalog, Log log)
     {
+        LogGameErrors(catalog, log);
+        LogPlayerErrors(catalog, log);
+    }
+
+    public static void LogGameErrors(MissionCatalog catalog, Log log)
+    {
         foreach (var e in catalog.GameErrors) log.Error("mission data: " + e);
+    }
+
+    public static void LogPlayerErrors(MissionCatalog catalog, Log log)
+    {
         foreach (var e in catalog.PlayerErrors) log.Warning("your mission files: " + e);
     }
 }
