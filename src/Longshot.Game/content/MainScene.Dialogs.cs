@@ -14,7 +14,7 @@ public static partial class MainScene
     {
         var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {MainUIController.FreeCashReward} cash.",
             "WATCH", "NO THANKS", size: new Vector2(900, 520)).Named("YesButton", "NoButton");
-        Icon(freeCash.Card.Transform, "Coin", MenuIcons.Coin, TopCenter, new Vector2(0, -150), new Vector2(70), Good);
+        Icon(freeCash.Card.Transform, "Coin", HudIcons.Coin, TopCenter, new Vector2(0, -150), new Vector2(70), Good);
         freeCash.Main.OnClick.AddListener(ui.FreeCashYes);
         freeCash.Second!.OnClick.AddListener(ui.FreeCashNo);
 

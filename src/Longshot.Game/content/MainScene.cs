@@ -25,10 +25,10 @@ public static partial class MainScene
         var gunsCamera = GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");
-        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(canvasObject);
         var mainCanvas = canvasObject.AddComponent<CanvasGroup>();
         var overlayObject = world.CreateObject("MenuOverlay");
-        overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        UiCanvas.On(overlayObject, 10);
         var root = canvasObject.Transform;
         var overlay = overlayObject.Transform;
 

@@ -21,7 +21,7 @@ public static class PackagesDevScene
         SceneKit.Solid(world, "Ground", Mesh.Plane, new Material(new Color(0.36f, 0.40f, 0.34f)), Vector3.Zero, new Vector3(60, 1, 60));
 
         world.CreateObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = world.CreateObject("Packages UI").AddComponent<Canvas>();
+        var canvas = UiCanvas.Create(world, "Packages UI");
         var root = canvas.Transform;
         var strip = HudKit.Panel(root, "Strip", HudKit.BottomCenter, new Vector2(0, 40), new Vector2(1200, 190), HudKit.DialogColor, 24f);
         HudKit.Label(strip.Transform, "Title", "DOWNLOADING CONTENT", 34, TextAlignment.MiddleLeft, HudKit.TopLeft, new Vector2(40, -28),

@@ -37,7 +37,7 @@ public static class StartScene
         world.Batch(() =>
         {
             var root = world.CreateObject("AdsConsentPopup");
-            root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 20; });
+            UiCanvas.On(root, 20);
             var t = root.Transform;
             Fill(t, "Backdrop").GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 1f));
             Label(t, "Title", "LONGSHOT", 110f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -120), new Vector2(1200, 140), Accent, bold: true);

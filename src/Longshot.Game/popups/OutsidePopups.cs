@@ -49,7 +49,7 @@ public static class OutsidePopups
     private static GameObject Canvas(World world, string name, int sortOrder)
     {
         var go = world.CreateObject(name);
-        go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        UiCanvas.On(go, sortOrder);
         return go;
     }
 }

@@ -33,7 +33,7 @@ public static class PopupsBuilder
     private static PopupsView Make(World world)
     {
         var root = world.CreateObject("GenericPopup");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var source = root.AddComponent<AudioSource>();
         var records = new Dictionary<string, GenericPopup.Popup>
         {

@@ -20,7 +20,7 @@ public static class FreeCashPopup
 
         var ask = DialogBox.Confirm(root.Transform, "ViewAddsConfirmation", "FREE CASH", "Watch a short video and get " + Reward + " cash?",
             "WATCH", "NO THANKS", size: Size).Named("WatchButton", "NoButton");
-        Icon(ask.Card.Transform, "Coin", MenuIcons.Coin, Center, new Vector2(0, -30), new Vector2(90), Good);
+        Icon(ask.Card.Transform, "Coin", HudIcons.Coin, Center, new Vector2(0, -30), new Vector2(90), Good);
         ask.Message.GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 100), new Vector2(800, 90));
         watch = ask.Main;
         watch.OnClick.AddListener(popup.btnViewAdd);
