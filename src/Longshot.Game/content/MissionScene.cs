@@ -21,6 +21,7 @@ public static class MissionScene
     /// <summary>The same build in steps (a place, a mission, the player and HUD, ...), each yielding the share done.</summary>
     public static IEnumerable<float> Steps(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
+        MissionStartState.Begin(world, PrefsManager.getCurrentLevel());
         var catalog = MissionCatalog.Default;
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
@@ -42,8 +43,10 @@ public static class MissionScene
         // the walking grid covers every place, the open ground the players start on included
         world.Navigation.Area = area;
         look(world, environment);
-        StaticBatcher.Combine(environment, cellSize: 60f);
+        var merged = StaticBatcher.Combine(environment, cellSize: 60f);
         yield return ++done / total;
+        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, merged, sceneName);
+        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)

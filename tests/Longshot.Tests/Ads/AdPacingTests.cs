@@ -90,6 +90,6 @@ public class AdPacingTests
             full_screen_every_seconds = -5
             """, out var warnings);
         Assert.Equal((600f, new AdSettings().FullScreenEverySeconds), (s.FirstFullScreenAfterSeconds, s.FullScreenEverySeconds));
-        Assert.Equal("[caps] full_screen_every_seconds: must be a number of seconds from 0 to 3600; left at its default", Assert.Single(warnings));
+        Assert.Equal("[caps] full_screen_every_seconds: must be a number of seconds from 0 to 3600; left at its default (line 3)", Assert.Single(warnings));
     }
 }
