@@ -96,12 +96,14 @@ public sealed class SettingsService
         service._world = world;
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
+        service.Values.ApplyTo(world.Ui);
         world.Services.Display.Changed += service.DisplayChangedByHost;
     }
 
     /// <summary>Forgets the run's service; for tests and a new run.</summary>
     public static void ResetRunState()
     {
+        if (Current._world is { } w) w.Ui.FixedUiScale = 1f;
         if (Current._world is { } old) old.Services.Display.Changed -= Current.DisplayChangedByHost;
         Current = new SettingsService(null, null);
         DesktopBindings.ResetAll();
@@ -121,6 +123,7 @@ public sealed class SettingsService
         {
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
+            Values.ApplyTo(_world.Ui);
         }
         Save();
         Changed?.Invoke();
