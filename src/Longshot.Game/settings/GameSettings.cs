@@ -35,6 +35,8 @@ public sealed class GameSettings
     public bool ShowFps { get; set; }
     /// <summary>Draws a small marker over every figure in its role's colour and shape (enemy, civilian, friend).</summary>
     public bool RoleMarkers { get; set; }
+    /// <summary>The game's own interstitials, skippable videos and banner; off, none of them is ever ready (rewarded videos stay).</summary>
+    public bool HouseAds { get; set; } = true;
 
     /// <summary>The size of text and controls on every screen, 0.8 to 1.5; used when <see cref="AutoUiScale"/> is off.</summary>
     public float UiScale { get; set => field = Math.Clamp(Finite(value, 1f), UiSystem.MinUiScale, UiSystem.MaxUiScale); } = 1f;
