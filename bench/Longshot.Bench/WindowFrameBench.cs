@@ -191,6 +191,9 @@ public static class WindowFrameBench
                 }
             }
         }
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        _memory = string.Create(CultureInfo.InvariantCulture,
+            $"resident memory before the window closed: {Status("VmRSS:"):0} MB, of it {Status("RssFile:"):0} MB mapped files (the runtime's, the game's and the driver's code), {Status("RssAnon:"):0} MB anonymous ({committed:0} MB the managed heap, the rest the C heap: the driver's compiled programs, the window's and the view's pictures, meshes on the card)");
         CloseWindow();
         if (lost.Count > 0)
         {
@@ -245,6 +248,18 @@ public static class WindowFrameBench
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB (managed heap at the end: {gc.HeapSizeBytes / 1048576.0:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms of pauses in all)"));
+        Console.WriteLine(_memory);
         Console.WriteLine(json.ToString());
+    }
+
+    private static string _memory = "";
+
+    /// <summary>A field of the process's status in megabytes.</summary>
+    private static double Status(string name)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(name, StringComparison.Ordinal))
+                return long.Parse(line[name.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        return 0;
     }
 }
