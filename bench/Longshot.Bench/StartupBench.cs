@@ -42,7 +42,8 @@ public static partial class StartupBench
             shown.Add(double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture));
             Directory.Delete(dir, recursive: true);
         }
-        // the main menu the same way: the game started with no mission
+        // the main menu the same way: the game started straight into it, as it starts straight into the mission
+        // (a player's own start shows the opening and splash screens first, which wait on purpose)
         var menu = new List<double>();
         for (int i = 0; i < runs; i++)
         {
@@ -70,6 +71,7 @@ public static partial class StartupBench
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(game);
         if (mission is int m) { start.ArgumentList.Add("--mission"); start.ArgumentList.Add(m.ToString(CultureInfo.InvariantCulture)); }
+        else { start.ArgumentList.Add("--scene"); start.ArgumentList.Add("Main"); }
         start.ArgumentList.Add("--frames"); start.ArgumentList.Add(FramesPerRun.ToString(CultureInfo.InvariantCulture));
         start.Environment["LONGSHOT_DATA_DIR"] = Path.Combine(dir, "data");
         start.Environment["LONGSHOT_LOG_DIR"] = Path.Combine(dir, "logs");
