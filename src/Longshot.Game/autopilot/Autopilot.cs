@@ -120,7 +120,7 @@ public sealed partial class Autopilot : Component
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, aim) + _wobble;
         // a person's aim lands off the mark and settles towards it the longer they hold it
         _wobble *= MathF.Max(0f, 1f - Time.DeltaTime * WobbleSettleRate);
-        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
+        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime) + FollowSwing(eye, aim);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
@@ -216,14 +216,32 @@ public sealed partial class Autopilot : Component
         if (struck && hit.Distance < distance - 2f && hit.Collider?.GetComponent<BodyPart>()?.Owner != target) return false;
         var ahead = t.Position + t.Forward * distance;
         if (!BallisticAim.Meets(t.Position, ahead, weapon, flight.Air, elevation, out var at, out float time)) return false;
-        float miss = Vector3.Distance(at, mark + markVelocity * time);
-        return miss < (anyPart ? 0.2f : 0.07f);
+        float miss = BallisticAim.Across(at - (mark + markVelocity * time), t.Forward).Length();
+        return miss < (anyPart ? 0.22f : 0.1f);
     }
 
     private static bool IsPartOf(in RaycastHit hit, Character target, bool anyPart)
     {
         var part = hit.Collider?.GetComponent<BodyPart>();
         return part != null && part.Owner == target && (part.isHead || anyPart);
+    }
+
+    private Character? _swingFor;
+    private Vector2 _lastAimAngles;
+
+    /// <summary>How far the aim point swung since the last frame, as seen from the eye: turning with it keeps the
+    /// crosshair on a mark that runs across the view instead of trailing behind it.</summary>
+    private Vector2 FollowSwing(Vector3 eye, Vector3 aim)
+    {
+        var to = aim - eye;
+        var angles = new Vector2(MathF.Atan2(to.X, to.Z), MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z))) * MathUtil.Rad2Deg;
+        var last = _lastAimAngles;
+        bool same = _swingFor == _target;
+        (_swingFor, _lastAimAngles) = (_target, angles);
+        if (!same) return Vector2.Zero;
+        var swing = new Vector2(MathUtil.WrapSigned(angles.X - last.X), angles.Y - last.Y);
+        float most = turnRate * Time.DeltaTime;
+        return swing.Length() > most ? Vector2.Zero : swing;
     }
 
     private Character? _tracked;
@@ -239,7 +257,7 @@ public sealed partial class Autopilot : Component
         _trackedAt = now;
         // a jump (a ride, a respawn) is not a walk
         if (v.LengthSquared() > 100f) v = _trackedVelocity;
-        _trackedVelocity = Vector3.Lerp(_trackedVelocity, v, MathF.Min(1f, dt * 8f));
+        _trackedVelocity = Vector3.Lerp(_trackedVelocity, v, MathF.Min(1f, dt * 15f));
         return _trackedVelocity;
     }
 

@@ -19,12 +19,15 @@ public static class BallisticAim
         for (int i = 0; i < 5; i++)
         {
             if (!Meets(eye, aim, gun, air, elevation, out var at, out float time)) return aim;
-            var miss = at - (mark + markVelocity * time);
+            var miss = Across(at - (mark + markVelocity * time), Vector3.Normalize(aim - eye));
             if (miss.LengthSquared() < 1e-6f) break;
             aim -= miss;
         }
         return aim;
     }
+
+    /// <summary>The part of <paramref name="miss"/> square to the line of sight <paramref name="line"/> (a unit vector).</summary>
+    public static Vector3 Across(Vector3 miss, Vector3 line) => miss - line * Vector3.Dot(miss, line);
 
     /// <summary>Where a round fired with the crosshair on <paramref name="aim"/> is as it comes level with it.</summary>
     public static bool Meets(Vector3 eye, Vector3 aim, WeaponBehaviour gun, in Ballistics.Air air, float elevation, out Vector3 at, out float time)

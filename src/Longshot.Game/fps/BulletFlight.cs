@@ -106,7 +106,8 @@ public sealed class BulletFlight : EngineSystem
     }
 
     /// <summary>The path of a round from <paramref name="origin"/> to where it first strikes something, stepped as the
-    /// rounds in flight are; false when it strikes nothing within <paramref name="maxRange"/>.</summary>
+    /// rounds in flight are; false when it strikes nothing within <paramref name="maxRange"/>. The hit's distance is
+    /// the length of the path to it.</summary>
     public bool Predict(Vector3 origin, Vector3 velocity, float drag, float maxRange, int mask, out RaycastHit hit, float dt = Ballistics.TableStep)
     {
         var p = origin;
@@ -120,7 +121,11 @@ public sealed class BulletFlight : EngineSystem
             age += dt;
             var step = p - before;
             float length = step.Length();
-            if (length > 1e-6f && World.Physics.Raycast(before, step / length, out hit, length, mask)) return true;
+            if (length > 1e-6f && World.Physics.Raycast(before, step / length, out hit, length, mask))
+            {
+                hit.Distance += travelled;
+                return true;
+            }
             travelled += length;
         }
         hit = default;

@@ -12,6 +12,8 @@ public sealed class InnocentPilot : Component
     private float _cooldown;
     private float _rescanIn;
     private Character? _best;
+    private Character? _seen;
+    private System.Numerics.Vector3 _seenAt;
 
     protected override void Start()
     {
@@ -33,12 +35,18 @@ public sealed class InnocentPilot : Component
         }
         var best = _best;
         if (best == null) { _input.look.X += 30f * Time.DeltaTime; return; }
-        var target = best.Transform.Position + new System.Numerics.Vector3(0, 1.2f, 0);
+        // the head: a round there ends it, where a wound would send him running
+        var head = best.Transform.Position + new System.Numerics.Vector3(0, 1.62f, 0);
+        // the round takes its time and drops: aim where he will be, above him by the drop
+        var velocity = best == _seen && Time.DeltaTime > 0f ? (head - _seenAt) / Time.DeltaTime : System.Numerics.Vector3.Zero;
+        (_seen, _seenAt) = (best, head);
+        var gun = _input.GetComponent<WeaponInventory>()?.ActiveWeapon;
+        var target = gun != null ? BallisticAim.AimPoint(eye, head, velocity, gun, BulletFlight.Of(World)) : head;
         var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, target);
         _input.look += AimSolver.Step(error, 200f * Time.DeltaTime);
         _input.zoom = error.Length() < 6f;
-        if (error.Length() < 1f && _cooldown <= 0f && World.Physics.Raycast(eye, _eye.Transform.Forward, out var onCross, 400f)
-            && onCross.Collider?.GetComponent<BodyPart>()?.Owner == best)
+        bool onHim = World.Physics.Raycast(eye, _eye.Transform.Forward, out var onCross, 400f) && onCross.Collider?.GetComponent<BodyPart>()?.Owner == best;
+        if (error.Length() < 0.25f && _cooldown <= 0f && onHim)
         {
             _input.fire = true;
             _cooldown = 0.8f;
