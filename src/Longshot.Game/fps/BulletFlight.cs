@@ -17,7 +17,14 @@ public sealed class BulletFlight : EngineSystem
 
     public override int Order => 40;
 
-    public static BulletFlight Of(World world) => world.GetSystem<BulletFlight>() ?? world.AddSystem(new BulletFlight());
+    public static BulletFlight Of(World world)
+    {
+        if (world.GetSystem<BulletFlight>() is { } flight) return flight;
+        flight = world.AddSystem(new BulletFlight());
+        // a new scene starts with a clear sky and still air, until its mission says otherwise
+        world.Scenes.SceneUnloaded += _ => { flight.Clear(); flight.MissionWind = default; };
+        return flight;
+    }
 
     public Difficulty Difficulty { get; set; } = Difficulty.Marksman;
     public DifficultyRules Rules => DifficultyRules.For(Difficulty);
