@@ -62,11 +62,12 @@ public static class GameStart
         int leftovers = new DownloadCache(Path.Combine(paths.DataDir, Longshot.Game.Bundles.LoadAssetBundles.CacheFolderName)).RemoveLeftovers(DateTime.UtcNow);
         if (leftovers > 0) log.Info($"removed {leftovers} half-written download(s) left by an earlier run");
         var world = new World(options.Seed, log);
+        world.Rendering.BakeStaticLight = !options.Headless;
         world.UseStore(store);
         world.Services.DataFolder = paths.DataDir;
+        GameApp.Bind(world);
         Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
             Path.GetDirectoryName(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess()), log);
-        GameApp.Bind(world);
         Longshot.Game.Settings.SettingsService.Bind(
             Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
         GameApp.RegisterScenes(world);

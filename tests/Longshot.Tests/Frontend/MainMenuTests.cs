@@ -220,12 +220,12 @@ public class MainMenuTests
         var before = Longshot.Game.Popups.OutsideLinks.Current;
         try
         {
-            Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
+            // a new run starts with no links: the run's own are read after it starts
+            var world = Open(() => Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
             {
                 StorePage = "https://store.example/apps", DeveloperPage = "https://store.example/dev", DeveloperName = "Long Shot",
                 PrivacyPage = "https://example.org/privacy",
-            };
-            var world = Open();
+            });
             Menu.OnClickRateUs(); // no rate popup in this run: the store page itself
             Menu.OnMoreGames();
             Menu.OnClickPrivacyPolicy();

@@ -23,7 +23,7 @@ public class GunDataTests : IDisposable
     [InlineData("\"damage\": 80,", "\"damage\": -5,", "guns.json, gun 7 'Light bolt-action', field 'damage': is -5")]
     [InlineData("\"drag\": 0.0011,", "\"drag\": 0.0011, \"dragg\": 1,", "gun 7 'Light bolt-action', field 'dragg': is not a known field")]
     [InlineData("\"muzzleVelocity\": 790, ", "", "gun 7 'Light bolt-action', field 'muzzleVelocity': is missing")]
-    [InlineData("\"sound\": \"rifle_shot\", \"muzzleVelocity\": 790", "\"sound\": \"bang\", \"muzzleVelocity\": 790", "field 'sound': 'bang' is not a sound")]
+    [InlineData("\"sound\": \"shot_light_bolt_action\", \"muzzleVelocity\": 790", "\"sound\": \"bang\", \"muzzleVelocity\": 790", "field 'sound': 'bang' is not a sound")]
     [InlineData("\"metal\": \"blued\", \"furniture\": \"walnut\"", "\"metal\": \"pink\", \"furniture\": \"walnut\"", "field 'shape.metal': 'pink' is not one of the colours")]
     [InlineData("\"name\": \"Marksman rifle\", \"primary\": true, \"number\": 2", "\"name\": \"Marksman rifle\", \"primary\": true, \"number\": 1", "gun 8 'Marksman rifle', field 'number': primary gun 1 is also 'Light bolt-action'")]
     [InlineData("\"guns\": [", "\"guns\": {", "guns.json: not valid JSON")]
