@@ -17,10 +17,12 @@ public sealed class BulletFlight : EngineSystem
 
     public override int Order => 40;
 
-    public static BulletFlight Of(World world)
+    public static BulletFlight Of(World world) => world.GetSystem<BulletFlight>() ?? Add(world);
+
+    // (apart from Of, whose every call would otherwise make the closure)
+    private static BulletFlight Add(World world)
     {
-        if (world.GetSystem<BulletFlight>() is { } flight) return flight;
-        flight = world.AddSystem(new BulletFlight());
+        var flight = world.AddSystem(new BulletFlight());
         // a new scene starts with a clear sky and still air, until its mission says otherwise
         world.Scenes.SceneUnloaded += _ => { flight.Clear(); flight.MissionWind = default; };
         return flight;
