@@ -95,6 +95,7 @@ public class UiScaleSettingTests
         Assert.Equal(plain * 1.25f, canvas.ScaleFactor, 3);
         world.Ui.SetScreenSize(2560, 1440); // the same on a larger screen of that shape
         Assert.Equal(1.25f * 2560f / 1920f, canvas.ScaleFactor, 3);
+        world.Ui.SetScreenSize(1280, 720);
         SettingsService.ResetRunState();
         Assert.Equal(plain, canvas.ScaleFactor, 3);
     }
