@@ -44,6 +44,11 @@ public sealed partial class WeaponSelection : Component
     public CanvasGroup? mainCanvas;
     public GameObject? primaryBuyPopUp, secondaryBuyPopUp;
     public GameObject? notEnoughCash;
+    /// <summary>The not-enough-cash dialog's STORE button (hidden without a store to go to) and its OK button.</summary>
+    public GameObject? notEnoughStoreButton;
+    public RectTransform? notEnoughOkButton;
+    /// <summary>The price the cash fell short of, for the not-enough-cash dialog.</summary>
+    public int cashNeeded;
     public AudioClip? clicksound;
     public Sprite? selected, nonSelected;
     public Color selectedCategory = Color.White, nonSelectedCategory = new(0.6f, 0.6f, 0.6f);

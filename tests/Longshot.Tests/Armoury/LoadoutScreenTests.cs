@@ -117,12 +117,16 @@ public class LoadoutScreenTests
         Assert.Equal(bought, dialog.ActiveSelf);
         if (!bought)
         {
-            // a primary gun goes to the store, a secondary one says there is not enough cash; nothing changes
-            Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
-            Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
+            // the refusal says what it costs against the cash held; nothing changes; STORE goes on to the store
+            Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryScreen.CashShort(rig.Screen.cashNeeded));
+            Assert.True(rig.Screen.notEnoughStoreButton!.ActiveSelf);
+            Assert.Equal(0, rig.StoreOpens);
             Assert.Equal(cash, PrefsManager.getTotalCash());
             if (primary)
             {
+                rig.Screen.OnClickNotEnoughStore();
+                Assert.Equal(1, rig.StoreOpens);
                 // behind the store the stage is hidden; closing the store brings the screen back whole
                 rig.Step();
                 Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
@@ -157,6 +161,7 @@ public class LoadoutScreenTests
         rig.Screen.clickNexGun(); // gun 4 at 14000
         rig.Screen.OnClickBuy(1);
         Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+        Assert.False(rig.Screen.notEnoughStoreButton!.ActiveSelf);   // no store to go to: OK alone
         rig.Screen.OnClickNotEnoughCashOK();
         Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas.Enabled);
     }
