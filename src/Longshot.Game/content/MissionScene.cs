@@ -42,7 +42,10 @@ public static class MissionScene
         // the walking grid covers every place, the open ground the players start on included
         world.Navigation.Area = area;
         look(world, environment);
+        // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
+        var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         StaticBatcher.Combine(environment, cellSize: 60f);
+        environment.AddComponent<Facades.DetailRange>(d => d.Add(detail));
         yield return ++done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
@@ -84,6 +87,9 @@ public static class MissionScene
         Store.MissionStore.Build(world);
         yield return 1f;
     }
+
+    /// <summary>Side of the ground cells the fine detail is merged by: small enough that few are near the eye, big enough for few draws.</summary>
+    private const float DetailCell = 40f;
 
     /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>
     private static void Ground(GameObject environment, ScenePalette palette, bool rooftops)
