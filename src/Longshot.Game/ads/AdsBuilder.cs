@@ -36,7 +36,7 @@ public static class AdsBuilder
     private static AdsView Make(World world, AdSettings settings, Action<AddsManager>? configure)
     {
         var root = world.CreateObject("AdsManager");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var banner = Banner(root.Transform);
         var card = AdCardBuilder.Build(root.Transform);
         var stage = root.AddComponent<AdStage>(s => { s.card = card; s.settings = settings; });

@@ -58,7 +58,7 @@ public static partial class ArmouryScreen
 
         // the gun widgets sit on a canvas of their own that a purchase switches off
         var gunWidgets = Fill(panel, "GunWidgets");
-        var gunCanvas = gunWidgets.GameObject.AddComponent<Canvas>();
+        var gunCanvas = UiCanvas.On(gunWidgets.GameObject);
 
         var screen = new WeaponSelection();
         var shop = new Attachments();

@@ -30,9 +30,9 @@ public static class ArmouryScene
         world.Rendering.Settings = StudioLook();
         SceneKit.Sun(world, new Vector3(40f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 0.55f);
         var canvas = world.CreateObject("ArmouryCanvas");
-        canvas.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(canvas);
         var overlay = world.CreateObject("ArmouryOverlay");
-        overlay.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        UiCanvas.On(overlay, 10);
         overlay.AddComponent<RectTransform>();
         var panel = HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
         var guns3D = world.CreateObject("guns3D");

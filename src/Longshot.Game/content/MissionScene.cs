@@ -21,6 +21,7 @@ public static class MissionScene
     /// <summary>The same build in steps (a place, a mission, the player and HUD, ...), each yielding the share done.</summary>
     public static IEnumerable<float> Steps(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
+        MissionStartState.Begin(world, PrefsManager.getCurrentLevel());
         var catalog = MissionCatalog.Default;
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
@@ -44,9 +45,12 @@ public static class MissionScene
         look(world, environment);
         // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
         var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
-        StaticBatcher.Combine(environment, cellSize: 60f);
-        environment.AddComponent<Facades.DetailRange>(d => d.Add(detail));
+        var merged = StaticBatcher.Combine(environment, cellSize: 60f);
         yield return ++done / total;
+        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, [.. merged, .. detail], sceneName);
+        // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
+        environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
+        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)

@@ -14,7 +14,7 @@ public static class SplashScene
     public static void Build(World world)
     {
         var root = world.CreateObject("Splash");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(root);
         var t = root.Transform;
         Fill(t, "Backdrop").GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 1f));
         var mark = Icon(t, "Mark", HudIcons.Crosshair, Center, new Vector2(0, 170), new Vector2(180), Accent);

@@ -63,14 +63,14 @@ public static class Trees
             var c = FacadeGenerator.Shade(colours[rng.Next(colours.Count)], 0.75f + 0.35f * rng.NextSingle());
             b.Add(Mesh.Plane, p, turn, new Vector3(s, 1, s * 0.7f), c);
         }
-        Attach(at, "FallenLeaves", b).AddComponent<FineDetail>();
+        Attach(at, "FallenLeaves", b, FacadeBuilder.Detail).AddComponent<FineDetail>();
     }
 
-    private static GameObject Attach(GameObject at, string name, MeshBuilder b)
+    private static GameObject Attach(GameObject at, string name, MeshBuilder b, Material? material = null)
     {
         var mesh = b.Build(name);
         var go = at.CreateChild(name);
-        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = Painted; });
+        go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material ?? Painted; });
         return go;
     }
 }

@@ -142,7 +142,7 @@ internal static class YardPlaces
                 Scenery.Box(at, "Roof", roof + new Vector3(0, -0.5f, 0), new Vector3(18, 1, 22), roofColour);
                 var gravel = at.CreateChild("Gravel", roof + new Vector3(0, 0.01f, 0));
                 var stones = Facades.RoofGravel.Make(17.4f, 21.4f, Facades.FacadeGenerator.Shade(roofColour.Color, 0.95f), seed);
-                gravel.AddComponent<MeshRenderer>(r => { r.Mesh = stones; r.Material = Facades.FacadeBuilder.Painted; });
+                gravel.AddComponent<MeshRenderer>(r => { r.Mesh = stones; r.Material = Facades.FacadeBuilder.Detail; });
                 gravel.AddComponent<Facades.FineDetail>();
                 var wall = even ? p.Wall : p.WallAlt;
                 Scenery.Box(at, "Facade", roof + new Vector3(0, -10, 0), new Vector3(17.6f, 18, 21.6f), wall, solid: false);

@@ -12,10 +12,7 @@ public static class GameCompleteDialog
     {
         var root = Fill(overlay, "GameCompleteDialog");
         root.GameObject.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.025f, 0.035f, 0.94f));
-        var panel = Element(root.Transform, "Panel", Center, Vector2.Zero, new Vector2(1200, 640));
-        panel.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
-        Element(panel.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(1144, 6))
-            .GameObject.AddComponent<Image>(i => { i.Color = Good; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        var panel = Card(root.Transform, "Panel", new Vector2(1200, 640), Good);
         Label(panel.Transform, "Title", "GAME COMPLETE", 72f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -70), new Vector2(1100, 100), Good, bold: true);
         for (int i = 0; i < 3; i++)
             Icon(panel.Transform, "Star" + i, HudIcons.Star, TopCenter, new Vector2(-130 + i * 130, -200), new Vector2(100), Accent);

@@ -58,17 +58,18 @@ public static partial class HudBuilder
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home
         var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 900), "MISSION COMPLETE", Good);
-        var stars = new List<GameObject>();
+        // the mission's stars as the level list keeps them, big at the top; the headshot rating in its own row
+        var missionStars = new List<GameObject>();
         for (int i = 0; i < 3; i++)
         {
             var back = Icon(complete.Transform, "StarSlot" + i, HudIcons.Star, TopCenter, new Vector2(-150 + i * 150, -176), new Vector2(124), new Color(1, 1, 1, 0.14f));
             var star = Icon(back.Transform, "Star", HudIcons.Star, Center, Vector2.Zero, new Vector2(124), Accent);
-            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             star.GameObject.SetActive(false);
-            stars.Add(star.GameObject);
+            missionStars.Add(star.GameObject);
         }
+        Label(complete.Transform, "StarsCaption", "MISSION STARS", 24f, TextAlignment.MiddleCenter, Center, new Vector2(0, 176), new Vector2(500, 36), MutedText, bold: true);
         var cash = ResultRow(complete.Transform, 0, "CASH");
-        var headshots = ResultRow(complete.Transform, 1, "HEADSHOTS");
+        var (headshots, stars) = HeadshotRow(complete.Transform, 1);
         var usedTime = ResultRow(complete.Transform, 2, "TIME");
         var goldLine = Element(complete.Transform, "GoldLine", Center, new Vector2(0, -176), new Vector2(760, 56));
         Label(goldLine.Transform, "Caption", "GOLD", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
@@ -115,7 +116,7 @@ public static partial class HudBuilder
             Briefing = briefingRoot, BriefingText = briefingText, Countdown = countdown, Play = play, Skip = skip,
             Pause = pauseRoot, Sensitivity = sensitivity, Resume = resume, PauseHome = pauseHome,
             GameOver = overRoot, GameOverReason = reason, GameOverReplay = overReplay, GameOverHome = overHome, Continue = continueButton,
-            Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, GoldLine = goldLine.GameObject,
+            Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, MissionStars = missionStars, GoldLine = goldLine.GameObject,
             Gold = goldText, Next = next, CompleteReplay = completeReplay, CompleteHome = completeHome,
             Loading = loading,
         };
@@ -127,6 +128,24 @@ public static partial class HudBuilder
         text.BestFit = false;
         text.WordWrap = false;
         return text;
+    }
+
+    /// <summary>The headshot rating: its caption with the count behind it, and three small stars that pop in one by one.</summary>
+    private static (Text Caption, List<GameObject> Stars) HeadshotRow(Transform panel, int row)
+    {
+        var line = Element(panel, "HeadshotRatingRow", Center, new Vector2(0, 30 - row * 70), new Vector2(760, 60));
+        line.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        var caption = Label(line.Transform, "Caption", "HEADSHOTS", 32f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(480, 56), MutedText, bold: true);
+        var stars = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var back = Icon(line.Transform, "RatingSlot" + i, HudIcons.Star, MiddleRight, new Vector2(-24 - (2 - i) * 58, 0), new Vector2(50), new Color(1, 1, 1, 0.14f));
+            var star = Icon(back.Transform, "Star", HudIcons.Star, Center, Vector2.Zero, new Vector2(50), Accent);
+            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            star.GameObject.SetActive(false);
+            stars.Add(star.GameObject);
+        }
+        return (caption, stars);
     }
 
     private static Text ResultRow(Transform panel, int row, string caption)

@@ -33,7 +33,7 @@ public static class PopupsBuilder
     private static PopupsView Make(World world)
     {
         var root = world.CreateObject("GenericPopup");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var source = root.AddComponent<AudioSource>();
         var records = new Dictionary<string, GenericPopup.Popup>
         {
@@ -49,13 +49,15 @@ public static class PopupsBuilder
 
     private static GenericPopup.Popup Record(Transform root, string name, Color tone, AudioClip? clip)
     {
-        var panel = Dialog(root, "Popup " + name, new Vector2(900, 480), "", tone);
-        var heading = panel.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
-        var description = Label(panel.Transform, "Description", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(800, 200));
-        var ok = Button(panel.Transform, "OkButton", BottomCenter, new Vector2(0, 44), new Vector2(300, 100), "OK", color: AccentDark);
-        var shown = panel.Transform.Parent!.GameObject;
+        var dialog = DialogBox.Notice(root, "Popup " + name, "", "", tone: tone).Named("OkButton");
+        var heading = dialog.Title;
+        var description = dialog.Message;
+        var ok = dialog.Main;
+        var panel = dialog.Card;
+        var shown = dialog.Root;
         shown.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.72f); // darker than a dialog's: it may sit on one
-        FocusScope.On(ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false)).GameObject, 0, ok);
+        dialog.Screen.screenName = "popup " + name;
+        dialog.Screen.back = () => shown.SetActive(false);
         return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
     }
 

@@ -14,7 +14,7 @@ public static class MissionStore
     public static StoreApp Build(World world)
     {
         var canvasObject = world.CreateObject("StoreCanvas");
-        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(canvasObject, SortOrder);
         var panel = HudKit.Fill(canvasObject.Transform, "Store").GameObject;
 
         // the controller lives beside the panel, so its showcase timer and readouts outlast the panel's hiding

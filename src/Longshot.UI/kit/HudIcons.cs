@@ -4,10 +4,10 @@ using Longshot.Engine;
 namespace Longshot.UI;
 
 /// <summary>
-/// The HUD's icons, drawn in code as white shapes (tinted by their images) with soft edges: star, heart,
+/// The game's icons, all in this one class, drawn in code as white shapes (tinted by their images) with soft edges: star, heart,
 /// cartridge, grenade, pause bars, reload arrow, clock, skull, hourglass and crosshair.
 /// </summary>
-public static class HudIcons
+public static partial class HudIcons
 {
     private const int Size = 64;
 

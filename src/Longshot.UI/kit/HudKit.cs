@@ -10,7 +10,8 @@ namespace Longshot.UI;
 public static partial class HudKit
 {
     public static readonly Color PanelColor = new(0.05f, 0.06f, 0.08f, 0.62f);
-    public static readonly Color DialogColor = new(0.05f, 0.06f, 0.08f, 0.9f);
+    // cards are opaque: the game behind is dimmed by the backdrop, never seen through the words
+    public static readonly Color DialogColor = new(0.05f, 0.06f, 0.08f, 1f);
     public static readonly Color ButtonColor = new(0.12f, 0.14f, 0.17f, 0.78f);
     public static readonly Color Accent = Color.FromHex("#FFB020");
     public static readonly Color AccentDark = new(0.55f, 0.36f, 0.02f, 0.9f);
@@ -148,18 +149,25 @@ public static partial class HudKit
         });
     }
 
-    /// <summary>A dimmed full-screen backdrop that catches the pointer, with a centred dialog panel on it.</summary>
+    /// <summary>A dimmed full-screen backdrop that catches the pointer, with a centred dialog card on it (see <see cref="Card"/>).</summary>
     public static RectTransform Dialog(Transform parent, string name, Vector2 size, string title, Color? titleColor = null)
     {
         var root = Fill(parent, name);
         root.GameObject.AddComponent<Image>(i => i.Color = Shade);
-        var panel = Element(root.Transform, "Panel", Center, Vector2.Zero, size);
-        panel.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
-        Element(panel.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(size.X - 56, 6))
-            .GameObject.AddComponent<Image>(i => { i.Color = titleColor ?? Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        var panel = Card(root.Transform, "Panel", size, titleColor);
         Label(panel.Transform, "Title", title, 56f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -62), new Vector2(size.X - 80, 80),
             titleColor ?? Accent, bold: true);
         root.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The card every modal screen sits on: opaque, rounded, a bar in the accent (or <paramref name="tone"/>) along its top.</summary>
+    public static RectTransform Card(Transform parent, string name, Vector2 size, Color? tone = null)
+    {
+        var card = Element(parent, name, Center, Vector2.Zero, size);
+        card.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
+        Element(card.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(size.X - 56, 6))
+            .GameObject.AddComponent<Image>(i => { i.Color = tone ?? Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        return card;
     }
 }

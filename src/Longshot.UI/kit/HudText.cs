@@ -2,7 +2,10 @@ using Longshot.Engine;
 
 namespace Longshot.UI;
 
-/// <summary>Writes numbers into HUD texts only when they change, so a steady HUD makes no new strings.</summary>
+/// <summary>
+/// Writes numbers into texts only when they change (or the text was emptied), so a steady screen makes no new
+/// strings. Every counter on screen shows itself through one of these.
+/// </summary>
 public struct HudNumber
 {
     private int _shown;
@@ -10,7 +13,7 @@ public struct HudNumber
 
     public void Show(Text? text, int value)
     {
-        if (text == null || (_valid && _shown == value)) return;
+        if (text == null || (_valid && _shown == value && text.Content.Length > 0)) return;
         _shown = value;
         _valid = true;
         text.Content = NumberStrings.Of(value);

@@ -35,3 +35,46 @@ public class UiLayerTests
         Assert.Equal(2, backs);
     }
 }
+
+public class DialogBoxTests
+{
+    [Theory]
+    [InlineData(true, "second")]   // a question's back key answers no
+    [InlineData(false, "main")]    // a notice's back key acknowledges it
+    public void The_dialog_is_a_hidden_opaque_screen_whose_back_key_presses_its_second_or_only_button(bool confirm, string backPresses)
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var canvas = world.CreateObject("UI").AddComponent<Canvas>();
+        var dialog = confirm
+            ? DialogBox.Confirm(canvas.Transform, "Ask", "ASK", "Sure?", "YES", "NO")
+            : DialogBox.Notice(canvas.Transform, "Tell", "TELL", "Done.");
+        var pressed = new List<string>();
+        dialog.Main.OnClick.AddListener(() => pressed.Add("main"));
+        dialog.Second?.OnClick.AddListener(() => pressed.Add("second"));
+        Assert.False(dialog.Root.ActiveSelf);
+        Assert.Equal(1f, dialog.Card.GetComponent<Image>()!.Color.A);
+        Assert.True(dialog.Root.GetComponent<Image>()!.Color.A is > 0f and < 1f, "the game behind is dimmed, not hidden");
+
+        dialog.Root.SetActive(true);
+        world.Step(0.02f);
+        Assert.Same(dialog.Screen, ScreenSystem.Of(world).Top);
+        world.Input.Frame.SetKey(Key.Escape, true);
+        world.Step(0.02f);
+        Assert.Equal([backPresses], pressed);
+    }
+
+    [Fact]
+    public void A_message_from_a_function_is_written_each_time_the_dialog_opens()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var canvas = world.CreateObject("UI").AddComponent<Canvas>();
+        int price = 100;
+        var dialog = DialogBox.Confirm(canvas.Transform, "Buy", "BUY?", "", "YES", "NO").MessageFrom(() => $"${price}");
+        dialog.Root.SetActive(true);
+        Assert.Equal("$100", dialog.Message.Content);
+        dialog.Root.SetActive(false);
+        price = 250;
+        dialog.Root.SetActive(true);
+        Assert.Equal("$250", dialog.Message.Content);
+    }
+}

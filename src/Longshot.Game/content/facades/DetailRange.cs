@@ -36,6 +36,19 @@ public sealed class DetailRange : Component
 
     public int Count => _cells.Count;
 
+    /// <summary>
+    /// The merged renderers under <paramref name="root"/> made from fine detail: their meshes are named after the
+    /// detail's own material, and so are any pieces the light bake splits off them.
+    /// </summary>
+    public static List<MeshRenderer> Batches(GameObject root)
+    {
+        var found = new List<MeshRenderer>();
+        string name = $"({FacadeBuilder.Detail.Name})";
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+            if (r.IsStaticBatch && r.Mesh != null && r.Mesh.Name.Contains(name, StringComparison.Ordinal)) found.Add(r);
+        return found;
+    }
+
     protected override void LateUpdate()
     {
         var camera = World.Rendering.MainCamera;

@@ -11,6 +11,8 @@ public static class FacadeBuilder
 {
     /// <summary>White, so the parts' vertex colours are their colours; lit by the sun like any wall.</summary>
     internal static readonly Material Painted = new(Color.White) { Name = "facade" };
+    /// <summary>The fine detail's own white, so its merged meshes are known by name (see <see cref="DetailRange.Batches"/>).</summary>
+    internal static readonly Material Detail = new(Color.White) { Name = "fine detail" };
     /// <summary>Panes after dark show their own colour, lit room or dark, unlit by sun and lamps.</summary>
     internal static readonly Material NightPanes = new(Color.White) { Name = "night panes", Unlit = true };
 
@@ -133,7 +135,7 @@ public static class FacadeBuilder
         {
             FacadeBuilder.Attach(at, "Facade", Solid, Painted);
             FacadeBuilder.Attach(at, "FacadePanes", Panes, NightPanes);
-            FacadeBuilder.Attach(at, "FacadeDetail", Detail, Painted)?.AddComponent<FineDetail>();
+            FacadeBuilder.Attach(at, "FacadeDetail", Detail, FacadeBuilder.Detail)?.AddComponent<FineDetail>();
         }
     }
 

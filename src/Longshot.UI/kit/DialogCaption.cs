@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Armoury;
+namespace Longshot.UI;
 
 /// <summary>Writes a dialog's message each time the dialog opens, so it names the gun or part and price of the moment.</summary>
 public sealed class DialogCaption : Component

@@ -1,9 +1,9 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Store;
+namespace Longshot.UI;
 
 /// <summary>Lights a tab button while its content is the one shown, whoever switched it.</summary>
-public sealed class StoreTabMarker : Component
+public sealed class TabMarker : Component
 {
     public GameObject? content;
     public Image? back;

@@ -1,6 +1,7 @@
+using Longshot.Engine;
 using static Longshot.Engine.SynthKit;
 
-namespace Longshot.Engine;
+namespace Longshot.Game;
 
 /// <summary>Endless gusting wind: band-passed noise whose pitch and loudness follow slow random gusts.</summary>
 public sealed class WindGenerator : IAudioGenerator

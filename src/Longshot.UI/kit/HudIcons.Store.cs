@@ -1,11 +1,10 @@
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.UI.HudIcons;
 
-namespace Longshot.Game.Store;
+namespace Longshot.UI;
 
-/// <summary>The store's white icons, tinted where they are used: a chest, shut and open, and a pack (a tied gift box; cash and gold wear the menu's).</summary>
-public static class StoreIcons
+// The store's icons: a chest, shut and open, and a pack (a tied gift box; cash and gold wear the menu's).
+public static partial class HudIcons
 {
     public static readonly Sprite Chest = Shape("icon-chest", ChestDistance, 96, 96);
     public static readonly Sprite OpenChest = Shape("icon-chest-open", OpenChestDistance, 96, 96);

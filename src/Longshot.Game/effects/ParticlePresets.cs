@@ -1,6 +1,7 @@
 using System.Numerics;
+using Longshot.Engine;
 
-namespace Longshot.Engine;
+namespace Longshot.Game;
 
 /// <summary>Ready-made emitters for the game's effects; each adds a configured emitter to an object and returns it.</summary>
 public static class ParticlePresets
