@@ -76,7 +76,7 @@ public class FacadeGeneratorTests
             Assert.Empty(bare);
             var walled = roofs.Roof(16, 20, 10, seed, Colours, parapet: true, access: true).ToList();
             Assert.Contains(walled, p => p.Kind == FacadePartKind.Door);   // the stair hut is always there to come up by
-            Assert.Equal(4, walled.Count(p => p.Kind == FacadePartKind.Ledge));
+            Assert.Equal(4, walled.Count(p => p.Kind == FacadePartKind.Parapet));
             Assert.All(walled, p => Assert.True(MathF.Abs(p.Centre.X) <= 8.01f && MathF.Abs(p.Centre.Z) <= 10.01f && p.Centre.Y >= 10f));
         }
     }

@@ -10,12 +10,12 @@ namespace Longshot.Game.Content.Facades;
 public sealed class DetailRange : Component
 {
     /// <summary>How far from a cell's box its detail still shows at the normal field of view.</summary>
-    public const float Range = 55f;
+    public const float Range = 45f;
     /// <summary>
     /// The farthest the scope's zoom takes the range: past it a sill is a pixel through the lens too, and the cells
     /// along a long sight line would otherwise all draw their detail.
     /// </summary>
-    public const float MaxRange = 160f;
+    public const float MaxRange = 110f;
     /// <summary>The field of view the range is given for.</summary>
     private const float NormalFieldOfView = 60f;
     private static readonly float NormalTan = MathF.Tan(NormalFieldOfView * 0.5f * MathUtil.Deg2Rad);

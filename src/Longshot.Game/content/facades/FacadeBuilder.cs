@@ -117,11 +117,13 @@ public static class FacadeBuilder
             var builder = part.Kind switch
             {
                 FacadePartKind.Pane when night => into.Panes,
-                FacadePartKind.Sill or FacadePartKind.Balcony or FacadePartKind.RoofClutter => into.Detail,
+                // from afar a face is its panes, frames, cornice, signs and awnings; the rest is drawn near
+                FacadePartKind.Sill or FacadePartKind.Mullion or FacadePartKind.Ledge or FacadePartKind.Balcony or FacadePartKind.Lettering
+                    or FacadePartKind.RoofClutter => into.Detail,
                 _ => into.Solid,
             };
             // long thin pieces along the wall show their ends too little to pay for them
-            var mesh = part.Round ? Mesh.Cylinder : part.Flat ? FrontQuad.Value : part.Kind is FacadePartKind.Sill or FacadePartKind.Ledge ? Strip.Value : box;
+            var mesh = part.Round ? Mesh.Cylinder : part.Flat ? FrontQuad.Value : part.Kind is FacadePartKind.Sill or FacadePartKind.Ledge or FacadePartKind.Cornice ? Strip.Value : box;
             builder.Add(mesh, local * place, part.Colour);
         }
     }

@@ -81,7 +81,7 @@ public sealed class FacadeGenerator
             }
         }
         // a cornice along the top
-        Add(FacadePartKind.Ledge, new Vector3(0, height - 0.15f, face + 0.12f), new Vector3(width + 0.1f, 0.3f, 0.24f), trim);
+        Add(FacadePartKind.Cornice, new Vector3(0, height - 0.15f, face + 0.12f), new Vector3(width + 0.1f, 0.3f, 0.24f), trim);
         return _parts;
     }
 
@@ -98,7 +98,7 @@ public sealed class FacadeGenerator
         Add(FacadePartKind.Frame, new Vector3(u, v, face + Proud / 2), new Vector3(w + 0.24f, h + 0.24f, Proud), frame);
         Add(FacadePartKind.Pane, new Vector3(u, v, face + Proud + 0.01f), new Vector3(w, h, 0.02f), PaneColour(rng, night, colours.Glass));
         // the mullion that splits the pane in two
-        Add(FacadePartKind.Frame, new Vector3(u, v, face + Proud + 0.03f), new Vector3(0.08f, h, 0.02f), frame);
+        Add(FacadePartKind.Mullion, new Vector3(u, v, face + Proud + 0.03f), new Vector3(0.08f, h, 0.02f), frame);
         if (sill) Add(FacadePartKind.Sill, new Vector3(u, bottom - 0.14f, face + 0.1f), new Vector3(w + 0.35f, 0.1f, 0.2f), trim);
     }
 
@@ -139,7 +139,7 @@ public sealed class FacadeGenerator
         Add(FacadePartKind.Sill, new Vector3(u, 0.25f, face + 0.08f), new Vector3(w + 0.2f, 0.5f, 0.16f), Shade(paint, 0.6f));
         // the sign board, with a pale band for its lettering
         Add(FacadePartKind.ShopSign, new Vector3(u, GroundFloorTop - 0.05f, face + 0.1f), new Vector3(w + 0.2f, 0.6f, 0.12f), paint);
-        Add(FacadePartKind.ShopSign, new Vector3(u, GroundFloorTop - 0.05f, face + 0.17f), new Vector3(w * (0.4f + 0.3f * rng.NextSingle()), 0.22f, 0.02f),
+        Add(FacadePartKind.Lettering, new Vector3(u, GroundFloorTop - 0.05f, face + 0.17f), new Vector3(w * (0.4f + 0.3f * rng.NextSingle()), 0.22f, 0.02f),
             night ? new Color(1f, 0.95f, 0.8f) : new Color(0.95f, 0.93f, 0.86f));
         if (rng.NextSingle() < 0.75f)
         {

@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Game.Content.Facades;
 
 /// <summary>What a piece of a facade is; panes are drawn apart from the rest because at night they light themselves.</summary>
-public enum FacadePartKind { Frame, Pane, Sill, Ledge, Door, Balcony, ShopSign, Awning, RoofClutter }
+public enum FacadePartKind { Frame, Mullion, Pane, Sill, Ledge, Cornice, Parapet, Door, Balcony, ShopSign, Lettering, Awning, RoofClutter }
 
 /// <summary>
 /// One box of a facade in the face's own frame: <see cref="Centre"/> and <see cref="Size"/> are (along the face,

@@ -83,10 +83,10 @@ public sealed class RoofClutter
     private void Parapet(float width, float depth, float top, Color wall)
     {
         const float h = 0.75f, t = 0.3f;
-        Add(FacadePartKind.Ledge, new Vector3(0, top + h / 2, depth / 2 - t / 2), new Vector3(width, h, t), wall);
-        Add(FacadePartKind.Ledge, new Vector3(0, top + h / 2, -depth / 2 + t / 2), new Vector3(width, h, t), wall);
-        Add(FacadePartKind.Ledge, new Vector3(width / 2 - t / 2, top + h / 2, 0), new Vector3(t, h, depth - 2 * t), wall);
-        Add(FacadePartKind.Ledge, new Vector3(-width / 2 + t / 2, top + h / 2, 0), new Vector3(t, h, depth - 2 * t), wall);
+        Add(FacadePartKind.Parapet, new Vector3(0, top + h / 2, depth / 2 - t / 2), new Vector3(width, h, t), wall);
+        Add(FacadePartKind.Parapet, new Vector3(0, top + h / 2, -depth / 2 + t / 2), new Vector3(width, h, t), wall);
+        Add(FacadePartKind.Parapet, new Vector3(width / 2 - t / 2, top + h / 2, 0), new Vector3(t, h, depth - 2 * t), wall);
+        Add(FacadePartKind.Parapet, new Vector3(-width / 2 + t / 2, top + h / 2, 0), new Vector3(t, h, depth - 2 * t), wall);
     }
 
     private void Add(FacadePartKind kind, Vector3 centre, Vector3 size, Color colour, float Tilt = 0f, bool Round = false) =>
