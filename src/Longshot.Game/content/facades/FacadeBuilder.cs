@@ -73,7 +73,7 @@ public static class FacadeBuilder
             Add(roofs.Roof(width - 1f, depth - 1f, top - foot.Y, seed, colours, parapet, access, (spot, radius) => use.Near(Vector3.Transform(spot, place), radius + RoofUse.Clearance)),
                 basis, foot, meshes, night, StandingBox.Value);
         }
-        meshes.Attach(at);
+        meshes.Attach(at, foot);
     }
 
     /// <summary>The clutter of a block's roof alone, with no face fitted out (blocks whose faces nobody sees).</summary>
@@ -86,7 +86,7 @@ public static class FacadeBuilder
         var roofs = _roofs ??= new RoofClutter();
         Add(roofs.Roof(size.X - 1f, size.Z - 1f, roofTop - foot.Y, seed, colours, parapet, access, (spot, radius) => use.Near(Vector3.Transform(spot, place), radius + RoofUse.Clearance)),
             basis, foot, meshes, night, StandingBox.Value);
-        meshes.Attach(at);
+        meshes.Attach(at, foot);
     }
 
     /// <summary>Builds the parts into their meshes under <paramref name="at"/> (for places that lay out their own blocks).</summary>
@@ -94,7 +94,7 @@ public static class FacadeBuilder
     {
         var meshes = new Meshes();
         Add(parts, Basis(facing), foot, meshes, night, standing ? StandingBox.Value : FaceBox.Value);
-        meshes.Attach(at);
+        meshes.Attach(at, foot);
     }
 
     /// <summary>Rows are the face's axes in the world: along the face, up, and out of it (a right-handed turn, no mirror).</summary>
@@ -107,7 +107,8 @@ public static class FacadeBuilder
 
     private static void Add(IReadOnlyList<FacadePart> parts, Matrix4x4 basis, Vector3 foot, Meshes into, bool night, Mesh box)
     {
-        var place = basis * Matrix4x4.CreateTranslation(foot);
+        // the meshes are built about the building's foot, where their objects stand, so merging files them under its ground cell
+        var place = basis;
         foreach (var part in parts)
         {
             var size = part.Round ? part.Size with { Y = part.Size.Y / 2 } : part.Flat ? part.Size with { Z = 1f } : part.Size;
@@ -117,8 +118,8 @@ public static class FacadeBuilder
             var builder = part.Kind switch
             {
                 FacadePartKind.Pane when night => into.Panes,
-                // from afar a face is its panes, frames, cornice, signs and awnings; the rest is drawn near
-                FacadePartKind.Sill or FacadePartKind.Mullion or FacadePartKind.Ledge or FacadePartKind.Balcony or FacadePartKind.Lettering
+                // from afar a face is its panes, cornice, signs and awnings; frames and the rest are drawn near
+                FacadePartKind.Frame or FacadePartKind.Sill or FacadePartKind.Mullion or FacadePartKind.Ledge or FacadePartKind.Balcony or FacadePartKind.Lettering
                     or FacadePartKind.RoofClutter => into.Detail,
                 _ => into.Solid,
             };
@@ -133,19 +134,20 @@ public static class FacadeBuilder
     {
         public readonly MeshBuilder Solid = new(), Panes = new(), Detail = new();
 
-        public void Attach(GameObject at)
+        public void Attach(GameObject at, Vector3 foot)
         {
-            FacadeBuilder.Attach(at, "Facade", Solid, Painted);
-            FacadeBuilder.Attach(at, "FacadePanes", Panes, NightPanes);
-            FacadeBuilder.Attach(at, "FacadeDetail", Detail, FacadeBuilder.Detail)?.AddComponent<FineDetail>();
+            FacadeBuilder.Attach(at, "Facade", Solid, Painted, foot);
+            FacadeBuilder.Attach(at, "FacadePanes", Panes, NightPanes, foot);
+            FacadeBuilder.Attach(at, "FacadeDetail", Detail, FacadeBuilder.Detail, foot)?.AddComponent<FineDetail>();
         }
     }
 
-    private static GameObject? Attach(GameObject at, string name, MeshBuilder builder, Material material)
+    private static GameObject? Attach(GameObject at, string name, MeshBuilder builder, Material material, Vector3 foot)
     {
         if (builder.VertexCount == 0) return null;
         var mesh = builder.Build(name);
         var go = at.CreateChild(name);
+        go.Transform.Position = foot;
         go.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.Material = material; });
         return go;
     }
