@@ -60,6 +60,8 @@ public sealed class ShootExample : Component
             foreach (var go in actionCamera.hideDuringAction) go?.SetActive(false);
         KillShotTrigger.PausePathMovers();
         Constants.ShowFleshEffect = false;
+        // the police officers' gunfire holds from the shot until the scene is restored
+        Missions.PoliceDeath.soundcheck = true;
 
         var rotation = NormalCamera != null ? NormalCamera.Transform.Rotation : Quaternion.Identity;
         var from = bulletSpawnPoint?.Position ?? NormalCamera?.Transform.Position ?? Transform.Position;

@@ -35,6 +35,8 @@ public sealed class GameSettings
     public bool ShowFps { get; set; }
     /// <summary>Draws a small marker over every figure in its role's colour and shape (enemy, civilian, friend).</summary>
     public bool RoleMarkers { get; set; }
+    /// <summary>The game's own interstitials, skippable videos and banner; off, none of them is ever ready (rewarded videos stay).</summary>
+    public bool HouseAds { get; set; } = true;
 
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 

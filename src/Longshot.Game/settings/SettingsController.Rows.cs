@@ -44,6 +44,7 @@ public sealed partial class SettingsController
         ChoiceRow(2, display, 5, "PAUSE WHEN IN THE BACKGROUND", () => OnOff(Values.PauseOnFocusLoss), _ => Service.Change(s => s.PauseOnFocusLoss = !s.PauseOnFocusLoss));
         ChoiceRow(2, display, 6, "SHOW FRAME RATE", () => OnOff(Values.ShowFps), _ => Service.Change(s => s.ShowFps = !s.ShowFps));
         ChoiceRow(2, display, 7, "ROLE MARKERS", () => OnOff(Values.RoleMarkers), _ => Service.Change(s => s.RoleMarkers = !s.RoleMarkers));
+        ChoiceRow(2, display, 8, "HOUSE ADS", () => OnOff(Values.HouseAds), _ => Service.Change(s => s.HouseAds = !s.HouseAds));
 
         var keys = pages[3].Transform;
         int row = 0;

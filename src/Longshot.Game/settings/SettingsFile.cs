@@ -58,7 +58,7 @@ public static partial class SettingsFile
         return 0;
     }
 
-    private static readonly HashSet<string> Sections = ["controls", "sound", "display", "keys"];
+    private static readonly HashSet<string> Sections = ["controls", "sound", "display", "ads", "keys"];
 
     private static string? ReadValue(GameSettings s, string section, string key, object value)
     {
@@ -89,6 +89,7 @@ public static partial class SettingsFile
             case ("display", "pause_on_focus_loss"): return Flag(value, v => s.PauseOnFocusLoss = v, key);
             case ("display", "show_fps"): return Flag(value, v => s.ShowFps = v, key);
             case ("display", "role_markers"): return Flag(value, v => s.RoleMarkers = v, key);
+            case ("ads", "house_ads"): return Flag(value, v => s.HouseAds = v, key);
         }
         return section.Length == 0 ? $"'{key}' is outside a section" : $"unknown setting '{key}' in [{section}]";
     }
@@ -173,6 +174,9 @@ public static partial class SettingsFile
         b.AppendLine($"pause_on_focus_loss = {Bool(s.PauseOnFocusLoss)}");
         b.AppendLine($"show_fps = {Bool(s.ShowFps)}");
         b.AppendLine($"role_markers = {Bool(s.RoleMarkers)}   # a marker over each figure: orange cone enemy, white ball civilian, blue cube friend");
+        b.AppendLine();
+        b.AppendLine("[ads]");
+        b.AppendLine($"house_ads = {Bool(s.HouseAds)}   # the game's own interstitials, videos and banner; rewarded videos stay");
         b.AppendLine();
         b.AppendLine("[keys]   # key names like W, Space, LeftShift, Alpha1; mouse:Left, mouse:Right, mouse:Middle; pad:A, pad:RightTrigger, ...");
         foreach (var binding in DesktopBindings.Rebindable)

@@ -96,7 +96,21 @@ public sealed class SettingsService
         service._world = world;
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
+        WriteSoundSwitch(service.Values);
         world.Services.Display.Changed += service.DisplayChangedByHost;
+    }
+
+    /// <summary>
+    /// The profile's sound switches follow the effects volume: "Sound" (1 or 0, read by the popups) and "Sounds"
+    /// ("True" or "False", read by the armoury's click) say whether effects are heard at all.
+    /// </summary>
+    public static void WriteSoundSwitch(GameSettings values)
+    {
+        var store = PrefsManager.Store;
+        bool on = values.MasterVolume > 0f && values.EffectsVolume > 0f;
+        if (store.GetInt("Sound", -1) != (on ? 1 : 0)) Constants.IsSound = on;
+        string text = on ? "True" : "False";
+        if (store.GetString("Sounds", "") != text) store.SetString("Sounds", text);
     }
 
     /// <summary>Forgets the run's service; for tests and a new run.</summary>
@@ -121,6 +135,7 @@ public sealed class SettingsService
         {
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
+            WriteSoundSwitch(Values);
         }
         Save();
         Changed?.Invoke();
