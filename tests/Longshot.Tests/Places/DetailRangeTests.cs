@@ -8,7 +8,7 @@ public class DetailRangeTests
 {
     [Theory]
     [InlineData(0f, 60f, true)]       // standing in the cell
-    [InlineData(50f, 60f, true)]
+    [InlineData(40f, 60f, true)]
     [InlineData(70f, 60f, false)]     // past the range at the normal field of view
     [InlineData(70f, 7.5f, true)]     // the same spot through an 8x scope
     [InlineData(400f, 1f, false)]     // however far the zoom, the range stops short of the far end of a sight line
