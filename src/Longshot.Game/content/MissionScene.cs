@@ -46,11 +46,9 @@ public static class MissionScene
         // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
         var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);
+        // the light is baked on worker threads while the missions, the player and the HUD are built
+        var bake = world.Rendering.BakeStaticLight ? StaticLightBaker.Begin(world, environment, [.. merged, .. detail], sceneName) : null;
         yield return ++done / total;
-        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, [.. merged, .. detail], sceneName);
-        // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
-        environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
-        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
@@ -89,6 +87,13 @@ public static class MissionScene
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
         world.CreateObject("RoleMarkers").AddComponent<Roles.RoleMarkers>();
         Store.MissionStore.Build(world);
+        if (bake != null)
+        {
+            var baked = bake.Finish();
+            world.Log.Info($"static light baked in {baked.Milliseconds:0} ms{(baked.Cached ? " (kept from before)" : "")}: {baked.Triangles} triangles from {baked.TrianglesBefore}, ground picture {baked.GroundPictureWidth}x{baked.GroundPictureHeight}");
+        }
+        // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
+        environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
         yield return 1f;
     }
 
