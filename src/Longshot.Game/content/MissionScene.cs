@@ -64,6 +64,8 @@ public static class MissionScene
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
         yield return ++done / total;
+        // the content packages of the run's links, placed into the mission as it starts
+        if (PackagesPanel.Configured) PackagesPanel.Build(world, inMission: true);
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
