@@ -100,7 +100,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.EnableColorBlend();
-        if (sky) _sky.Draw(camera, rendering, width, height);
+        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 

@@ -101,7 +101,7 @@ public sealed class CameraAnimations : Component
         var player = hud?.player ?? World.FindObjectOfType<FpsPlayer>();
         if (player != null)
         {
-            if (PrefsManager.getCurrentLevel() == 29) player.invisible = false;
+            if (PrefsManager.getCurrentLevel() == Missions.MissionCatalog.UnseenIntroMission) player.invisible = false;
             player.invulnerable = false;
         }
     }
