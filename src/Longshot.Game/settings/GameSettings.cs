@@ -70,6 +70,8 @@ public sealed class GameSettings
         audio.MasterVolume = MasterVolume;
         audio.EffectsVolume = EffectsVolume;
         audio.MusicVolume = MusicVolume;
+        // the place's ambience is part of the world's sound: it follows the effects setting
+        audio.AmbienceVolume = EffectsVolume;
     }
 
     private static float Volume(float v) => Math.Clamp(Finite(v, 1f), 0f, 1f);
