@@ -29,9 +29,11 @@ public static class DesktopHost
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowIdentity.SetClass(options.WindowClass);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
         if (!IsWindowReady()) return false;
         SetExitKey(KeyboardKey.Null);
+        if (options.Icon != null) WindowIdentity.SetIcon(options.Icon, options.IconSize);
         return true;
     }
 
