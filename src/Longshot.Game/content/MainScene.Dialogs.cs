@@ -64,6 +64,35 @@ public static partial class MainScene
         return root;
     }
 
+    /// <summary>
+    /// The welcome panel, seen once in a run and only when the online settings name outside pages: a word of
+    /// welcome, a button for each page and PLAY, which closes it (as the back key does).
+    /// </summary>
+    private static GameObject? WelcomePanel(Transform overlay, MainUIController ui)
+    {
+        var links = Popups.OutsideLinks.Current;
+        var pages = new List<(string Caption, string Url)>();
+        if (links.SocialPage.Length > 0) pages.Add(("COMMUNITY", links.SocialPage));
+        if (links.DeveloperStorePage.Length > 0) pages.Add(("MORE GAMES", links.DeveloperStorePage));
+        if (links.AppDetailsPage.Length > 0) pages.Add(("RATE THE GAME", links.AppDetailsPage));
+        if (pages.Count == 0) return null;
+        var welcome = DialogBox.Notice(overlay, "WelcomePanel", "WELCOME, SNIPER",
+            "Thirty missions wait across the town. Follow the makers for news of the next ones.", "PLAY", size: new Vector2(1000, 560)).Named("PlayButton");
+        welcome.Screen.screenName = "welcome";
+        var manager = welcome.Root.AddComponent<LoadingScreens.LoadingGame_Manager>();
+        welcome.Main.OnClick.AddListener(() => { ui.Tap(); manager.btnPlayClick(); });
+        welcome.Screen.back = manager.btnPlayClick;
+        float width = 280f, gap = 20f, left = -(pages.Count * width + (pages.Count - 1) * gap) / 2f + width / 2f;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var (caption, url) = pages[i];
+            var button = Button(welcome.Card.Transform, caption.Replace(' ', '_'), BottomCenter, new Vector2(left + i * (width + gap), 168), new Vector2(width, 64), caption);
+            button.OnClick.AddListener(() => { ui.Tap(); manager.OpenLink(url); });
+        }
+        welcome.Root.SetActive(true);
+        return welcome.Root;
+    }
+
     /// <summary>One of the outside pages the online settings name, drawn anew each time the quit dialog opens.</summary>
     private static void QuitSuggestion(Transform card, MainUIController ui)
     {

@@ -66,6 +66,7 @@ public static partial class MainScene
 
         var dialogs = Dialogs(overlay, ui);
         var quit = QuitDialog(overlay, ui);
+        WelcomePanel(overlay, ui);
         ui.loading = LoadingPanel.Build(world).Root;
 
         ui.mainMenu = menu.Panel;

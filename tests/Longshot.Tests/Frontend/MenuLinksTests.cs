@@ -56,4 +56,24 @@ public class MenuLinksTests
         var plain = Open(() => OutsideLinks.Current = new OutsideLinks());
         Assert.Null(plain.FindIncludingInactive("MakersPageButton"));
     }
+
+    [Fact]
+    public void The_welcome_panel_greets_once_a_run_and_only_with_pages_to_offer()
+    {
+        var world = Open(() => OutsideLinks.Current = Links);
+        var welcome = world.Find("WelcomePanel")!;
+        Assert.True(welcome.ActiveInHierarchy);
+        Assert.Same(welcome, Longshot.UI.ScreenSystem.Of(world).Top!.GameObject);
+        welcome.Transform.FindDeep("COMMUNITY")!.GameObject.GetComponent<Button>()!.Click();
+        Assert.Equal(["https://social.example/longshot"], ((HeadlessLinkOpener)world.Services.Links).Opened);
+        Assert.False(welcome.ActiveSelf);                 // a link closes it too
+
+        world.Scenes.LoadScene("Main");                   // the menu again in the same run
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        Assert.False(world.FindIncludingInactive("WelcomePanel")!.ActiveSelf);
+
+        var plain = Open(() => OutsideLinks.Current = new OutsideLinks());
+        Assert.Null(plain.FindIncludingInactive("WelcomePanel"));
+    }
 }
