@@ -42,6 +42,7 @@ public static class MainScene
         ui.GunsCamera = gunsCamera;
         ui.guns3D = guns3D;
         ui.FillLists(MissionCatalog.Default);
+        ui.rangeScene = RangeScene.Name;
 
         var menu = MainSceneMenu.MainMenu(root, ui);
         var levels = MainSceneLevels.LevelList(root, ui);
