@@ -22,6 +22,7 @@ public static class MainScene
     private static void Make(World world)
     {
         var backdrop = MainSceneBackdrop.Backdrop(world);
+        Soundscape.MenuMusic(world);
         var gunsCamera = MainSceneBackdrop.GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");
