@@ -55,6 +55,8 @@ public static partial class HudBuilder
         var continueButton = Button(over.Transform, "ContinueButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "CONTINUE");
         continueButton.OnClick.AddListener(ui.OnCLickContinue);
         continueButton.Interactable = false;
+        // why CONTINUE is grey, when it is
+        ui.continueReason = Label(over.Transform, "ContinueReason", "", 22f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(300, 10), new Vector2(330, 32), MutedText);
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home
         var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 900), "MISSION COMPLETE", Good);
