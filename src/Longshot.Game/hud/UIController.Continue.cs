@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Ads;
 using Longshot.Game.Popups;
 
 namespace Longshot.Game.Hud;
@@ -11,7 +10,7 @@ public sealed partial class UIController
 {
     public const string ContinueReward = "continue";
 
-    private AddsManager? _videoAds;
+    private IMissionAdverts? _videoAds;
 
     public const string NoAdsReason = "NO VIDEOS IN THIS RUN", DeadReason = "NOT AFTER A DEATH";
 
@@ -21,7 +20,7 @@ public sealed partial class UIController
 
     /// <summary>Why CONTINUE cannot be pressed now, or "" when it can.</summary>
     public string ContinueBlockedBy() =>
-        AddsManager.Instance == null ? NoAdsReason : player != null && player.IsDead ? DeadReason : "";
+        Adverts() == null ? NoAdsReason : player != null && player.IsDead ? DeadReason : "";
 
     private void OfferContinue()
     {
@@ -35,7 +34,7 @@ public sealed partial class UIController
     public void OnCLickContinue()
     {
         Click();
-        var ads = AddsManager.Instance;
+        var ads = Adverts();
         if (ads == null) return;
         StopWaitingForVideo();
         _videoAds = ads;
@@ -51,6 +50,8 @@ public sealed partial class UIController
         if (rewardType != ContinueReward || !Missions.LevelsController.isGameOver) return;
         OnVideoComplete();
     }
+
+    private IMissionAdverts? Adverts() => World.FindObjectOfType<IMissionAdverts>();
 
     private void StopWaitingForVideo()
     {

@@ -56,7 +56,14 @@ public sealed class GameSettings
         d.FrameRateTarget = FrameRateTarget;
     }
 
-    public void ApplyTo(UiSystem ui) => ui.FixedUiScale = AutoUiScale ? null : UiScale;
+    /// <summary>The share of a screen's layout area that stays on the window however large the text: the menus' panels fill about 80 % of it.</summary>
+    public const float LayoutShare = 0.8f;
+
+    public void ApplyTo(UiSystem ui)
+    {
+        ui.FixedUiScale = AutoUiScale ? null : UiScale;
+        ui.MinLayoutShare = LayoutShare;
+    }
 
     public void ApplyTo(AudioSystem audio)
     {
