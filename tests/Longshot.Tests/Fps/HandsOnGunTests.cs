@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Figures;
 using Longshot.Game.Fps;
 
 namespace Longshot.Tests.Fps;
@@ -58,7 +59,7 @@ public sealed class HandsOnGunTests
             root = world.CreateObject(rifle || pistol ? "Armed" : "Unarmed");
             root.Transform.Position = at;
             root.Transform.EulerAngles = new Vector3(0, yaw, 0);
-            HumanoidFigure.Build(root, CharacterOutfit.For(CharacterKind.Guard, world.Random), rifle, pistol, scale);
+            HumanoidFigure.Build(root, CharacterKind.Guard, CharacterOutfit.For(CharacterKind.Guard, world.Random), rifle, pistol, scale);
             root.AddComponent<Character>();
             HumanoidClips.AddAll(root.AddComponent<AnimationPlayer>());
         });

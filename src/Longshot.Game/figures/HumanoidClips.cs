@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+using Longshot.Engine;
+
+namespace Longshot.Game.Figures;
 
 /// <summary>
 /// Hand-keyed clips for the stock character figure: a root at the feet with "Hips" (the pelvis pivot) below it,
