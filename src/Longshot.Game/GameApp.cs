@@ -35,6 +35,8 @@ public static class GameApp
         PrefsManager.Bind(world.Store);
         ProfileRanges.Repair(world.Store, world.Log, Missions.MissionCatalog.Default.Count);
         RunState.Reset();
+        // the screens go back on the game's pause key
+        ScreenSystem.Of(world).BackKey = Controls.DesktopBindings.Pause.Pressed;
     }
 
     /// <summary>Opens <paramref name="scene"/> through a loading panel of its own (the bar shows the scene being built).</summary>

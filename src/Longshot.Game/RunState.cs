@@ -33,16 +33,8 @@ public static class RunState
         Constants.selectedLevel = 0;
         Hud.Timer.timercheck = false;
 
-        // the scripted missions' shared values (some count across retries)
-        BagReciver.briefcasecheck = false;
-        BagReciver.meet = 0;
-        Blast.blastCheck = false;
-        PoliceDeath.policeCounter = 0;
-        PoliceDeath.soundcheck = false;
-        CarGangster1.counter = 0;
-        EnemyWork2.check2 = false;
-        EnemyWork3.check2 = false;
-        EnemyReactions.slowWalk = false;
+        // the scripted missions' shared values (some count across retries) and the last mission started
+        MissionStartState.Reset();
 
         // the screens around the missions
         Armoury.WeaponSelection.ResetRunState();

@@ -63,7 +63,7 @@ public sealed class AdBannerStrip : Component
 
     private void Apply()
     {
-        bool show = _banner != null && !_inMission && _clear && !Screens.ScreenSystem.Of(World).AnyOpen;
+        bool show = _banner != null && !_inMission && _clear && !ScreenSystem.Of(World).AnyOpen;
         if (strip != null && strip.ActiveSelf != show) strip.SetActive(show);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Ads;
 
@@ -24,7 +23,7 @@ public static class AdCardBuilder
         var countdown = Label(c, "Countdown", "", 30f, TextAlignment.MiddleRight, TopRight, new Vector2(-48, -30), new Vector2(500, 40), Accent, bold: true);
 
         var pictureBack = Panel(c, "PictureBack", MiddleLeft, new Vector2(60, 10), new Vector2(480, 480), new Color(1, 1, 1, 0.1f), 26f);
-        var picture = Icon(pictureBack.Transform, "Picture", Hud.HudIcons.Target, Center, Vector2.Zero, new Vector2(300), TextColor);
+        var picture = Icon(pictureBack.Transform, "Picture", HudIcons.Target, Center, Vector2.Zero, new Vector2(300), TextColor);
 
         var kicker = Label(c, "Kicker", "", 30f, TextAlignment.MiddleLeft, TopLeft, new Vector2(600, -150), new Vector2(740, 44), Accent, bold: true);
         var title = Label(c, "Title", "", 72f, TextAlignment.MiddleLeft, TopLeft, new Vector2(600, -200), new Vector2(740, 110), bold: true);

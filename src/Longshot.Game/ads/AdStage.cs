@@ -43,6 +43,6 @@ public sealed class AdStage : Component
     {
         float dt = Time.UnscaledDeltaTime;
         for (int i = 0; i < networks.Count; i++) networks[i].Tick(dt);
-        Screens.GameSpeed.Of(World).HoldForAd(Showing);
+        GameSpeed.Of(World).HoldForAd(Showing);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Ads;
 
@@ -36,7 +36,7 @@ public static class AdsBuilder
     private static AdsView Make(World world, AdSettings settings, Action<AddsManager>? configure)
     {
         var root = world.CreateObject("AdsManager");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var banner = Banner(root.Transform);
         var card = AdCardBuilder.Build(root.Transform);
         var stage = root.AddComponent<AdStage>(s => { s.card = card; s.settings = settings; });
@@ -70,7 +70,7 @@ public static class AdsBuilder
         strip.GameObject.AddComponent<Image>(i => i.Color = new Color(0.09f, 0.07f, 0.03f, 0.96f));
         Element(strip.Transform, "Edge", TopCenter, Vector2.Zero, new Vector2(1920, 4)).GameObject
             .AddComponent<Image>(i => { i.Color = Accent; i.RaycastTarget = false; });
-        Icon(strip.Transform, "Mark", Hud.HudIcons.Crosshair, MiddleLeft, new Vector2(30, 0), new Vector2(60), Accent);
+        Icon(strip.Transform, "Mark", HudIcons.Crosshair, MiddleLeft, new Vector2(30, 0), new Vector2(60), Accent);
         var caption = Label(strip.Transform, "Caption", "", 30f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(110, 0), new Vector2(1400, 70), bold: true);
         Label(strip.Transform, "Tag", "AD", 24f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-30, 0), new Vector2(100, 60), MutedText, bold: true);
         strip.GameObject.SetActive(false);

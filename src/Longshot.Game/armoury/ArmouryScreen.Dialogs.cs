@@ -2,8 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
@@ -12,8 +11,6 @@ public static partial class ArmouryScreen
 {
     private sealed record DialogsView(GameObject PrimaryBuy, Button PrimaryYes, GameObject SecondaryBuy, Button SecondaryYes,
         GameObject AttachmentBuy, Button AttachmentYes, GameObject NotEnoughCash, Button NotEnoughOk, GameObject Suggestion, Button SuggestionOk);
-
-    private static readonly Vector2 DialogSize = new(900, 480);
 
     private static DialogsView Dialogs(Transform parent, WeaponSelection screen, Attachments shop)
     {
@@ -61,31 +58,16 @@ public static partial class ArmouryScreen
 
     private static (GameObject Root, Button Yes) YesNo(Transform parent, string name, string title, Func<string> message, Action yes, Action no)
     {
-        var panel = Dialog(parent, name, DialogSize, title);
-        Message(panel, message);
-        var yesButton = Button(panel.Transform, "YES", BottomCenter, new Vector2(-180, 50), new Vector2(300, 110), "YES", color: AccentDark);
-        yesButton.OnClick.AddListener(yes);
-        Button(panel.Transform, "NO", BottomCenter, new Vector2(180, 50), new Vector2(300, 110), "NO").OnClick.AddListener(no);
-        var root = panel.Transform.Parent!.GameObject;
-        ModalScreen.On(root, name, no); // back declines
-        return (root, yesButton);
+        var dialog = DialogBox.Confirm(parent, name, title, "", "YES", "NO").MessageFrom(message);
+        dialog.Main.OnClick.AddListener(yes);
+        dialog.Second!.OnClick.AddListener(no);
+        return (dialog.Root, dialog.Main);
     }
 
     private static (GameObject Root, Button Ok) Notice(Transform parent, string name, string title, Func<string> message, Action ok)
     {
-        var panel = Dialog(parent, name, DialogSize, title);
-        Message(panel, message);
-        var okButton = Button(panel.Transform, "OK", BottomCenter, new Vector2(0, 50), new Vector2(320, 110), "OK", color: AccentDark);
-        okButton.OnClick.AddListener(ok);
-        var root = panel.Transform.Parent!.GameObject;
-        ModalScreen.On(root, name, ok);
-        return (root, okButton);
-    }
-
-    private static void Message(RectTransform panel, Func<string> message)
-    {
-        var text = Label(panel.Transform, "Message", "", 36f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(DialogSize.X - 100, 180));
-        text.WordWrap = true;
-        panel.Transform.Parent!.GameObject.AddComponent<DialogCaption>(c => { c.label = text; c.text = message; });
+        var dialog = DialogBox.Notice(parent, name, title, "").MessageFrom(message);
+        dialog.Main.OnClick.AddListener(ok);
+        return (dialog.Root, dialog.Main);
     }
 }

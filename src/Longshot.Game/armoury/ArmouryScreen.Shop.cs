@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 

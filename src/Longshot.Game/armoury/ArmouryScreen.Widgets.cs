@@ -3,7 +3,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
@@ -23,22 +23,21 @@ public static partial class ArmouryScreen
         done.OnClick.AddListener(screen.OnClickCustomizeBackBtn);
         done.GameObject.SetActive(false);
 
-        Text Tab(string name, string caption, float x, string category)
+        TabSpec Tab(string name, string caption, string category) => new(name, caption, () =>
         {
-            var b = Button(panel, name, TopCenter, new Vector2(x, -40), new Vector2(290, 80), caption);
-            b.OnClick.AddListener(() => screen.onClickGunsCatoguryButton(category));
-            b.OnClick.AddListener(() => tabShown(category));
-            return b.Transform.FindDeep("Caption")!.GameObject.GetComponent<Text>()!;
-        }
-        var primary = Tab("PrimaryTab", "PRIMARY", -310, "Primary");
-        var secondary = Tab("SecondaryTab", "SECONDARY", 0, "Secondary");
-        var grenades = Tab("GrenadesTab", "GRENADES", 310, "Grenades");
+            screen.onClickGunsCatoguryButton(category);
+            tabShown(category);
+        });
+        // the screen lights the tab on show by its caption's colour
+        var tabs = TabRow.Build(panel, TopCenter, new Vector2(-310, -40), new Vector2(290, 80), 310,
+            [Tab("PrimaryTab", "PRIMARY", "Primary"), Tab("SecondaryTab", "SECONDARY", "Secondary"), Tab("GrenadesTab", "GRENADES", "Grenades")]);
+        var (primary, secondary, grenades) = (TabRow.Caption(tabs[0]), TabRow.Caption(tabs[1]), TabRow.Caption(tabs[2]));
 
         var wallet = Panel(panel, "Wallet", TopRight, new Vector2(-40, -36), new Vector2(440, 86));
         Label(wallet.Transform, "CashSign", "$", 40f, TextAlignment.MiddleCenter, MiddleLeft, new Vector2(20, 0), new Vector2(40, 70), Good, bold: true);
         var cash = Label(wallet.Transform, "Cash", "0", 38f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(62, 0), new Vector2(200, 70), bold: true);
         // gold wears the gold bar it wears on the menu and in the store (a star would read as mission stars)
-        Icon(wallet.Transform, "GoldIcon", Content.MenuIcons.GoldBar, MiddleLeft, new Vector2(280, 0), new Vector2(40, 40), Accent);
+        Icon(wallet.Transform, "GoldIcon", HudIcons.GoldBar, MiddleLeft, new Vector2(280, 0), new Vector2(40, 40), Accent);
         var gold = Label(wallet.Transform, "Gold", "0", 38f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(326, 0), new Vector2(110, 70), bold: true);
         return new TopBarView(back, done, primary, secondary, grenades, cash, gold);
     }

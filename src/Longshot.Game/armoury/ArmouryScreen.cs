@@ -2,9 +2,8 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Frontend;
-using Longshot.Game.Screens;
 using Longshot.Game.Hud;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
@@ -59,7 +58,7 @@ public static partial class ArmouryScreen
 
         // the gun widgets sit on a canvas of their own that a purchase switches off
         var gunWidgets = Fill(panel, "GunWidgets");
-        var gunCanvas = gunWidgets.GameObject.AddComponent<Canvas>();
+        var gunCanvas = UiCanvas.On(gunWidgets.GameObject);
 
         var screen = new WeaponSelection();
         var shop = new Attachments();

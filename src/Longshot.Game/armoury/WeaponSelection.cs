@@ -63,7 +63,7 @@ public sealed partial class WeaponSelection : Component
     public Action<string>? categoryShown;
 
     private Attachments? _shop;
-    private readonly NumberLabel _cash = new(), _gold = new(), _grenades = new();
+    private HudNumber _cash, _gold, _grenades;
 
     /// <summary>Forgets the run-wide values; for a new run and for tests.</summary>
     public static void ResetRunState()
@@ -157,8 +157,8 @@ public sealed partial class WeaponSelection : Component
             t.Position = Vector3.Lerp(t.Position, stageOrigin + cameraCurrentPosition, f);
             t.Rotation = Quaternion.Slerp(t.Rotation, cameraCurrentrotation, f);
         }
-        _cash.Write(totalCash, PrefsManager.getTotalCash());
-        _gold.Write(totalGold, PrefsManager.getTotalGold());
+        _cash.Show(totalCash, PrefsManager.getTotalCash());
+        _gold.Show(totalGold, PrefsManager.getTotalGold());
         bool customise = !(lockimage?.ActiveSelf ?? false) && !(addbtn?.ActiveSelf ?? false);
         customizebtn?.SetActive(customise);
         if (selectedWeapon != null)
@@ -311,7 +311,7 @@ public sealed partial class WeaponSelection : Component
         particals[Random.Range(0, count)]?.GetComponent<ParticleEmitter>()?.Play();
     }
 
-    private void WriteGrenades() => _grenades.Write(grenadeAmountText, PrefsManager.getGrenadesAmount());
+    private void WriteGrenades() => _grenades.Show(grenadeAmountText, PrefsManager.getGrenadesAmount());
 
     internal static T? Entry<T>(List<T?> list, int index) where T : class =>
         index >= 0 && index < list.Count ? list[index] : null;
@@ -326,18 +326,5 @@ public sealed partial class WeaponSelection : Component
     private static void Colour(Text? label, Color colour)
     {
         if (label != null) label.Color = colour;
-    }
-
-    /// <summary>A number label that formats only when its value changes.</summary>
-    private sealed class NumberLabel
-    {
-        private int _shown = int.MinValue;
-
-        public void Write(Text? label, int value)
-        {
-            if (label == null || (value == _shown && label.Content.Length > 0)) return;
-            _shown = value;
-            label.Content = value.ToString(CultureInfo.InvariantCulture);
-        }
     }
 }

@@ -21,7 +21,8 @@ public static class MissionRun
             "failed" => hud?.gameOverMessage?.Content ?? "",
             _ => $"no result after {maxSeconds:0} seconds",
         };
-        return new MissionResult(missionNumber, result, reason, c?.levelsStar ?? 0, c?.levelsHeadshot ?? 0, c?.levelsTime ?? 0,
+        return new MissionResult(missionNumber, result, reason, c?.levelsStar ?? 0,
+            result == "complete" ? c?.currentlevelstars ?? 0 : 0, c?.levelsHeadshot ?? 0, c?.levelsTime ?? 0,
             host.FramesRun - startFrames, world.Time.TimeSinceStartPrecise);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Popups;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -23,7 +23,7 @@ public static class AdsTestScene
         var loading = LoadingScreens.LoadingPanel.Build(world);
 
         var root = world.CreateObject("AdsTestPanel");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(root);
         var t = root.Transform;
         Fill(t, "Backdrop").GameObject.AddComponent<Image>(i => i.Color = new Color(0.06f, 0.08f, 0.11f, 1f));
         var test = root.AddComponent<AdsTest>();
@@ -50,7 +50,7 @@ public static class AdsTestScene
             b.OnClick.AddListener(entries[i].Click);
             buttons[i] = b;
         }
-        Screens.FocusScope.On(root, 0, buttons);
+        FocusScope.On(root, 0, buttons);
     }
 
     // the profile's current mission, or the next one that can be played

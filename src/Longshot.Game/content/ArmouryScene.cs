@@ -30,11 +30,11 @@ public static class ArmouryScene
         world.Rendering.Settings = StudioLook();
         SceneKit.Sun(world, new Vector3(40f, -30f, 0f), new Color(1f, 0.96f, 0.9f), 0.55f);
         var canvas = world.CreateObject("ArmouryCanvas");
-        canvas.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(canvas);
         var overlay = world.CreateObject("ArmouryOverlay");
-        overlay.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        UiCanvas.On(overlay, 10);
         overlay.AddComponent<RectTransform>();
-        var panel = Hud.HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
+        var panel = HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
         var guns3D = world.CreateObject("guns3D");
         var camera = world.CreateObject("GunsCamera");
         camera.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.NearClip = 0.05f; c.FarClip = 60f; c.IsMain = true; });
@@ -53,7 +53,7 @@ public static class ArmouryScene
             Back = () => world.Scenes.LoadScene(Name),
         });
         // keys and gamepad, as in the menu
-        var focus = Screens.ScreenFocus.Create(world);
+        var focus = ScreenFocus.Create(world);
         focus.layers.AddRange(view.Layers);
     }
 }

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Frontend;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -171,7 +171,7 @@ public static partial class MainScene
     {
         var overlay = Fill(card, "Lock");
         overlay.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.01f, 0.01f, 0.02f, 0.62f); i.CornerRadius = 6f; i.RaycastTarget = false; });
-        Icon(overlay.Transform, "LockIcon", MenuIcons.Lock, Center, new Vector2(0, -15), new Vector2(14), MutedText);
+        Icon(overlay.Transform, "LockIcon", HudIcons.Lock, Center, new Vector2(0, -15), new Vector2(14), MutedText);
         return overlay.GameObject;
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Effects;
 using Longshot.Game.Frontend;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -74,9 +74,9 @@ public static partial class MainScene
     private static (Text Cash, Text Gold) Wallet(Transform panel)
     {
         var wallet = Panel(panel, "Wallet", TopRight, new Vector2(-48, -48), new Vector2(560, 96));
-        Icon(wallet.Transform, "CashIcon", MenuIcons.Coin, MiddleLeft, new Vector2(24, 0), new Vector2(52), Good);
+        Icon(wallet.Transform, "CashIcon", HudIcons.Coin, MiddleLeft, new Vector2(24, 0), new Vector2(52), Good);
         var cash = Label(wallet.Transform, "Cash", "0", 44f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(90, 0), new Vector2(190, 70), bold: true);
-        Icon(wallet.Transform, "GoldIcon", MenuIcons.GoldBar, MiddleLeft, new Vector2(300, 0), new Vector2(56), Accent);
+        Icon(wallet.Transform, "GoldIcon", HudIcons.GoldBar, MiddleLeft, new Vector2(300, 0), new Vector2(56), Accent);
         var gold = Label(wallet.Transform, "Gold", "0", 44f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(370, 0), new Vector2(170, 70), bold: true);
         return (cash, gold);
     }

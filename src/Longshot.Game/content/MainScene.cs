@@ -4,8 +4,7 @@ using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -26,10 +25,10 @@ public static partial class MainScene
         var gunsCamera = GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");
-        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(canvasObject);
         var mainCanvas = canvasObject.AddComponent<CanvasGroup>();
         var overlayObject = world.CreateObject("MenuOverlay");
-        overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        UiCanvas.On(overlayObject, 10);
         var root = canvasObject.Transform;
         var overlay = overlayObject.Transform;
 
@@ -112,18 +111,14 @@ public static partial class MainScene
         {
             if (rootObject != null) focus.layers.Add(new ScreenFocus.Layer { Root = rootObject, Back = back, First = first });
         }
-        // the dialogs are modal screens: their back key is the screen system's; they stack over the panels
+        // the dialogs are modal screens of their own (their back key is the screen system's); they stack over the panels
         void Modal(GameObject rootObject, string name, Action back, Func<Button?>? first = null)
         {
             ModalScreen.On(rootObject, name, back);
             Add(rootObject, null, first);
         }
-        Modal(quit, "quit", ui.OnClickNo, () => quit.Transform.FindDeep("NO")?.GameObject.GetComponent<Button>());
-        Modal(dialogs.NoVideo, "no video", ui.Ok);
-        Modal(dialogs.FreeCash, "free cash", ui.FreeCashNo);
-        Modal(dialogs.MoreGames, "more games", () => ui.objectDeactive(dialogs.MoreGames));
-        Modal(dialogs.Privacy, "privacy", () => dialogs.Privacy.SetActive(false));
-        Modal(dialogs.Social, "community", () => dialogs.Social.SetActive(false));
+        foreach (var dialog in new[] { quit, dialogs.NoVideo, dialogs.FreeCash, dialogs.MoreGames, dialogs.Privacy, dialogs.Social })
+            Add(dialog, null);
         Add(store.FreeCash, null);
         Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
         focus.layers.AddRange(loadout.Layers);

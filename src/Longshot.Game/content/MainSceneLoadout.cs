@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Armoury;
 using Longshot.Game.Frontend;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Content;
 

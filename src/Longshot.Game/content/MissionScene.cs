@@ -21,6 +21,7 @@ public static class MissionScene
     /// <summary>The same build in steps (a place, a mission, the player and HUD, ...), each yielding the share done.</summary>
     public static IEnumerable<float> Steps(World world, string sceneName, ScenePalette palette, bool lamps, Action<World, GameObject> look)
     {
+        MissionStartState.Begin(world, PrefsManager.getCurrentLevel());
         var catalog = MissionCatalog.Default;
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");

@@ -21,7 +21,7 @@ public static class PackagesDevScene
         SceneKit.Solid(world, "Ground", Mesh.Plane, new Material(new Color(0.36f, 0.40f, 0.34f)), Vector3.Zero, new Vector3(60, 1, 60));
 
         world.CreateObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = world.CreateObject("Packages UI").AddComponent<Canvas>();
+        var canvas = UiCanvas.Create(world, "Packages UI");
         var root = canvas.Transform;
         var strip = HudKit.Panel(root, "Strip", HudKit.BottomCenter, new Vector2(0, 40), new Vector2(1200, 190), HudKit.DialogColor, 24f);
         HudKit.Label(strip.Transform, "Title", "DOWNLOADING CONTENT", 34, TextAlignment.MiddleLeft, HudKit.TopLeft, new Vector2(40, -28),
@@ -41,8 +41,9 @@ public static class PackagesDevScene
         loading.GameObject.AddComponent<Image>(i => { i.Sprite = HudKit.Ring; i.Color = HudKit.Accent; i.FillMethod = FillMethod.Radial360; i.FillAmount = 0.7f; i.RaycastTarget = false; });
         loading.GameObject.AddComponent<UiSpin>();
 
-        var error = PopupPanel.Build(root, "errorDownloadDb", "DOWNLOAD FAILED",
-            "The content could not be downloaded.\nCheck the connection and try again.", "RETRY", null);
+        var error = DialogBox.Notice(root, "errorDownloadDb", "DOWNLOAD FAILED",
+            "The content could not be downloaded.\nCheck the connection and try again.", "RETRY").Named("Yes");
+        error.Screen.back = null; // the download is retried or nothing
         var done = HudKit.Button(root, "continueButtonSplash", HudKit.BottomRight, new Vector2(-60, 260), new Vector2(320, 96), "CONTINUE", color: HudKit.AccentDark);
         done.GameObject.SetActive(false);
 
@@ -58,8 +59,8 @@ public static class PackagesDevScene
             l.assetBundleData = OutsideLinks.Current.Packages
                 .Select(p => new AssetBundleData { bundleName = p.Name, url = p.Url, objectNames = p.ObjectNames.ToArray() }).ToArray();
         });
-        error.Yes.OnClick.AddListener(loader.ResumeDownLoad);
+        error.Main.OnClick.AddListener(loader.ResumeDownLoad);
         done.OnClick.AddListener(() => loader.BtnContinue(MainScene.Name));
-        Screens.FocusScope.On(done.GameObject, 0, done);
+        FocusScope.On(done.GameObject, 0, done);
     }
 }

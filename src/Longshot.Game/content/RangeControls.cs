@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Firearms;
 using Longshot.Game.Firearms.Kit;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Content;
 
@@ -106,7 +105,7 @@ public sealed class RangeControls : Component
         {
             _shownWeapon = inv.currentweapon;
             for (int i = 0; i < hud!.WeaponList.Length; i++)
-                hud.WeaponList[i].Color = i == _shownWeapon ? Hud.HudKit.Accent : Hud.HudKit.MutedText;
+                hud.WeaponList[i].Color = i == _shownWeapon ? HudKit.Accent : HudKit.MutedText;
             hud.WeaponName.Content = _shownWeapon < KitArmoury.Names.Length ? KitArmoury.Names[_shownWeapon].ToUpperInvariant() : "";
         }
         if (inv.grenade != _shownGrenades)

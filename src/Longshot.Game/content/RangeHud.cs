@@ -1,8 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -34,7 +33,7 @@ public sealed class RangeHud
     {
         var canvasGo = world.CreateObject("RangeHud");
         canvasGo.AddComponent<RectTransform>();
-        canvasGo.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        UiCanvas.On(canvasGo);
         var root = canvasGo.Transform;
 
         var pain = Fill(root, "PainFlash").GameObject.AddComponent<Image>(i => { i.Color = new Color(0.75f, 0.05f, 0.03f, 0f); i.RaycastTarget = false; });

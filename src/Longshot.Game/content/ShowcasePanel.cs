@@ -27,7 +27,7 @@ public static class ShowcasePanel
 
     public static Canvas Build(World world)
     {
-        var canvas = world.CreateObject("Showcase UI").AddComponent<Canvas>();
+        var canvas = UiCanvas.Create(world, "Showcase UI");
         world.CreateObject("Event System").AddComponent<EventSystem>();
 
         var panel = HudKit.At(canvas.Transform, "Panel", new Vector2(40, 40), new Vector2(500, 540));

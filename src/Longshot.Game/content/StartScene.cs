@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
@@ -38,14 +37,13 @@ public static class StartScene
         world.Batch(() =>
         {
             var root = world.CreateObject("AdsConsentPopup");
-            root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 20; });
+            UiCanvas.On(root, 20);
             var t = root.Transform;
             Fill(t, "Backdrop").GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 1f));
             Label(t, "Title", "LONGSHOT", 110f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -120), new Vector2(1200, 140), Accent, bold: true);
-            var panel = Element(t, "Panel", Center, new Vector2(0, -60), new Vector2(1100, 560));
-            panel.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
+            var panel = Card(t, "Panel", new Vector2(1100, 560));
+            panel.AnchoredPosition = new Vector2(0, -60);
             var p = panel.Transform;
-            Element(p, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(1044, 6)).GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
             Label(p, "Heading", "YOUR ADS, YOUR CHOICE", 52f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -70), new Vector2(1000, 80), Accent, bold: true);
             Label(p, "Text", "The game shows ads of its own between missions. May they be chosen for you? " +
                 "Say no and every ad is the same for everyone. Either way nothing about you is kept or sent anywhere, " +

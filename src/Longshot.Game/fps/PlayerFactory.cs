@@ -103,7 +103,7 @@ public static class PlayerFactory
     {
         var canvasGo = world.CreateObject("ScopeCanvas");
         canvasGo.AddComponent<RectTransform>();
-        canvasGo.AddComponent<Canvas>(c => c.SortOrder = -10);
+        UiCanvas.On(canvasGo, -10);
         var root = canvasGo.CreateChild("ScopeOverlay");
         root.AddComponent<RectTransform>(r => r.Stretch());
         var lens = root.CreateChild("Lens").AddComponent<Image>(i =>

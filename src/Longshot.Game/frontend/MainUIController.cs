@@ -3,7 +3,6 @@ using Longshot.Game.Ads;
 using Longshot.Game.Hud;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Frontend;
 

@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Frontend;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -12,10 +12,7 @@ public static class GameCompleteDialog
     {
         var root = Fill(overlay, "GameCompleteDialog");
         root.GameObject.AddComponent<Image>(i => i.Color = new Color(0.02f, 0.025f, 0.035f, 0.94f));
-        var panel = Element(root.Transform, "Panel", Center, Vector2.Zero, new Vector2(1200, 640));
-        panel.GameObject.AddComponent<Image>(i => { i.Color = DialogColor; i.CornerRadius = 28f; i.RaycastTarget = false; });
-        Element(panel.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(1144, 6))
-            .GameObject.AddComponent<Image>(i => { i.Color = Good; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        var panel = Card(root.Transform, "Panel", new Vector2(1200, 640), Good);
         Label(panel.Transform, "Title", "GAME COMPLETE", 72f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -70), new Vector2(1100, 100), Good, bold: true);
         for (int i = 0; i < 3; i++)
             Icon(panel.Transform, "Star" + i, HudIcons.Star, TopCenter, new Vector2(-130 + i * 130, -200), new Vector2(100), Accent);
@@ -23,9 +20,9 @@ public static class GameCompleteDialog
         var holder = Element(panel.Transform, "MessageHolder", Center, new Vector2(0, -60), new Vector2(1080, 160));
         var message = Label(holder.Transform, "Message", "", 44f, TextAlignment.MiddleCenter, Center, Vector2.Zero, new Vector2(1080, 160));
         holder.GameObject.SetActive(false);
-        Frontend.FocusFirst.On(Button(panel.Transform, "MenuButton", BottomCenter, new Vector2(0, 48), new Vector2(360, 100), "MAIN MENU", color: AccentDark))
+        FocusFirst.On(Button(panel.Transform, "MenuButton", BottomCenter, new Vector2(0, 48), new Vector2(360, 100), "MAIN MENU", color: AccentDark))
             .OnClick.AddListener(ui.OnCLickHome);
-        Screens.ModalScreen.On(root.GameObject, "game complete");
+        ModalScreen.On(root.GameObject, "game complete");
         root.GameObject.AddComponent<GameComplete>(g => { g.gameComplete = message; g.disableObj = completeDialog; });
         root.GameObject.SetActive(false);
         return root.GameObject;

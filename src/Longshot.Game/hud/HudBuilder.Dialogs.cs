@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.LoadingScreens;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -17,7 +16,7 @@ public static partial class HudBuilder
         var briefing = Dialog(root, "LevelStartDialog", new Vector2(1040, 560), title);
         var briefingText = Label(briefing.Transform, "Briefing", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(920, 280));
         var countdown = Label(briefing.Transform, "Countdown", "", 40f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(56, 44), new Vector2(300, 70), Accent, bold: true);
-        var play = Frontend.FocusFirst.On(Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark));
+        var play = FocusFirst.On(Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark));
         play.OnClick.AddListener(ui.OnClickSkipBtn);
 
         var skip = Button(root, "SkipButton", BottomRight, new Vector2(-48, 48), new Vector2(240, 86), "SKIP INTRO  >>");
@@ -32,7 +31,7 @@ public static partial class HudBuilder
             SliderDirection.LeftToRight, MobleInputController.MinSensitivity, MobleInputController.MaxSensitivity, MobleInputController.DefaultSensitivity);
         sensitivity.OnValueChanged.AddListener(_ => controls.onSensitivityValueChange(sensitivity));
         var settings = Button(pause.Transform, "SettingsButton", Center, new Vector2(-390, 10), new Vector2(420, 96), "SETTINGS");
-        var resume = Frontend.FocusFirst.On(Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-540, 48), new Vector2(270, 100), "RESUME", color: AccentDark));
+        var resume = FocusFirst.On(Button(pause.Transform, "ResumeButton", BottomCenter, new Vector2(-540, 48), new Vector2(270, 100), "RESUME", color: AccentDark));
         resume.OnClick.AddListener(ui.OnCLickUnPause);
         var pauseHome = Button(pause.Transform, "HomeButton", BottomCenter, new Vector2(-240, 48), new Vector2(270, 100), "HOME");
         pauseHome.OnClick.AddListener(ui.OnCLickHome);
@@ -49,7 +48,7 @@ public static partial class HudBuilder
         var over = Dialog(root, "GameOverDialog", new Vector2(980, 560), "MISSION FAILED", Danger);
         Icon(over.Transform, "Skull", HudIcons.Skull, TopCenter, new Vector2(0, -140), new Vector2(84), Danger);
         var reason = Label(over.Transform, "Reason", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, -10), new Vector2(880, 150));
-        var overReplay = Frontend.FocusFirst.On(Button(over.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY", color: AccentDark));
+        var overReplay = FocusFirst.On(Button(over.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY", color: AccentDark));
         overReplay.OnClick.AddListener(ui.OnCLickReplay);
         var overHome = Button(over.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         overHome.OnClick.AddListener(ui.OnCLickHome);
@@ -59,17 +58,18 @@ public static partial class HudBuilder
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home
         var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 900), "MISSION COMPLETE", Good);
-        var stars = new List<GameObject>();
+        // the mission's stars as the level list keeps them, big at the top; the headshot rating in its own row
+        var missionStars = new List<GameObject>();
         for (int i = 0; i < 3; i++)
         {
             var back = Icon(complete.Transform, "StarSlot" + i, HudIcons.Star, TopCenter, new Vector2(-150 + i * 150, -176), new Vector2(124), new Color(1, 1, 1, 0.14f));
             var star = Icon(back.Transform, "Star", HudIcons.Star, Center, Vector2.Zero, new Vector2(124), Accent);
-            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
             star.GameObject.SetActive(false);
-            stars.Add(star.GameObject);
+            missionStars.Add(star.GameObject);
         }
+        Label(complete.Transform, "StarsCaption", "MISSION STARS", 24f, TextAlignment.MiddleCenter, Center, new Vector2(0, 176), new Vector2(500, 36), MutedText, bold: true);
         var cash = ResultRow(complete.Transform, 0, "CASH");
-        var headshots = ResultRow(complete.Transform, 1, "HEADSHOTS");
+        var (headshots, stars) = HeadshotRow(complete.Transform, 1);
         var usedTime = ResultRow(complete.Transform, 2, "TIME");
         var goldLine = Element(complete.Transform, "GoldLine", Center, new Vector2(0, -176), new Vector2(760, 56));
         Label(goldLine.Transform, "Caption", "GOLD", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
@@ -79,7 +79,7 @@ public static partial class HudBuilder
         completeReplay.OnClick.AddListener(ui.OnCLickReplay);
         var completeHome = Button(complete.Transform, "HomeButton", BottomCenter, new Vector2(0, 44), new Vector2(270, 100), "HOME");
         completeHome.OnClick.AddListener(ui.OnCLickHome);
-        var next = Frontend.FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
+        var next = FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
         next.OnClick.AddListener(ui.OnCLickNextLevel);
         // the last kill shot, watched again in the scene or saved as an animated picture
         ui.replayKillShotButton = Button(complete.Transform, "ReplayKillShotButton", Center, new Vector2(-215, -256), new Vector2(400, 72), "REPLAY KILL SHOT");
@@ -116,7 +116,7 @@ public static partial class HudBuilder
             Briefing = briefingRoot, BriefingText = briefingText, Countdown = countdown, Play = play, Skip = skip,
             Pause = pauseRoot, Sensitivity = sensitivity, Resume = resume, PauseHome = pauseHome,
             GameOver = overRoot, GameOverReason = reason, GameOverReplay = overReplay, GameOverHome = overHome, Continue = continueButton,
-            Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, GoldLine = goldLine.GameObject,
+            Complete = completeRoot, Cash = cash, Headshots = headshots, UsedTime = usedTime, Stars = stars, MissionStars = missionStars, GoldLine = goldLine.GameObject,
             Gold = goldText, Next = next, CompleteReplay = completeReplay, CompleteHome = completeHome,
             Loading = loading,
         };
@@ -128,6 +128,24 @@ public static partial class HudBuilder
         text.BestFit = false;
         text.WordWrap = false;
         return text;
+    }
+
+    /// <summary>The headshot rating: its caption with the count behind it, and three small stars that pop in one by one.</summary>
+    private static (Text Caption, List<GameObject> Stars) HeadshotRow(Transform panel, int row)
+    {
+        var line = Element(panel, "HeadshotRatingRow", Center, new Vector2(0, 30 - row * 70), new Vector2(760, 60));
+        line.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        var caption = Label(line.Transform, "Caption", "HEADSHOTS", 32f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(480, 56), MutedText, bold: true);
+        var stars = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var back = Icon(line.Transform, "RatingSlot" + i, HudIcons.Star, MiddleRight, new Vector2(-24 - (2 - i) * 58, 0), new Vector2(50), new Color(1, 1, 1, 0.14f));
+            var star = Icon(back.Transform, "Star", HudIcons.Star, Center, Vector2.Zero, new Vector2(50), Accent);
+            star.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+            star.GameObject.SetActive(false);
+            stars.Add(star.GameObject);
+        }
+        return (caption, stars);
     }
 
     private static Text ResultRow(Transform panel, int row, string caption)

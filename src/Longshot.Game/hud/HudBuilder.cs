@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Fps;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
@@ -26,9 +26,9 @@ public static partial class HudBuilder
     private static HudWidgets Make(World world, GameObject player, HudOptions options)
     {
         var hudObject = world.CreateObject("HUD");
-        var hud = hudObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; });
+        var hud = UiCanvas.On(hudObject);
         var overlayObject = world.CreateObject("HUDOverlay");
-        var overlay = overlayObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 10; });
+        var overlay = UiCanvas.On(overlayObject, 10);
         var root = hudObject.Transform;
         // first, so that every control lies above it
         var lookArea = LookArea(root, player, options.DesktopControls);
@@ -106,7 +106,7 @@ public static partial class HudBuilder
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
         // keys and gamepad work the dialogs: each starts on its marked button
-        Screens.ScreenFocus.Create(world);
+        ScreenFocus.Create(world);
 
         // ----- wiring -----
         ui.slowMobtn = slowMo;
@@ -131,6 +131,7 @@ public static partial class HudBuilder
         ui.headshotText = dialogs.Headshots;
         ui.usedTimeText = dialogs.UsedTime;
         ui.playerLevelStar = dialogs.Stars;
+        ui.missionLevelStar = dialogs.MissionStars;
         ui.loading = dialogs.Loading;
         ui.levelsStartDialog = dialogs.Briefing;
         ui.player = player.GetComponent<FpsPlayer>();

@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 
@@ -27,7 +26,10 @@ public sealed class HudDialogs
     public required Text Cash { get; init; }
     public required Text Headshots { get; init; }
     public required Text UsedTime { get; init; }
+    /// <summary>The headshot rating's stars.</summary>
     public required List<GameObject> Stars { get; init; }
+    /// <summary>The mission's stars.</summary>
+    public required List<GameObject> MissionStars { get; init; }
     public required GameObject GoldLine { get; init; }
     public required Text Gold { get; init; }
     public required Button Next { get; init; }

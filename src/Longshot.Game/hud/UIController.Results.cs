@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 
@@ -34,57 +33,50 @@ public sealed partial class UIController
 
         World.Find("LevelPassSound")?.GetComponent<AudioSource>()?.Play();
 
-        int reward = controller?.levelsReward ?? 0;
-        int perHeadshot = level?.rewardFor1HeadShot ?? 0;
-        int headshotCash = perHeadshot * headshots;
-        if (PrefsManager.getlastOpenLevel() == mission)
+        int seconds = SecondsTaken(level, controller?.levelsTime ?? 0);
+        int missionStars = MissionStars();
+        var before = new ProfileBefore(mission, PrefsManager.getlastOpenLevel(), PrefsManager.getLevelBestTime(mission),
+            PrefsManager.getLevelsStars(mission), PrefsManager.getCurrentLevelStatus(mission + 1) == PrefsManager.unLocked);
+        var win = new WinFacts(controller?.levelsReward ?? 0, level?.rewardFor1HeadShot ?? 0, headshots, level?.GoldForLevel ?? 0,
+            seconds, missionStars);
+        var pay = MissionReward.For(before, win);
+
+        LastPayment = pay.Cash;
+        PrefsManager.setTotalCash(pay.Cash);
+        if (pay.Newest)
         {
-            LastPayment = reward + headshotCash;
-            PrefsManager.setTotalCash(LastPayment);
-            int goldWon = level?.GoldForLevel ?? 0;
-            PrefsManager.setTotalGold(goldWon);
-            if (goldWon > 0)
+            PrefsManager.setTotalGold(pay.Gold);
+            if (pay.Gold > 0)
             {
                 gold?.SetActive(true);
-                if (goldtext != null) goldtext.Content = goldWon.ToString(CultureInfo.InvariantCulture);
+                if (goldtext != null) goldtext.Content = pay.Gold.ToString(CultureInfo.InvariantCulture);
             }
         }
-        else
-        {
-            reward /= 2;
-            LastPayment = headshotCash + reward;
-            PrefsManager.setTotalCash(LastPayment);
-        }
-
         PrefsManager.setLevelCompleteStatus(mission, PrefsManager.completed);
-        int seconds = SecondsTaken(level, controller?.levelsTime ?? 0);
-        if (seconds > 0)
-        {
-            int best = PrefsManager.getLevelBestTime(mission);
-            if (best <= 0 || seconds < best) PrefsManager.setLevelBestTime(mission, seconds);
-        }
-        int stars = MissionStars();
-        if (controller != null) controller.currentlevelstars = stars;
-        if (PrefsManager.getLevelsStars(mission) < stars) PrefsManager.setLevelsStars(mission, stars);
+        if (pay.BestTime is int best) PrefsManager.setLevelBestTime(mission, best);
+        if (pay.Stars is int kept) PrefsManager.setLevelsStars(mission, kept);
 
-        if (headshotText != null) headshotText.Content = headshots.ToString(CultureInfo.InvariantCulture);
+        int headshotStars = HeadshotStars();
+        if (controller != null) controller.currentlevelstars = headshotStars;
+        if (headshotText != null) headshotText.Content = HeadshotCaption(headshots, firstWave);
+        ShowStars(missionLevelStar, missionStars, scaled: true);
         foreach (var star in playerLevelStar) star?.SetActive(false);
-        Log.Info(stars.ToString(CultureInfo.InvariantCulture));
+        Log.Info(missionStars.ToString(CultureInfo.InvariantCulture));
         levelCompleteDialog?.SetActive(true);
 
         StartCoroutine(levelCompleteCash(LastPayment));
         StartCoroutine(levelStars());
         StartCoroutine(levelcompleteTime(seconds));
 
-        int next = mission + 1;
-        if (PrefsManager.getCurrentLevelStatus(next) != PrefsManager.unLocked)
-        {
-            PrefsManager.setCurrentLevelStatus(next, PrefsManager.unLocked);
-            // the newest mission only ever moves forward, even on a profile whose statuses were lost
-            if (PrefsManager.getlastOpenLevel() < next) PrefsManager.setlastOpenLevel(next);
-        }
+        if (pay.UnlockNext) PrefsManager.setCurrentLevelStatus(mission + 1, PrefsManager.unLocked);
+        if (pay.LastOpen is int open) PrefsManager.setlastOpenLevel(open);
         Invoke(nameof(timeZero), 2f);
     }
+
+    /// <summary>The caption of the headshot rating: the headshots against the first wave the rating counts them on.</summary>
+    public static string HeadshotCaption(int headshots, int firstWave) => headshots <= firstWave
+        ? string.Create(CultureInfo.InvariantCulture, $"HEADSHOTS {headshots} OF {firstWave}")
+        : string.Create(CultureInfo.InvariantCulture, $"HEADSHOTS {headshots}, {firstWave} NEEDED");
 
     /// <summary>
     /// The seconds the win took, as the result's TIME and the best time give them: the count-up clock, the

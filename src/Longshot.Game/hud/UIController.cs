@@ -2,7 +2,6 @@ using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Fps;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Hud;
 
@@ -40,6 +39,8 @@ public sealed partial class UIController : Component
     public Text? headshotText;
     public Text? usedTimeText;
     public List<GameObject> playerLevelStar = new();
+    /// <summary>The mission's stars on the complete screen, as the profile keeps them and the level list shows them.</summary>
+    public List<GameObject> missionLevelStar = new();
     public GameObject? loading;
     public GameObject? levelsStartDialog;
     public LevelsController? _levelController;
@@ -180,13 +181,7 @@ public sealed partial class UIController : Component
         {
             ShowClocks(controller.currentLevel);
             _clockShown.Show(hudTimeText, controller.levelsTime);
-            int stars = MissionStars();
-            for (int i = 0; i < hudLevelStar.Count; i++)
-            {
-                var star = hudLevelStar[i];
-                bool show = i < stars;
-                if (star != null && star.ActiveSelf != show) star.SetActive(show);
-            }
+            ShowStars(hudLevelStar, MissionStars(), scaled: false);
         }
         ShowZoomPower();
         bool aimed = scope == null || !scope.IsScoped;
@@ -200,15 +195,30 @@ public sealed partial class UIController : Component
     }
 
     /// <summary>
-    /// The mission's stars as the HUD, the result screen and the profile all give them: the clock-and-friendly stars,
-    /// held down to the headshot stars of the first wave (missions 1 to 3 always earn all three of those).
+    /// The mission's stars, as the HUD shows them and the profile keeps them: three, less what the clock and the
+    /// friendly deaths took.
     /// </summary>
-    public int MissionStars()
+    public int MissionStars() => Math.Clamp(_levelController?.levelsStar ?? 0, 0, 3);
+
+    /// <summary>The headshot rating of the complete screen, earned by headshots on the first wave.</summary>
+    public int HeadshotStars()
     {
         var c = _levelController;
         if (c == null) return 0;
-        int headshotStars = ResultStars.Count(c.levelsHeadshot, c.totalenemy, c.CurrentMission, c.totalenemy);
-        return Math.Clamp(Math.Min(c.levelsStar, headshotStars), 0, 3);
+        return ResultStars.Count(c.levelsHeadshot, c.totalenemy, c.CurrentMission, totalEnemy);
+    }
+
+    /// <summary>Shows the first <paramref name="count"/> stars of a row, the rest hidden; <paramref name="scaled"/> puts them at full size.</summary>
+    private static void ShowStars(List<GameObject> row, int count, bool scaled)
+    {
+        for (int i = 0; i < row.Count; i++)
+        {
+            var star = row[i];
+            if (star == null) continue;
+            bool show = i < count;
+            if (star.ActiveSelf != show) star.SetActive(show);
+            if (show && scaled) star.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
     }
 
     private void ShowClocks(Level? level)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
 using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;

@@ -180,7 +180,7 @@ public sealed partial class ActionCamera : Component
     {
         if (float.IsNaN(scale) || scale < 0f) scale = 0f;
         targetTimeScale = scale;
-        Screens.GameSpeed.Of(World).KillShot(scale);
+        GameSpeed.Of(World).KillShot(scale);
         Time.FixedDeltaTime = MathF.Max(MinimumFixedStep, _savedFixedStep * scale);
     }
 
@@ -189,7 +189,7 @@ public sealed partial class ActionCamera : Component
     {
         timeSetByKit = false;
         targetTimeScale = 1f;
-        Screens.GameSpeed.Of(World).EndKillShot();
+        GameSpeed.Of(World).EndKillShot();
         Time.FixedDeltaTime = _savedFixedStep;
     }
 

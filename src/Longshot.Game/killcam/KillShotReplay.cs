@@ -3,8 +3,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Killcam;
 
@@ -139,7 +138,7 @@ public sealed partial class KillShotReplay : Component
 
         _overlay = World.CreateObject("KillShotReplayScreen");
         _overlay.SetActive(false);
-        _overlay.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 30; });
+        UiCanvas.On(_overlay, 30);
         var caption = Element(_overlay.Transform, "Caption", TopCenter, Vector2.Zero, new Vector2(1920, 1080));
         _caption = caption.GameObject;
         Label(caption.Transform, "Title", "KILL SHOT REPLAY", 44f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -50), new Vector2(900, 60), Accent, bold: true);

@@ -81,7 +81,7 @@ public sealed class SniperBullet : Component
         }
         else
         {
-            Screens.GameSpeed.Of(World).EndKillShot();
+            GameSpeed.Of(World).EndKillShot();
         }
         KillShotTrigger.ResumePathMovers();
         SceneRestored = true;

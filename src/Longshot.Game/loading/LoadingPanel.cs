@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Effects;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.LoadingScreens;
 
@@ -45,7 +44,7 @@ public static class LoadingPanel
     {
         var root = world.CreateObject(name);
         root.SetActive(false);
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var t = root.Transform;
         var cover = Fill(t, "Cover");
         cover.GameObject.AddComponent<Image>(i => i.Color = new Color(0.03f, 0.035f, 0.045f, 0.98f));

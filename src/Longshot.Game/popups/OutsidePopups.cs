@@ -27,26 +27,29 @@ public static class OutsidePopups
 
         var updateRoot = Canvas(world, "UpDateGame", 60);
         string published = world.Store.GetString(MoreGame.Version, "");
-        var update = PopupPanel.Build(updateRoot.Transform, "upgradePopUp", "UPDATE AVAILABLE",
-            $"Longshot {published} is out (you have {GameVersion.Text}).\nUpdate for the newest missions and fixes.",
-            "UPDATE", restrictUpdate ? null : "LATER");
+        string updateText = $"Longshot {published} is out (you have {GameVersion.Text}).\nUpdate for the newest missions and fixes.";
+        // an update that must be made has no way past it, the back key included
+        var update = restrictUpdate
+            ? DialogBox.Notice(updateRoot.Transform, "upgradePopUp", "UPDATE AVAILABLE", updateText, "UPDATE").Named("Yes")
+            : DialogBox.Confirm(updateRoot.Transform, "upgradePopUp", "UPDATE AVAILABLE", updateText, "UPDATE", "LATER").Named("Yes", "No");
+        if (restrictUpdate) update.Screen.back = null;
         var updater = updateRoot.AddComponent<UpDateGame>(u => { u.upgradePopUp = update.Root; u.restrictUpdate = restrictUpdate; });
-        update.Yes.OnClick.AddListener(updater.btnUpdate);
-        update.No?.OnClick.AddListener(updater.btnCancel);
+        update.Main.OnClick.AddListener(updater.btnUpdate);
+        update.Second?.OnClick.AddListener(updater.btnCancel);
 
         var rateRoot = Canvas(world, "RateUS_Popup", 55);
-        var rate = PopupPanel.Build(rateRoot.Transform, "popUp", "ENJOYING LONGSHOT?",
-            "A good rating helps us make more missions.\nIt takes a moment in the store.", "RATE NOW", "LATER");
+        var rate = DialogBox.Confirm(rateRoot.Transform, "popUp", "ENJOYING LONGSHOT?",
+            "A good rating helps us make more missions.\nIt takes a moment in the store.", "RATE NOW", "LATER").Named("Yes", "No");
         var rater = rateRoot.AddComponent<RateUS_Popup>(r => r.popUp = rate.Root);
-        rate.Yes.OnClick.AddListener(rater.btnRateClick);
-        rate.No!.OnClick.AddListener(rater.btnNoClick);
+        rate.Main.OnClick.AddListener(rater.btnRateClick);
+        rate.Second!.OnClick.AddListener(rater.btnNoClick);
         return new LongLived(moreGame, updater, rater, share);
     }
 
     private static GameObject Canvas(World world, string name, int sortOrder)
     {
         var go = world.CreateObject(name);
-        go.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        UiCanvas.On(go, sortOrder);
         return go;
     }
 }

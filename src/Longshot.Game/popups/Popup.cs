@@ -1,6 +1,5 @@
 using Longshot.Engine;
 using Longshot.Game.LoadingScreens;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Popups;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Popups;
 
@@ -34,7 +33,7 @@ public static class PopupsBuilder
     private static PopupsView Make(World world)
     {
         var root = world.CreateObject("GenericPopup");
-        root.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
+        UiCanvas.On(root, SortOrder);
         var source = root.AddComponent<AudioSource>();
         var records = new Dictionary<string, GenericPopup.Popup>
         {
@@ -50,13 +49,15 @@ public static class PopupsBuilder
 
     private static GenericPopup.Popup Record(Transform root, string name, Color tone, AudioClip? clip)
     {
-        var panel = Dialog(root, "Popup " + name, new Vector2(900, 480), "", tone);
-        var heading = panel.Transform.Find("Title")!.GameObject.GetComponent<Text>()!;
-        var description = Label(panel.Transform, "Description", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(800, 200));
-        var ok = Button(panel.Transform, "OkButton", BottomCenter, new Vector2(0, 44), new Vector2(300, 100), "OK", color: AccentDark);
-        var shown = panel.Transform.Parent!.GameObject;
+        var dialog = DialogBox.Notice(root, "Popup " + name, "", "", tone: tone).Named("OkButton");
+        var heading = dialog.Title;
+        var description = dialog.Message;
+        var ok = dialog.Main;
+        var panel = dialog.Card;
+        var shown = dialog.Root;
         shown.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.72f); // darker than a dialog's: it may sit on one
-        FocusScope.On(ModalScreen.On(shown, "popup " + name, () => shown.SetActive(false)).GameObject, 0, ok);
+        dialog.Screen.screenName = "popup " + name;
+        dialog.Screen.back = () => shown.SetActive(false);
         return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
     }
 
@@ -67,7 +68,7 @@ public static class PopupsBuilder
         for (int i = 0; i < 6; i++)
         {
             float x = (i - 2.5f) * 150f, y = (i % 2 == 0 ? 40f : -10f);
-            var star = Icon(burst.Transform, "Star" + i, Hud.HudIcons.Star, Center, new Vector2(x, y), new Vector2(i % 2 == 0 ? 56 : 40), Accent);
+            var star = Icon(burst.Transform, "Star" + i, HudIcons.Star, Center, new Vector2(x, y), new Vector2(i % 2 == 0 ? 56 : 40), Accent);
             star.GameObject.AddComponent<Effects.SimpleScale>(s => { s.finalSize = new Vector3(1.3f, 1.3f, 1f); s.time = 0.5f; s.easeType = Ease.OutBack; });
         }
         burst.GameObject.SetActive(false);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
 using Longshot.Game.Controls;
 using static Longshot.Game.Settings.SettingsScreen;
 
@@ -90,7 +89,7 @@ public sealed partial class SettingsController
     }
 
     private void Label(Transform page, string name, string text, float size, float x, int row) =>
-        Hud.HudKit.Label(page, name, text, size, TextAlignment.MiddleLeft, Hud.HudKit.TopLeft, new Vector2(x, -row * KeyRowHeight), new Vector2(400, KeyRowHeight), Hud.HudKit.MutedText, bold: true);
+        HudKit.Label(page, name, text, size, TextAlignment.MiddleLeft, HudKit.TopLeft, new Vector2(x, -row * KeyRowHeight), new Vector2(400, KeyRowHeight), HudKit.MutedText, bold: true);
 
     private Slider SliderRow(int page, Transform parent, int index, string caption, float min, float max, float step,
         Func<float> get, Action<float> set, Func<float, string> format)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
 using Longshot.Game.Controls;
 
 namespace Longshot.Game.Settings;
@@ -71,7 +70,7 @@ public sealed partial class SettingsController : Component
         for (int i = 0; i < pages.Count; i++)
         {
             if (pages[i].ActiveSelf != (i == _page)) pages[i].SetActive(i == _page);
-            if (i < tabs.Count && tabs[i].TargetGraphic is Image img) img.Color = i == _page ? Hud.HudKit.AccentDark : Hud.HudKit.ButtonColor;
+            if (i < tabs.Count && tabs[i].TargetGraphic is Image img) img.Color = i == _page ? HudKit.AccentDark : HudKit.ButtonColor;
         }
         if (resetKeys != null && resetKeys.ActiveSelf != (_page == 3)) resetKeys.SetActive(_page == 3);
     }

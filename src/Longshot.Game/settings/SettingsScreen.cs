@@ -2,8 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Controls;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Settings;
 
@@ -37,7 +36,7 @@ public static class SettingsScreen
     private static SettingsController Make(World world)
     {
         var canvasObject = world.CreateObject("SettingsCanvas");
-        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = 30; });
+        UiCanvas.On(canvasObject, 30);
         var panel = Dialog(canvasObject.Transform, "SettingsScreen", PanelSize, "SETTINGS");
         var root = panel.Transform.Parent!.GameObject;
         // the tab row sits high in this panel: the title moves up so the two do not touch
@@ -50,13 +49,13 @@ public static class SettingsScreen
         controller.navigation = nav;
         ModalScreen.On(root, ScreenName, controller.Back);
 
+        var tabs = TabRow.Build(panel.Transform, TopLeft, new Vector2(60, -120), new Vector2(330, 70), 350,
+            PageNames.Select((name, page) => new TabSpec("Tab" + name, name, () => controller.ShowPage(page))).ToList());
         for (int p = 0; p < PageNames.Length; p++)
         {
             int page = p;
-            var tab = Button(panel.Transform, "Tab" + PageNames[p], TopLeft, new Vector2(60 + p * 350, -120), new Vector2(330, 70), PageNames[p]);
-            tab.OnClick.AddListener(() => controller.ShowPage(page));
-            controller.tabs.Add(tab);
-            nav.items.Add(new FocusItem { Rect = tab.GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
+            controller.tabs.Add(tabs[p]);
+            nav.items.Add(new FocusItem { Rect = tabs[p].GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
             var body = Element(panel.Transform, "Page" + PageNames[p], TopLeft, new Vector2(60, -210), new Vector2(1380, 660)).GameObject;
             controller.pages.Add(body);
         }

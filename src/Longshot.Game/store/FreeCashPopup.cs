@@ -1,8 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Content;
-using Longshot.Game.Screens;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Store;
 
@@ -12,40 +11,37 @@ public static class FreeCashPopup
     /// <summary>Cash paid for one watched video.</summary>
     public const int Reward = 250;
 
+    private static readonly Vector2 Size = new(900, 520);
+
     public static FreeCash Build(Transform parent, out Button watch)
     {
-        var panel = Dialog(parent, "FreeCashPopup", new Vector2(900, 520), "FREE CASH");
-        var root = panel.Transform.Parent!.GameObject;
-        // solid, so the store behind does not show through the words
-        panel.GameObject.GetComponent<Image>()!.Color = DialogColor with { A = 1f };
+        var root = Fill(parent, "FreeCashPopup").GameObject;
         var popup = root.AddComponent<FreeCash>(f => f.reward = Reward);
 
-        var ask = View(panel.Transform, "ViewAddsConfirmation", "Watch a short video and get " + Reward + " cash?");
-        Icon(ask.Transform, "Coin", MenuIcons.Coin, Center, new Vector2(0, -30), new Vector2(90), Good);
-        watch = Button(ask.Transform, "WatchButton", BottomCenter, new Vector2(-170, 40), new Vector2(300, 96), "WATCH", color: AccentDark);
+        var ask = DialogBox.Confirm(root.Transform, "ViewAddsConfirmation", "FREE CASH", "Watch a short video and get " + Reward + " cash?",
+            "WATCH", "NO THANKS", size: Size).Named("WatchButton", "NoButton");
+        Icon(ask.Card.Transform, "Coin", HudIcons.Coin, Center, new Vector2(0, -30), new Vector2(90), Good);
+        ask.Message.GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 100), new Vector2(800, 90));
+        watch = ask.Main;
         watch.OnClick.AddListener(popup.btnViewAdd);
-        Button(ask.Transform, "NoButton", BottomCenter, new Vector2(170, 40), new Vector2(300, 96), "NO THANKS").OnClick.AddListener(popup.btnClosePopup);
+        ask.Second!.OnClick.AddListener(popup.btnClosePopup);
 
-        var thanks = View(panel.Transform, "GetReward", "Thanks! Watch the video to the end and this is yours:");
-        var cash = Label(thanks.Transform, "Cash", "", 72f, TextAlignment.MiddleCenter, Center, new Vector2(0, -30), new Vector2(500, 100), Good, bold: true);
-        Button(thanks.Transform, "OkButton", BottomCenter, new Vector2(0, 40), new Vector2(300, 96), "OK", color: AccentDark).OnClick.AddListener(popup.btnClosePopup);
+        var thanks = DialogBox.Notice(root.Transform, "GetReward", "FREE CASH", "Thanks! Watch the video to the end and this is yours:", size: Size)
+            .Named("OkButton");
+        thanks.Message.GetComponent<RectTransform>()!.Place(Center, new Vector2(0, 100), new Vector2(800, 90));
+        var cash = Label(thanks.Card.Transform, "Cash", "", 72f, TextAlignment.MiddleCenter, Center, new Vector2(0, -30), new Vector2(500, 100), Good, bold: true);
+        thanks.Main.OnClick.AddListener(popup.btnClosePopup);
 
-        var none = View(panel.Transform, "RewardNotAvailable", "No video can be shown right now. Please try again later.");
-        Button(none.Transform, "OkButton", BottomCenter, new Vector2(0, 40), new Vector2(300, 96), "OK", color: AccentDark).OnClick.AddListener(popup.btnClosePopup);
+        var none = DialogBox.Notice(root.Transform, "RewardNotAvailable", "FREE CASH", "No video can be shown right now. Please try again later.", size: Size)
+            .Named("OkButton");
+        none.Main.OnClick.AddListener(popup.btnClosePopup);
 
-        popup.popupViewAddsConfirmation = ask;
-        popup.popupGetReward = thanks;
-        popup.popupRewardNotAvailble = none;
+        popup.popupViewAddsConfirmation = ask.Root;
+        popup.popupGetReward = thanks.Root;
+        popup.popupRewardNotAvailble = none.Root;
         popup.cash = cash;
         ModalScreen.On(root, "free cash", popup.btnClosePopup);
+        root.SetActive(false);
         return popup;
-    }
-
-    private static GameObject View(Transform panel, string name, string text)
-    {
-        var view = Fill(panel, name).GameObject;
-        Label(view.Transform, "Text", text, 36f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -150), new Vector2(800, 90), MutedText);
-        view.SetActive(false);
-        return view;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Store;
 
@@ -15,8 +14,8 @@ public static class MissionStore
     public static StoreApp Build(World world)
     {
         var canvasObject = world.CreateObject("StoreCanvas");
-        canvasObject.AddComponent<Canvas>(c => { c.ReferenceResolution = new Vector2(1920, 1080); c.MatchWidthOrHeight = 0.5f; c.SortOrder = SortOrder; });
-        var panel = Hud.HudKit.Fill(canvasObject.Transform, "Store").GameObject;
+        UiCanvas.On(canvasObject, SortOrder);
+        var panel = HudKit.Fill(canvasObject.Transform, "Store").GameObject;
 
         // the controller lives beside the panel, so its showcase timer and readouts outlast the panel's hiding
         var controllerObject = world.CreateObject("StoreApp");
@@ -33,7 +32,7 @@ public static class MissionStore
         app.source = source;
         ModalScreen.On(view.Store, "store", app.OnClickStoreBack);
         // it opens on the packs: keys and gamepad start on the first one
-        Frontend.FocusFirst.On(view.PackButtons[0]);
+        FocusFirst.On(view.PackButtons[0]);
         return app;
     }
 }

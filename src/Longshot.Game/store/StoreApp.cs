@@ -3,7 +3,6 @@ using Longshot.Engine;
 using Longshot.Game.Hud;
 using Longshot.Game.Missions;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
 
 namespace Longshot.Game.Store;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Store;
 
@@ -38,7 +38,7 @@ public static partial class StoreScreen
             Label(rt.Transform, "Name", card.Title, 44f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -28), new Vector2(420, 64), card.Tint, bold: true);
             // the showcase turns and swells this holder about its centre
             var show = Element(rt.Transform, "Showcase", TopCenter, new Vector2(0, -100), new Vector2(150, 150));
-            Icon(show.Transform, "Crate", StoreIcons.Crate, Center, Vector2.Zero, new Vector2(140), card.Tint);
+            Icon(show.Transform, "Crate", HudIcons.Crate, Center, Vector2.Zero, new Vector2(140), card.Tint);
             for (int line = 0; line < card.Contents.Length; line++)
                 Label(rt.Transform, "Line" + line, card.Contents[line], 28f, TextAlignment.MiddleCenter, TopCenter,
                     new Vector2(0, -262 - line * 42), new Vector2(430, 40), line < 2 ? TextColor : MutedText);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Content;
 using Longshot.Game.Hud;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Store;
 
@@ -16,7 +16,7 @@ public static partial class StoreScreen
     private static GameObject GoldTab(Transform area, IStoreButtons buttons)
     {
         var tab = Content(area, "Gold");
-        Icon(tab.Transform, "GoldBar", MenuIcons.GoldBar, TopCenter, new Vector2(0, -10), new Vector2(150), Accent);
+        Icon(tab.Transform, "GoldBar", HudIcons.GoldBar, TopCenter, new Vector2(0, -10), new Vector2(150), Accent);
         Label(tab.Transform, "Heading", "EARN GOLD IN MISSIONS", 48f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -176), new Vector2(1200, 70), bold: true);
         Body(tab.Transform, "HowToEarn", GoldEarnedText, TopCenter, new Vector2(0, -256), new Vector2(1160, 150));
         Body(tab.Transform, "Spend", "Spend it on packs of guns, cash and slow-motion shots, or exchange it for cash.", TopCenter,
@@ -41,7 +41,7 @@ public static partial class StoreScreen
             var at = new Vector2(20 + (i % 2) * 450, -80 - (i / 2) * 270);
             var offer = Element(tab.Transform, "Offer" + cash, TopLeft, at, new Vector2(430, 250));
             offer.GameObject.AddComponent<Image>(img => { img.Color = new Color(1, 1, 1, 0.05f); img.CornerRadius = 22f; img.RaycastTarget = false; });
-            Icon(offer.Transform, "Coin", MenuIcons.Coin, TopLeft, new Vector2(24, -22), new Vector2(60), Good);
+            Icon(offer.Transform, "Coin", HudIcons.Coin, TopLeft, new Vector2(24, -22), new Vector2(60), Good);
             Label(offer.Transform, "Amount", ChestTime.Plain(cash), 52f, TextAlignment.MiddleRight, TopRight, new Vector2(-24, -16), new Vector2(280, 72), bold: true);
             Price(offer.Transform, "Price", gold, TopCenter, new Vector2(0, -96), new Vector2(380, 50), 32f);
             var buy = Button(offer.Transform, "Exchange", BottomCenter, new Vector2(0, 18), new Vector2(380, 80), "EXCHANGE");
@@ -63,7 +63,7 @@ public static partial class StoreScreen
         var info = Label(box.Transform, "ChestInfo", "", 28f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 140), new Vector2(520, 44), MutedText);
 
         var locked = Fill(box.Transform, "Locked").GameObject;
-        Icon(locked.Transform, "Chest", StoreIcons.Chest, TopCenter, new Vector2(0, -84), new Vector2(170), MutedText);
+        Icon(locked.Transform, "Chest", HudIcons.Chest, TopCenter, new Vector2(0, -84), new Vector2(170), MutedText);
         Label(locked.Transform, "OpensIn", "OPENS IN", 28f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -258), new Vector2(400, 40), MutedText, bold: true);
         var hours = ClockCell(locked.Transform, "Hours", "H", -150);
         var min = ClockCell(locked.Transform, "Minutes", "M", 0);
@@ -72,7 +72,7 @@ public static partial class StoreScreen
 
         var unlocked = Fill(box.Transform, "Unlocked").GameObject;
         Icon(unlocked.Transform, "Glow", Sprite.Ellipse("chest-glow"), TopCenter, new Vector2(0, -70), new Vector2(260, 200), new Color(1f, 0.69f, 0.13f, 0.22f));
-        Icon(unlocked.Transform, "Chest", StoreIcons.OpenChest, TopCenter, new Vector2(0, -84), new Vector2(170), Accent);
+        Icon(unlocked.Transform, "Chest", HudIcons.OpenChest, TopCenter, new Vector2(0, -84), new Vector2(170), Accent);
         var shown = Label(unlocked.Transform, "Reward", "", 64f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -256), new Vector2(480, 80), Good, bold: true);
         var received = Label(unlocked.Transform, "Receive", "", 30f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -336), new Vector2(480, 44));
         // the claim button sits on the ready chest only

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Content;
 using Longshot.Game.Hud;
-using static Longshot.Game.Hud.HudKit;
+using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Store;
 
@@ -28,14 +28,11 @@ public static partial class StoreScreen
         var root = store.Transform;
         // the shade over the screen behind catches the pointer
         if (store.GetComponent<Image>() == null) store.AddComponent<Image>(i => i.Color = Shade);
-        var card = Element(root, "StoreCard", Center, Vector2.Zero, CardSize);
-        card.GameObject.AddComponent<Image>(i => { i.Color = DialogColor with { A = 1f }; i.CornerRadius = 28f; i.RaycastTarget = false; });
-        Element(card.Transform, "AccentBar", TopCenter, new Vector2(0, -6), new Vector2(CardSize.X - 56, 6))
-            .GameObject.AddComponent<Image>(i => { i.Color = Accent; i.CornerRadius = 3f; i.RaycastTarget = false; });
+        var card = Card(root, "StoreCard", CardSize);
         Label(card.Transform, "Title", "STORE", 60f, TextAlignment.MiddleLeft, TopLeft, new Vector2(56, -34), new Vector2(360, 84), Accent, bold: true);
 
-        var gold = Balance(card.Transform, "GoldBalance", MenuIcons.GoldBar, Accent, new Vector2(-196, -40));
-        var cash = Balance(card.Transform, "CashBalance", MenuIcons.Coin, Good, new Vector2(-500, -40));
+        var gold = Balance(card.Transform, "GoldBalance", HudIcons.GoldBar, Accent, new Vector2(-196, -40));
+        var cash = Balance(card.Transform, "CashBalance", HudIcons.Coin, Good, new Vector2(-500, -40));
         var back = Button(card.Transform, "CloseButton", TopRight, new Vector2(-36, -40), new Vector2(140, 76), "CLOSE");
         back.OnClick.AddListener(buttons.OnClickStoreBack);
 
@@ -48,21 +45,8 @@ public static partial class StoreScreen
         var packsTab = PacksTab(area.Transform, buttons, out var packButtons);
         var contents = new[] { goldTab, cashTab, slowMoTab, packsTab };
 
-        var tabs = new List<Button>();
-        for (int i = 0; i < TabOrder.Length; i++)
-        {
-            var (name, caption) = TabOrder[i];
-            var tab = Button(card.Transform, "Tab" + caption, TopCenter, new Vector2(-540 + i * 360, -150), new Vector2(340, 84), caption);
-            tab.OnClick.AddListener(() => buttons.OnClickBtn(name));
-            tab.GameObject.AddComponent<StoreTabMarker>(m =>
-            {
-                m.content = contents[i];
-                m.back = tab.GetComponent<Image>();
-                m.shownColor = AccentDark;
-                m.hiddenColor = ButtonColor;
-            });
-            tabs.Add(tab);
-        }
+        var tabs = TabRow.Build(card.Transform, TopCenter, new Vector2(-540, -150), new Vector2(340, 84), 360,
+            TabOrder.Select(t => new TabSpec("Tab" + t.Caption, t.Caption, () => buttons.OnClickBtn(t.Name))).ToList(), contents).ToList();
 
         // the store opens on the gold tab; the others wait hidden
         cashTab.SetActive(false);

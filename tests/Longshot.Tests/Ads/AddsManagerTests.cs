@@ -167,7 +167,7 @@ public class AddsManagerTests
     public void A_card_over_a_running_game_holds_it_still_until_it_closes_and_a_pause_under_it_stays()
     {
         var s = new AdsScene();
-        var speed = Game.Screens.GameSpeed.Of(s.World);
+        var speed = GameSpeed.Of(s.World);
         s.Manager.ShowPrimaryInterstitial();
         s.Seconds(0.1f);
         Assert.Equal(0f, s.World.Time.TimeScale);     // nothing moves behind the ad

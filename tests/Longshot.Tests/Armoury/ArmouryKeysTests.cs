@@ -41,7 +41,7 @@ public class ArmouryKeysTests
         var hands = new Hands(world, gamepad);
         world.Input.Injector = hands.Input;
         world.Input.Frame.GamepadConnected = gamepad;
-        var focus = Longshot.Game.Screens.ScreenFocus.Of(world);
+        var focus = ScreenFocus.Of(world);
 
         hands.Confirm(); // PLAY on the main menu
         hands.Confirm(); // the newest mission

@@ -49,7 +49,7 @@ internal sealed class ArmouryRig
             Panel = HudKit.Fill(canvas.Transform, "gunSelection").GameObject;
             Panel.SetActive(false);
             Store = World.CreateObject("Store");
-            Longshot.Game.Screens.ModalScreen.On(Store, "store");
+            ModalScreen.On(Store, "store");
             Store.SetActive(false);
             var camera = World.CreateObject("GunsCamera");
             camera.AddComponent<Camera>(c => c.IsMain = true);

@@ -18,7 +18,7 @@ public class MenuKeyboardTests
         world.Step(Dt);
     }
 
-    private static Longshot.Game.Screens.ScreenFocus Focus(World world) => Longshot.Game.Screens.ScreenFocus.Of(world);
+    private static ScreenFocus Focus(World world) => ScreenFocus.Of(world);
 
     [Fact]
     public void Enter_twice_picks_the_newest_mission_and_a_third_time_plays_it()
@@ -98,13 +98,13 @@ public class MenuKeyboardTests
         ButtonIn(Menu.mainMenu!, "SettingsButton").Click();
         world.Step(Dt);
         var settings = world.FindObjectOfType<Longshot.Game.Settings.SettingsController>()!;
-        Assert.True(Longshot.Game.Screens.ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<Longshot.Game.Screens.ModalScreen>()));
+        Assert.True(ScreenSystem.Of(world).IsOpen(settings.GameObject.GetComponentInParent<ModalScreen>()));
         Press(world, keys, Key.Enter);
         Assert.True(Menu.mainMenu!.ActiveSelf, "the menu's PLAY was not pressed behind the settings");
         Assert.Equal(settings.GameObject, Focus(world).InCharge);
         Assert.Equal("TabCONTROLS", Focus(world).Focused!.Name);
         Press(world, keys, Key.Escape);
-        Assert.Null(Longshot.Game.Screens.ScreenSystem.Of(world).Top);
+        Assert.Null(ScreenSystem.Of(world).Top);
         Assert.True(Menu.mainMenu.ActiveSelf);
     }
 
@@ -117,10 +117,10 @@ public class MenuKeyboardTests
         int pressed = 0;
         world.Batch(() =>
         {
-            var popup = Longshot.Game.Hud.HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
-            var ok = Longshot.Game.Hud.HudKit.Button(popup.Transform, "Ok", Longshot.Game.Hud.HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
+            var popup = HudKit.Fill(Menu.mainMenu!.Transform.Parent!, "Popup").GameObject;
+            var ok = HudKit.Button(popup.Transform, "Ok", HudKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 80), "OK");
             ok.OnClick.AddListener(() => { pressed++; popup.SetActive(false); });
-            Longshot.Game.Screens.FocusScope.On(Longshot.Game.Screens.ModalScreen.On(popup, "popup").GameObject, 0, ok);
+            FocusScope.On(ModalScreen.On(popup, "popup").GameObject, 0, ok);
         });
         world.Step(Dt);
         Press(world, keys, Key.Enter);

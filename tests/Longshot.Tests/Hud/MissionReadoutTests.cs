@@ -15,11 +15,14 @@ public class MissionReadoutTests
     [Theory]
     [InlineData(1)]    // no mission clock, one wave
     [InlineData(2)]    // a count-up clock
+    [InlineData(4)]    // the first mission whose headshot rating can fall below three
+    [InlineData(7)]    // won without losses: three mission stars whatever the headshots
     [InlineData(8)]    // no clock, walking
     [InlineData(15)]   // a count-down clock, two waves
     [InlineData(16)]   // no clock, two waves
+    [InlineData(19)]
     [InlineData(30)]   // no clock, four waves
-    public void A_won_mission_shows_its_last_wave_the_time_taken_and_the_stars_it_stores(int number)
+    public void A_won_mission_shows_its_last_wave_the_time_taken_and_both_star_figures(int number)
     {
         var world = new World(1, new Log { ToConsole = false });
         world.UseStore(new KeyValueStore());
@@ -50,10 +53,17 @@ public class MissionReadoutTests
         Assert.Equal(expected + " sec", ui.usedTimeText!.Content);
         Assert.Equal(expected, PrefsManager.getLevelBestTime(number - 1));
 
-        int shown = ui.playerLevelStar.Count(s => s.ActiveSelf);
-        Assert.InRange(shown, 1, 3);
-        Assert.Equal(shown, PrefsManager.getLevelsStars(number - 1));
-        Assert.Equal(shown, ui.hudLevelStar.Count(s => s.ActiveSelf));
+        // the mission's stars: the result line, the profile, the complete screen's top row and the HUD agree
+        int stars = ui.missionLevelStar.Count(s => s.ActiveSelf);
+        Assert.InRange(stars, 1, 3);
+        Assert.Equal(c.levelsStar, stars);
+        Assert.Equal((stars, stars, stars), (result.Stars, PrefsManager.getLevelsStars(number - 1), ui.hudLevelStar.Count(s => s.ActiveSelf)));
+        // the headshot rating: the rule, the animated row, its caption and the result line agree
+        int rating = ResultStars.Count(c.levelsHeadshot, c.totalenemy, number - 1, c.totalenemy);
+        Assert.Equal((rating, rating), (ui.playerLevelStar.Count(s => s.ActiveSelf), result.HeadshotStars));
+        Assert.Equal(UIController.HeadshotCaption(c.levelsHeadshot, c.totalenemy), ui.headshotText!.Content);
+        Assert.Contains($"\"missionStars\":{stars},\"headshotStars\":{rating}", result.ToJson());
+        if (number == 7) Assert.Equal(3, stars);
     }
 
     private static int Seconds(string clock)

@@ -102,30 +102,41 @@ public class ResultScreenTests
         Assert.Equal("48 sec", m.Ui.usedTimeText!.Content);
     }
 
-    // The stars of a win are the clock-and-friendly stars held down to the first wave's headshot stars; the result
-    // screen animates them, the profile stores them and the HUD showed them: one figure everywhere.
+    // Two figures: the mission's stars (the clock and friendly deaths) are stored and shown at the top; the headshot
+    // rating of the first wave animates in its own row under its caption.
     [Theory]
-    [InlineData(3, 5, 1, 1)]   // every enemy by headshot, but the clock left one star
-    [InlineData(3, 5, 3, 3)]
-    [InlineData(3, 7, 3, 3)]   // more headshots than the first wave had (later waves) is not worse than all of them
-    [InlineData(3, 4, 3, 2)]
-    [InlineData(3, 3, 3, 1)]
-    [InlineData(3, 0, 3, 1)]
-    [InlineData(1, 0, 3, 3)]   // the first three missions always earn the headshot stars
-    public void The_complete_screen_animates_the_stars_the_profile_stores(int mission, int headshots, int clockStars, int animated)
+    [InlineData(3, 5, 1, 3, "HEADSHOTS 5 OF 5")]   // every enemy by headshot animates three even when the clock left one
+    [InlineData(3, 5, 3, 3, "HEADSHOTS 5 OF 5")]
+    [InlineData(3, 7, 2, 3, "HEADSHOTS 7, 5 NEEDED")] // later waves' headshots count: not worse than all of them
+    [InlineData(3, 4, 3, 2, "HEADSHOTS 4 OF 5")]
+    [InlineData(3, 3, 3, 1, "HEADSHOTS 3 OF 5")]
+    [InlineData(3, 0, 2, 1, "HEADSHOTS 0 OF 5")]
+    [InlineData(1, 0, 1, 3, "HEADSHOTS 0 OF 5")]   // the first three missions always earn the headshot stars
+    public void The_complete_screen_animates_the_headshot_rating_and_stores_the_mission_stars(int mission, int headshots, int clockStars, int rating, string caption)
     {
         var m = Mission<LevelFreeTime>(mission, firstWave: 5);
         m.Controller.levelsHeadshot = headshots;
         m.Controller.levelsStar = clockStars;
         m.Ui.LevelComplete();
+        Assert.Equal(clockStars, m.Ui.missionLevelStar.Count(s => s.ActiveSelf));
         Real(m, 0.4f);
         Assert.All(m.Ui.playerLevelStar, s => Assert.False(s.ActiveSelf));
         Real(m, 2f);
-        Assert.Equal(animated, m.Ui.playerLevelStar.Count(s => s.ActiveSelf));
-        Assert.Equal(animated, m.Controller.currentlevelstars);
-        Assert.Equal(animated, PrefsManager.getLevelsStars(mission));
-        Assert.Equal(animated, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal(rating, m.Ui.playerLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal(rating, m.Controller.currentlevelstars);
+        Assert.Equal(caption, m.Ui.headshotText!.Content);
+        Assert.Equal(clockStars, PrefsManager.getLevelsStars(mission));
+        Assert.Equal(clockStars, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
         Assert.True(m.Ui.playerLevelStar[0].Transform.LocalScale.X > 0.5f);
+    }
+
+    [Fact]
+    public void The_hud_lights_the_mission_stars_from_the_start_whatever_the_headshots()
+    {
+        var m = Mission<LevelFreeTime>(18, firstWave: 5);
+        m.Controller.levelsStar = 3;   // no headshots yet
+        m.World.Step(MissionFixture.Dt);
+        Assert.Equal(3, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public class KillShotReplayTests
     {
         var (world, _, replay, keys) = PlayToResult();
         void Press(Key key) { keys.Hold(key); world.Step(Dt); keys.Release(key); world.Step(Dt); }
-        var focus = Longshot.Game.Screens.ScreenFocus.Of(world);
+        var focus = ScreenFocus.Of(world);
         Press(Key.Up); // from NEXT
         Assert.Contains("KillShotButton", focus.Focused?.Name ?? "none");
         if (focus.Focused!.Name != "ReplayKillShotButton") Press(Key.Left);

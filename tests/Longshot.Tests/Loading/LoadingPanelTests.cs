@@ -2,7 +2,6 @@ using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
 
 namespace Longshot.Tests.LoadingScreens;
 

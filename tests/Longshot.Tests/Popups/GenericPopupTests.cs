@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
 
 namespace Longshot.Tests.Popups;
 

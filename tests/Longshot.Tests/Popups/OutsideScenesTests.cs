@@ -5,7 +5,6 @@ using Longshot.Game.Bundles;
 using Longshot.Game.Content;
 using Longshot.Game.Frontend;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
 using Longshot.Tests.Ads;
 
 namespace Longshot.Tests.Popups;

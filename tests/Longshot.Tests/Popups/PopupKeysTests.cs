@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Popups;
 
 namespace Longshot.Tests.Popups;
 
@@ -13,9 +12,9 @@ public class PopupKeysTests
         world.Input.Injector = input;
         var canvas = world.CreateObject("UI").AddComponent<Canvas>();
         var pressed = new List<string>();
-        var popup = PopupPanel.Build(canvas.Transform, "Ask", "ASK", "Sure?", "YES", "NO");
-        popup.Yes.OnClick.AddListener(() => pressed.Add("yes"));
-        popup.No!.OnClick.AddListener(() => { pressed.Add("no"); popup.Root.SetActive(false); });
+        var popup = DialogBox.Confirm(canvas.Transform, "Ask", "ASK", "Sure?", "YES", "NO");
+        popup.Main.OnClick.AddListener(() => pressed.Add("yes"));
+        popup.Second!.OnClick.AddListener(() => { pressed.Add("no"); popup.Root.SetActive(false); });
 
         void Tap(Key key)
         {
@@ -34,7 +33,7 @@ public class PopupKeysTests
         Assert.Empty(pressed);
 
         Tap(Key.Enter);
-        Tap(Key.Left);
+        Tap(Key.Right); // the second button is right of the main one
         Tap(Key.Enter);
         Assert.Equal(new[] { "yes", "no" }, pressed);
         Assert.False(popup.Root.ActiveSelf);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Hud;
-using Longshot.Game.Screens;
 using Longshot.Game.Settings;
 using Longshot.Tests.Controls;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Missions;
-using Longshot.Game.Screens;
 using Longshot.Tests.Controls;
 using Longshot.Tests.Missions;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game;
 using Longshot.Game.Fps;
 using Longshot.Game.Missions;
 using Longshot.Tests.Missions;

@@ -1,6 +1,5 @@
 using Longshot.Engine;
 using Longshot.Game.Controls;
-using Longshot.Game.Screens;
 using Longshot.Game.Settings;
 using Longshot.Tests.Controls;
 

@@ -3,7 +3,6 @@ using Longshot.Game;
 using Longshot.Game.Missions;
 using Longshot.Tests.Ads;
 using Longshot.Game.Popups;
-using Longshot.Game.Screens;
 using Longshot.Game.Store;
 using Longshot.Tests.Core;
 using Longshot.Tests.Missions;

@@ -1,0 +1,77 @@
+using Longshot.Engine;
+
+namespace Longshot.UI;
+
+/// <summary>
+/// The one owner of the global time scale. Callers hold or let go of a reason; the scale is worked out from what
+/// is held: a pause (or a result screen) stops the game at 0 and wins over everything, the kill shot sets its own
+/// scale, slow motion runs at 0.4, and with nothing held the game runs at 1. <see cref="Normal"/> lets go of
+/// everything (a scene being left or entered); a new scene starts with nothing held.
+/// </summary>
+public sealed class GameSpeed : EngineSystem
+{
+    public const float SlowMotionScale = 0.4f;
+
+    private bool _paused;
+    private bool _slowMotion;
+    private float? _killShot;
+    private bool _adCard;
+
+    public static GameSpeed Of(World world)
+    {
+        var speed = world.GetSystem<GameSpeed>();
+        if (speed != null) return speed;
+        speed = world.AddSystem(new GameSpeed());
+        world.Scenes.SceneLoaded += _ => speed.Forget();
+        return speed;
+    }
+
+    public bool Paused => _paused;
+    public bool SlowMotion => _slowMotion;
+    /// <summary>The kill shot's scale while it holds the clock, else null.</summary>
+    public float? KillShotScale => _killShot;
+
+    /// <summary>The scale the held reasons give.</summary>
+    public float Scale => _paused || _adCard ? 0f : _killShot ?? (_slowMotion ? SlowMotionScale : 1f);
+
+    /// <summary>True while an ad card covers the game.</summary>
+    public bool HeldForAd => _adCard;
+
+    /// <summary>
+    /// An ad card covers the game and holds it still until it closes, the way an ad that takes the whole screen
+    /// stops a game behind it. The hold outlives scene loads (a loading-time ad stays up as the mission opens).
+    /// </summary>
+    public void HoldForAd(bool showing)
+    {
+        if (_adCard == showing && (!showing || World.Time.TimeScale == 0f)) return;
+        _adCard = showing;
+        Apply();
+    }
+
+    public void Pause() { _paused = true; Apply(); }
+    public void Resume() { _paused = false; Apply(); }
+    public void StartSlowMotion() { _slowMotion = true; Apply(); }
+    public void StopSlowMotion() { _slowMotion = false; Apply(); }
+
+    /// <summary>The kill shot takes the clock at <paramref name="scale"/> (a bad scale counts as 0).</summary>
+    public void KillShot(float scale)
+    {
+        _killShot = float.IsNaN(scale) || scale < 0f ? 0f : scale;
+        Apply();
+    }
+
+    public void EndKillShot() { _killShot = null; Apply(); }
+
+    /// <summary>Lets go of every reason: the game runs at 1.</summary>
+    public void Normal() { Forget(); Apply(); }
+
+    /// <summary>Writes the worked-out scale to the clock (again, over anything that wrote it directly).</summary>
+    public void Apply() => World.Time.TimeScale = Scale;
+
+    private void Forget()
+    {
+        _paused = false;
+        _slowMotion = false;
+        _killShot = null;
+    }
+}

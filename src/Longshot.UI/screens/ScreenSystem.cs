@@ -1,0 +1,100 @@
+using Longshot.Engine;
+
+namespace Longshot.UI;
+
+/// <summary>
+/// The one owner of which modal screens are open in a world, and of what an open screen means.
+/// <para>
+/// A screen is any object that covers the game and waits for the player: a dialog, a popup, a loading panel, an
+/// ad card. Give its root a <see cref="ModalScreen"/> (built inactive); it joins the open list when it is
+/// activated and leaves it when it is deactivated or destroyed, so nothing has to remember to report it.
+/// While any screen is open the mission reads no play input (nothing fires, walks or looks behind it) and the
+/// cursor is free; the back key (Escape, gamepad B or Start) runs the back action of the screen opened last,
+/// when it has one. Callers ask: <c>ScreenSystem.Of(world).AnyOpen</c>, <c>.Top</c>, <c>.IsOpen(screen)</c>.
+/// </para>
+/// <para>
+/// The global time scale has one owner too, <see cref="GameSpeed"/> (<c>ScreenSystem.Of(world).Speed</c>):
+/// pause, slow motion and the kill shot ask it instead of writing the scale themselves.
+/// </para>
+/// </summary>
+public sealed class ScreenSystem : EngineSystem
+{
+    private readonly List<ModalScreen> _open = new(4);
+
+    public override int Order => 40;
+
+    public static ScreenSystem Of(World world) => world.GetSystem<ScreenSystem>() ?? world.AddSystem(new ScreenSystem());
+
+    /// <summary>The open screens, the one opened last at the end (below the overlays opened before it).</summary>
+    public IReadOnlyList<ModalScreen> Open => _open;
+    public bool AnyOpen => _open.Count > 0;
+    /// <summary>The screen in front: the overlay opened last, else the screen opened last; or null.</summary>
+    public ModalScreen? Top => _open.Count > 0 ? _open[^1] : null;
+    /// <summary>Play input is held while a screen is open.</summary>
+    public bool BlocksPlay => AnyOpen;
+    /// <summary>The cursor is free (not captured for mouse look) while a screen is open.</summary>
+    public bool FreesCursor => AnyOpen;
+    public GameSpeed Speed => GameSpeed.Of(World);
+
+    /// <summary>
+    /// The key that goes back from a screen, handed in by the game (its pause binding); Escape or gamepad Start
+    /// until it is. Gamepad B goes back as well.
+    /// </summary>
+    public Func<InputSystem, bool> BackKey { get; set; } = DefaultBackKey;
+
+    private static bool DefaultBackKey(InputSystem io) =>
+        io.GetKeyDown(Key.Escape) || io.GetGamepadButtonDown(GamepadButton.Start);
+
+    /// <summary>Whether the back key of a screen was pressed this frame.</summary>
+    public bool BackPressed(InputSystem io) => BackKey(io) || io.GetGamepadButtonDown(GamepadButton.B);
+
+    /// <summary>Whether a page's back key was pressed this frame: Escape, Backspace or gamepad B.</summary>
+    public static bool PageBackPressed(InputSystem io) =>
+        io.GetKeyDown(Key.Escape) || io.GetKeyDown(Key.Backspace) || (io.GamepadConnected && io.GetGamepadButtonDown(GamepadButton.B));
+
+    /// <summary>The world's keyboard and gamepad focus, while there is a live one (<see cref="ScreenFocus.Of"/> makes it).</summary>
+    internal ScreenFocus? FocusOrNull
+    {
+        get => _focus is { IsDestroyed: false } f ? f : null;
+        set => _focus = value;
+    }
+    private ScreenFocus? _focus;
+
+    public bool IsOpen(ModalScreen? screen) => screen != null && _open.Contains(screen);
+
+    internal void Opened(ModalScreen screen)
+    {
+        _open.Remove(screen);
+        int at = _open.Count;
+        if (!screen.overlay)
+            while (at > 0 && _open[at - 1].overlay) at--;
+        _open.Insert(at, screen);
+        screen.OpenedFrame = World.Time.FrameCount;
+    }
+
+    internal void Closed(ModalScreen screen) => _open.Remove(screen);
+
+    /// <summary>Runs the back action of the top screen; false when there is none to run.</summary>
+    public bool Back()
+    {
+        var top = Top;
+        if (top?.back == null) return false;
+        top.back();
+        return true;
+    }
+
+    protected override void Update()
+    {
+        var top = Top;
+        // the press that opened a screen does not close it again in the same frame
+        if (top == null || top.OpenedFrame >= World.Time.FrameCount) return;
+        var io = World.Input;
+        if (BackPressed(io)) Back();
+    }
+
+    protected override void ObjectDestroyed(GameObject go)
+    {
+        for (int i = _open.Count - 1; i >= 0; i--)
+            if (_open[i].GameObject == go) _open.RemoveAt(i);
+    }
+}
