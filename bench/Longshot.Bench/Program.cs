@@ -10,7 +10,8 @@ switch (which)
     case "missions": return MissionsBench.Run(rest);
     case "startup": return StartupBench.Run(rest);
     case "menu": return MenuFrameBench.Run(rest);
+    case "bake": return BakeBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake");
         return 2;
 }

@@ -18,6 +18,7 @@ internal sealed class DesktopSession : IDisposable
     public DesktopSession(World world, float renderScale = 1f)
     {
         _world = world;
+        world.Rendering.BakeStaticLight = true;
         _view = new ScaledView(renderScale);
         Scene = new SceneRenderer();
         Fonts = new FontLibrary(world.Log);

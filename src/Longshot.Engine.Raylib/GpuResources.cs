@@ -79,7 +79,7 @@ internal sealed unsafe class GpuResources : IDisposable
             made = LoadTextureFromImage(image);
         }
         SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        SetTextureWrap(made, TextureWrap.Repeat);
+        SetTextureWrap(made, texture.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         _textures[texture.Id] = (made, texture.Version, new WeakReference<Texture2D>(texture));
         return made;
     }

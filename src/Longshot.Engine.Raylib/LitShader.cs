@@ -8,21 +8,21 @@ namespace Longshot.Engine.Raylib;
 /// <summary>One compiled lit program and its uniform locations, with a material that uses it.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointCount, _pointPosition, _pointColor,
-        _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit;
+    private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointPosition, _pointColor,
+        _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _groundArea;
 
-    public LitShader(bool instanced, bool lamps = false, bool textured = true)
+    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not.</summary>
+    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false)
     {
-        Lamps = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured), ShaderSources.LitFragment(lamps, textured));
+        LampSlots = lamps;
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground), ShaderSources.LitFragment(lamps, textured, ground));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");
         _ambientSky = GetShaderLocation(Shader, "ambientSky");
         _ambientGround = GetShaderLocation(Shader, "ambientGround");
-        if (lamps)
+        if (lamps > 0)
         {
-            _pointCount = GetShaderLocation(Shader, "pointCount");
             _pointPosition = GetShaderLocation(Shader, "pointPosition");
             _pointColor = GetShaderLocation(Shader, "pointColor");
             _pointInverseRange = GetShaderLocation(Shader, "pointInverseRange");
@@ -33,12 +33,14 @@ internal sealed unsafe class LitShader : IDisposable
         _fogDensity = GetShaderLocation(Shader, "fogDensity");
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
+        _groundArea = ground ? GetShaderLocation(Shader, "groundArea") : -1;
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
-    /// <summary>Whether this program lights surfaces with point lights; the plain one leaves them out entirely.</summary>
-    public bool Lamps { get; }
+    /// <summary>How many lamps this program lights surfaces with; the plain one leaves them out entirely.</summary>
+    public int LampSlots { get; }
+    private bool Lamps => LampSlots > 0;
     public RL.Shader Shader;
     public RL.Material Material;
 
@@ -69,7 +71,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (!Lamps || mask == _lamps || _scene == null) return;
         _lamps = mask;
         int n = 0;
-        for (int i = 0; i < _scene.PointCount; i++)
+        for (int i = 0; i < _scene.PointCount && n < LampSlots; i++)
         {
             if ((mask & (1 << i)) == 0) continue;
             _lampPositions[n] = _scene.PointPositions[i];
@@ -77,11 +79,16 @@ internal sealed unsafe class LitShader : IDisposable
             _lampInverseRanges[n] = 1f / MathF.Max(_scene.PointRanges[i], 1e-4f);
             n++;
         }
-        SetShaderValue(Shader, _pointCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        SetShaderValueV(Shader, _pointPosition, _lampPositions, ShaderUniformDataType.Vec3, n);
-        SetShaderValueV(Shader, _pointColor, _lampColors, ShaderUniformDataType.Vec3, n);
-        SetShaderValueV(Shader, _pointInverseRange, _lampInverseRanges, ShaderUniformDataType.Float, n);
+        // the slots left over are dark: no colour, far away
+        for (; n < LampSlots; n++)
+        {
+            _lampPositions[n] = new Vector3(0f, 1e6f, 0f);
+            _lampColors[n] = Vector3.Zero;
+            _lampInverseRanges[n] = 1f;
+        }
+        SetShaderValueV(Shader, _pointPosition, _lampPositions, ShaderUniformDataType.Vec3, LampSlots);
+        SetShaderValueV(Shader, _pointColor, _lampColors, ShaderUniformDataType.Vec3, LampSlots);
+        SetShaderValueV(Shader, _pointInverseRange, _lampInverseRanges, ShaderUniformDataType.Float, LampSlots);
     }
 
     /// <summary>Points the shared material at this surface's colour, texture and glow.</summary>
@@ -95,6 +102,8 @@ internal sealed unsafe class LitShader : IDisposable
         map->Texture = texture;
         SetShaderValue(Shader, _emission, new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _unlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        if (_groundArea >= 0 && m.GroundLight is { } g)
+            SetShaderValue(Shader, _groundArea, new Vector4(g.MinX, g.MinZ, 1f / g.SizeX, 1f / g.SizeZ), ShaderUniformDataType.Vec4);
     }
 
     /// <summary>A colour as the card sees it: each channel rounded to a byte, as the material's colour is handed over.</summary>

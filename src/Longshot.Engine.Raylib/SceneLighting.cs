@@ -60,19 +60,32 @@ internal sealed class SceneLighting
     }
 
     /// <summary>
-    /// The lamps whose reach touches a sphere, one bit per gathered lamp: a surface is only lit by the lamps
-    /// near it, so most surfaces skip the per-pixel lamp loop altogether.
+    /// The lamps whose reach touches a sphere, one bit per gathered lamp, the nearest <paramref name="most"/> of
+    /// them where more do: a surface is only lit by the lamps near it, so most surfaces skip the per-pixel lamp
+    /// loop altogether.
     /// </summary>
-    public int LampsTouching(Vector3 centre, float radius)
+    public int LampsTouching(Vector3 centre, float radius, int most = ShaderSources.MaxPointLights)
     {
-        int mask = 0;
+        int mask = 0, count = 0;
         for (int i = 0; i < PointCount; i++)
         {
             float reach = PointRanges[i] + radius;
-            if (Vector3.DistanceSquared(PointPositions[i], centre) < reach * reach) mask |= 1 << i;
+            float d = Vector3.DistanceSquared(PointPositions[i], centre);
+            _touching[i] = d;
+            if (d < reach * reach) { mask |= 1 << i; count++; }
+        }
+        // drop the farthest until few enough are left
+        for (; count > most; count--)
+        {
+            int worst = -1;
+            for (int i = 0; i < PointCount; i++)
+                if ((mask & (1 << i)) != 0 && (worst < 0 || _touching[i] > _touching[worst])) worst = i;
+            mask &= ~(1 << worst);
         }
         return mask;
     }
+
+    private readonly float[] _touching = new float[ShaderSources.MaxPointLights];
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

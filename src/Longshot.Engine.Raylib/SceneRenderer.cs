@@ -16,9 +16,11 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    // The lit programs, plain or instanced, with per-pixel point lights for the surfaces a lamp reaches or
-    // without, textured or not; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[8];
+    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, and with
+    // per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 5];
+    /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
+    public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
     private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
@@ -51,14 +53,22 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
     private LitShader Program(bool instanced, Material material, int lamps)
     {
-        bool lamped = lamps != 0 && !material.Unlit, textured = material.Texture != null;
-        int index = (instanced ? 1 : 0) | (lamped ? 2 : 0) | (textured ? 4 : 0);
+        bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
+        int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
+        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | level << 3;
         var program = _programs[index];
         if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, lamped, textured);
+        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground);
         program.SetScene(_lighting);
         return program;
     }
+
+    /// <summary>The program for this many lamps: none, 1, 2, 4 or 8 (0 to 4).</summary>
+    internal static int LampLevel(int lamps) => lamps switch { 0 => 0, 1 => 1, 2 => 2, <= 4 => 3, _ => 4 };
+
+    /// <summary>The texture a surface is drawn with: the ground's baked light, its own, or plain white.</summary>
+    private RL.Texture2D TextureOf(Material m) =>
+        m.GroundLight != null ? _gpu.Get(m.GroundLight.Picture) : m.Texture != null ? _gpu.Get(m.Texture) : _white;
 
     /// <summary>Draws the scene, or a dark screen when no camera is active.</summary>
     public void Draw(World world, int width, int height, Action<Camera>? drawExtras = null)
@@ -147,7 +157,7 @@ public sealed class SceneRenderer : IDisposable
             if (!r.Visible || r.Mesh == null || r.Material == null) continue;
             r.GetWorldBounds(out var centre, out var radius);
             if (!camera.CanSee(centre, radius)) continue;
-            int lamps = _lighting.LampsTouching(centre, radius);
+            int lamps = r.Material.Unlit ? 0 : _lighting.LampsTouching(centre, radius, LampsPerObject);
             if (r.Material.Transparent) { _transparent.Add((Vector3.DistanceSquared(centre, eye), r, lamps)); continue; }
             var m = r.Material;
             // Spheres and capsules small on screen are drawn with fewer faces.
@@ -168,7 +178,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in _activeBuckets)
         {
             var mesh = _gpu.Get(b.Mesh);
-            var texture = b.Material.Texture != null ? _gpu.Get(b.Material.Texture) : _white;
+            var texture = TextureOf(b.Material);
             ObjectsDrawn += b.Count;
             TrianglesDrawn += b.Count * b.Mesh.TriangleCount;
             if (b.Count >= InstancingThreshold)
@@ -211,7 +221,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var (_, r, lamps) in _transparent)
         {
-            var texture = r.Material.Texture != null ? _gpu.Get(r.Material.Texture) : _white;
+            var texture = TextureOf(r.Material);
             var lit = Program(false, r.Material, lamps);
             lit.SetSurface(r.Material, texture);
             lit.SetLamps(lamps);

@@ -14,11 +14,16 @@ internal static class ShaderSources
     // Untextured surfaces (nearly all of them) get programs of their own with no texture read at all: a software
     // renderer runs both sides of a branch for every pixel, so a 1x1 white texture would still be sampled, and
     // with no texture between them the highlight is added to the lit colour per vertex.
-    public static string LitVertex(bool instanced, bool lamps = false, bool textured = true) => $$"""
+    // Baked scenery is drawn unlit: its light is in its vertex colours, and the flat ground's in a picture over
+    // the ground looked up by the world position's X and Z (GROUND), which holds half the light so that twice
+    // white fits. Lamp programs are compiled for a fixed number of lamps (1, 2, 4 or 8, unused ones dark): a
+    // loop whose length is a uniform costs the software renderer as much as the longest it could run.
+    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
-        {{(lamps ? "#define LAMPS" : "")}}
+        {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
+        {{(ground ? "#define GROUND" : "")}}
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -38,6 +43,10 @@ internal static class ShaderSources
         uniform vec3 viewForward;
         uniform vec3 emission;
         uniform float unlit;
+        #ifdef GROUND
+        uniform vec4 groundArea;
+        out vec2 fragGroundUv;
+        #endif
         out float fragDepth;
         out vec4 fragLit;
         #ifdef TEXTURED
@@ -99,14 +108,18 @@ internal static class ShaderSources
             fragNormal = n;
             fragBase = base.rgb;
         #endif
+        #ifdef GROUND
+            fragGroundUv = (world.xz - groundArea.xy) * groundArea.zw;
+        #endif
         }
         """;
 
-    public static string LitFragment(bool lamps = false, bool textured = true) => $$"""
+    public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false) => $$"""
         #version 330
-        {{(lamps ? "#define LAMPS" : "")}}
+        {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
-        #define MAX_POINTS 8
+        {{(ground ? "#define GROUND" : "")}}
+        #define MAX_POINTS {{Math.Max(1, lamps)}}
         in float fragDepth;
         in vec4 fragLit;
         #ifdef TEXTURED
@@ -114,11 +127,14 @@ internal static class ShaderSources
         in vec3 fragShine;
         uniform sampler2D texture0;
         #endif
+        #ifdef GROUND
+        in vec2 fragGroundUv;
+        uniform sampler2D texture0;
+        #endif
         #ifdef LAMPS
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragBase;
-        uniform int pointCount;
         uniform vec3 pointPosition[MAX_POINTS];
         uniform vec3 pointColor[MAX_POINTS];
         uniform float pointInverseRange[MAX_POINTS];
@@ -132,7 +148,7 @@ internal static class ShaderSources
         #ifdef LAMPS
             vec3 n = normalize(fragNormal);
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < MAX_POINTS; i++)
             {
                 // one inverse square root for the distance and the direction, no division
                 vec3 d = pointPosition[i] - fragPosition;
@@ -142,6 +158,9 @@ internal static class ShaderSources
                 lamps += pointColor[i] * (fade * fade * max(dot(n, d), 0.0) * inverse);
             }
             colour.rgb += fragBase * lamps;
+        #endif
+        #ifdef GROUND
+            colour.rgb *= texture(texture0, fragGroundUv).rgb * 2.0;
         #endif
         #ifdef TEXTURED
             colour *= texture(texture0, fragTexCoord);

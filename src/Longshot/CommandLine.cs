@@ -6,55 +6,21 @@ namespace Longshot;
 /// <summary>Parses the command line; every mistake becomes one clear line for the player.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
-        Usage: longshot [options]
-
-          --data-dir DIR       keep the profile in DIR (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
-          --scene NAME         open the scene NAME instead of the first one
-          --mission N          play mission N (1 to 30, or one of your own after them) in its environment scene
-          --autopilot          let the game play itself; with --headless --mission N it plays
-                               mission N to its end and prints one line of JSON
-          --headless           run without a window at a fixed step, as fast as possible
-          --frames N           stop after N frames
-          --seconds S          stop after S seconds of game time
-          --fixed-dt S         seconds per frame in headless runs (default 0.016667)
-          --seed N             seed of the random source (default 1)
-          --killcam-preset P   every kill shot plays preset P: AP_BulletFollowPreset, AP_FastHit,
-                               AP_HitSlowPreset, AP_SlowHitPreset or AP_Slowmotion
-          --killcam-shots DIR  save pictures of the kill shot in DIR and close after it (window only;
-                               the autopilot plays the mission to its kill shot, as with --autopilot)
-          --tour DIR           walk the mission's screens with scripted input (briefing, PLAY, intro skip,
-                               scope, pause, resume, result), save a picture of each in DIR, then close;
-                               with --scene Range: each gun drawn, aimed, firing and reloading;
-                               with --scene Armoury: the loadout screen's views and dialogs
-          --tour-ending E      how the tour's mission ends: complete (default) or fail
-          --screenshot FILE    save a PNG of the window and exit (window only)
-          --screenshot-at S    when to take it, in seconds of play (default 1)
-          --width W --height H window size (default 1280x720)
-          --fullscreen         start in full screen
-          --render-scale S     draw the 3D view at S times the window size, 0.25 to 1, and stretch it
-                               over the window; the HUD stays sharp (default: the settings, "auto" at first)
-          --soak               let the autopilot play every mission five times in one process (in a
-                               fresh data folder of its own), check the log, the scene counts and the
-                               memory, print a summary; exits 1 when a check fails
-          --soak-rounds N      rounds of the soak run (default 5)
-          --soak-missions A-B  the missions the soak run plays (default 1-30)
-          --fault              with --soak: break the saves three times (profile read-only a quarter of the
-                               way, unless run as root; profile path a folder halfway; data folder a file
-                               three quarters of the way), check each fault made the saves fail, the game
-                               lived with it and the progress was kept
-          --version            print the game's version and exit
-          --help               show this text
-        """;
+    /// <summary>The help text, grouped as <see cref="CommandLineOptions.All"/> lists the options.</summary>
+    public static string Usage => CommandLineOptions.Usage();
 
     public sealed class Error(string message) : Exception(message);
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            // one of each: "--mission 1 --mission 2" would otherwise play one of them without a word
+            if (a.StartsWith("--", StringComparison.Ordinal) && !given.Add(a == "-h" ? "--help" : a))
+                throw new Error($"option {a} is given twice");
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -88,6 +54,8 @@ public static class CommandLine
                 case "--fault": o = o with { Fault = true }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--version": o = o with { Version = true }; break;
+                case "--verbose": o = o with { Verbose = true }; break;
+                case "--man": o = o with { Man = true }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }

@@ -36,6 +36,8 @@ public static class GameStart
                 Console.Error.WriteLine($"longshot: {stop}");
                 return (null, 2);
             }
+            // a player's broken file does not stop a run of the game's missions, but the player hears of it
+            foreach (var e in catalog.PlayerErrors) Console.Error.WriteLine($"longshot: your mission files: {e}");
         }
         else MissionStartCheck.Log(catalog, log);
         if (options.Mission is int asked && asked > catalog.Count)
@@ -50,7 +52,11 @@ public static class GameStart
             Console.Error.WriteLine($"longshot: the profile {e.FilePath} cannot be read ({e.Reason}); it was left as it is. Make it a readable file of yours again, or play with another one: --data-dir DIR");
             return (null, 2);
         }
+        // half-written downloads of a run that was killed
+        int leftovers = new DownloadCache(Path.Combine(paths.DataDir, Longshot.Game.Bundles.LoadAssetBundles.CacheFolderName)).RemoveLeftovers(DateTime.UtcNow);
+        if (leftovers > 0) log.Info($"removed {leftovers} half-written download(s) left by an earlier run");
         var world = new World(options.Seed, log);
+        world.Rendering.BakeStaticLight = !options.Headless;
         world.UseStore(store);
         world.Services.DataFolder = paths.DataDir;
         Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(

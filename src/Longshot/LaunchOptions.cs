@@ -36,4 +36,8 @@ public sealed record LaunchOptions
     public int? SoakRounds { get; init; }
     public (int First, int Last)? SoakMissions { get; init; }
     public bool Fault { get; init; }
+    /// <summary>Info lines on the terminal too, not only in the log.</summary>
+    public bool Verbose { get; init; }
+    /// <summary>Print the manual page (roff) and exit.</summary>
+    public bool Man { get; init; }
 }

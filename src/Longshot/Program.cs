@@ -16,9 +16,16 @@ catch (CommandLine.Error e)
 }
 if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
 if (options.Version) { Console.WriteLine($"Longshot {GameVersion.Full}"); return 0; }
+if (options.Man) { Console.Write(CommandLineOptions.ManPage(GameVersion.Full)); return 0; }
 
 var paths = AppPaths.ForThisProcess(options.DataDir);
-var log = new Log();
+// the terminal gets warnings and errors; the log file gets every line
+var log = new Log { ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning };
+if (!options.Soak && DataFolderCheck.Problem(paths.DataDir) is string unusable)
+{
+    Console.Error.WriteLine($"longshot: the data folder {paths.DataDir} cannot be used: {unusable}. Give another one with --data-dir DIR");
+    return 2;
+}
 log.OpenFile(paths.LogPath);
 if (options.Soak) return SoakCommand.Run(options, log);
 // The window library crashes without a display: say so before it tries.

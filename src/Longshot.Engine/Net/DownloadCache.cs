@@ -47,7 +47,11 @@ public sealed class DownloadCache
         try
         {
             Directory.CreateDirectory(Folder);
-            File.WriteAllBytes(temp, bytes);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
             File.Move(temp, path, overwrite: true);
             foreach (var old in Directory.EnumerateFiles(Folder, KeyOf(url) + "-v*" + Extension))
                 if (!string.Equals(old, path, StringComparison.Ordinal)) File.Delete(old);
@@ -58,6 +62,23 @@ public sealed class DownloadCache
             try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return $"could not keep it in the download cache: {e.Message}";
         }
+    }
+
+    /// <summary>How old a half-written file must be before it counts as left by a run that was killed.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(10);
+
+    /// <summary>Removes half-written files that a killed run left (older than <see cref="StaleAfter"/>); how many went.</summary>
+    public int RemoveLeftovers(DateTime nowUtc)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(Folder)) return 0;
+            foreach (var f in Directory.EnumerateFiles(Folder, "*.part"))
+                if (nowUtc - File.GetLastWriteTimeUtc(f) > StaleAfter) { File.Delete(f); removed++; }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
     }
 
     /// <summary>Forgets one address at one version.</summary>

@@ -13,8 +13,14 @@ public sealed class WebSystem : EngineSystem, IDisposable
     public const string CancelledText = "cancelled";
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
     public const long DefaultMaxBytes = 16L * 1024 * 1024;
+    /// <summary>The most transfers running at once; later requests wait their turn (their time-out starts with it).</summary>
+    public const int MaxInFlight = 4;
+    /// <summary>The most redirects followed for one request, each to the same scheme and host.</summary>
+    public const int MaxRedirects = 5;
 
     private readonly List<WebRequest> _pending = new();
+    private readonly Queue<(WebRequest Request, Uri Uri, DownloadCache? Cache, int Version)> _waiting = new();
+    private int _running;
     private HttpClient? _client;
 
     public override int Order => -50;
@@ -46,10 +52,20 @@ public sealed class WebSystem : EngineSystem, IDisposable
             return request;
         }
         if (cache == null || !cache.Contains(url!, version)) NetworkRequests++;
+        if (_running < MaxInFlight) Launch(request, uri, cache, version);
+        else _waiting.Enqueue((request, uri, cache, version));
+        return request;
+    }
+
+    /// <summary>Requests waiting for a free transfer.</summary>
+    public int WaitingCount => _waiting.Count;
+
+    private void Launch(WebRequest request, Uri uri, DownloadCache? cache, int version)
+    {
+        _running++;
         request.Cancellation.CancelAfter(request.Timeout);
         var client = _client ??= CreateClient();
         request.Work = Task.Run(() => Run(client, request, uri, cache, version));
-        return request;
     }
 
     private static HttpClient CreateClient()
@@ -58,8 +74,8 @@ public sealed class WebSystem : EngineSystem, IDisposable
         {
             // the game talks only to the addresses it is given, never through a proxy from the environment
             UseProxy = false,
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // redirects are followed by hand, only within the address's own scheme and host
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.All,
             ConnectTimeout = TimeSpan.FromSeconds(10),
         };
@@ -77,7 +93,23 @@ public sealed class WebSystem : EngineSystem, IDisposable
                 request.ResultFromCache = true;
                 return;
             }
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            for (int redirects = 0; IsRedirect(response.StatusCode); redirects++)
+            {
+                var location = response.Headers.Location;
+                var status = (int)response.StatusCode;
+                response.Dispose();
+                if (location == null) { request.ResultError = $"the server answered {status} without saying where to"; return; }
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (next.Scheme != uri.Scheme || !string.Equals(next.Host, uri.Host, StringComparison.OrdinalIgnoreCase) || next.Port != uri.Port)
+                {
+                    request.ResultError = $"the server redirected to {Shown(next)}, another {(next.Scheme != uri.Scheme ? "scheme" : "host")}; the game follows a redirect only to the same scheme and host";
+                    return;
+                }
+                if (redirects >= MaxRedirects) { request.ResultError = $"the server redirected more than {MaxRedirects} times"; return; }
+                response = await client.GetAsync(next, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            }
+            using var answer = response;
             request.ResultStatus = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -132,12 +164,21 @@ public sealed class WebSystem : EngineSystem, IDisposable
         }
     }
 
+    private static bool IsRedirect(HttpStatusCode code) => (int)code is 301 or 302 or 303 or 307 or 308;
+
+    private static string Shown(Uri uri)
+    {
+        var text = uri.OriginalString;
+        return text.Length > 80 ? text[..80] + "..." : text;
+    }
+
     protected internal override void Update()
     {
         for (int i = 0; i < _pending.Count; i++)
         {
             var r = _pending[i];
             if (r.IsDone) { Drop(i--); continue; }
+            if (r.Work == null) continue; // waiting for a free transfer
             if (r.Work is not { IsCompleted: true }) { r.PublishProgress(); continue; }
             Drop(i--);
             r.Finish(r.ResultBytes, r.ResultError, r.ResultStatus, r.ResultFromCache);
@@ -153,7 +194,18 @@ public sealed class WebSystem : EngineSystem, IDisposable
     {
         var r = _pending[index];
         _pending.RemoveAt(index);
+        if (r.Work != null && r.Work != Task.CompletedTask) _running--;
         if (r.Work is { IsCompleted: true }) r.Cancellation.Dispose();
+        StartWaiting();
+    }
+
+    private void StartWaiting()
+    {
+        while (_running < MaxInFlight && _waiting.Count > 0)
+        {
+            var (request, uri, cache, version) = _waiting.Dequeue();
+            if (!request.IsDone) Launch(request, uri, cache, version);
+        }
     }
 
     /// <summary>Cancels every request still running.</summary>

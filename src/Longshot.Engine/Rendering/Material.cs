@@ -15,11 +15,13 @@ public sealed class Material
     /// <summary>Blended by the colour's alpha and drawn after the opaque surfaces.</summary>
     public bool Transparent;
     public string Name = "Material";
+    /// <summary>Light baked into a picture laid over the ground, which this surface takes in place of its own lighting.</summary>
+    public GroundLight? GroundLight;
 
     public Material Clone() => (Material)MemberwiseClone();
 
     /// <summary>True when two materials draw the same, so their geometry can share one batch.</summary>
     public bool LooksLike(Material other) =>
         Color == other.Color && Emission == other.Emission && Unlit == other.Unlit &&
-        Transparent == other.Transparent && ReferenceEquals(Texture, other.Texture);
+        Transparent == other.Transparent && ReferenceEquals(Texture, other.Texture) && ReferenceEquals(GroundLight, other.GroundLight);
 }

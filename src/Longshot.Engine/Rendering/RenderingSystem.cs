@@ -11,6 +11,11 @@ public sealed class RenderingSystem : EngineSystem
     private readonly List<Camera> _cameras = new();
 
     public RenderSettings Settings { get; set; } = new();
+    /// <summary>
+    /// Whether scenes bake their static light into merged scenery as they are built (see <see cref="StaticLightBaker"/>);
+    /// the window sets it, play without one has nothing to light.
+    /// </summary>
+    public bool BakeStaticLight { get; set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => _skinned;
     public IReadOnlyList<Light> Lights => _lights;

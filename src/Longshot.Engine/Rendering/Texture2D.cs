@@ -25,6 +25,8 @@ public sealed class Texture2D
     public int Version { get; private set; } = 1;
     /// <summary>Bilinear when true, nearest-pixel when false.</summary>
     public bool Smooth = true;
+    /// <summary>Whether looking past an edge finds the edge's own pixels rather than the picture repeated.</summary>
+    public bool Clamp;
 
     public void SetPixel(int x, int y, Color c)
     {

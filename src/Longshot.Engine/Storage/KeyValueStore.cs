@@ -70,6 +70,9 @@ public sealed class KeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>What kind of value <paramref name="key"/> holds, or null when it holds none.</summary>
+    public StoreValueKind? KindOf(string key) => _values.TryGetValue(key, out var v) ? v.Kind : null;
+
     // ----- writes -----
 
     public void SetInt(string key, int value) => Put(key, StoreValue.Of(value));

@@ -65,6 +65,32 @@ public static class RegularFile
         catch (IOException e) when (e is not UnreadableFileException) { throw new UnreadableFileException(path, e.Message, e); }
     }
 
+    /// <summary>
+    /// The whole file as text: a regular file of at most <paramref name="maxBytes"/>, strict UTF-8 (a leading byte-order
+    /// mark is dropped). Throws as <see cref="ReadAll"/> does, and <see cref="UnreadableFileException"/> naming the first
+    /// byte that is not UTF-8.
+    /// </summary>
+    public static string ReadText(string path, long maxBytes)
+    {
+        var data = ReadAll(path, maxBytes);
+        int start = HasByteOrderMark(data) ? 3 : 0;
+        if (FirstInvalidUtf8(data.AsSpan(start)) is int bad)
+            throw new UnreadableFileException(path, $"it is not UTF-8 text (byte {start + bad + 1} is 0x{data[start + bad]:X2})");
+        return System.Text.Encoding.UTF8.GetString(data, start, data.Length - start);
+    }
+
+    /// <summary>Whether the bytes start with the UTF-8 byte-order mark.</summary>
+    public static bool HasByteOrderMark(ReadOnlySpan<byte> data) => data.Length >= 3 && data[0] == 0xEF && data[1] == 0xBB && data[2] == 0xBF;
+
+    /// <summary>The offset of the first byte that does not belong to valid UTF-8, or null when all of it is.</summary>
+    public static int? FirstInvalidUtf8(ReadOnlySpan<byte> data)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(data)) return null;
+        // only on the way to an error: the file is small (the callers cap it)
+        System.Text.Unicode.Utf8.ToUtf16(data, new char[data.Length], out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+
     private static UnreadableFileException TooLarge(string path, long maxBytes) =>
         new(path, $"it is larger than {maxBytes / 1024} KB");
 

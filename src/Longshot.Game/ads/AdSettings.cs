@@ -1,7 +1,5 @@
 using System.Globalization;
 using Longshot.Engine;
-using Tomlyn;
-using Tomlyn.Model;
 
 namespace Longshot.Game.Ads;
 
@@ -51,39 +49,28 @@ public sealed class AdSettings
     /// <summary>Reads <paramref name="path"/>; a missing file gives the defaults, problems are logged as warnings.</summary>
     public static AdSettings Load(string path, Log log)
     {
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return new AdSettings();
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"ads: {path} could not be read ({e.Message}); using the defaults");
-            return new AdSettings();
-        }
+        var text = HandEditedFile.Read(path, out var problem);
+        if (problem != null) log.Warning($"ads: {path} cannot be read: {problem}; using the defaults");
+        if (text == null) return new AdSettings();
         var settings = Parse(text, out var warnings);
         foreach (var w in warnings) log.Warning($"ads: {path} {w}");
         return settings;
     }
 
+    /// <summary>The settings of <paramref name="text"/>, a setting at a time: a bad line or value leaves that one setting at its default.</summary>
     public static AdSettings Parse(string text, out List<string> warnings)
     {
-        warnings = new List<string>();
         var s = new AdSettings();
-        TomlTable table;
-        try { table = TomlSerializer.Deserialize<TomlTable>(text)!; }
-        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
+        var file = TomlLines.Read(text);
+        foreach (var e in file.Entries)
         {
-            warnings.Add("is not valid TOML (" + e.Message.Split('\n')[0] + "); using the defaults");
-            return s;
+            string problem;
+            if (e.Table.Length == 0) problem = "is outside a table";
+            else if (e.TableIndex >= 0) problem = $"[[{e.Table}]] is not a table of this file";
+            else if (s.Set(e.Table, e.Key, e.Value, out problem)) continue;
+            file.Problem(e.Line, "", $"[{e.Table}] {e.Key}: {problem}");
         }
-        foreach (var (section, value) in table)
-        {
-            if (value is not TomlTable entries) { warnings.Add($"'{section}' is not a table; left out"); continue; }
-            foreach (var (key, v) in entries)
-                if (!s.Set(section, key, v, out var problem)) warnings.Add($"[{section}] {key}: {problem}; left at its default");
-        }
+        warnings = file.Warnings((line, reason) => $"{reason}; left at its default (line {line})");
         return s;
     }
 

@@ -26,9 +26,16 @@ public static class PackageEntries
             {
                 var name = entry.FullName;
                 if (!IsInside(name)) throw new PackageError($"the package entry \"{Printable(name)}\" leaves the package folder");
+                // a link could point anywhere once unpacked, so a package holds plain files and folders only
+                if (((entry.ExternalAttributes >> 16) & 0xF000) == 0xA000) throw new PackageError($"the package entry \"{Printable(name)}\" is a symbolic link");
                 if (name.EndsWith('/')) continue; // a folder
                 if (entry.Length > MaxEntryBytes) throw new PackageError($"the package entry \"{name}\" is {entry.Length} bytes, more than {MaxEntryBytes}");
+                // deflate never makes data much larger: a compressed entry far larger than its stated size holds more than it says
+                if (entry.CompressedLength > entry.Length + entry.Length / 64 + 1024)
+                    throw new PackageError($"the package entry \"{name}\" says it is {entry.Length} bytes but holds {entry.CompressedLength} compressed bytes");
                 var bytes = ReadBounded(entry, name);
+                if (bytes.Length != entry.Length)
+                    throw new PackageError($"the package entry \"{name}\" says it is {entry.Length} bytes but unpacks to {bytes.Length}");
                 total += bytes.Length;
                 if (total > MaxTotalBytes) throw new PackageError($"the package unpacks to more than {MaxTotalBytes} bytes");
                 if (!files.TryAdd(name, bytes)) throw new PackageError($"the package holds \"{name}\" twice");

@@ -14,6 +14,8 @@ internal static class PackageManifest
     public const int MaxObjects = 256;
     public const int MaxDepth = 8;
     public const int MaxVertices = 65536;
+    /// <summary>The most vertices the whole package places, every object's mesh counted where it is placed.</summary>
+    public const long MaxTotalVertices = 4L * MaxVertices;
     public const int MaxTextureSide = 2048;
 
     private static readonly string[] ObjectFields = { "name", "position", "rotation", "scale", "mesh", "color", "texture", "children" };
@@ -57,6 +59,8 @@ internal static class PackageManifest
         string where = $"{FileName}, object '{name}'";
         if (name.Length == 0) throw new PackageError($"{where}: 'name' is empty");
         if (depth > MaxDepth) throw new PackageError($"{where}: children nest more than {MaxDepth} deep");
+        // children count as objects too: a small file can describe a huge tree
+        if (++assets.Objects > MaxObjects) throw new PackageError($"{FileName}: more than {MaxObjects} objects, children included");
         foreach (var p in e.EnumerateObject())
             if (System.Array.IndexOf(ObjectFields, p.Name) < 0) throw new PackageError($"{where}: unknown field '{p.Name}'");
 
@@ -64,6 +68,8 @@ internal static class PackageManifest
         var rotation = e.TryGetProperty("rotation", out var rot) ? Vector(rot, where, "rotation") : Vector3.Zero;
         var scale = e.TryGetProperty("scale", out var sc) ? Vector(sc, where, "scale") : Vector3.One;
         Mesh? mesh = e.TryGetProperty("mesh", out var m) ? assets.Mesh(Text(m, where, "mesh"), where) : null;
+        if (mesh != null && (assets.Vertices += mesh.Vertices.Length) > MaxTotalVertices)
+            throw new PackageError($"{where}: the package places more than {MaxTotalVertices} vertices in all");
         var color = Color.White;
         if (e.TryGetProperty("color", out var c))
         {
@@ -83,6 +89,9 @@ internal static class PackageManifest
     {
         private readonly Dictionary<string, Mesh> _meshes = new(StringComparer.Ordinal);
         private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+        /// <summary>Objects read so far, children included, and the vertices they place.</summary>
+        public int Objects;
+        public long Vertices;
 
         public Mesh Mesh(string file, string where)
         {

@@ -42,10 +42,11 @@ public static partial class MainScene
         var town = world.CreateObject("Town");
         Scenery.Box(town, "Ground", new Vector3(0, -0.5f, 40), new Vector3(1200, 1, 1200), DuskPalette.Ground);
         TownPlaces.Build(town, "streets", Vector3.Zero, DuskPalette, lamps: true);
-        StaticBatcher.Combine(town, cellSize: 60f);
+        var merged = StaticBatcher.Combine(town, cellSize: 60f);
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAngles = new Vector3(12, 20, 0);
-        sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.68f, 0.45f); l.Intensity = 0.95f; });
+        var light = sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.68f, 0.45f); l.Intensity = 0.95f; });
+        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, town, merged, "Main", light);
 
         var pivot = world.CreateObject("ModelCamera", BackdropEye);
         var camera = pivot.AddComponent<Camera>(c => { c.FieldOfView = 55f; c.FarClip = 500f; c.NearClip = 0.05f; });

@@ -43,8 +43,10 @@ public static class MissionScene
         // the walking grid covers every place, the open ground the players start on included
         world.Navigation.Area = area;
         look(world, environment);
-        StaticBatcher.Combine(environment, cellSize: 60f);
+        var merged = StaticBatcher.Combine(environment, cellSize: 60f);
         yield return ++done / total;
+        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, merged, sceneName);
+        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)

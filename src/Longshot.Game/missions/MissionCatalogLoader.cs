@@ -1,3 +1,5 @@
+using Longshot.Engine;
+
 namespace Longshot.Game.Missions;
 
 /// <summary>
@@ -41,6 +43,8 @@ internal static class MissionCatalogLoader
         if (lost.Count > 0 && fileErrors.Count == 0) errors.Add($"{directory}: mission(s) {string.Join(", ", lost.Select(i => i + 1))} are in no mission data file");
 
         int count = MissionCatalog.MissionCount;
+        if (playerDirectory != null && RegularFile.KindOf(playerDirectory) is FileKind.Regular or FileKind.Other)
+            playerErrors.Add($"{playerDirectory} is a file, not a folder: missions of your own go in a folder of that name");
         if (playerDirectory != null && Directory.Exists(playerDirectory))
         {
             var playerFileErrors = new List<string>();

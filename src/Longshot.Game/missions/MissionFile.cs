@@ -39,11 +39,17 @@ internal sealed class MissionFile
             return result;
         }
 
+        var text = data.AsMemory();
+        if (RegularFile.HasByteOrderMark(data)) text = text[3..];
+        if (RegularFile.FirstInvalidUtf8(text.Span) is int bad)
+        {
+            // the JSON reader throws on such bytes only when a text holding them is read, far from here
+            result.Error = $"{file}: is not UTF-8 text (byte {bad + 1 + (data.Length - text.Length)} is 0x{text.Span[bad]:X2}); the file is left out";
+            return result;
+        }
         JsonDocument doc;
         try
         {
-            var text = data.AsMemory();
-            if (data.Length >= 3 && data[0] == 0xEF && data[1] == 0xBB && data[2] == 0xBF) text = text[3..];
             doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Skip });
         }
         catch (JsonException e)

@@ -54,7 +54,7 @@ internal static class MissionReader
             e.Bool("custom"), e.Float("cameraFar", 0f, 5000f), e.Bool("fog"), e.Float("fogDensity", 0f, 0.1f)));
         var area = TownPlaces.AreaOf(place);
         var movers = f.Objects("movers", 0, 4, m => new MoverDefinition(
-            m.OneOf("kind", "truck", "train", "jeep"), Within(m, "points", m.Vectors("points", 2, 16), TownPlaces.GroundArea, "the scene's ground"),
+            m.OneOf("kind", "truck", "train", "jeep"), Moving(m, Within(m, "points", m.Vectors("points", 2, 16), TownPlaces.GroundArea, "the scene's ground")),
             m.Float("speed", 0.5f, 40f), m.Bool("loop")));
         var start = f.Object("playerStart", p =>
         {
@@ -127,6 +127,17 @@ internal static class MissionReader
         for (int i = 0; i < points.Count; i++) Within(f, $"{field}[{i}]", points[i], area, what);
         return points;
     }
+
+    /// <summary>The points of a mover's path, refused when they do not go anywhere (each the same as the one before).</summary>
+    private static List<Vector3> Moving(JsonFields f, List<Vector3> points)
+    {
+        for (int i = 1; i < points.Count; i++)
+            if (Vector3.DistanceSquared(points[i], points[0]) > MinPathLength * MinPathLength) return points;
+        throw f.Fail("points", $"every point is within {MinPathLength} m of the first: the path goes nowhere");
+    }
+
+    /// <summary>How far a mover's path must reach from its first point; a path shorter than this is a typing slip.</summary>
+    private const float MinPathLength = 0.5f;
 
     private static Bounds PathArea(MoverDefinition mover)
     {

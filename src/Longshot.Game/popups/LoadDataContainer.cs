@@ -31,21 +31,21 @@ public static class LoadDataContainer
         }
         chosen ??= records[0];
 
-        string? links = chosen[MoreGamesLinkField];
-        string? images = chosen[MoreGamesImageLinkField];
-        string? version = chosen[VersionField];
+        string? links = RemoteRecordCheck.LinkList(chosen[MoreGamesLinkField], MoreGamesLinkField, log);
+        string? images = RemoteRecordCheck.LinkList(chosen[MoreGamesImageLinkField], MoreGamesImageLinkField, log);
+        string? version = RemoteRecordCheck.Version(chosen[VersionField], log);
 
         // A field the record lacks has no text at all: it passes the links' emptiness test, but storing
         // "nothing" would wipe what an earlier answer left, so such a key keeps its stored value.
         if (links != "" && images != "")
         {
             if (links != null) store.SetString(MoreGame.MoreGameLink, links);
-            else log.Warning($"the remote settings record has no '{MoreGamesLinkField}'; the stored links stay");
+            else if (chosen[MoreGamesLinkField] == null) log.Warning($"the remote settings record has no '{MoreGamesLinkField}'; the stored links stay");
             if (images != null) store.SetString(MoreGame.MoreGameImageLink, images);
-            else log.Warning($"the remote settings record has no '{MoreGamesImageLinkField}'; the stored image addresses stay");
+            else if (chosen[MoreGamesImageLinkField] == null) log.Warning($"the remote settings record has no '{MoreGamesImageLinkField}'; the stored image addresses stay");
         }
         if (version != null) store.SetString(MoreGame.Version, version);
-        else log.Warning($"the remote settings record has no '{VersionField}'; the stored version stays");
+        else if (chosen[VersionField] == null) log.Warning($"the remote settings record has no '{VersionField}'; the stored version stays");
         log.Info("version " + (version ?? ""));
         store.Save();
     }

@@ -50,9 +50,10 @@ public sealed class MoreGame : Component
 
     public void DownloadImages()
     {
-        string links = World.Store.GetString(MoreGameLink, "");
+        // the lists were checked when stored; a profile from before that (or edited) is held to the same caps
+        string links = RemoteRecordCheck.LinkList(World.Store.GetString(MoreGameLink, ""), RemoteRecordCheck.StoredLinks, Log) ?? "";
         if (links.Length > 0) MoreGameLinks = links.Split(',');
-        string images = World.Store.GetString(MoreGameImageLink, "");
+        string images = RemoteRecordCheck.LinkList(World.Store.GetString(MoreGameImageLink, ""), RemoteRecordCheck.StoredImages, Log) ?? "";
         if (images.Length == 0) return;
         var addresses = images.Split(',');
         moreGameImage = new Sprite?[addresses.Length];

@@ -1,6 +1,4 @@
 using Longshot.Engine;
-using Tomlyn;
-using Tomlyn.Model;
 
 namespace Longshot.Game.Popups;
 
@@ -47,29 +45,17 @@ public sealed class OutsideLinks
     {
         if (string.IsNullOrEmpty(folder)) return new OutsideLinks();
         var path = Path.Combine(folder, FileName);
-        string text;
-        try
-        {
-            if (!File.Exists(path)) return new OutsideLinks();
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{path}: cannot be read ({e.Message}); no outside addresses are used");
-            return new OutsideLinks();
-        }
-        return Parse(text, path, log);
+        var text = HandEditedFile.Read(path, out var problem);
+        if (problem != null) log.Warning($"{path}: cannot be read: {problem}; no outside addresses are used");
+        return text == null ? new OutsideLinks() : Parse(text, path, log);
     }
 
+    /// <summary>The addresses of <paramref name="text"/>, a setting at a time: a bad line leaves out that one setting, with a warning.</summary>
     public static OutsideLinks Parse(string text, string source, Log log)
     {
-        TomlTable table;
-        try { table = TomlSerializer.Deserialize<TomlTable>(text)!; }
-        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            log.Warning($"{source}: not a readable TOML file ({FirstLine(e.Message)}); no outside addresses are used");
-            return new OutsideLinks();
-        }
+        var file = TomlLines.Read(text);
+        foreach (var w in file.Warnings()) log.Warning($"{source}: {w}");
+        var table = file.ToTable();
         var read = new OutsideLinksReader(table, source, log);
         return new OutsideLinks
         {
@@ -92,6 +78,4 @@ public sealed class OutsideLinks
         read.WarnUnknown();
         return this;
     }
-
-    private static string FirstLine(string s) => s.Split('\n')[0].Trim();
 }

@@ -19,7 +19,7 @@ public sealed class UpDateGame : Component
         get
         {
             string published = World.Store.GetString(MoreGame.Version, runningVersion);
-            return published != runningVersion && published.Length > 0;
+            return published != runningVersion && RemoteRecordCheck.IsVersion(published);
         }
     }
 

@@ -20,76 +20,45 @@ public static partial class SettingsFile
     public sealed record Result(GameSettings Settings, IReadOnlyList<string> Warnings, IReadOnlyList<string> Kept,
         IReadOnlyDictionary<DesktopBinding, BindingInput[]> Bindings);
 
-    [GeneratedRegex(@"^\[\s*([A-Za-z0-9_\-]+)\s*\]\s*(#.*)?$")]
-    private static partial Regex Header();
-
     public static Result Read(string text)
     {
         var settings = new GameSettings();
-        var warnings = new List<string>();
         var kept = new List<string>();
         var bindings = new Dictionary<DesktopBinding, BindingInput[]>();
-        string section = "";
+        var file = TomlLines.Read(text);
+        // lines set aside by an earlier write stay set aside
         bool inKept = false;
-        var lines = text.Replace("\r\n", "\n").Split('\n');
-        for (int n = 0; n < lines.Length; n++)
+        foreach (var raw in file.Lines)
         {
-            string raw = lines[n], line = raw.Trim();
+            var line = raw.Trim();
             if (line == KeptHeader) { inKept = true; continue; }
-            if (line.Length == 0 || line.StartsWith('#'))
-            {
-                // lines set aside by an earlier write stay set aside
-                if (inKept && line.StartsWith("# ", StringComparison.Ordinal)) kept.Add(line[2..]);
-                continue;
-            }
-            inKept = false;
-            var header = Header().Match(line);
-            if (header.Success)
-            {
-                section = header.Groups[1].Value;
-                if (!Sections.Contains(section)) Problem($"unknown section [{section}]");
-                continue;
-            }
-            if (!TryParseLine(line, out var key, out var value, out var error)) { Problem(error); continue; }
-            string? why = section == "keys" ? ReadBinding(key, value, bindings) : ReadValue(settings, section, key, value);
-            if (why != null) Problem(why);
-
-            void Problem(string reason)
-            {
-                warnings.Add($"line {n + 1}: {reason}; line ignored");
-                kept.Add(raw.TrimEnd());
-            }
+            if (inKept && line.StartsWith("# ", StringComparison.Ordinal)) kept.Add(line[2..]);
+            else if (line.Length > 0 && !line.StartsWith('#')) inKept = false;
         }
-        return new Result(settings, warnings, kept, bindings);
+        foreach (var table in file.Tables)
+            if (!Sections.Contains(table) && LineOf(file, table) is int at)
+                file.Problem(at, at > 0 ? file.Lines[at - 1] : "", $"unknown section [{table}]");
+        foreach (var e in file.Entries)
+        {
+            string? why = e.TableIndex >= 0 ? $"[[{e.Table}]] is not a section of this file"
+                : e.Table == "keys" ? ReadBinding(e.Key, e.Value, bindings) : ReadValue(settings, e.Table, e.Key, e.Value);
+            if (why != null) file.Problem(e.Line, e.Raw, why);
+        }
+        kept.AddRange(file.BadLines);
+        return new Result(settings, file.Warnings(), kept, bindings);
+    }
+
+    private static int LineOf(TomlLines file, string table)
+    {
+        for (int n = 0; n < file.Lines.Length; n++)
+        {
+            var line = file.Lines[n].Trim();
+            if (line.StartsWith('[') && line.Trim('[', ']', ' ').StartsWith(table, StringComparison.Ordinal)) return n + 1;
+        }
+        return 0;
     }
 
     private static readonly HashSet<string> Sections = ["controls", "sound", "display", "keys"];
-
-    private static bool TryParseLine(string line, out string key, out object value, out string error)
-    {
-        key = ""; value = ""; error = "";
-        TomlTable table;
-        try { table = TomlSerializer.Deserialize<TomlTable>(line)!; }
-        catch (Exception e) when (e is TomlException or InvalidOperationException or ArgumentException or FormatException)
-        {
-            error = "not a setting (" + FirstLine(e.Message) + ")";
-            return false;
-        }
-        if (table == null || table.Count != 1)
-        {
-            error = "not one setting of the form name = value";
-            return false;
-        }
-        foreach (var pair in table) { key = pair.Key; value = pair.Value; }
-        if (value is TomlTable) { error = $"'{key}' is not a plain value"; return false; }
-        return true;
-    }
-
-    private static string FirstLine(string message)
-    {
-        int cut = message.IndexOf('\n');
-        return (cut < 0 ? message : message[..cut]).Trim();
-    }
 
     private static string? ReadValue(GameSettings s, string section, string key, object value)
     {
@@ -159,7 +128,25 @@ public static partial class SettingsFile
         return null;
     }
 
-    public static string Write(GameSettings s, IReadOnlyList<string> kept)
+    /// <summary>
+    /// The file's text for these settings. With the player's <paramref name="original"/> text, that text is kept as it
+    /// is (comments, blank lines, order, a setting's own trailing comment) with each setting's value brought up to date
+    /// and settings it lacks added at the end of their section; without it, the game's own layout.
+    /// </summary>
+    public static string Write(GameSettings s, IReadOnlyList<string> kept, string? original = null)
+    {
+        var canonical = Canonical(s);
+        var body = string.IsNullOrWhiteSpace(original) ? canonical : SettingsInPlace.Merge(original, canonical, KeptHeader);
+        if (kept.Count == 0) return body;
+        var b = new StringBuilder(body);
+        if (!body.EndsWith("\n\n", StringComparison.Ordinal)) b.AppendLine();
+        b.AppendLine(KeptHeader);
+        foreach (var line in kept) b.Append("# ").AppendLine(line);
+        return b.ToString();
+    }
+
+    /// <summary>The game's own layout of the settings, with a comment on each.</summary>
+    public static string Canonical(GameSettings s)
     {
         var b = new StringBuilder();
         b.AppendLine("# Longshot settings. The game writes this file when a setting changes in its SETTINGS screen;");
@@ -195,12 +182,6 @@ public static partial class SettingsFile
             foreach (var m in binding.Mouse) names.Add(BindingInput.Of(m).FileName);
             foreach (var p in binding.Pad) names.Add(BindingInput.Of(p).FileName);
             b.Append(binding.Id).Append(" = [").AppendJoin(", ", names.Select(x => "\"" + x + "\"")).AppendLine("]");
-        }
-        if (kept.Count > 0)
-        {
-            b.AppendLine();
-            b.AppendLine(KeptHeader);
-            foreach (var line in kept) b.Append("# ").AppendLine(line);
         }
         return b.ToString();
     }

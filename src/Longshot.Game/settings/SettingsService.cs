@@ -16,6 +16,10 @@ public sealed class SettingsService
     private readonly Log? _log;
     private readonly List<string> _kept = new();
     private World? _world;
+    /// <summary>The file as the player left it, so a write keeps their comments and order.</summary>
+    private string? _original;
+    /// <summary>Why the file is not written this run (it exists but could not be read), or null.</summary>
+    private string? _noWrite;
 
     /// <summary>The run's settings; a memory-only service until <see cref="Bind"/> gives it another.</summary>
     public static SettingsService Current { get; private set; } = new(null, null);
@@ -54,17 +58,22 @@ public sealed class SettingsService
     {
         var service = new SettingsService(path, log);
         DesktopBindings.ResetAll();
-        string? text = null;
-        try { if (File.Exists(path)) text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (HandEditedFile.FolderProblem(path) is string folder)
+            log.Warning($"settings: {path} cannot be kept: {folder}; the settings hold until the game closes");
+        if (DurableFile.RemoveStale(path)) log.Info($"settings: removed {DurableFile.TempPathFor(path)}, left by a write that did not finish");
+        string? text = HandEditedFile.Read(path, out var problem);
+        if (problem != null)
         {
-            log.Warning($"settings: {path} could not be read ({e.Message}); using the defaults");
+            // the player's file stays as it is: the game does not write over what it could not read
+            service._noWrite = problem;
+            log.Warning($"settings: {path} cannot be read: {problem}; using the defaults, and changes hold until the game closes");
         }
         if (text == null)
         {
             if (profile != null && profile.GetInt(DesktopBindings.InvertYKey, 0) == 1) service.Values.InvertY = true;
             return service;
         }
+        service._original = text;
         var read = SettingsFile.Read(text);
         foreach (var w in read.Warnings) log.Warning($"settings: {path} {w}");
         foreach (var (binding, inputs) in read.Bindings) Apply(binding, inputs);
@@ -138,18 +147,17 @@ public sealed class SettingsService
     public bool Save()
     {
         if (_path == null) return true;
-        string temp = _path + ".tmp";
+        if (_noWrite != null) return false;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
-            File.WriteAllText(temp, SettingsFile.Write(Values, _kept));
-            File.Move(temp, _path, overwrite: true);
+            var text = SettingsFile.Write(Values, _kept, _original);
+            DurableFile.WriteText(_path, text);
+            _original = text;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Error($"settings: {_path} could not be written ({e.Message}); the settings hold until the game closes");
-            try { File.Delete(temp); } catch (Exception) { }
             return false;
         }
     }

@@ -30,9 +30,11 @@ public class AdSettingsAndBannerTests
         Assert.Contains(warnings, w => w.StartsWith("[primary] load_seconds:"));
         Assert.Contains(warnings, w => w.StartsWith("[video] colour: unknown"));
 
+        // each broken line is one warning, with its line
         var broken = AdSettings.Parse("[ids\nbanner = ", out warnings);
         Assert.Equal(new AdSettings().BannerId, broken.BannerId);
-        Assert.Single(warnings);
+        Assert.Equal(2, warnings.Count);
+        Assert.EndsWith("(line 2)", warnings[1]);
     }
 
     [Fact]

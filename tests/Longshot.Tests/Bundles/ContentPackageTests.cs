@@ -60,6 +60,9 @@ public class ContentPackageTests
                 ("m.json", """{"vertices":[0,0,0],"normals":[0,0,1],"indices":[0,0,5]}""")), "outside its 1 vertices" },
             { "bad texture", PackageFiles.Zip(("manifest.json", """{"objects":[{"name":"A","texture":"t.png"}]}"""), ("t.png", "not a picture")), "neither PNG nor JPEG" },
             { "bad colour", PackageFiles.Zip(("manifest.json", """{"objects":[{"name":"A","color":"red"}]}""")), "#RRGGBB" },
+            { "a symbolic link", PackageFiles.WithLink(manifest, "textures/t.png", "/etc/passwd"), "is a symbolic link" },
+            { "an entry larger than it says", PackageFiles.StatingSize(PackageFiles.Zip(("manifest.json", System.Text.Encoding.UTF8.GetBytes(manifest)), ("z.bin", new byte[4 * 1024 * 1024])), 100), "says it is 100 bytes" },
+            { "a huge tree under one object", PackageFiles.Zip(("manifest.json", $$"""{"objects":[{"name":"A","children":[{{string.Join(",", Enumerable.Range(0, 300).Select(i => $$"""{"name":"c{{i}}","mesh":"box"}"""))}}]}]}""")), "more than 256 objects, children included" },
         };
     }
 

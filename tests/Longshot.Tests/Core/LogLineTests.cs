@@ -29,4 +29,27 @@ public class LogLineTests
         Assert.EndsWith("[warn] " + longer, lines[1]);
         Assert.EndsWith("[error] the third", lines[2]);
     }
+
+    [Fact]
+    public void Repeats_are_counted_a_long_run_is_capped_and_a_big_old_file_is_set_aside()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("game.log");
+        File.WriteAllText(path, new string('o', (int)Log.RotateBytes + 10));
+        using (var log = new Log { ToConsole = false })
+        {
+            log.OpenFile(path);
+            for (int i = 0; i < 1000; i++) log.Warning("the same warning");
+            log.Info("something else");
+            string line = new string('x', 1000);
+            for (int i = 0; i < Log.MaxRunBytes / 1000 + 100; i++) log.Info(line + i);
+            Assert.Equal(1000, log.WarningCount);
+        }
+        Assert.Equal(Log.RotateBytes + 10, new FileInfo(path + ".1").Length);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(1, lines.Count(l => l.EndsWith("[warn] the same warning")));
+        Assert.Contains(lines, l => l.EndsWith("(the line above came 999 more time(s))"));
+        Assert.InRange(new FileInfo(path).Length, Log.MaxRunBytes * 9 / 10, Log.MaxRunBytes + 2000);
+        Assert.Contains(lines, l => l.Contains("later lines are left out of the file"));
+    }
 }

@@ -47,6 +47,37 @@ public class CommandLineProcessTests
 public class VersionProcessTests
 {
     [Fact]
+    public void Help_is_grouped_and_the_manual_page_lists_the_same_options()
+    {
+        var dir = Directory.CreateTempSubdirectory("longshot-help-").FullName;
+        var (code, help, _) = HeadlessProcess.Run(dir, "--help");
+        Assert.Equal(0, code);
+        var (manCode, man, _) = HeadlessProcess.Run(dir, "--man");
+        Assert.Equal(0, manCode);
+
+        Assert.StartsWith(".TH LONGSHOT 6", man);
+        var groups = new[] { "Play:", "Testing and tours:", "Benchmarks and checks:", "Paths and output:" };
+        Assert.Equal(groups, help.Split('\n').Where(l => l.EndsWith(':') && !l.StartsWith(' ')).ToArray());
+        var options = System.Text.RegularExpressions.Regex.Matches(help, @"^  (--[a-z-]+)", System.Text.RegularExpressions.RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToList();
+        Assert.Contains("--mission", options);
+        Assert.Contains("--verbose", options);
+        Assert.All(options, o => Assert.Contains(".B " + o.Replace("-", "\\-"), man));
+    }
+
+    [Fact]
+    public void A_headless_autopilot_run_prints_its_result_line_and_nothing_else()
+    {
+        var dir = Directory.CreateTempSubdirectory("longshot-quiet-").FullName;
+        var (code, stdout, err) = HeadlessProcess.Run(dir, "--headless", "--mission", "1", "--autopilot");
+        Assert.True(code == 0, err);
+        Assert.Equal("", err);
+        var line = Assert.Single(stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("{", line);
+        // the info lines are in the log
+        Assert.Contains("[info]", File.ReadAllText(Path.Combine(dir, "logs", "longshot.log")));
+    }
+
+    [Fact]
     public void Version_prints_the_build_version_and_exits()
     {
         var dir = Directory.CreateTempSubdirectory("longshot-version-").FullName;

@@ -52,7 +52,7 @@ public class StartupFaultProcessTests
     }
 
     [Fact]
-    public void A_run_whose_saves_failed_says_progress_was_not_saved_and_exits_non_zero()
+    public void A_data_folder_that_cannot_hold_the_profile_is_refused_before_anything_is_played()
     {
         var dir = Directory.CreateTempSubdirectory("longshot-unsaved-").FullName;
         var dataDir = Path.Combine(dir, "data");
@@ -60,9 +60,10 @@ public class StartupFaultProcessTests
 
         var (code, stdout, err) = HeadlessProcess.Run(dir, "--data-dir", dataDir, "--headless", "--mission", "1", "--autopilot", "--seconds", "5");
 
-        Assert.Equal(1, code);
-        Assert.Contains("\"mission\":1", stdout);
-        Assert.Contains(err.Split('\n'), l => l.StartsWith("longshot: progress was not saved", StringComparison.Ordinal));
+        Assert.Equal(2, code);
+        Assert.DoesNotContain("\"mission\"", stdout);
+        Assert.Contains(err.Split('\n'), l => l.StartsWith($"longshot: the data folder {dataDir} cannot be used: it is a file", StringComparison.Ordinal));
+        Assert.Equal("a file where the data folder should be", File.ReadAllText(dataDir));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly ConcurrentDictionary<string, Route> _routes = new();
     private readonly ConcurrentDictionary<string, int> _hits = new();
 
-    private sealed record Route(int Status, byte[] Body, int? SendFirst, ManualResetEventSlim? Gate, bool Hang, bool NoLength);
+    private sealed record Route(int Status, byte[] Body, int? SendFirst, ManualResetEventSlim? Gate, bool Hang, bool NoLength, string? Location = null);
 
     public LoopbackServer()
     {
@@ -42,6 +42,10 @@ public sealed class LoopbackServer : IDisposable
         _routes[path] = new Route(200, body, sendFirst, gate, false, false);
         return gate;
     }
+
+    /// <summary>Answers with a redirect to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location, int status = 302) =>
+        _routes[path] = new Route(status, Array.Empty<byte>(), null, null, false, false, location);
 
     /// <summary>Takes the request and never answers.</summary>
     public void Hang(string path) => _routes[path] = new Route(200, Array.Empty<byte>(), null, null, true, false);
@@ -71,6 +75,7 @@ public sealed class LoopbackServer : IDisposable
                 if (route.Hang) { await Task.Delay(Timeout.Infinite, _stop.Token); return; }
                 var head = $"HTTP/1.1 {route.Status} {(route.Status == 200 ? "OK" : "Not Found")}\r\n" +
                            (route.NoLength ? "" : $"Content-Length: {route.Body.Length}\r\n") +
+                           (route.Location == null ? "" : $"Location: {route.Location}\r\n") +
                            "Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 int first = route.SendFirst ?? route.Body.Length;

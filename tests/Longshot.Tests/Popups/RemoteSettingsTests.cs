@@ -24,20 +24,21 @@ public class RemoteSettingsTests
     private static (string Links, string Images, string Version) Stored(KeyValueStore s) =>
         (s.GetString(MoreGame.MoreGameLink, "-"), s.GetString(MoreGame.MoreGameImageLink, "-"), s.GetString(MoreGame.Version, "-"));
 
+    // the links are web addresses: anything else is refused before it is stored
     public static TheoryData<string, RemoteRecord[], (string, string, string)> Records() => new()
     {
-        { "the row for this game", new[] { Row(("bundleIdentifier", "other.game"), ("MoreGamesLink", "a"), ("moreGamesImageLink", "b"), ("Version", "7")),
-                                           Row(("bundleIdentifier", Id), ("MoreGamesLink", "l1,l2"), ("moreGamesImageLink", "i1,i2"), ("Version", "1.2")) },
-          ("l1,l2", "i1,i2", "1.2") },
-        { "no row for this game: the first", new[] { Row(("bundleIdentifier", "first.game"), ("MoreGamesLink", "f"), ("moreGamesImageLink", "fi"), ("Version", "3")),
-                                                     Row(("bundleIdentifier", "second.game"), ("MoreGamesLink", "s"), ("moreGamesImageLink", "si"), ("Version", "4")) },
-          ("f", "fi", "3") },
-        { "empty version", new[] { Row(("bundleIdentifier", Id), ("MoreGamesLink", "l"), ("moreGamesImageLink", "i"), ("Version", "")) },
-          ("l", "i", "") },
-        { "empty image list", new[] { Row(("bundleIdentifier", Id), ("MoreGamesLink", "l"), ("moreGamesImageLink", ""), ("Version", "2.0")) },
+        { "the row for this game", new[] { Row(("bundleIdentifier", "other.game"), ("MoreGamesLink", "https://x.example/a"), ("moreGamesImageLink", "https://x.example/b"), ("Version", "7")),
+                                           Row(("bundleIdentifier", Id), ("MoreGamesLink", "https://x.example/l1,https://x.example/l2"), ("moreGamesImageLink", "https://x.example/i1,https://x.example/i2"), ("Version", "1.2")) },
+          ("https://x.example/l1,https://x.example/l2", "https://x.example/i1,https://x.example/i2", "1.2") },
+        { "no row for this game: the first", new[] { Row(("bundleIdentifier", "first.game"), ("MoreGamesLink", "https://x.example/f"), ("moreGamesImageLink", "https://x.example/fi"), ("Version", "3")),
+                                                     Row(("bundleIdentifier", "second.game"), ("MoreGamesLink", "https://x.example/s"), ("moreGamesImageLink", "https://x.example/si"), ("Version", "4")) },
+          ("https://x.example/f", "https://x.example/fi", "3") },
+        { "empty version", new[] { Row(("bundleIdentifier", Id), ("MoreGamesLink", "https://x.example/l"), ("moreGamesImageLink", "https://x.example/i"), ("Version", "")) },
+          ("https://x.example/l", "https://x.example/i", "") },
+        { "empty image list", new[] { Row(("bundleIdentifier", Id), ("MoreGamesLink", "https://x.example/l"), ("moreGamesImageLink", ""), ("Version", "2.0")) },
           ("old-link", "old-image", "2.0") },
-        { "missing fields keep their keys", new[] { Row(("bundleIdentifier", Id), ("moreGamesImageLink", "i")) },
-          ("old-link", "i", "0.9") },
+        { "missing fields keep their keys", new[] { Row(("bundleIdentifier", Id), ("moreGamesImageLink", "https://x.example/i")) },
+          ("old-link", "https://x.example/i", "0.9") },
         { "no records", Array.Empty<RemoteRecord>(), ("old-link", "old-image", "0.9") },
     };
 

@@ -47,6 +47,35 @@ public class ProfileRangesTests
         Assert.Equal(fixes, log.WarningCount);
     }
 
+    public static TheoryData<string, object, string> KindFaults => new()
+    {
+        // key, value found in the profile, what the warning says
+        { "CurrentLevel", float.NaN, "CurrentLevel is not a finite number" },
+        { "Grenades", float.PositiveInfinity, "Grenades is not a finite number" },
+        { "SelectedGun", "abc", "SelectedGun is a text where the game keeps a whole number" },
+        { "PlayerTotalCash", 12.5f, "PlayerTotalCash is a fraction where the game keeps a whole number" },
+        { "Status", new string('x', 300_000), "Status is a text of 300000 characters" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindFaults))]
+    public void A_value_of_the_wrong_kind_or_not_finite_or_too_long_is_taken_out_with_a_warning(string key, object value, string warning)
+    {
+        var store = new KeyValueStore();
+        if (value is float f) store.SetFloat(key, f);
+        else store.SetString(key, (string)value);
+        store.SetInt("Level0Stars", 2);
+        var log = new Log { ToConsole = false };
+        var lines = new List<string>();
+        log.LineWritten += lines.Add;
+
+        Assert.Equal(1, ProfileRanges.Repair(store, log, MissionCatalog.MissionCount));
+
+        Assert.False(store.HasKey(key));
+        Assert.Equal(2, store.GetInt("Level0Stars")); // the rest of the profile stays
+        Assert.Contains(lines, l => l.Contains("profile: " + warning));
+    }
+
     [Fact]
     public void A_look_sensitivity_that_is_not_a_number_is_put_back_and_a_missing_key_stays_missing()
     {

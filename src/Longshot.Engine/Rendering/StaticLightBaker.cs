@@ -1,0 +1,337 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// Lights merged scenery once, when a scene is built: the sun's light with the shadows of the static colliders,
+/// the sky's light dimmed where something stands close, and the light of the lamps among the scenery. The flat
+/// ground (the ground itself, roads, pavements) takes it from a picture over the ground (<see cref="GroundLight"/>),
+/// everything else per vertex in its colours, its large flat faces cut finer where the light changes
+/// (<see cref="FaceTessellator"/>). The baked renderers are then drawn without lighting of their own. The work runs
+/// on several threads and gives the same result on any number of them; a bake of the same scenery under the same
+/// light is kept and reused for the last few scenes.
+/// </summary>
+public static class StaticLightBaker
+{
+    private const int CachedScenes = 2;
+    private const int VerticesPerJob = 512;
+    /// <summary>Up-facing surfaces this far above the ground at most take the ground's picture.</summary>
+    private const float GroundBand = 0.35f;
+    private static readonly object CacheLock = new();
+    private static readonly List<(string Scene, int Key, Kept Bake)> Cache = new();
+
+    /// <summary>What a bake did: the meshes lit, the vertices and triangles before and after, the ground picture's size, and whether it came from the cache.</summary>
+    public readonly record struct Report(int Meshes, int VerticesBefore, int Vertices, int TrianglesBefore, int Triangles, int Lamps, int Casters,
+        int GroundPictureWidth, int GroundPictureHeight, bool Cached, double Milliseconds);
+
+    /// <summary>The last bake's report, for the benches.</summary>
+    public static Report Last { get; private set; }
+
+    private sealed record Part(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Color[] Colours, int[] Indices);
+    private sealed record Kept(Part?[] Lit, Part?[] Ground, GroundLight? Light);
+
+    /// <summary>
+    /// Bakes the scene's light into <paramref name="batches"/> (the renderers <see cref="StaticBatcher.Combine"/>
+    /// made under <paramref name="root"/>); the lamps baked are the point lights under the root, the casters its
+    /// solid colliders. Transparent, unlit and textured batches are left as they are. <paramref name="scene"/>
+    /// names the cache entry; the sun is the first under the root unless given.
+    /// </summary>
+    public static Report Bake(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var s = world.Rendering.Settings;
+        var lamps = new List<(Vector3 Position, Vector3 Color, float Range)>();
+        // the scene may still be building, its lights not yet woken: they are read from the scenery itself
+        var lights = root.GetComponentsInChildren<Light>();
+        sun ??= lights.Find(l => l.Type == LightType.Directional && l.Enabled) ?? world.Rendering.Sun;
+        foreach (var l in lights)
+        {
+            if (l.Type != LightType.Point || l.Intensity <= 0 || l.Range <= 0 || !l.Enabled) continue;
+            lamps.Add((l.Transform.Position, Rgb(l.Color) * l.Intensity, l.Range));
+        }
+        var ambient = Rgb(s.AmbientColor);
+        var casters = ShadowCasters.Of(root, world.Physics);
+        var field = new LightField(casters, sun?.Transform.Forward ?? -Vector3.UnitY, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero,
+            ambient, ambient * 0.55f + Rgb(s.SkyGroundColor) * 0.15f, lamps);
+        float groundTop = (world.Physics.HasGround ? world.Physics.GroundHeight : 0f) + GroundBand;
+
+        var chosen = new List<MeshRenderer>();
+        foreach (var r in batches)
+            if (r.Mesh != null && r.Material is { Transparent: false, Unlit: false, Texture: null, GroundLight: null }) chosen.Add(r);
+        int key = Signature(chosen, field, lamps);
+        var kept = Find(scene, key);
+        bool cached = kept != null;
+        kept ??= Work(chosen, field, lamps, groundTop);
+        Keep(scene, key, kept);
+
+        int vBefore = 0, v = 0, tBefore = 0, t = 0;
+        for (int i = 0; i < chosen.Count; i++)
+        {
+            var r = chosen[i];
+            vBefore += r.Mesh!.VertexCount; tBefore += r.Mesh.TriangleCount;
+            var name = r.Mesh.Name;
+            if (kept.Ground[i] is { } ground)
+            {
+                var go = r.GameObject.Transform.Parent is { } parent ? parent.GameObject.CreateChild(name + " (ground)") : world.CreateObject(name + " (ground)");
+                go.Transform.LocalPosition = r.Transform.LocalPosition;
+                go.Transform.LocalRotation = r.Transform.LocalRotation;
+                go.Transform.LocalScale = r.Transform.LocalScale;
+                var material = r.Material!.Clone();
+                material.GroundLight = kept.Light;
+                material.Unlit = true;
+                var renderer = go.AddComponent<MeshRenderer>();
+                renderer.Mesh = Made(name + " (ground)", ground);
+                renderer.Material = material;
+                renderer.IsStaticBatch = true;
+                v += ground.Positions.Length; t += ground.Indices.Length / 3;
+            }
+            var lit = kept.Lit[i]!;
+            r.Mesh = Made(name, lit);
+            r.Material!.Unlit = true;
+            v += lit.Positions.Length; t += lit.Indices.Length / 3;
+        }
+        var picture = kept.Light?.Picture;
+        return Last = new Report(chosen.Count, vBefore, v, tBefore, t, lamps.Count, casters.Count, picture?.Width ?? 0, picture?.Height ?? 0, cached,
+            System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+    }
+
+    private static Mesh Made(string name, Part p) => new(name, p.Positions, p.Normals, p.Indices, p.Colours, p.Uvs);
+
+    /// <summary>
+    /// Splits each mesh into its flat ground and the rest, bakes the ground's picture over where anything stands
+    /// or a lamp shines, and bakes the rest: every vertex as it stands, then its large flat faces cut finer.
+    /// </summary>
+    private static Kept Work(List<MeshRenderer> renderers, LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps, float groundTop)
+    {
+        int count = renderers.Count;
+        var meshes = renderers.ConvertAll(r => r.Mesh!);
+        var toWorld = renderers.ConvertAll(r => r.Transform.LocalToWorld);
+        var onGround = new bool[count][];
+        var interest = Interest(field, lamps);
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        for (int m = 0; m < count && interest != null; m++)
+        {
+            var mesh = meshes[m];
+            var flags = onGround[m] = new bool[mesh.TriangleCount];
+            for (int tri = 0; tri < flags.Length; tri++)
+            {
+                bool flat = true;
+                for (int k = 0; k < 3 && flat; k++)
+                {
+                    int i = mesh.Indices[tri * 3 + k];
+                    var p = Vector3.Transform(mesh.Vertices[i], toWorld[m]);
+                    flat = p.Y <= groundTop && WorldNormal(mesh.Normals[i], toWorld[m]).Y > 0.9f;
+                    if (flat) { minX = MathF.Min(minX, p.X); minZ = MathF.Min(minZ, p.Z); maxX = MathF.Max(maxX, p.X); maxZ = MathF.Max(maxZ, p.Z); }
+                }
+                flags[tri] = flat;
+            }
+        }
+        GroundLight? light = null;
+        if (interest is { } area && minX <= maxX)
+        {
+            float x0 = MathF.Max(minX, area.MinX), z0 = MathF.Max(minZ, area.MinZ), x1 = MathF.Min(maxX, area.MaxX), z1 = MathF.Min(maxZ, area.MaxZ);
+            if (x0 < x1 && z0 < z1) light = GroundLightBaker.Bake(field, x0, z0, x1, z1, groundTop - GroundBand);
+        }
+        if (light == null) Array.Clear(onGround);
+
+        var colours = new Color[count][];
+        var quads = new List<(int Mesh, int Triangle, Quad Face)>();
+        var jobs = new List<(int Mesh, int Start)>();
+        for (int m = 0; m < count; m++)
+        {
+            colours[m] = new Color[meshes[m].VertexCount];
+            for (int start = 0; start < meshes[m].VertexCount; start += VerticesPerJob) jobs.Add((m, start));
+            foreach (var (triangle, face) in Quads(meshes[m]))
+                if (onGround[m] == null || !onGround[m][triangle]) quads.Add((m, triangle, face));
+        }
+        var parts = new BakedMeshParts[quads.Count];
+        Parallel.For(0, jobs.Count + quads.Count, () => new FaceTessellator(field), (job, _, cutter) =>
+        {
+            if (job < jobs.Count)
+            {
+                var (m, start) = jobs[job];
+                var mesh = meshes[m];
+                var matrix = toWorld[m];
+                int end = Math.Min(start + VerticesPerJob, mesh.VertexCount);
+                for (int i = start; i < end; i++)
+                {
+                    var lit = field.At(Vector3.Transform(mesh.Vertices[i], matrix), WorldNormal(mesh.Normals[i], matrix));
+                    colours[m][i] = BakedMeshParts.Lit(mesh.Colors?[i] ?? Color.White, lit);
+                }
+            }
+            else
+            {
+                int q = job - jobs.Count;
+                var f = quads[q].Face;
+                var into = parts[q] = new BakedMeshParts();
+                cutter.Cut(f.Origin, f.U, f.V, f.Normal, f.Colours, f.Uvs, toWorld[quads[q].Mesh], into);
+            }
+            return cutter;
+        }, _ => { });
+
+        var litParts = new Part?[count];
+        var groundParts = new Part?[count];
+        int next = 0;
+        for (int m = 0; m < count; m++)
+        {
+            var mesh = meshes[m];
+            var cut = new HashSet<int>();
+            int first = next;
+            while (next < quads.Count && quads[next].Mesh == m) { cut.Add(quads[next].Triangle); next++; }
+            var litIndices = new List<int>(mesh.Indices.Length);
+            var groundIndices = new List<int>();
+            for (int tri = 0; tri < mesh.TriangleCount; tri++)
+            {
+                if (cut.Contains(tri) || cut.Contains(tri - 1)) continue;
+                var into = onGround[m] != null && onGround[m][tri] ? groundIndices : litIndices;
+                into.Add(mesh.Indices[tri * 3]); into.Add(mesh.Indices[tri * 3 + 1]); into.Add(mesh.Indices[tri * 3 + 2]);
+            }
+            var uvs = mesh.Uvs ?? new Vector2[mesh.VertexCount];
+            var positions = new List<Vector3>(mesh.Vertices);
+            var normals = new List<Vector3>(mesh.Normals);
+            var uvList = new List<Vector2>(uvs);
+            var lit = new List<Color>(colours[m]);
+            for (int q = first; q < next; q++)
+            {
+                var p = parts[q];
+                int offset = positions.Count;
+                positions.AddRange(p.Positions); normals.AddRange(p.Normals); uvList.AddRange(p.Uvs); lit.AddRange(p.Colours);
+                foreach (int i in p.Indices) litIndices.Add(offset + i);
+            }
+            litParts[m] = Compact(positions, normals, uvList, lit, litIndices);
+            if (groundIndices.Count > 0)
+                groundParts[m] = Compact(mesh.Vertices, mesh.Normals, uvs, mesh.Colors ?? Enumerable.Repeat(Color.White, mesh.VertexCount).ToArray(), groundIndices);
+        }
+        return new Kept(litParts, groundParts, light);
+    }
+
+    /// <summary>The vertices the triangles use, in the order first used, and the triangles renumbered.</summary>
+    private static Part Compact(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, IReadOnlyList<Color> colours, List<int> indices)
+    {
+        var map = new Dictionary<int, int>();
+        var p = new List<Vector3>(); var n = new List<Vector3>(); var t = new List<Vector2>(); var c = new List<Color>();
+        var ix = new int[indices.Count];
+        for (int k = 0; k < indices.Count; k++)
+        {
+            int i = indices[k];
+            if (!map.TryGetValue(i, out int j))
+            {
+                map[i] = j = p.Count;
+                p.Add(positions[i]); n.Add(normals[i]); t.Add(uvs[i]); c.Add(colours[i]);
+            }
+            ix[k] = j;
+        }
+        return new Part(p.ToArray(), n.ToArray(), t.ToArray(), c.ToArray(), ix);
+    }
+
+    /// <summary>Where on the ground something stands or a lamp shines, widened by how far shadows and occlusion reach; null when nothing does.</summary>
+    private static (float MinX, float MinZ, float MaxX, float MaxZ)? Interest(LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps)
+    {
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        if (field.Casters.Area is { } a)
+        {
+            var toSun = field.ToSun;
+            float reach = toSun.Y > 0.05f ? MathF.Min(field.Casters.Top * MathF.Sqrt(1f - toSun.Y * toSun.Y) / toSun.Y, 60f) : 60f;
+            reach += LightField.OcclusionReach + 2f;
+            minX = a.MinX - reach; minZ = a.MinZ - reach; maxX = a.MaxX + reach; maxZ = a.MaxZ + reach;
+        }
+        foreach (var (p, _, r) in lamps)
+        {
+            minX = MathF.Min(minX, p.X - r - 1f); minZ = MathF.Min(minZ, p.Z - r - 1f);
+            maxX = MathF.Max(maxX, p.X + r + 1f); maxZ = MathF.Max(maxZ, p.Z + r + 1f);
+        }
+        return minX <= maxX ? (minX, minZ, maxX, maxZ) : null;
+    }
+
+    private static Vector3 SafeNormal(Vector3 n) => n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+
+    /// <summary>A mesh's normal in the world.</summary>
+    internal static Vector3 WorldNormal(Vector3 n, Matrix4x4 toWorld)
+    {
+        Matrix4x4.Invert(toWorld, out var inverse);
+        return SafeNormal(Vector3.TransformNormal(n, Matrix4x4.Transpose(inverse)));
+    }
+
+    /// <summary>A flat parallelogram of two triangles: one corner, its two sides, and its corners' colours and texture coordinates.</summary>
+    internal readonly record struct Quad(Vector3 Origin, Vector3 U, Vector3 V, Vector3 Normal,
+        (Color, Color, Color, Color) Colours, (Vector2, Vector2, Vector2, Vector2) Uvs);
+
+    /// <summary>
+    /// The faces worth cutting: two triangles in a row that share a side, lie flat with one normal and make a
+    /// parallelogram (every face of a merged box is one); the first triangle's number is given.
+    /// </summary>
+    internal static IEnumerable<(int Triangle, Quad Face)> Quads(Mesh mesh)
+    {
+        var ix = mesh.Indices;
+        int triangles = ix.Length / 3;
+        for (int t = 0; t + 1 < triangles; t++)
+        {
+            int a0 = ix[t * 3], a1 = ix[t * 3 + 1], a2 = ix[t * 3 + 2], b0 = ix[t * 3 + 3], b1 = ix[t * 3 + 4], b2 = ix[t * 3 + 5];
+            if (!Shared(a0, a1, a2, b0, b1, b2, out int s1, out int s2, out int o1, out int o2)) continue;
+            var v = mesh.Vertices; var n = mesh.Normals;
+            var normal = n[o1];
+            if (n[o2] != normal || n[s1] != normal || n[s2] != normal) continue;
+            Vector3 e1 = v[s1] - v[o1], e2 = v[s2] - v[o1];
+            float size = MathF.Max(e1.Length(), e2.Length());
+            if ((v[o1] + e1 + e2 - v[o2]).Length() > 1e-3f * MathF.Max(1f, size)) continue;
+            // faces turned to the ground get no sun and are seldom seen
+            if (normal.Y < -0.7f || !FaceTessellator.WorthCutting(e1.Length(), e2.Length())) continue;
+            var c = mesh.Colors;
+            var uv = mesh.Uvs;
+            Color C(int i) => c?[i] ?? Color.White;
+            Vector2 T(int i) => uv?[i] ?? Vector2.Zero;
+            yield return (t, new Quad(v[o1], e1, e2, SafeNormal(normal), (C(o1), C(s1), C(o2), C(s2)), (T(o1), T(s1), T(o2), T(s2))));
+            t++;
+        }
+    }
+
+    private static bool Shared(int a0, int a1, int a2, int b0, int b1, int b2, out int s1, out int s2, out int o1, out int o2)
+    {
+        s1 = s2 = o1 = o2 = -1;
+        Span<int> a = [a0, a1, a2];
+        Span<int> b = [b0, b1, b2];
+        int shared = 0;
+        foreach (int x in a)
+        {
+            if (b.IndexOf(x) < 0) { o1 = x; continue; }
+            if (shared++ == 0) s1 = x; else s2 = x;
+        }
+        if (shared != 2 || o1 < 0) return false;
+        foreach (int y in b) if (y != s1 && y != s2) o2 = y;
+        return o2 >= 0 && o2 != o1;
+    }
+
+    /// <summary>What the bake depends on: the meshes, where they stand, the light and the casters.</summary>
+    private static int Signature(List<MeshRenderer> renderers, LightField field, List<(Vector3 P, Vector3 C, float R)> lamps)
+    {
+        var h = new HashCode();
+        h.Add(field.ToSun); h.Add(field.SunColor); h.Add(field.AmbientSky); h.Add(field.AmbientGround);
+        h.Add(field.Casters.Count); h.Add(field.Casters.Top); h.Add(field.Casters.Area);
+        foreach (var l in lamps) { h.Add(l.P); h.Add(l.C); h.Add(l.R); }
+        foreach (var r in renderers)
+        {
+            var mesh = r.Mesh!;
+            h.Add(r.Transform.LocalToWorld);
+            h.Add(mesh.VertexCount); h.Add(mesh.Indices.Length);
+            for (int i = 0; i < mesh.VertexCount; i++) { h.Add(mesh.Vertices[i]); h.Add(mesh.Colors?[i] ?? Color.White); }
+        }
+        return h.ToHashCode();
+    }
+
+    private static Kept? Find(string scene, int key)
+    {
+        lock (CacheLock) return Cache.Find(e => e.Scene == scene && e.Key == key).Bake;
+    }
+
+    private static void Keep(string scene, int key, Kept kept)
+    {
+        lock (CacheLock)
+        {
+            Cache.RemoveAll(e => e.Scene == scene);
+            Cache.Add((scene, key, kept));
+            while (Cache.Count > CachedScenes) Cache.RemoveAt(0);
+        }
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+}
