@@ -61,7 +61,6 @@ public static class MissionsBench
             steadyBytes += bytes;
             steadyFrames += frames;
             double perFrame = frames > 0 ? (double)bytes / frames : 0;
-            if (!result.Won) Console.WriteLine("  DEBUG " + result);
             Console.WriteLine(string.Create(ci, $"{n,8} {MissionCatalog.Default.SceneOf(n - 1),-11} {result.Result,-9} {g,7:0.0} {w,7:0.00} {g / w,7:0} {loadMs,8:0} {perFrame,8:0}"));
         }
         double ratio = simulated / playWall;

@@ -20,7 +20,7 @@ public static class RunState
         UIController.instence = null;
         LevelsController.instence = null;
         ShootExample.instance = null;
-        if (MissionReports.Receiver is LevelsController) MissionReports.Receiver = null;
+        MissionReports.Receiver = null;
         Frontend.MainUIController.ResetRunState();
 
         // the run's flags and counters
@@ -31,10 +31,19 @@ public static class RunState
         LevelsController.isLevelComplete = false;
         Constants.ShowFleshEffect = true;
         Constants.selectedLevel = 0;
+        Constants.playerLevelExperience = Constants.LevelExperienceTable();
         Hud.Timer.timercheck = false;
 
         // the scripted missions' shared values (some count across retries) and the last mission started
         MissionStartState.Reset();
+
+        // the kill shot's hooks into the hits and the run's kill shot options (the launcher sets these after a reset)
+        Character.LethalHitInterceptor = null;
+        Character.BypassInterceptor = false;
+        ExplosiveObject.PlayerHitInterceptor = null;
+        ExplosiveObject.BypassInterceptor = false;
+        KillShotRig.ForcedPreset = null;
+        KillShotRig.PhotoFolder = null;
 
         // the screens around the missions
         Armoury.WeaponSelection.ResetRunState();
@@ -42,7 +51,8 @@ public static class RunState
         Popups.GenericPopup.instance = null;
         Ads.AddsManager.ResetRunState();
 
-        // the outside links' long-lived services
+        // the outside links (the launcher reads its file after a reset) and their long-lived services
+        Popups.OutsideLinks.Current = new Popups.OutsideLinks();
         Popups.MoreGame.ResetRunState();
         Popups.RateUS_Popup.ResetRunState();
 

@@ -59,9 +59,9 @@ public static class GameStart
         world.Rendering.BakeStaticLight = !options.Headless;
         world.UseStore(store);
         world.Services.DataFolder = paths.DataDir;
+        GameApp.Bind(world);
         Longshot.Game.Popups.OutsideLinks.Current = Longshot.Game.Popups.OutsideLinks.Load(
             Path.GetDirectoryName(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess()), log);
-        GameApp.Bind(world);
         Longshot.Game.Settings.SettingsService.Bind(
             Longshot.Game.Settings.SettingsService.Open(Longshot.Game.Settings.SettingsService.DefaultPathForThisProcess(), log, world.Store), world);
         GameApp.RegisterScenes(world);

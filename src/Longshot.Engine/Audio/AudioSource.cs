@@ -23,6 +23,8 @@ public sealed class AudioSource : Component
     public float MaxDistance = 500f;
     /// <summary>Advance in real time (the default); when false, slow motion slows the sound and a time scale of 0 holds it.</summary>
     public bool IgnoreTimeScale = true;
+    /// <summary>0 to 1: how much of the source feeds the place's echo (distant gunfire more, the player's own gun little).</summary>
+    public float EchoSend;
     /// <summary>Which of the player's volume settings, besides the master volume, this source follows.</summary>
     public AudioChannel Channel = AudioChannel.Effects;
 

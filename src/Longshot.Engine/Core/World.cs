@@ -29,6 +29,7 @@ public sealed partial class World : IDisposable
         Log = log ?? new Log();
         Time = new GameTime();
         Random = new GameRandom(seed);
+        EffectsRandom = new GameRandom(unchecked(seed * 31 + 17));
         Scenes = new SceneManager(this);
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
@@ -37,6 +38,8 @@ public sealed partial class World : IDisposable
 
     public GameTime Time { get; }
     public GameRandom Random { get; }
+    /// <summary>A second stream from the same seed for what only looks (particles), so a puff never changes how the game plays.</summary>
+    public GameRandom EffectsRandom { get; }
     public Log Log { get; }
     public SceneManager Scenes { get; }
     public Invoker Invoker { get; }

@@ -229,7 +229,7 @@ public sealed class ParticleEmitter : Component
 
     private void Spawn(float age)
     {
-        var rnd = World.Random;
+        var rnd = World.EffectsRandom;
         Vector3 pos, dir;
         switch (Shape)
         {

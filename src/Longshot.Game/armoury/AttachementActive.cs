@@ -50,7 +50,10 @@ public sealed class AttachementActive : Component
     {
         if (currentGun == null) return;
         currentGun.silenced = true;
-        var clip = World.FindIncludingInactive(SilencerSoundName)?.GetComponent<AudioSource>()?.Clip;
-        if (clip != null && currentGun.fireSound != null) currentGun.fireSound.Clip = clip;
+        if (currentGun.fireSound == null) return;
+        // the gun's own silenced report where it has one, else the scene's
+        var own = currentGun.fireSound.Clip is { } plain ? ClipLibrary.Get(plain.Name + GunReports.SuppressedSuffix) : null;
+        var clip = own ?? World.FindIncludingInactive(SilencerSoundName)?.GetComponent<AudioSource>()?.Clip;
+        if (clip != null) currentGun.fireSound.Clip = clip;
     }
 }

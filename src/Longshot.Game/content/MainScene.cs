@@ -122,9 +122,14 @@ public static partial class MainScene
         Add(store.FreeCash, null);
         Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
         focus.layers.AddRange(loadout.Layers);
+        // the menu's pages are screens on the stack of pages: their back key is the screen system's too
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
-            Add(mode, ui.OnClickModeBack);
-        Add(ui.levelsSelection, ui.OnClickBack, levels.Newest);
-        Add(ui.mainMenu, ui.OnClickExit, () => menu.Play);
+            ModalScreen.Page(mode!, mode!.Name, ui.OnClickModeBack);
+        ModalScreen.Page(ui.levelsSelection!, "levels", ui.OnClickBack);
+        Add(ui.levelsSelection, null, levels.Newest);
+        ModalScreen.Page(ui.mainMenu!, "main menu", ui.OnClickExit);
+        Add(ui.mainMenu, null, () => menu.Play);
+        // the loadout's back key depends on its view (customising or browsing): its focus layer has it
+        ModalScreen.Page(ui.gunSelection!, "loadout");
     }
 }

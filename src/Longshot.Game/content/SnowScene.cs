@@ -18,6 +18,10 @@ public static class SnowScene
     public static IEnumerable<float> Steps(World world)
     {
         foreach (var share in MissionScene.Steps(world, Name, Palette, lamps: true, Look)) yield return share;
+        // rounds into the bare ground throw up snow
+        if (world.Find("Environment") is { } environment)
+            foreach (var part in environment.Transform.Children)
+                if (part.GameObject.Name == "Ground") part.GameObject.AddComponent<Surface>(s => s.kind = SurfaceKind.Snow);
         // The flakes fall round the player wherever the mission takes him.
         var player = world.FindObjectOfType<FpsPlayer>();
         if (player == null) yield break;

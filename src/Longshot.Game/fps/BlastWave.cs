@@ -31,7 +31,7 @@ public static class BlastWave
             else if (c.GameObject.GetComponentInParent<FpsPlayer>() is { } player)
             {
                 if (!done.Add(player)) continue;
-                player.TakeDamage(damage * share);
+                player.TakeDamage(damage * share, center);
                 hurt++;
             }
             else if (c.GameObject.GetComponentInParent<ExplosiveObject>() is { } other)

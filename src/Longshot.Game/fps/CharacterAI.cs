@@ -59,7 +59,7 @@ public sealed class CharacterAI : Component
         _animator = GetComponent<Animator>();
         _character = GetComponent<Character>();
         _voice = GetComponent<AudioSource>();
-        _shot = ClipLibrary.Get("rifle_shot");
+        _shot = ClipLibrary.Get("enemy_rifle");
         _flash = Transform.FindDeep("Muzzle")?.GameObject.GetComponent<ParticleEmitter>();
         if (_character != null) _character.Died += OnDied;
     }
@@ -180,7 +180,7 @@ public sealed class CharacterAI : Component
         _flash?.Play();
         float distance = Vector3.Distance(EyePosition, TargetEye(Target));
         bool hit = Random.Chance(HitProbability(distance));
-        if (hit) Target.TakeDamage(attackDamage);
+        if (hit) Target.TakeDamage(attackDamage, EyePosition);
         try { ShotAtPlayer?.Invoke(this, hit); }
         catch (Exception e) { Log.Exception(e, $"CharacterAI.ShotAtPlayer on '{Name}'"); }
     }

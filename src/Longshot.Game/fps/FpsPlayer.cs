@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 
 namespace Longshot.Game.Fps;
@@ -23,22 +24,32 @@ public sealed class FpsPlayer : Component
     /// <summary>Game time of the last such hit; negative before the first.</summary>
     public float LastHitTime { get; private set; } = -1f;
 
+    /// <summary>What the last of <see cref="HitsLanded"/> struck: a head, and whether it killed.</summary>
+    public bool LastHitWasHeadshot { get; private set; }
+    public bool LastHitKilled { get; private set; }
+    /// <summary>Where the last damage came from (the shooter or the blast), null when nobody knows.</summary>
+    public Vector3? LastDamageFrom { get; private set; }
+
     public event Action<FpsPlayer, float>? Damaged;
     public event Action<FpsPlayer>? Died;
     public event Action<FpsPlayer>? HitSomething;
 
     /// <summary>Tells the player that one of its shots has just struck something that takes damage.</summary>
-    public void JustHitSomething()
+    public void JustHitSomething(bool headshot = false, bool killed = false)
     {
         HitsLanded++;
+        LastHitWasHeadshot = headshot;
+        LastHitKilled = killed;
         LastHitTime = Time.TimeSinceStart;
         try { HitSomething?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, "FpsPlayer.HitSomething"); }
     }
 
-    public void TakeDamage(float amount)
+    /// <summary>Hurts the player; <paramref name="from"/> is where it came from, for the warning that points there.</summary>
+    public void TakeDamage(float amount, Vector3? from = null)
     {
         if (IsDead || invulnerable || !(amount > 0f)) return;
+        LastDamageFrom = from;
         health = MathF.Max(0f, health - amount);
         try { Damaged?.Invoke(this, amount); }
         catch (Exception e) { Log.Exception(e, "FpsPlayer.Damaged"); }

@@ -137,12 +137,12 @@ public sealed class WeaponBehaviour : Component
         var go = hit.GameObject;
         if (go != null && go.GetComponent<BodyPart>() is { } part)
         {
-            ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: true);
+            ImpactEffects.Spawn(World, hit.Point, hit.Normal, SurfaceKind.Flesh);
             part.Owner.ApplyHit(part, damage * part.damageMultiplier, hit.Point, dir, byPlayer: true);
-            _player?.JustHitSomething();
+            _player?.JustHitSomething(part.isHead, part.Owner.IsDead);
             return;
         }
-        ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: false);
+        ImpactEffects.Spawn(World, hit.Point, hit.Normal, Surface.Of(go));
         if (go?.GetComponentInParent<ExplosiveObject>() is { } explosive)
         {
             explosive.TakeHit(damage, byPlayer: true);

@@ -7,9 +7,10 @@ using Longshot.Game.Missions;
 namespace Longshot.Game.Frontend;
 
 /// <summary>
-/// The main menu: owns its panels and switches between them, seeds a new profile, keeps the cash and gold
-/// labels current and starts the chosen mission in its environment scene. The dialogs and outside pages are in
-/// MainUIController.Dialogs.cs.
+/// The main menu: moves between its pages (main menu, level list, mode panels, loadout), which are pages on the
+/// screen system's stack (<see cref="ScreenSystem.OpenPage"/>: opening one covers the one shown, going back
+/// uncovers it with its focus), seeds a new profile, keeps the cash and gold labels current and starts the chosen
+/// mission in its environment scene. The dialogs and outside pages are in MainUIController.Dialogs.cs.
 /// </summary>
 public sealed partial class MainUIController : Component
 {
@@ -95,9 +96,9 @@ public sealed partial class MainUIController : Component
         _ads = AddsManager.Instance;
         if (_ads != null) _ads.RewardedVideoFinished += RewardWatched;
         bool toLevels = UIController.nextlevelcheck;
-        mainMenu?.SetActive(!toLevels);
-        levelsSelection?.SetActive(toLevels);
         gunSelection?.SetActive(false);
+        BackTo(mainMenu);
+        if (toLevels) OpenPage(levelsSelection);
         modelcamera?.SetActive(true);
     }
 
@@ -129,53 +130,42 @@ public sealed partial class MainUIController : Component
 
     public void OnClickPlay()
     {
-        mainMenu?.SetActive(false);
-        levelsSelection?.SetActive(true);
+        OpenPage(levelsSelection);
         Tap();
     }
 
     public void OnClickBack()
     {
-        mainMenu?.SetActive(true);
-        levelsSelection?.SetActive(false);
+        BackTo(mainMenu);
         Tap();
     }
 
-    /// <summary>Opens mode panel 1, 2 or 3 (any other number opens none) in place of the level list.</summary>
+    /// <summary>Opens mode panel 1, 2 or 3 over the level list; any other number opens none and only hides the list.</summary>
     public void ModeClick(int i)
     {
-        abandondedMode?.SetActive(i == 1);
-        cityMode?.SetActive(i == 2);
-        desertMode?.SetActive(i == 3);
-        levelsSelection?.SetActive(false);
+        var mode = i switch { 1 => abandondedMode, 2 => cityMode, 3 => desertMode, _ => null };
+        if (mode != null) OpenPage(mode);
+        else levelsSelection?.SetActive(false);
         Tap();
     }
 
     /// <summary>Leaves a mode panel for the level list.</summary>
     public void OnClickModeBack()
     {
-        abandondedMode?.SetActive(false);
-        cityMode?.SetActive(false);
-        desertMode?.SetActive(false);
-        levelsSelection?.SetActive(true);
+        BackTo(levelsSelection);
         Tap();
     }
 
     /// <summary>A mission was picked (its button wrote it to the profile): on to the loadout.</summary>
     public void OnClickLevel()
     {
-        mainMenu?.SetActive(false);
-        levelsSelection?.SetActive(false);
-        abandondedMode?.SetActive(false);
-        cityMode?.SetActive(false);
-        desertMode?.SetActive(false);
-        gunSelection?.SetActive(true);
+        OpenPage(gunSelection);
         guns3D?.SetActive(true);
     }
 
     public void loadingOn()
     {
-        levelsSelection?.SetActive(false);
+        ScreenSystem.Of(World).CloseAllPages();
         loading?.SetActive(true);
         Adverts()?.LoadingGame();
     }
@@ -186,7 +176,7 @@ public sealed partial class MainUIController : Component
     /// </summary>
     public void OnClickGunSelectionPlay()
     {
-        gunSelection?.SetActive(false);
+        ScreenSystem.Of(World).CloseAllPages();
         guns3D?.SetActive(false);
         Tap();
         int n = PrefsManager.getCurrentLevel() + 1;
@@ -198,15 +188,26 @@ public sealed partial class MainUIController : Component
         if (asked > 0) return;
         // nothing would load and every panel is hidden: back to the list rather than an empty screen
         Log.Error($"mission {n} stands in none of the menu's environment lists, so no scene is loaded");
-        levelsSelection?.SetActive(true);
+        BackTo(mainMenu);
+        OpenPage(levelsSelection);
     }
 
     public void OnClickGunSelectionBack()
     {
-        gunSelection?.SetActive(false);
-        mainMenu?.SetActive(true);
+        BackTo(mainMenu);
         guns3D?.SetActive(false);
         Tap();
+    }
+
+    // the panels are the pages the scene made of them (ModalScreen.Page)
+    private void OpenPage(GameObject? panel)
+    {
+        if (panel?.GetComponent<ModalScreen>() is { page: true } page) ScreenSystem.Of(World).OpenPage(page);
+    }
+
+    private void BackTo(GameObject? panel)
+    {
+        if (panel?.GetComponent<ModalScreen>() is { page: true } page) ScreenSystem.Of(World).BackTo(page);
     }
 
     private int Ask(List<int> list, int mission, string scene)

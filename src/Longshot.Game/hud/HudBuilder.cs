@@ -103,6 +103,7 @@ public static partial class HudBuilder
         flash.GameObject.AddComponent<FlashNotice>();
         flash.GameObject.SetActive(false);
 
+        var feedback = HitFeedbackBuilder.Build(world, player);
         var dialogs = Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
         // keys and gamepad work the dialogs: each starts on its marked button
@@ -211,6 +212,7 @@ public static partial class HudBuilder
             Loading = dialogs.Loading, HeadshotEffect = flash.GameObject,
             TouchControls = touchRoot.GameObject, WalkButton = touch.Walk, NextGrenadeButton = touch.NextGrenade, LookArea = lookArea,
             GrenadeReadout = grenadeReadout, FpsText = fps, ClockCell = clockCell, StopwatchPill = stopwatchPill,
+            HitMarker = feedback.Marker, DamageVignette = feedback.Vignette,
         };
     }
 

@@ -14,6 +14,8 @@ public sealed class HudWidgets
     public required UIController Controller { get; init; }
     public required MobleInputController Controls { get; init; }
     public DesktopControls? Desktop { get; init; }
+    public HitMarker? HitMarker { get; init; }
+    public DamageVignette? DamageVignette { get; init; }
     public required Timer Stopwatch { get; init; }
 
     public required Image HealthBar { get; init; }

@@ -62,12 +62,8 @@ public sealed partial class ActionCamera : Component
     /// <summary>Keeps each kill shot for the result screen's replay.</summary>
     public KillShotRecorder? recorder;
 
-    /// <summary>The slowest fixed step the camera will set; a step of zero would stop physics for good.</summary>
-    public const float MinimumFixedStep = 1e-5f;
-
     private Camera _view = null!;
     private AudioListener? _listener;
-    private float _savedFixedStep;
     private Vector3 _position;
     private bool _blend;
     private Transform? _rideTarget;
@@ -76,8 +72,6 @@ public sealed partial class ActionCamera : Component
 
     /// <summary>The camera this component drives (on its own object).</summary>
     public Camera View => _view;
-    /// <summary>The fixed physics step as it was when the camera woke; slow time scales it and normal time restores it.</summary>
-    public float SavedFixedStep => _savedFixedStep;
     /// <summary>The preset of the bullet in flight (or the last one), null before the first.</summary>
     public ActionPreset? ActivePreset { get; private set; }
     /// <summary>The bullet being staged, until it is gone.</summary>
@@ -91,7 +85,6 @@ public sealed partial class ActionCamera : Component
     {
         _view = GetComponent<Camera>() ?? GameObject.AddComponent<Camera>();
         _listener = GetComponent<AudioListener>();
-        _savedFixedStep = Time.FixedDeltaTime;
         _view.Enabled = false;
         _view.IsMain = true;
         _view.NearClip = 0.05f;
@@ -175,22 +168,20 @@ public sealed partial class ActionCamera : Component
         slowTimeStart = Time.RealtimeSinceStartup;
     }
 
-    /// <summary>Set time: the global time scale, with the physics step scaled to match.</summary>
+    /// <summary>Set time: the kill shot holds the global time scale (the game's speed scales the physics step to match).</summary>
     public void SetTime(float scale)
     {
         if (float.IsNaN(scale) || scale < 0f) scale = 0f;
         targetTimeScale = scale;
         GameSpeed.Of(World).KillShot(scale);
-        Time.FixedDeltaTime = MathF.Max(MinimumFixedStep, _savedFixedStep * scale);
     }
 
-    /// <summary>Normal time again: scale 1 and the physics step the camera found at start.</summary>
+    /// <summary>Normal time again: the kill shot lets go of the clock and its physics step.</summary>
     public void RestoreTime()
     {
         timeSetByKit = false;
         targetTimeScale = 1f;
         GameSpeed.Of(World).EndKillShot();
-        Time.FixedDeltaTime = _savedFixedStep;
     }
 
     /// <summary>Clear target: lets go of everything it tracks and gives the view back to the player.</summary>

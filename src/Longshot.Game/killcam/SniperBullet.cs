@@ -34,8 +34,9 @@ public sealed class SniperBullet : Component
         var view = shot?.NormalCamera?.Transform.Forward ?? bullet.Transform.Forward;
         shot?._weaponEffect?.Play(bullet.HitPoint - view * effectPullBack, -bullet.Transform.Forward, bullet.lockedTarget);
         Invoke(nameof(EnableScope), scopeDelay);
+        bool head = bullet.lockedTarget is { } t && !t.GameObject.IsDestroyed && t.GameObject.GetComponent<BodyPart>() is { isHead: true };
         ApplyKill(bullet, shot);
-        if (KillApplied) shot?.playerWeapons?.GetComponent<FpsPlayer>()?.JustHitSomething();
+        if (KillApplied) shot?.playerWeapons?.GetComponent<FpsPlayer>()?.JustHitSomething(head, killed: true);
     }
 
     private void ApplyKill(KillcamBullet bullet, ShootExample? shot)

@@ -17,7 +17,10 @@ public static class Constants
     private const int totalStars = 3;
     private const string levelStarPrefs = "star";
     /// <summary>Experience needed for player levels 0 to 11.</summary>
-    public static int[] playerLevelExperience = { 0, 10, 110, 310, 500, 1000, 2000, 5000, 10000, 15000, 20000, 5000000 };
+    public static int[] playerLevelExperience = LevelExperienceTable();
+
+    /// <summary>The experience each player level starts at, as a run starts with it.</summary>
+    public static int[] LevelExperienceTable() => new[] { 0, 10, 110, 310, 500, 1000, 2000, 5000, 10000, 15000, 20000, 5000000 };
 
     private static KeyValueStore Store => PrefsManager.Store;
 

@@ -6,7 +6,7 @@ namespace Longshot.Game;
 /// <summary>The synthesised sounds by name, each made once on first use and shared after (clips never change).</summary>
 public static class ClipLibrary
 {
-    private static readonly Dictionary<string, Func<AudioClip>> Makers = new()
+    private static readonly Dictionary<string, Func<AudioClip>> Makers = WithReports(new()
     {
         ["rifle_shot"] = GunSounds.RifleShot,
         ["rifle_shot_suppressed"] = GunSounds.SuppressedRifleShot,
@@ -45,7 +45,21 @@ public static class ClipLibrary
         ["crouch_loop"] = () => BodySounds.StepsLoop("crouch_loop", 1.6f, 2, 0.5f, 800),
         ["climb_loop"] = BodySounds.ClimbLoop,
         ["plate_hit"] = BodySounds.PlateHit,
-    };
+        ["impact_metal"] = ImpactSounds.Metal,
+        ["impact_wood"] = ImpactSounds.Wood,
+        ["impact_concrete"] = ImpactSounds.Concrete,
+        ["impact_glass"] = ImpactSounds.Glass,
+        ["impact_snow"] = ImpactSounds.Snow,
+        ["hit_tick"] = FeedbackSounds.HitTick,
+        ["hit_tick_head"] = FeedbackSounds.HeadshotTick,
+        ["kill_confirm"] = FeedbackSounds.KillConfirm,
+    });
+
+    private static Dictionary<string, Func<AudioClip>> WithReports(Dictionary<string, Func<AudioClip>> makers)
+    {
+        foreach (var report in GunReports.All) makers.Add(report.Name, report.Make);
+        return makers;
+    }
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
 

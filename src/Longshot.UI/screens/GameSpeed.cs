@@ -6,23 +6,28 @@ namespace Longshot.UI;
 /// The one owner of the global time scale. Callers hold or let go of a reason; the scale is worked out from what
 /// is held: a pause (or a result screen) stops the game at 0 and wins over everything, the kill shot sets its own
 /// scale, slow motion runs at 0.4, and with nothing held the game runs at 1. <see cref="Normal"/> lets go of
-/// everything (a scene being left or entered); a new scene starts with nothing held.
+/// everything (a scene being left or entered); a new scene starts with nothing held and the clock running
+/// (an ad card's hold excepted).
 /// </summary>
 public sealed class GameSpeed : EngineSystem
 {
     public const float SlowMotionScale = 0.4f;
+    /// <summary>The shortest physics step the kill shot's scale sets; a step of zero would stop physics for good.</summary>
+    public const float MinimumFixedStep = 1e-5f;
 
     private bool _paused;
     private bool _slowMotion;
     private float? _killShot;
     private bool _adCard;
+    // the physics step as it was before the kill shot scaled it, while it does
+    private float? _normalFixedStep;
 
     public static GameSpeed Of(World world)
     {
         var speed = world.GetSystem<GameSpeed>();
         if (speed != null) return speed;
         speed = world.AddSystem(new GameSpeed());
-        world.Scenes.SceneLoaded += _ => speed.Forget();
+        world.Scenes.SceneLoaded += _ => speed.Normal();
         return speed;
     }
 
@@ -53,14 +58,30 @@ public sealed class GameSpeed : EngineSystem
     public void StartSlowMotion() { _slowMotion = true; Apply(); }
     public void StopSlowMotion() { _slowMotion = false; Apply(); }
 
-    /// <summary>The kill shot takes the clock at <paramref name="scale"/> (a bad scale counts as 0).</summary>
+    /// <summary>
+    /// The kill shot takes the clock at <paramref name="scale"/> (a bad scale counts as 0), with the physics step
+    /// scaled to match so the slowed bodies move as smoothly as at full speed.
+    /// </summary>
     public void KillShot(float scale)
     {
         _killShot = float.IsNaN(scale) || scale < 0f ? 0f : scale;
+        _normalFixedStep ??= World.Time.FixedDeltaTime;
+        World.Time.FixedDeltaTime = MathF.Max(MinimumFixedStep, _normalFixedStep.Value * _killShot.Value);
         Apply();
     }
 
-    public void EndKillShot() { _killShot = null; Apply(); }
+    /// <summary>The kill shot lets go of the clock, and the physics step is as it was before it.</summary>
+    public void EndKillShot() { ReleaseKillShot(); Apply(); }
+
+    /// <summary>The physics step the game runs at when the kill shot does not scale it.</summary>
+    public float NormalFixedStep => _normalFixedStep ?? World.Time.FixedDeltaTime;
+
+    private void ReleaseKillShot()
+    {
+        _killShot = null;
+        if (_normalFixedStep is float step) World.Time.FixedDeltaTime = step;
+        _normalFixedStep = null;
+    }
 
     /// <summary>Lets go of every reason: the game runs at 1.</summary>
     public void Normal() { Forget(); Apply(); }
@@ -72,6 +93,6 @@ public sealed class GameSpeed : EngineSystem
     {
         _paused = false;
         _slowMotion = false;
-        _killShot = null;
+        ReleaseKillShot();
     }
 }

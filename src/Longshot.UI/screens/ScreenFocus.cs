@@ -6,10 +6,11 @@ namespace Longshot.UI;
 /// <summary>
 /// The one keyboard and gamepad focus of a world: the arrow keys, W A S D, the d-pad or the left stick move a
 /// visible ring to the next control that way (or change the value of a slider or a choice), Enter, Space or A
-/// press it, and on a page Escape, Backspace or B go back (a screen's back key is the screen system's).
-/// The screen in charge is the modal screen on top (<see cref="ScreenSystem.Top"/>), with the
-/// <see cref="layers"/> inside it first; with no screen open it is the first shown of <see cref="layers"/>, else
-/// the page shown with a <see cref="FocusScope"/> of its own. The press that changes the screen in charge never
+/// press it, and on a page that is no screen Escape, Backspace or B go back (a screen's or a menu page's back key
+/// is the screen system's). The screen in charge is the screen or menu page in front (<see cref="ScreenSystem.Front"/>),
+/// with the <see cref="layers"/> inside it first; with none it is the first shown of <see cref="layers"/>, else
+/// the page shown with a <see cref="FocusScope"/> of its own. A menu page covered by another gets its focus back
+/// when it is uncovered. The press that changes the screen in charge never
 /// also presses a control of the new one. Moving the mouse hides the ring; a key or button brings it back.
 /// </summary>
 public sealed partial class ScreenFocus : Component
@@ -65,6 +66,14 @@ public sealed partial class ScreenFocus : Component
     public void Focus(Button? button)
     {
         if (button != null && ItemOf(button) is { IsAvailable: true } item) _focused = item;
+    }
+
+    /// <summary>Keeps the focus of <paramref name="root"/>, about to be covered, for when it is uncovered.</summary>
+    internal void Remember(GameObject root)
+    {
+        if (_root != root || _focused == null) return;
+        if (_covered.Count >= 8) _covered.Clear();
+        _covered[root] = _focused;
     }
 
     internal void Track(FocusScope scope, bool shown)
@@ -124,7 +133,7 @@ public sealed partial class ScreenFocus : Component
     /// <summary>Which screen or page has the keys: a layer, a scope, and their root.</summary>
     private (Layer?, FocusScope?, GameObject?) TakesKeys()
     {
-        var top = ScreenSystem.Of(World).Top;
+        var top = ScreenSystem.Of(World).Front;
         if (top != null)
         {
             foreach (var l in layers)

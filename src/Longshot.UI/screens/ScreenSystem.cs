@@ -13,6 +13,12 @@ namespace Longshot.UI;
 /// when it has one. Callers ask: <c>ScreenSystem.Of(world).AnyOpen</c>, <c>.Top</c>, <c>.IsOpen(screen)</c>.
 /// </para>
 /// <para>
+/// Menu pages are screens of the same system, kept on a stack beneath every other screen (see
+/// <see cref="OpenPage"/>): opening one covers (hides) the page shown, going back uncovers that one with the focus
+/// it had. A page holds no play and frees no cursor; while no other screen is open the back key goes to the page
+/// in front (Escape, Backspace or gamepad B).
+/// </para>
+/// <para>
 /// The global time scale has one owner too, <see cref="GameSpeed"/> (<c>ScreenSystem.Of(world).Speed</c>):
 /// pause, slow motion and the kill shot ask it instead of writing the scale themselves.
 /// </para>
@@ -20,6 +26,8 @@ namespace Longshot.UI;
 public sealed class ScreenSystem : EngineSystem
 {
     private readonly List<ModalScreen> _open = new(4);
+    private readonly List<ModalScreen> _pages = new(4);
+    private bool _covering;
 
     public override int Order => 40;
 
@@ -35,6 +43,69 @@ public sealed class ScreenSystem : EngineSystem
     /// <summary>The cursor is free (not captured for mouse look) while a screen is open.</summary>
     public bool FreesCursor => AnyOpen;
     public GameSpeed Speed => GameSpeed.Of(World);
+
+    /// <summary>The stack of pages, the one in front at the end; those below it are covered (hidden).</summary>
+    public IReadOnlyList<ModalScreen> Pages => _pages;
+    /// <summary>The page in front, or null.</summary>
+    public ModalScreen? CurrentPage => _pages.Count > 0 ? _pages[^1] : null;
+    /// <summary>What has the back key and the focus: the screen on top, else the page in front; or null.</summary>
+    public ModalScreen? Front => Top ?? (CurrentPage is { IsDestroyed: false } p && p.GameObject.ActiveInHierarchy ? p : null);
+
+    /// <summary>Shows <paramref name="page"/> in front, covering the page shown now (its focus is kept for its return).</summary>
+    public void OpenPage(ModalScreen page)
+    {
+        if (CurrentPage == page && page.GameObject.ActiveSelf) return;
+        _pages.Remove(page);
+        if (CurrentPage is { } covered)
+        {
+            FocusOrNull?.Remember(covered.GameObject);
+            _covering = true;
+            try { covered.GameObject.SetActive(false); }
+            finally { _covering = false; }
+        }
+        _pages.Add(page);
+        page.GameObject.SetActive(true);
+    }
+
+    /// <summary>
+    /// Goes back to <paramref name="page"/>: the pages over it close and it is uncovered with the focus it had.
+    /// A page not on the stack is shown alone.
+    /// </summary>
+    public void BackTo(ModalScreen page)
+    {
+        if (!_pages.Contains(page))
+        {
+            CloseAllPages();
+            OpenPage(page);
+            return;
+        }
+        while (_pages[^1] != page)
+        {
+            var top = _pages[^1];
+            _pages.RemoveAt(_pages.Count - 1);
+            top.GameObject.SetActive(false);
+        }
+        page.GameObject.SetActive(true);
+    }
+
+    /// <summary>Closes every page (the menu hands over to the loading screen).</summary>
+    public void CloseAllPages()
+    {
+        while (_pages.Count > 0)
+        {
+            var top = _pages[^1];
+            _pages.RemoveAt(_pages.Count - 1);
+            if (!top.IsDestroyed) top.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Whether <paramref name="root"/> is a page covered by another, to be uncovered by going back.</summary>
+    public bool IsCoveredPage(GameObject root)
+    {
+        for (int i = 0; i < _pages.Count - 1; i++)
+            if (_pages[i].GameObject == root) return true;
+        return false;
+    }
 
     /// <summary>
     /// The key that goes back from a screen, handed in by the game (its pause binding); Escape or gamepad Start
@@ -74,10 +145,25 @@ public sealed class ScreenSystem : EngineSystem
 
     internal void Closed(ModalScreen screen) => _open.Remove(screen);
 
-    /// <summary>Runs the back action of the top screen; false when there is none to run.</summary>
+    // a page shown by its object (not by OpenPage) joins the stack in front, and one hidden leaves it, unless it is
+    // being covered
+    internal void PageShown(ModalScreen page)
+    {
+        page.OpenedFrame = World.Time.FrameCount;
+        if (CurrentPage == page) return;
+        _pages.Remove(page);
+        _pages.Add(page);
+    }
+
+    internal void PageHidden(ModalScreen page)
+    {
+        if (!_covering) _pages.Remove(page);
+    }
+
+    /// <summary>Runs the back action of the screen or page in front; false when there is none to run.</summary>
     public bool Back()
     {
-        var top = Top;
+        var top = Front;
         if (top?.back == null) return false;
         top.back();
         return true;
@@ -85,16 +171,18 @@ public sealed class ScreenSystem : EngineSystem
 
     protected override void Update()
     {
-        var top = Top;
+        var front = Front;
         // the press that opened a screen does not close it again in the same frame
-        if (top == null || top.OpenedFrame >= World.Time.FrameCount) return;
+        if (front == null || front.OpenedFrame >= World.Time.FrameCount) return;
         var io = World.Input;
-        if (BackPressed(io)) Back();
+        if (front.page ? PageBackPressed(io) : BackPressed(io)) Back();
     }
 
     protected override void ObjectDestroyed(GameObject go)
     {
         for (int i = _open.Count - 1; i >= 0; i--)
             if (_open[i].GameObject == go) _open.RemoveAt(i);
+        for (int i = _pages.Count - 1; i >= 0; i--)
+            if (_pages[i].GameObject == go) _pages.RemoveAt(i);
     }
 }

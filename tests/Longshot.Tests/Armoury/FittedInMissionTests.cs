@@ -42,7 +42,7 @@ public class FittedInMissionTests
         Assert.True(t.FindDeep("Magazine2")!.GameObject.ActiveSelf);
         Assert.False(t.FindDeep("Magazine0")!.GameObject.ActiveSelf);
         Assert.True(rifle.silenced);
-        Assert.Equal("rifle_shot_suppressed", rifle.fireSound!.Clip!.Name);
+        Assert.Equal("shot_marksman_rifle_suppressed", rifle.fireSound!.Clip!.Name);
         Assert.Same(GunSkins.For(2)[3], t.FindDeep("Body")!.GameObject.GetComponent<MeshRenderer>()!.Material!.Texture);
 
         // the pistol keeps its own voice
@@ -51,7 +51,7 @@ public class FittedInMissionTests
         var pistol = m.Inventory.ActiveWeapon!;
         Assert.False(pistol.isPrimary);
         Assert.False(pistol.silenced);
-        Assert.NotEqual("rifle_shot_suppressed", pistol.fireSound!.Clip!.Name);
+        Assert.DoesNotContain("suppressed", pistol.fireSound!.Clip!.Name);
     }
 
     [Fact]
@@ -65,6 +65,6 @@ public class FittedInMissionTests
         Assert.False(rifle.Transform.FindDeep("Silencer1")!.GameObject.ActiveSelf);
         Assert.True(rifle.Transform.FindDeep("Scope0")!.GameObject.ActiveSelf);
         Assert.False(rifle.silenced);
-        Assert.Equal("rifle_shot", rifle.fireSound!.Clip!.Name);
+        Assert.Equal("shot_light_bolt_action", rifle.fireSound!.Clip!.Name);
     }
 }

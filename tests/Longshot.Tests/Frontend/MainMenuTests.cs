@@ -19,15 +19,23 @@ public class MainMenuTests
         world.Batch(() =>
         {
             GameObject Panel(string name) => world.CreateObject(name);
+            // the menu's pages are built hidden, as the scene builds them
+            GameObject Page(string name)
+            {
+                var page = Panel(name);
+                ModalScreen.Page(page, name);
+                page.SetActive(false);
+                return page;
+            }
             ui = world.CreateObject("Menu").AddComponent<MainUIController>(c =>
             {
-                c.mainMenu = Panel("mainMenu");
-                c.levelsSelection = Panel("levels");
-                c.gunSelection = Panel("guns");
+                c.mainMenu = Page("mainMenu");
+                c.levelsSelection = Page("levels");
+                c.gunSelection = Page("guns");
                 c.guns3D = Panel("guns3D");
-                c.abandondedMode = Panel("mode1");
-                c.cityMode = Panel("mode2");
-                c.desertMode = Panel("mode3");
+                c.abandondedMode = Page("mode1");
+                c.cityMode = Page("mode2");
+                c.desertMode = Page("mode3");
                 c.modelcamera = Panel("modelcamera");
                 c.GunsCamera = Panel("gunsCamera");
                 c.loading = Panel("loading");
@@ -220,12 +228,12 @@ public class MainMenuTests
         var before = Longshot.Game.Popups.OutsideLinks.Current;
         try
         {
-            Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
+            // a new run starts with no links: the run's own are read after it starts
+            var world = Open(() => Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks
             {
                 StorePage = "https://store.example/apps", DeveloperPage = "https://store.example/dev", DeveloperName = "Long Shot",
                 PrivacyPage = "https://example.org/privacy",
-            };
-            var world = Open();
+            });
             Menu.OnClickRateUs(); // no rate popup in this run: the store page itself
             Menu.OnMoreGames();
             Menu.OnClickPrivacyPolicy();

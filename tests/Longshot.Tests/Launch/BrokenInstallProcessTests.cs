@@ -34,7 +34,7 @@ public sealed class BrokenInstallProcessTests : IDisposable
 
     private (int Code, string Out, string Err) Run(bool window, params string[] args)
     {
-        var xvfb = window ? "/usr/bin/xvfb-run" : null;
+        var xvfb = window && File.Exists("/usr/bin/xvfb-run") ? "/usr/bin/xvfb-run" : null;   // else the DISPLAY there is
         var psi = new ProcessStartInfo(xvfb ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (xvfb != null) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(Path.Combine(_install, "Longshot.dll"));
@@ -86,10 +86,9 @@ public sealed class BrokenInstallProcessTests : IDisposable
         Assert.Contains(expected, line);
     }
 
-    [Fact]
+    [Window.WindowFact]
     public void In_the_window_the_game_still_starts_and_plays_a_mission_that_is_sound()
     {
-        if (GameProcess.Unavailable() != null || !File.Exists("/usr/bin/xvfb-run")) return;
         Break("a negative cash reward");
         var shot = Path.Combine(_root, "shot.png");
 

@@ -115,11 +115,20 @@ public class ScreenSystemTests
         var world = new World(1, new Log { ToConsole = false });
         world.Scenes.Register("One", _ => { });
         var speed = GameSpeed.Of(world);
+        float step = world.Time.FixedDeltaTime;
+        speed.KillShot(0.1f);
+        Assert.Equal(step * 0.1f, world.Time.FixedDeltaTime, 6);   // the kill shot's physics step follows its scale
         speed.Pause();
+        Assert.Equal(0f, world.Time.TimeScale);
         world.Scenes.LoadScene("One");
         world.Step(0.02f);
         Assert.False(speed.Paused);
-        Assert.Equal(1f, speed.Scale);
+        Assert.Equal((1f, 1f, step), (speed.Scale, world.Time.TimeScale, world.Time.FixedDeltaTime));
+
+        speed.KillShot(0f);
+        Assert.Equal(GameSpeed.MinimumFixedStep, world.Time.FixedDeltaTime);
+        speed.EndKillShot();
+        Assert.Equal((1f, step), (world.Time.TimeScale, world.Time.FixedDeltaTime));
     }
 
     [Fact]
@@ -131,8 +140,22 @@ public class ScreenSystemTests
         EnemyReactions.slowWalk = true;
         LevelsController.storevalue = 1;
         Game.Hud.UIController.nextlevelcheck = true;
+        Game.Fps.Character.LethalHitInterceptor = (_, _, _, _, _) => true;
+        Game.Fps.Character.BypassInterceptor = true;
+        Game.Fps.ExplosiveObject.PlayerHitInterceptor = (_, _) => true;
+        Game.Fps.ExplosiveObject.BypassInterceptor = true;
+        Game.Killcam.KillShotRig.ForcedPreset = "AP_FastHit";
+        Game.Killcam.KillShotRig.PhotoFolder = "/tmp/shots";
+        Game.Popups.OutsideLinks.Current = new Game.Popups.OutsideLinks { StorePage = "https://store.example/" };
+        Game.Fps.MissionReports.Receiver = new Fps.ReportRecorder();
+        Constants.playerLevelExperience[1] = 99;
         GameApp.Bind(new World(1, new Log { ToConsole = false }));
         Assert.Equal((0, 0, false, 0, false),
             (PoliceDeath.policeCounter, CarGangster1.counter, EnemyReactions.slowWalk, LevelsController.storevalue, Game.Hud.UIController.nextlevelcheck));
+        Assert.Equal((false, false, false, false), (Game.Fps.Character.LethalHitInterceptor != null, Game.Fps.Character.BypassInterceptor,
+            Game.Fps.ExplosiveObject.PlayerHitInterceptor != null, Game.Fps.ExplosiveObject.BypassInterceptor));
+        Assert.Equal((null, null, "", null), (Game.Killcam.KillShotRig.ForcedPreset, Game.Killcam.KillShotRig.PhotoFolder,
+            Game.Popups.OutsideLinks.Current.StorePage ?? "", Game.Fps.MissionReports.Receiver));
+        Assert.Equal(10, Constants.playerLevelExperience[1]);
     }
 }

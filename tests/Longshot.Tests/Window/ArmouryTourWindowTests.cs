@@ -22,11 +22,9 @@ public sealed class ArmouryTourWindowTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
+    [WindowFact]
     public void Each_customise_view_frames_its_part_and_the_dialogs_show()
     {
-        var why = GameProcess.Unavailable();
-        if (why != null) { _output.WriteLine(why); return; }
         var shots = Path.Combine(_dir, "shots");
         var (code, log) = GameProcess.Run(Path.Combine(_dir, "data"), TimeSpan.FromSeconds(200), "--scene", "Armoury", "--tour", shots);
         _output.WriteLine(log);

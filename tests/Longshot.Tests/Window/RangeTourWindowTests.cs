@@ -22,11 +22,9 @@ public sealed class RangeTourWindowTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Fact]
+    [WindowFact]
     public void Every_gun_is_drawn_aimed_and_reloaded_on_screen()
     {
-        var why = GameProcess.Unavailable();
-        if (why != null) { _output.WriteLine(why); return; }
         var shots = Path.Combine(_dir, "shots");
         var (code, log) = GameProcess.Run(Path.Combine(_dir, "data"), TimeSpan.FromSeconds(300), "--scene", "Range", "--tour", shots);
         _output.WriteLine(log);

@@ -23,13 +23,11 @@ public sealed class ScreenTourWindowTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("2", "complete", "5-complete")]
     [InlineData("3", "fail", "5-game-over")]
     public void Every_screen_of_a_mission_is_reached_by_input_and_drawn(string mission, string ending, string last)
     {
-        var why = GameProcess.Unavailable();
-        if (why != null) { _output.WriteLine(why); return; }
         var shots = Path.Combine(_dir, "shots-" + ending);
         var (code, log) = GameProcess.Run(Path.Combine(_dir, "data-" + ending), TimeSpan.FromSeconds(240),
             "--mission", mission, "--tour", shots, "--tour-ending", ending);

@@ -4,7 +4,7 @@ namespace Longshot.Tests.Window;
 
 /// <summary>
 /// Starts the game's window in a separate process and checks its screenshots. Where no display can be had
-/// (no xvfb-run and no DISPLAY) each test writes why and returns early, passing without checking.
+/// (no xvfb-run and no DISPLAY) each test is reported skipped with the reason.
 /// </summary>
 public sealed class WindowScreenshotTests : IDisposable
 {
@@ -22,10 +22,8 @@ public sealed class WindowScreenshotTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    private PngImage? Shoot(string scene, float at, string renderScale = "0.6")
+    private PngImage Shoot(string scene, float at, string renderScale = "0.6")
     {
-        var why = GameProcess.Unavailable();
-        if (why != null) { _output.WriteLine(why); return null; }
         var file = Path.Combine(_dir, "shots", scene + "-" + renderScale + ".png");
         var (code, log) = GameProcess.Run(Path.Combine(_dir, "data"), TimeSpan.FromSeconds(120),
             "--scene", scene, "--screenshot", file, "--screenshot-at", at.ToString(System.Globalization.CultureInfo.InvariantCulture),
@@ -38,11 +36,10 @@ public sealed class WindowScreenshotTests : IDisposable
         return PngImage.Read(file);
     }
 
-    [Fact]
+    [WindowFact]
     public void TheMainMenuShowsItsTitleOverTheTown()
     {
         var png = Shoot("Main", 2.5f);
-        if (png == null) return;
         // the amber title at the top left
         int amber = 0;
         for (int y = 40; y < 120; y++)
@@ -63,11 +60,10 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(colours.Count > 800, $"only {colours.Count} colours behind the menu");
     }
 
-    [Fact]
+    [WindowFact]
     public void ShowcaseDrawsAVariedScene()
     {
         var png = Shoot("Showcase", 1f);
-        if (png == null) return;
         Assert.Equal((1280, 720), (png.Width, png.Height));
         var colours = new HashSet<int>();
         double sum = 0, sumSq = 0;
@@ -89,11 +85,10 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(top.B > top.R && top.B > bottom.B, $"sky {top} over ground {bottom}");
     }
 
-    [Fact]
+    [WindowFact]
     public void WorldAppearsUnmirrored()
     {
         var png = Shoot("AxisCheck", 0.3f);
-        if (png == null) return;
         (double X, double Y, int Count) Centroid(Func<(byte R, byte G, byte B), bool> match)
         {
             double sx = 0, sy = 0;
@@ -112,14 +107,13 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(green.Y < png.Height / 2.0, $"the +Y cube is drawn low (y = {green.Y:0})");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("1")]
     [InlineData("0.4")]
     public void ShowcasePanelShowsReadableTextOnADarkPanel(string renderScale)
     {
         // a smaller 3D view is stretched under the UI; the screenshot is the whole composed frame, text as sharp
         var png = Shoot("Showcase", 1f, renderScale);
-        if (png == null) return;
         Assert.Equal((1280, 720), (png.Width, png.Height));
         // the panel's box at 1280x720: 40 reference pixels in, 500 x 540, scaled by 2/3
         int x0 = 27, y0 = 27, x1 = 360, y1 = 386;

@@ -149,7 +149,7 @@ public static partial class KitArmoury
             a.spreadAim = 0.025f;
             a.recoil = 2f;
         });
-        CommonGun(a, rig, gun, anim, null, "pistol_shot");
+        CommonGun(a, rig, gun, anim, null, "kit_auto_pistol");
         a.normalposition = new Vector3(0f, -0.038f, 0.26f);
         a.aimposition = new Vector3(0f, -0.03f, 0.24f);
         a.runposition = new Vector3(0f, -0.06f, 0.22f);

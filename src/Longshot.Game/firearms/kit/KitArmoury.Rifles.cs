@@ -110,7 +110,7 @@ public static partial class KitArmoury
     /// <summary>Shot, bolt, opening, one cartridge and closing, shared by both rifles.</summary>
     private static void RifleClips(KitRig rig, Kar98 k, AnimationPlayer anim, GameObject muzzle)
     {
-        CommonGun(k, rig, k.GameObject, anim, muzzle, "rifle_shot");
+        CommonGun(k, rig, k.GameObject, anim, muzzle, "kit_bolt_rifle");
         k.fireAnim = Add(anim, Kick("fire", 0.3f, 0.05f, 6f));
         k.boltactionAnim = Add(anim, BoltClip("bolt", 0.9f));
         var open = Add(anim, TiltIn("toreload", 0.6f, OpenRoll, OpenPitch, OpenLift));

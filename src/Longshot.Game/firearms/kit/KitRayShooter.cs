@@ -45,7 +45,7 @@ public sealed class KitRayShooter : Component
         LastHit = hit;
         hit.GameObject?.SendMessage(KitLayers.DamageMessage, damage);
         if (hit.Rigidbody is { IsKinematic: false } body) body.AddForce(dir * (force * 0.02f), ForceMode.Impulse);
-        Fps.ImpactEffects.Spawn(World, hit.Point, hit.Normal, flesh: false);
+        Fps.ImpactEffects.Spawn(World, hit.Point, hit.Normal, Fps.Surface.Of(hit.GameObject));
         Hit?.Invoke(hit, damage);
     }
 }
