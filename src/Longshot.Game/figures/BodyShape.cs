@@ -1,8 +1,8 @@
 namespace Longshot.Game.Figures;
 
 /// <summary>
-/// A build of body: how wide and deep the trunk and limbs are against the average, and the head's size. Heights
-/// come from the figure's scale, so every build moves on the same skeleton and its clips.
+/// A build of body: how wide and deep the trunk and limbs are against the average, and the head's size. Every
+/// build stands on the same skeleton, so the clips and the hit volumes fit them all.
 /// </summary>
 public sealed record BodyShape(string Name, float Shoulders, float Chest, float Belly, float Hips, float Limbs, float Head)
 {

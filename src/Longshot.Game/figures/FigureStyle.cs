@@ -39,15 +39,6 @@ public static class FigureStyle
         return (new FigureLook(body, face, garment, headwear), hair);
     }
 
-    /// <summary>The figure's height against the standard skeleton's, from its build.</summary>
-    public static float Height(FigureLook look) => look.Body.Name switch
-    {
-        "slim" => 1.02f,
-        "broad" => 1.03f,
-        "heavy" => 0.97f,
-        _ => 1f,
-    };
-
     /// <summary>The colour of every slot for a person in <paramref name="outfit"/>.</summary>
     public static Color[] Palette(CharacterOutfit outfit, Color hair)
     {

@@ -25,11 +25,11 @@ public static class HumanoidFigure
 
         var hips = root.CreateChild("Hips", new Vector3(0, HipHeight, 0));
         var torso = hips.CreateChild("Torso", new Vector3(0, FigureSkeleton.TorsoUp, 0));
-        torso.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 0.24f, 0.005f); b.Size = new Vector3(0.4f * body.Shoulders, 0.6f, 0.27f * body.Chest); });
+        torso.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 0.26f, 0.005f); b.Size = new Vector3(0.44f, 0.62f, 0.28f); });
         torso.AddComponent<BodyPart>(p => p.damageMultiplier = TorsoMultiplier);
 
         var head = torso.CreateChild("Head", new Vector3(0, FigureSkeleton.HeadUp, 0));
-        head.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0, 0.16f, 0.01f); s.Radius = 0.12f * body.Head; });
+        head.AddComponent<SphereCollider>(s => { s.Center = new Vector3(0, 0.16f, 0.005f); s.Radius = 0.13f; });
         head.AddComponent<BodyPart>(p => { p.isHead = true; p.damageMultiplier = HeadMultiplier; });
 
         // Forearms held out to a gun carry no hit volume: they would stand in front of the chest and reach ahead of
@@ -79,8 +79,7 @@ public static class HumanoidFigure
                 h.LeftTarget = support;
             });
         }
-        float height = FigureStyle.Height(look) * scale;
-        if (height != 1f) root.Transform.LocalScale = new Vector3(height);
+        if (scale != 1f) root.Transform.LocalScale = new Vector3(scale);
     }
 
     /// <summary>A figure's own seed, from where it stands and what it is: the same person in the same place every run.</summary>
