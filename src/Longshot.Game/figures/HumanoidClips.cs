@@ -56,9 +56,7 @@ public static class HumanoidClips
         Rot(c, "Head").Key(0, 0, 0, 0).Key(1.2f, -2, 4, 0).Key(2.4f, 1, -3, 0).Key(3.2f, 0, 0, 0);
         Rot(c, "LeftArm").Key(0, 2, 0, -5).Key(1.6f, 0, 0, -7).Key(3.2f, 2, 0, -5);
         Rot(c, "RightArm").Key(0, 2, 0, 5).Key(1.6f, 0, 0, 7).Key(3.2f, 2, 0, 5);
-        // the weight rests on one leg, then the other: the hips slide over it and the free knee eases
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(1.6f, 0.012f, -0.012f, 0).Key(3.2f, 0, 0, 0);
-        Rot(c, "Hips").Key(0, 0, 0, 1.2f).Key(1.6f, 0, 0, -1.2f).Key(3.2f, 0, 0, 1.2f);
+        // the weight rests on one leg, then the other, the free knee easing
         Rot(c, "LeftLeg").Key(0, 0, 0, -2).Key(1.6f, -2, 0, -3).Key(3.2f, 0, 0, -2);
         Rot(c, "RightLeg").Key(0, 0, 0, 2).Key(1.6f, 1, 0, 1).Key(3.2f, 0, 0, 2);
         Rot(c, "LeftLegLower").Key(0, 2, 0, 0).Key(1.6f, 7, 0, 0).Key(3.2f, 2, 0, 0);
@@ -155,10 +153,8 @@ public static class HumanoidClips
     {
         var c = new AnimationClip("crouch", 2.8f, WrapMode.Loop);
         Pos(c, "Hips").Key(0, 0, -0.38f, 0).Key(1.4f, 0, -0.39f, 0).Key(2.8f, 0, -0.38f, 0);
-        Rot(c, "LeftLeg").Key(0, -70, 0, -6);
-        Rot(c, "RightLeg").Key(0, 20, 0, 5);
-        Rot(c, "LeftLegLower").Key(0, 75, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 95, 0, 0);
+        Rot(c, "LeftLeg").Key(0, -62, 0, -6);
+        Rot(c, "RightLeg").Key(0, 34, 0, 5);
         Rot(c, "Torso").Key(0, 18, -8, 0).Key(1.4f, 20, -8, 0).Key(2.8f, 18, -8, 0);
         Rot(c, "Head").Key(0, -12, 6, 0);
         Rot(c, "LeftArm").Key(0, -30, 0, 10).Key(1.4f, -32, 0, 10).Key(2.8f, -30, 0, 10);
