@@ -33,6 +33,7 @@ public static class MissionsBench
         int gcBefore = GC.CollectionCount(0);
         Console.WriteLine($"{"mission",8} {"scene",-11} {"result",-9} {"game s",7} {"wall s",7} {"x real",7} {"load ms",8} {"B/frame",8}");
         var ci = CultureInfo.InvariantCulture;
+        var lost = new List<string>();
         foreach (int n in missions)
         {
             MissionLauncher.Open(world, n);
@@ -61,7 +62,15 @@ public static class MissionsBench
             steadyBytes += bytes;
             steadyFrames += frames;
             double perFrame = frames > 0 ? (double)bytes / frames : 0;
+            if (!result.Won) lost.Add($"mission {n} {result.Result}: {result.Reason}");
             Console.WriteLine(string.Create(ci, $"{n,8} {MissionCatalog.Default.SceneOf(n - 1),-11} {result.Result,-9} {g,7:0.0} {w,7:0.00} {g / w,7:0} {loadMs,8:0} {perFrame,8:0}"));
+        }
+        // figures of a run the autopilot did not play through measure something else: the bench fails instead
+        if (lost.Count > 0)
+        {
+            Console.Error.WriteLine($"missions bench failed: the autopilot did not win {lost.Count} of {missions.Count} missions, so no figures are given:");
+            foreach (var l in lost) Console.Error.WriteLine("  " + l);
+            return 1;
         }
         double ratio = simulated / playWall;
         double bytesPerFrame = steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;

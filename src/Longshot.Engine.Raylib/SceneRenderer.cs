@@ -102,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         DrawOpaque();
         DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
-        if (sky) _sky.Draw(camera, rendering, width, height);
+        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 

@@ -56,6 +56,7 @@ public static class CommandLine
                 case "--version": o = o with { Version = true }; break;
                 case "--verbose": o = o with { Verbose = true }; break;
                 case "--man": o = o with { Man = true }; break;
+                case "--write-icons": o = o with { WriteIcons = NonEmpty(a, Value()) }; break;
                 default: throw new Error($"unknown option '{a}'");
             }
         }

@@ -46,6 +46,7 @@ public static class CommandLineOptions
             new("--verbose", null, "print the log's info lines on the terminal as well (warnings and errors always are)"),
             new("--version", null, "print the game's version and exit"),
             new("--man", null, "print this manual page (roff) and exit"),
+            new("--write-icons", "DIR", "write the game's icon at 48, 128 and 256 pixels into DIR as PNG files, and exit"),
             new("--help", null, "show this text"),
         ]),
     ];

@@ -23,7 +23,24 @@ public static class GameStart
     /// <summary>The world ready to step, or null with the exit code once the reason was printed.</summary>
     public static (World? World, int Exit) Prepare(LaunchOptions options, AppPaths paths, Log log)
     {
+        try { Longshot.Game.Fps.GunCatalogue.Load(); }
+        catch (Longshot.Game.Fps.GunDataError e)
+        {
+            Console.Error.WriteLine($"longshot: the guns cannot be used: {e.Message}");
+            return (null, 2);
+        }
         // The game's missions and the player's own; broken ones stay in the list, unplayable, with their errors.
+        // the prices and packs are the game's own tuning: a broken file is a broken install, said before anything opens
+        try
+        {
+            _ = Longshot.Game.Armoury.ArmouryPrices.Default;
+            _ = Longshot.Game.Store.GoldPacks.All;
+        }
+        catch (TuningDataError e)
+        {
+            Console.Error.WriteLine($"longshot: the game's data cannot be used: {e.Message}");
+            return (null, 2);
+        }
         var catalog = MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir));
         MissionCatalog.UseAsDefault(catalog);
         if (options.Headless)

@@ -38,6 +38,8 @@ public sealed record LaunchOptions
     public bool Fault { get; init; }
     /// <summary>Info lines on the terminal too, not only in the log.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Folder to write the game's icons into, then exit.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Print the manual page (roff) and exit.</summary>
     public bool Man { get; init; }
 }

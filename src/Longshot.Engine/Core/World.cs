@@ -299,6 +299,9 @@ public sealed partial class World : IDisposable
 
     // ----- the frame -----
 
+    /// <summary>Starts the fixed steps afresh from this frame, so what follows runs at the same phase whatever ran before.</summary>
+    public void RestartFixedSteps() => _fixedAccumulator = 0;
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Step(float realDelta)
     {

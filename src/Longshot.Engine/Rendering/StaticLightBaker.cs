@@ -27,8 +27,8 @@ public static class StaticLightBaker
     /// <summary>The last bake's report, for the benches.</summary>
     public static Report Last { get; private set; }
 
-    private sealed record Part(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Color[] Colours, int[] Indices);
-    private sealed record Kept(Part?[] Lit, Part?[] Ground, GroundLight? Light);
+    internal sealed record Part(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Color[] Colours, int[] Indices);
+    internal sealed record Kept(Part?[] Lit, Part?[] Ground, GroundLight? Light);
 
     /// <summary>
     /// Bakes the scene's light into <paramref name="batches"/> (the renderers <see cref="StaticBatcher.Combine"/>
@@ -36,7 +36,15 @@ public static class StaticLightBaker
     /// solid colliders. Transparent, unlit and textured batches are left as they are. <paramref name="scene"/>
     /// names the cache entry; the sun is the first under the root unless given.
     /// </summary>
-    public static Report Bake(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null)
+    public static Report Bake(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null) =>
+        Begin(world, root, batches, scene, sun).Finish();
+
+    /// <summary>
+    /// The same bake started on worker threads, so the rest of the scene is built meanwhile: what it reads (the
+    /// meshes, where they stand, the lights and the colliders) is taken now, and nothing in the scene changes until
+    /// <see cref="Pending.Finish"/> hands the result over, on the thread that builds the scene.
+    /// </summary>
+    public static Pending Begin(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var s = world.Rendering.Settings;
@@ -60,10 +68,41 @@ public static class StaticLightBaker
             if (r.Mesh != null && r.Material is { Transparent: false, Unlit: false, Texture: null, GroundLight: null }) chosen.Add(r);
         int key = Signature(chosen, field, lamps);
         var kept = Find(scene, key);
-        bool cached = kept != null;
-        kept ??= Work(chosen, field, lamps, groundTop);
-        Keep(scene, key, kept);
+        var meshes = chosen.ConvertAll(r => r.Mesh!);
+        var toWorld = chosen.ConvertAll(r => r.Transform.LocalToWorld);
+        var work = kept != null ? Task.FromResult(kept) : Task.Run(() => Work(meshes, toWorld, field, lamps, groundTop));
+        return new Pending(world, chosen, work, kept != null, scene, key, lamps.Count, casters.Count, start);
+    }
 
+    /// <summary>A bake under way; <see cref="Finish"/> waits for it and lights the scenery.</summary>
+    public sealed class Pending
+    {
+        private readonly World _world;
+        private readonly List<MeshRenderer> _chosen;
+        private readonly Task<Kept> _work;
+        private readonly bool _cached;
+        private readonly string _scene;
+        private readonly int _key, _lamps, _casters;
+        private readonly long _start;
+        private bool _done;
+
+        internal Pending(World world, List<MeshRenderer> chosen, Task<Kept> work, bool cached, string scene, int key, int lamps, int casters, long start)
+        {
+            _world = world; _chosen = chosen; _work = work; _cached = cached; _scene = scene; _key = key; _lamps = lamps; _casters = casters; _start = start;
+        }
+
+        public Report Finish()
+        {
+            if (_done) return Last;
+            _done = true;
+            var kept = _work.GetAwaiter().GetResult();
+            Keep(_scene, _key, kept);
+            return Last = Apply(_world, _chosen, kept, _cached, _lamps, _casters, _start);
+        }
+    }
+
+    private static Report Apply(World world, List<MeshRenderer> chosen, Kept kept, bool cached, int lamps, int casters, long start)
+    {
         int vBefore = 0, v = 0, tBefore = 0, t = 0;
         for (int i = 0; i < chosen.Count; i++)
         {
@@ -91,7 +130,7 @@ public static class StaticLightBaker
             v += lit.Positions.Length; t += lit.Indices.Length / 3;
         }
         var picture = kept.Light?.Picture;
-        return Last = new Report(chosen.Count, vBefore, v, tBefore, t, lamps.Count, casters.Count, picture?.Width ?? 0, picture?.Height ?? 0, cached,
+        return new Report(chosen.Count, vBefore, v, tBefore, t, lamps, casters, picture?.Width ?? 0, picture?.Height ?? 0, cached,
             System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
@@ -101,11 +140,9 @@ public static class StaticLightBaker
     /// Splits each mesh into its flat ground and the rest, bakes the ground's picture over where anything stands
     /// or a lamp shines, and bakes the rest: every vertex as it stands, then its large flat faces cut finer.
     /// </summary>
-    private static Kept Work(List<MeshRenderer> renderers, LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps, float groundTop)
+    private static Kept Work(List<Mesh> meshes, List<Matrix4x4> toWorld, LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps, float groundTop)
     {
-        int count = renderers.Count;
-        var meshes = renderers.ConvertAll(r => r.Mesh!);
-        var toWorld = renderers.ConvertAll(r => r.Transform.LocalToWorld);
+        int count = meshes.Count;
         var onGround = new bool[count][];
         var interest = Interest(field, lamps);
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;

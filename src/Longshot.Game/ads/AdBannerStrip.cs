@@ -15,6 +15,8 @@ public sealed class AdBannerStrip : Component
 
     public GameObject? strip;
     public Text? caption;
+    /// <summary>The networks' caps: the banner stays away while house ads are off.</summary>
+    public AdPacing? pacing;
 
     private LocalBanner? _banner;
     private float _sinceCheck = CheckSeconds;
@@ -63,7 +65,7 @@ public sealed class AdBannerStrip : Component
 
     private void Apply()
     {
-        bool show = _banner != null && !_inMission && _clear && !ScreenSystem.Of(World).AnyOpen;
+        bool show = _banner != null && (pacing?.FillsBanner ?? true) && !_inMission && _clear && !ScreenSystem.Of(World).AnyOpen;
         if (strip != null && strip.ActiveSelf != show) strip.SetActive(show);
     }
 

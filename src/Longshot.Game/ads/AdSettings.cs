@@ -31,6 +31,12 @@ public sealed class AdSettings
     public string RewardedOutcome = "player";
     public bool InterstitialNetworkCaches = true;
 
+    // how often the house networks fill a full-screen ad (skippable videos and interstitials; rewarded videos
+    // are the player's own ask and have no cap)
+    public const float MaxCapSeconds = 3600f;
+    public float FirstFullScreenAfterSeconds = 180f;
+    public float FullScreenEverySeconds = 240f;
+
     // the cards
     public float CloseAfterSeconds = 3f;
     public float VideoSeconds = 6f;
@@ -95,6 +101,8 @@ public sealed class AdSettings
                 problem = "must be \"player\", \"finished\", \"skipped\" or \"failed\"";
                 return false;
             case "interstitial_network.caches": return Flag(value, ref InterstitialNetworkCaches, out problem);
+            case "caps.first_full_screen_after_seconds": return Seconds(value, ref FirstFullScreenAfterSeconds, out problem, MaxCapSeconds);
+            case "caps.full_screen_every_seconds": return Seconds(value, ref FullScreenEverySeconds, out problem, MaxCapSeconds);
             case "cards.close_after_seconds": return Seconds(value, ref CloseAfterSeconds, out problem);
             case "cards.video_seconds": return Seconds(value, ref VideoSeconds, out problem);
             case "cards.skip_after_seconds": return Seconds(value, ref SkipAfterSeconds, out problem);
@@ -119,15 +127,15 @@ public sealed class AdSettings
         return false;
     }
 
-    private static bool Seconds(object value, ref float field, out string problem)
+    private static bool Seconds(object value, ref float field, out string problem, float max = 60f)
     {
         problem = "";
         double? d = value switch { long l => l, double x => x, _ => null };
-        if (d is double v && v >= 0 && v <= 60) { field = (float)v; return true; }
-        problem = "must be a number of seconds from 0 to 60";
+        if (d is double v && v >= 0 && v <= max) { field = (float)v; return true; }
+        problem = string.Create(CultureInfo.InvariantCulture, $"must be a number of seconds from 0 to {max}");
         return false;
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"load {LoadSeconds}s, banner {BannerLoads}, interstitial {InterstitialLoads}, video {VideoReady}, rewarded {RewardedReady}/{RewardedOutcome}, interstitial network {InterstitialNetworkCaches}");
+        $"load {LoadSeconds}s, banner {BannerLoads}, interstitial {InterstitialLoads}, video {VideoReady}, rewarded {RewardedReady}/{RewardedOutcome}, interstitial network {InterstitialNetworkCaches}, full-screen ads after {FirstFullScreenAfterSeconds}s and every {FullScreenEverySeconds}s");
 }

@@ -12,6 +12,8 @@ public sealed class AdStage : Component
 
     public AdCard? card;
     public AdSettings settings = new();
+    /// <summary>The networks' fill caps, on the stage's real-time clock.</summary>
+    public AdPacing? pacing;
     /// <summary>The networks whose loads the stage moves on.</summary>
     public readonly List<ILocalAdNetwork> networks = new();
 
@@ -25,6 +27,7 @@ public sealed class AdStage : Component
     public void Show(AdCardKind kind, string network, Action<AdShowResult>? done)
     {
         if (card == null) { done?.Invoke(AdShowResult.Failed); return; }
+        if (kind != AdCardKind.Rewarded) pacing?.FullScreenShown();
         if (card.Showing) { _queue.Enqueue(new Pending(kind, network, done)); return; }
         Play(new Pending(kind, network, done));
     }
@@ -42,6 +45,7 @@ public sealed class AdStage : Component
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
+        pacing?.Tick(dt);
         for (int i = 0; i < networks.Count; i++) networks[i].Tick(dt);
         GameSpeed.Of(World).HoldForAd(Showing);
     }

@@ -1,7 +1,8 @@
 namespace Longshot.Game.Ads;
 
 // The show points: each shows at most one full-screen ad, trying the networks in its own order, and falls back
-// to asking for fresh ones when none is ready. No counters, caps or cool-downs: every call shows one if it can.
+// to asking for fresh ones when none is ready. The show points keep no counters: how often an ad is ready is the
+// networks' own business (the house networks' caps are in AdPacing).
 public sealed partial class AddsManager
 {
     private enum Step { Video, Primary, InterstitialNetwork }
@@ -26,6 +27,7 @@ public sealed partial class AddsManager
         RequestInterstitial();
         interstitialNetwork?.CacheInterstitial(IInterstitialAdNetwork.DefaultLocation);
         Log.Info("Interstitial is not ready yet.");
+        if (pacing is { Why.Length: > 0 } p) Log.Info("The house networks hold back: " + p.Why + ".");
     }
 
     private bool TryStep(Step step)

@@ -29,6 +29,8 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
     public IPrimaryAdNetwork? primaryNetwork;
     public IVideoAdNetwork? videoNetwork;
     public IInterstitialAdNetwork? interstitialNetwork;
+    /// <summary>The house networks' fill caps; told when the pause show point is asked from a mission.</summary>
+    public AdPacing? pacing;
 
     private static AddsManager? instance;
     private static string? _rewardType;
@@ -210,6 +212,11 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
     private void HandleInterstitialClosed() => Log.Info("HandleInterstitialClosed event received");
     private void HandleInterstitialLeftApplication() => Log.Info("HandleInterstitialLeftApplication event received");
 
-    void IMissionAdverts.ShowPauseAd() => Pause();
+    void IMissionAdverts.ShowPauseAd()
+    {
+        if (pacing != null) pacing.MissionPauseAsking = true;
+        try { Pause(); }
+        finally { if (pacing != null) pacing.MissionPauseAsking = false; }
+    }
     void IMissionAdverts.ShowGameOverAd() => GameOver();
 }

@@ -39,7 +39,9 @@ public static class AdsBuilder
         UiCanvas.On(root, SortOrder);
         var banner = Banner(root.Transform);
         var card = AdCardBuilder.Build(root.Transform);
-        var stage = root.AddComponent<AdStage>(s => { s.card = card; s.settings = settings; });
+        var pacing = new AdPacing(settings);
+        banner.pacing = pacing;
+        var stage = root.AddComponent<AdStage>(s => { s.card = card; s.settings = settings; s.pacing = pacing; });
         var primary = new LocalPrimaryNetwork(settings, stage, banner);
         var video = new LocalVideoNetwork(settings, stage);
         var network = new LocalInterstitialNetwork(settings, stage);
@@ -55,6 +57,7 @@ public static class AdsBuilder
             m.primaryNetwork = primary;
             m.videoNetwork = video;
             m.interstitialNetwork = network;
+            m.pacing = pacing;
             configure?.Invoke(m);
         });
         return new AdsView { Root = root, Manager = manager, Stage = stage, Card = card, Banner = banner, Primary = primary, Video = video, InterstitialNetwork = network };

@@ -9,7 +9,7 @@ public sealed class LocalInterstitial : LocalAd, IInterstitialAd
 
     public bool Shown { get; private set; }
 
-    public bool IsLoaded() => Loaded && !Shown && !Destroyed;
+    public bool IsLoaded() => Loaded && !Shown && !Destroyed && (Network.Stage?.pacing?.FillsFullScreen ?? true);
 
     public void Show()
     {

@@ -29,7 +29,7 @@ public sealed class LocalInterstitialNetwork : IInterstitialAdNetwork, ILocalAdN
         if (on) CacheInterstitial(IInterstitialAdNetwork.DefaultLocation);
     }
 
-    public bool HasCachedInterstitial(string location) => _cached.Contains(location);
+    public bool HasCachedInterstitial(string location) => _cached.Contains(location) && (Stage?.pacing?.FillsFullScreen ?? true);
 
     public void ShowInterstitial(string location)
     {

@@ -39,7 +39,7 @@ public sealed class LocalVideoNetwork : IVideoAdNetwork, ILocalAdNetwork
         return placement switch
         {
             IVideoAdNetwork.RewardedPlacement => Settings.RewardedReady,
-            IVideoAdNetwork.DefaultPlacement => Settings.VideoReady,
+            IVideoAdNetwork.DefaultPlacement => Settings.VideoReady && (Stage.pacing?.FillsFullScreen ?? true),
             _ => false,
         };
     }

@@ -1,45 +1,94 @@
+using Longshot.Game.Missions;
+
 namespace Longshot.Game.Armoury;
 
 /// <summary>
-/// The armoury's prices in cash, set on the gun records when the screen is built. Thirty missions pay about 80,000
-/// cash at first try (500 rising by 150 a mission, more with headshots; replays pay half): the marksman rifle is
-/// within reach after the first five missions, when missions start asking for it, each later rifle about when the
-/// missions start asking for it, and the anti-materiel rifle is a goal for the last missions and the replays.
+/// The armoury's prices in cash, read from content/data/armoury/prices.json and set on the gun records when the
+/// screen is built. The file is checked as it loads (see <see cref="Read"/>); a broken one stops with a message
+/// that names the file, the entry and the field.
 /// </summary>
-public static class ArmouryPrices
+public sealed class ArmouryPrices
 {
-    /// <summary>Primary guns 1 to 6 (entry 0 unused); gun 1 is everyone's first gun.</summary>
-    public static readonly int[] Primary = { 0, 0, 3500, 8000, 14000, 24000, 40000 };
-    /// <summary>Secondary guns 0 to 5; gun 0 is everyone's first pistol.</summary>
-    public static readonly int[] Secondary = { 0, 800, 2000, 4000, 7000, 12000 };
-    public const int Grenade = 150;
+    public const string FileName = "armoury/prices.json";
+    /// <summary>The most any one thing may cost.</summary>
+    public const int MaxPrice = 1_000_000;
+    public const int SecondaryGuns = ArmouryTables.LastSecondary + 1;
 
+    /// <summary>Primary guns 1 to 6 (entry 0 unused); gun 1 is everyone's first gun.</summary>
+    public IReadOnlyList<int> Primary { get; }
+    /// <summary>Secondary guns 0 to 5; gun 0 is everyone's first pistol.</summary>
+    public IReadOnlyList<int> Secondary { get; }
+    public int Grenade { get; }
     // per primary gun (entry 0 unused), by option number; scope 0 and magazine 0 come with the gun
-    public static readonly int[][] Scope =
+    public IReadOnlyList<int[]> Scope { get; }
+    public IReadOnlyList<int[]> Silencer { get; }
+    public IReadOnlyList<int[]> Magazine { get; }
+    public IReadOnlyList<int[]> Skin { get; }
+
+    private ArmouryPrices(int[] primary, int[] secondary, int grenade, int[][] scope, int[][] silencer, int[][] magazine, int[][] skin)
     {
-        [], [0, 600], [0, 900, 2000], [0, 1500, 3200], [0, 2400, 5000], [0, 3500, 7000], [0, 9000],
-    };
-    public static readonly int[][] Silencer =
+        Primary = primary;
+        Secondary = secondary;
+        Grenade = grenade;
+        Scope = scope;
+        Silencer = silencer;
+        Magazine = magazine;
+        Skin = skin;
+    }
+
+    private static ArmouryPrices? _default;
+
+    /// <summary>The game's prices, read once from the data beside the program.</summary>
+    public static ArmouryPrices Default => _default ??= Read(Path.Combine(TuningFile.DataDirectory, "armoury", "prices.json"));
+
+    /// <summary>Reads and checks a prices file; throws <see cref="TuningDataError"/> naming the file, entry and field.</summary>
+    public static ArmouryPrices Read(string path, string file = FileName) => TuningFile.Read(path, file, f =>
     {
-        [], [400, 900], [700, 1400], [1100, 2200], [1800, 3500], [2600, 5000], [4500, 8500],
-    };
-    public static readonly int[][] Magazine =
-    {
-        [], [0, 300, 700], [0, 500, 1100], [0, 800, 1800], [0, 1200, 2600], [0, 1800, 3800], [0, 3000, 6000],
-    };
-    public static readonly int[][] Skin =
-    {
-        [], [0, 250, 400, 600, 900], [0, 400, 600, 900, 1300], [0, 600, 900, 1300, 1900],
-        [0, 900, 1300, 1900, 2700], [0, 1300, 1900, 2700, 3800], [0, 2000, 3000, 4200, 6000],
-    };
+        int grenade = f.Int("grenade", 1, MaxPrice);
+        var primary = new int[ArmouryTables.LastPrimary + 1];
+        var scope = new int[primary.Length][];
+        var silencer = new int[primary.Length][];
+        var magazine = new int[primary.Length][];
+        var skin = new int[primary.Length][];
+        scope[0] = silencer[0] = magazine[0] = skin[0] = [];
+        var guns = f.Elements("primary", ArmouryTables.LastPrimary, ArmouryTables.LastPrimary);
+        for (int i = 0; i < guns.Count; i++)
+        {
+            int gun = i + 1;
+            var e = new JsonFields(guns[i], $"{file}, primary gun {gun}", "");
+            if (e.Int("gun", 1, ArmouryTables.LastPrimary) != gun) throw e.Fail("gun", $"must be {gun}: the guns are listed in order");
+            primary[gun] = e.Int("price", 0, MaxPrice);
+            scope[gun] = TuningFile.Ints(e, "scopes", ArmouryTables.ScopeCount(gun), 0, MaxPrice);
+            silencer[gun] = TuningFile.Ints(e, "silencers", ArmouryTables.SilencerCount, 0, MaxPrice);
+            magazine[gun] = TuningFile.Ints(e, "magazines", ArmouryTables.MagazineCount, 0, MaxPrice);
+            skin[gun] = TuningFile.Ints(e, "skins", GunSkins.Count, 0, MaxPrice);
+            // what comes with the gun is free: the profile owns it as soon as the gun
+            if (scope[gun][0] != 0) throw e.Fail("scopes", "entry 1 must be 0: the first scope comes with the gun");
+            if (magazine[gun][0] != 0) throw e.Fail("magazines", "entry 1 must be 0: the first magazine comes with the gun");
+            if (skin[gun][0] != 0) throw e.Fail("skins", "entry 1 must be 0: the factory finish comes with the gun");
+            e.Done();
+        }
+        if (primary[1] != 0) throw new JsonFields(guns[0], $"{file}, primary gun 1", "").Fail("price", "must be 0: it is everyone's first gun");
+        var secondary = new int[SecondaryGuns];
+        var pistols = f.Elements("secondary", SecondaryGuns, SecondaryGuns);
+        for (int gun = 0; gun < pistols.Count; gun++)
+        {
+            var e = new JsonFields(pistols[gun], $"{file}, secondary gun {gun}", "");
+            if (e.Int("gun", 0, SecondaryGuns - 1) != gun) throw e.Fail("gun", $"must be {gun}: the guns are listed in order");
+            secondary[gun] = e.Int("price", 0, MaxPrice);
+            if (gun == 0 && secondary[gun] != 0) throw e.Fail("price", "must be 0: it is everyone's first pistol");
+            e.Done();
+        }
+        return new ArmouryPrices(primary, secondary, grenade, scope, silencer, magazine, skin);
+    });
 
     /// <summary>Puts the prices of its gun on a record.</summary>
-    public static void Apply(WeaponStatus record)
+    public void Apply(WeaponStatus record)
     {
         int g = record.gunID;
         if (!record.isPrimary)
         {
-            record.gunPrice = g >= 0 && g < Secondary.Length ? Secondary[g] : 0;
+            record.gunPrice = g >= 0 && g < Secondary.Count ? Secondary[g] : 0;
             return;
         }
         if (!ArmouryTables.IsPrimaryNumber(g)) return;

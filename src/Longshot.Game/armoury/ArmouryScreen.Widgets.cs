@@ -141,7 +141,7 @@ public static partial class ArmouryScreen
         Label(t, "HeldCaption", "YOU HOLD", 26f, TextAlignment.MiddleRight, Center, new Vector2(-110, -30), new Vector2(260, 50), MutedText, bold: true);
         screen.grenadeAmountText = Label(t, "Held", "3", 48f, TextAlignment.MiddleLeft, Center, new Vector2(130, -30), new Vector2(200, 60), Accent, bold: true);
         var buy = Button(t, "BuyGrenade", BottomCenter, new Vector2(0, 40), new Vector2(420, 100),
-            "BUY ONE  $" + ArmouryPrices.Grenade.ToString(CultureInfo.InvariantCulture), color: AccentDark);
+            "BUY ONE  $" + ArmouryPrices.Default.Grenade.ToString(CultureInfo.InvariantCulture), color: AccentDark);
         buy.OnClick.AddListener(screen.OnClickBuyGrenade);
         root.SetActive(false);
         return root;

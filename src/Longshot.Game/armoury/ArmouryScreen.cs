@@ -121,7 +121,7 @@ public static partial class ArmouryScreen
         screen.primaryGuns.AddRange(stage.PrimaryGuns);
         screen.secondaryGuns.AddRange(stage.SecondaryGuns);
         screen.secondaryGuns3D.AddRange(stage.SecondaryModels);
-        screen.grenadePrice = ArmouryPrices.Grenade;
+        screen.grenadePrice = ArmouryPrices.Default.Grenade;
         screen.totalCash = top.Cash;
         screen.totalGold = top.Gold;
         screen.mainCanvas = group;
@@ -186,7 +186,7 @@ public static partial class ArmouryScreen
     {
         var record = entry?.GetComponent<WeaponStatus>();
         if (record == null) return;
-        ArmouryPrices.Apply(record);
+        ArmouryPrices.Default.Apply(record);
         record.buyBtn = buttons.Buy.GameObject;
         record.playBtn = play.GameObject;
         record.lockObject = buttons.Lock;

@@ -114,10 +114,13 @@ public sealed partial class Autopilot : Component
         // (and the briefing's first target must fall, wherever the bullet finds him)
         bool chest = !clean && (!HeadshotsStillNeeded() || _target == Priority) && Vector3.Distance(eye, head) > 60f;
         if (chest) head -= new Vector3(0, 0.32f, 0);
-        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, head) + _wobble;
+        // the round drops, drifts and takes its time: hold over, into the wind and ahead of a walking mark
+        var markVelocity = TrackVelocity(_target);
+        var aim = weapon != null ? BallisticAim.AimPoint(eye, head, markVelocity, weapon, BulletFlight.Of(World)) : head;
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, aim) + _wobble;
         // a person's aim lands off the mark and settles towards it the longer they hold it
         _wobble *= MathF.Max(0f, 1f - Time.DeltaTime * WobbleSettleRate);
-        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
+        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime) + FollowSwing(eye, aim);
         _input.zoom = error.Length() < zoomWithin;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
@@ -135,7 +138,7 @@ public sealed partial class Autopilot : Component
         }
         if (clear) _blockedFor = 0f;
         bool anyPart = !clean && (chest || _onTargetFor >= bodyShotAfter);
-        if (!HoldingFire && _input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, anyPart))
+        if (!HoldingFire && _input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, anyPart, weapon, head, markVelocity))
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
@@ -192,14 +195,70 @@ public sealed partial class Autopilot : Component
 
     private static bool ReadyToFire(WeaponBehaviour? w) => w == null || (w.bulletsLeft > 0 && !w.reloading);
 
-    /// <summary>True when the first thing under the crosshair is the target (its head, or any part once allowed).</summary>
-    private bool CrosshairOn(Character target, bool anyPart)
+    /// <summary>True when a round fired now meets the target first (its head, or any part once allowed): on the path
+    /// the round will fly, or, for a target on the move, where he will be when it gets there.</summary>
+    private bool CrosshairOn(Character target, bool anyPart, WeaponBehaviour? weapon, Vector3 mark, Vector3 markVelocity)
     {
         var t = _eye!.Transform;
-        if (!World.Physics.Raycast(t.Position, t.Forward, out var hit, maxRange)) return false;
+        if (weapon == null)
+        {
+            if (!World.Physics.Raycast(t.Position, t.Forward, out var straight, maxRange)) return false;
+            return IsPartOf(straight, target, anyPart);
+        }
+        var flight = BulletFlight.Of(World);
+        float elevation = weapon.ZeroElevation(flight);
+        var dir = elevation != 0f ? Ballistics.TipUp(t.Forward, t.Up, elevation) : t.Forward;
+        bool struck = flight.Predict(t.Position, dir * weapon.muzzleVelocity, weapon.drag, MathF.Min(maxRange, weapon.range), weapon.hitMask, out var hit);
+        if (struck && IsPartOf(hit, target, anyPart)) return true;
+        if (markVelocity.LengthSquared() < 0.04f) return false;
+        // he walks into the round: nothing else in the way short of him, and the round meets him where he will be
+        float distance = Vector3.Distance(t.Position, mark);
+        if (struck && hit.Distance < distance - 2f && hit.Collider?.GetComponent<BodyPart>()?.Owner != target) return false;
+        var ahead = t.Position + t.Forward * distance;
+        if (!BallisticAim.Meets(t.Position, ahead, weapon, flight.Air, elevation, out var at, out float time)) return false;
+        float miss = BallisticAim.Across(at - (mark + markVelocity * time), t.Forward).Length();
+        return miss < (anyPart ? 0.22f : 0.1f);
+    }
+
+    private static bool IsPartOf(in RaycastHit hit, Character target, bool anyPart)
+    {
         var part = hit.Collider?.GetComponent<BodyPart>();
-        if (part == null || part.Owner != target) return false;
-        return part.isHead || anyPart;
+        return part != null && part.Owner == target && (part.isHead || anyPart);
+    }
+
+    private Character? _swingFor;
+    private Vector2 _lastAimAngles;
+
+    /// <summary>How far the aim point swung since the last frame, as seen from the eye: turning with it keeps the
+    /// crosshair on a mark that runs across the view instead of trailing behind it.</summary>
+    private Vector2 FollowSwing(Vector3 eye, Vector3 aim)
+    {
+        var to = aim - eye;
+        var angles = new Vector2(MathF.Atan2(to.X, to.Z), MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z))) * MathUtil.Rad2Deg;
+        var last = _lastAimAngles;
+        bool same = _swingFor == _target;
+        (_swingFor, _lastAimAngles) = (_target, angles);
+        if (!same) return Vector2.Zero;
+        var swing = new Vector2(MathUtil.WrapSigned(angles.X - last.X), angles.Y - last.Y);
+        float most = turnRate * Time.DeltaTime;
+        return swing.Length() > most ? Vector2.Zero : swing;
+    }
+
+    private Character? _tracked;
+    private Vector3 _trackedAt, _trackedVelocity;
+
+    /// <summary>How fast the target moves, smoothed over a few frames.</summary>
+    private Vector3 TrackVelocity(Character target)
+    {
+        var now = target.Transform.Position;
+        float dt = Time.DeltaTime;
+        if (_tracked != target || dt <= 0f) { _tracked = target; _trackedAt = now; _trackedVelocity = Vector3.Zero; return Vector3.Zero; }
+        var v = (now - _trackedAt) / dt;
+        _trackedAt = now;
+        // a jump (a ride, a respawn) is not a walk
+        if (v.LengthSquared() > 100f) v = _trackedVelocity;
+        _trackedVelocity = Vector3.Lerp(_trackedVelocity, v, MathF.Min(1f, dt * 15f));
+        return _trackedVelocity;
     }
 
     private bool CanSeeHead(Character c, out Vector3 head)

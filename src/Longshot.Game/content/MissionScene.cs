@@ -44,9 +44,9 @@ public static class MissionScene
         world.Navigation.Area = area;
         look(world, environment);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);
+        // the light is baked on worker threads while the missions, the player and the HUD are built
+        var bake = world.Rendering.BakeStaticLight ? StaticLightBaker.Begin(world, environment, merged, sceneName) : null;
         yield return ++done / total;
-        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, merged, sceneName);
-        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
@@ -62,6 +62,8 @@ public static class MissionScene
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
         yield return ++done / total;
+        // the content packages of the run's links, placed into the mission as it starts
+        if (PackagesPanel.Configured) PackagesPanel.Build(world, inMission: true);
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
@@ -85,6 +87,11 @@ public static class MissionScene
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
         world.CreateObject("RoleMarkers").AddComponent<Roles.RoleMarkers>();
         Store.MissionStore.Build(world);
+        if (bake != null)
+        {
+            var baked = bake.Finish();
+            world.Log.Info($"static light baked in {baked.Milliseconds:0} ms{(baked.Cached ? " (kept from before)" : "")}: {baked.Triangles} triangles from {baked.TrianglesBefore}, ground picture {baked.GroundPictureWidth}x{baked.GroundPictureHeight}");
+        }
         yield return 1f;
     }
 

@@ -30,6 +30,11 @@ public sealed class CharacterAI : Component
     public float eyeHeight = 1.6f;
     /// <summary>Seconds between looks for the player (characters are spread over the interval).</summary>
     public float sightInterval = 0.2f;
+    /// <summary>
+    /// Seconds a character that spotted a player who has not fired holds its first shot: long enough to see the
+    /// muzzle turn and duck or shoot first. A shot it hears brings its first shot forward to the usual delay.
+    /// </summary>
+    public float firstShotAfterSight = 3f;
 
     public AiState State { get; private set; }
     public bool HasNoticed { get; private set; }
@@ -106,13 +111,15 @@ public sealed class CharacterAI : Component
     }
 
     /// <summary>The character becomes aware of the player: it attacks if it can, else stays alert. Raised once.</summary>
-    public void Notice()
+    public void Notice() => Notice(spotted: false);
+
+    private void Notice(bool spotted)
     {
         if (State == AiState.Dead || HasNoticed) return;
         HasNoticed = true;
         State = canAttack ? AiState.Attack : AiState.Alert;
         Halt();
-        _fireTimer = attackInterval * 0.6f;
+        _fireTimer = spotted ? MathF.Max(FirstShotDelay, firstShotAfterSight) : FirstShotDelay;
         try { Noticed?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"CharacterAI.Noticed on '{Name}'"); }
     }
@@ -120,10 +127,14 @@ public sealed class CharacterAI : Component
     /// <summary>The player's shot went off at <paramref name="origin"/>.</summary>
     public void HearShot(Vector3 origin)
     {
-        if (State == AiState.Dead || HasNoticed || !IsActiveAndEnabled) return;
+        if (State == AiState.Dead || !IsActiveAndEnabled) return;
         if (Target == null || Target.invisible || Target.IsDead) return;
-        if (Vector3.DistanceSquared(Transform.Position, origin) <= hearingDistance * hearingDistance) Notice();
+        if (Vector3.DistanceSquared(Transform.Position, origin) > hearingDistance * hearingDistance) return;
+        if (!HasNoticed) Notice();
+        else if (State == AiState.Attack && ShotsFired == 0) _fireTimer = MathF.Min(_fireTimer, FirstShotDelay);
     }
+
+    private float FirstShotDelay => attackInterval * 0.6f;
 
     protected override void Update()
     {
@@ -135,7 +146,7 @@ public sealed class CharacterAI : Component
         {
             _sightTimer += MathF.Max(0.01f, sightInterval);
             SeesTarget = CanSeeTarget();
-            if (SeesTarget && !HasNoticed && State is AiState.Watch or AiState.Patrol) Notice();
+            if (SeesTarget && !HasNoticed && State is AiState.Watch or AiState.Patrol) Notice(spotted: true);
         }
         switch (State)
         {

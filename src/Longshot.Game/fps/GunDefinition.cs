@@ -20,6 +20,10 @@ public sealed record GunDefinition(
 {
     /// <summary>The weapon slot of this gun: primary gun g sits in slot g + 5, secondary gun g in slot g.</summary>
     public int Slot => IsPrimary ? GunNumber + 5 : GunNumber;
+    /// <summary>Speed of the round leaving the muzzle, m/s.</summary>
+    public float MuzzleVelocity { get; init; } = 800f;
+    /// <summary>Drag of the round, per metre: the speed it loses to the air is this times its speed squared, each second.</summary>
+    public float Drag { get; init; } = 0.001f;
 }
 
 /// <summary>The proportions and colours the first-person model is built from, in metres.</summary>

@@ -76,6 +76,8 @@ public static class PlayerFactory
             w.hipFireSpread = gun.IsPrimary ? 8f : 1.6f;
             w.zoomFOV = gun.ZoomFOV;
             w.range = gun.Range;
+            w.muzzleVelocity = gun.MuzzleVelocity;
+            w.drag = gun.Drag;
             w.recoil = gun.Recoil;
             w.fireSound = sound;
             w.muzzleFlash = flash;

@@ -5,10 +5,13 @@ namespace Longshot.Game.Fps;
 
 /// <summary>
 /// One gun in the player's hands: its clip, rate of fire and reload, and the shot itself — a round from the
-/// centre of the eye with some spread, reported to the mission, heard by the enemies and felt as a kick.
+/// centre of the eye with some spread, reported to the mission, heard by the enemies and felt as a kick. The round
+/// flies (<see cref="BulletFlight"/>): the bore sits tipped above the line of sight so it crosses it again at the
+/// scope's zero, and it drops and drifts on the way.
 /// </summary>
-public sealed class WeaponBehaviour : Component
+public sealed class WeaponBehaviour : Component, IRoundOwner
 {
+    public const int MinZero = 100, MaxZero = 1000, ZeroStep = 100;
     public int bulletsLeft = 5;
     public int bulletsPerClip = 5;
     /// <summary>Rounds one reload puts back (the clip never overfills); 0 or less fills it.</summary>
@@ -25,6 +28,11 @@ public sealed class WeaponBehaviour : Component
     public float spread = 0.2f;
     public float hipFireSpread = 1.5f;
     public float range = 500f;
+    /// <summary>Speed of the round leaving the muzzle, m/s, and its drag per metre (see <see cref="Ballistics"/>).</summary>
+    public float muzzleVelocity = 800f;
+    public float drag = 0.001f;
+    /// <summary>The distance in metres the sight is set for: a round aimed dead on meets the line of sight there.</summary>
+    public int zeroRange = MinZero;
     /// <summary>Degrees the view kicks up per shot.</summary>
     public float recoil = 2f;
     public bool isPrimary;
@@ -35,6 +43,7 @@ public sealed class WeaponBehaviour : Component
     public int hitMask = Layers.All;
     public ParticleEmitter? muzzleFlash;
 
+    /// <summary>Raised when a round this gun fired comes down: what it struck, or null for nothing within its range.</summary>
     public event Action<WeaponBehaviour, RaycastHit?>? Fired;
 
     /// <summary>Looking down the sights or the scope (set by the player's scope view).</summary>
@@ -115,6 +124,9 @@ public sealed class WeaponBehaviour : Component
         var eye = _eye ?? Transform;
         var origin = eye.Position;
         var dir = Scatter(eye, Aiming ? spread : spread * hipFireSpread);
+        var flight = BulletFlight.Of(World);
+        float elevation = ZeroElevation(flight);
+        if (elevation != 0f) dir = Ballistics.TipUp(dir, eye.Up, elevation);
 
         MissionReports.Receiver?.PlayerFired(this);
         FpsSystem.Of(World).ShotFired(origin, silenced);
@@ -122,15 +134,37 @@ public sealed class WeaponBehaviour : Component
         muzzleFlash?.Play();
         _look?.AddRecoil(recoil * Random.Range(0.85f, 1.15f), recoil * Random.Range(-0.25f, 0.25f));
 
-        RaycastHit? result = null;
-        if (World.Physics.Raycast(origin, dir, out var hit, range, hitMask))
-        {
-            result = hit;
-            Strike(hit, dir);
-        }
-        try { Fired?.Invoke(this, result); }
+        flight.Launch(this, origin, dir * muzzleVelocity, drag, range, hitMask);
+    }
+
+    bool IRoundOwner.IsGone => IsDestroyed || GameObject.IsDestroyed;
+
+    void IRoundOwner.RoundLanded(in Round round, RaycastHit? hit)
+    {
+        if (hit is { } h) Strike(h, Vector3.Normalize(round.Velocity));
+        try { Fired?.Invoke(this, hit); }
         catch (Exception e) { Log.Exception(e, $"WeaponBehaviour.Fired on '{Name}'"); }
     }
+
+    private float _zeroAngle;
+    private int _zeroFor = -1;
+    private Ballistics.Air _zeroAir;
+    private float _zeroSpeed, _zeroDrag;
+
+    /// <summary>How far above the line of sight the bore points, in radians, for this gun's zero in the world's air.</summary>
+    public float ZeroElevation(BulletFlight flight)
+    {
+        var air = flight.Air with { Wind = Vector3.Zero };
+        if (_zeroFor != zeroRange || _zeroAir != air || _zeroSpeed != muzzleVelocity || _zeroDrag != drag)
+        {
+            _zeroAngle = Ballistics.ZeroElevation(muzzleVelocity, drag, air, zeroRange);
+            (_zeroFor, _zeroAir, _zeroSpeed, _zeroDrag) = (zeroRange, air, muzzleVelocity, drag);
+        }
+        return _zeroAngle;
+    }
+
+    /// <summary>Turns the sight's zero up or down by <paramref name="steps"/> of 100 m, within 100 to 1000 m.</summary>
+    public void AdjustZero(int steps) => zeroRange = Math.Clamp(zeroRange + steps * ZeroStep, MinZero, MaxZero);
 
     private void Strike(in RaycastHit hit, Vector3 dir)
     {

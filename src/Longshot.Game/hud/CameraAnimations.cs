@@ -7,6 +7,7 @@ namespace Longshot.Game.Hud;
 /// <summary>
 /// The intro camera: plays one of four camera moves over the mission (its animator's "cam", 1 to 4) for about
 /// twelve seconds while the HUD is hidden and the mission-start dialog counts down, then hands the view back.
+/// The mission waits meanwhile (its clock, waves and enemies held still), so the intro runs on real time.
 /// </summary>
 public sealed class CameraAnimations : Component
 {
@@ -17,6 +18,7 @@ public sealed class CameraAnimations : Component
 
     private Camera? _ownCamera, _playerCamera;
     private bool _ended;
+    private float _untilEnd, _untilTick;
 
     /// <summary>Seconds left on the intro countdown.</summary>
     public float TimeLeft => time;
@@ -28,16 +30,32 @@ public sealed class CameraAnimations : Component
         time = 12f;
         Move = Random.Range(1, 5);
         GetComponent<Animator>()?.SetInteger("cam", Move);
+        if (GetComponent<AnimationPlayer>() is { } player) player.UnscaledTime = true;
         if (UI != null) UI.Enabled = false;
         TakeView();
-        Invoke(nameof(AfterAnimation), IntroSeconds);
-        Invoke(nameof(timer), 0.3f);
+        GameSpeed.Of(World).HoldForBriefing(true);
+        _untilEnd = IntroSeconds;
+        _untilTick = 0.3f;
+    }
+
+    protected override void Update()
+    {
+        if (_ended) return;
+        float dt = Time.UnscaledDeltaTime;
+        // the briefing's clock stops with the pause and the ad cards like everything else on screen
+        var speed = GameSpeed.Of(World);
+        if (speed.Paused || speed.HeldForAd) return;
+        if ((_untilTick -= dt) <= 0f)
+        {
+            _untilTick += 1f;
+            timer();
+        }
+        if ((_untilEnd -= dt) <= 0f) AfterAnimation();
     }
 
     public void timer()
     {
         if (time == 0f) return;
-        Invoke(nameof(timer), 1f);
         time -= 1f;
         var hud = Hud();
         if (hud?.dialogTimer != null) hud.dialogTimer.Content = Countdown(time);
@@ -72,6 +90,7 @@ public sealed class CameraAnimations : Component
     {
         if (_ended) return;
         _ended = true;
+        GameSpeed.Of(World).HoldForBriefing(false);
         if (UI != null) UI.Enabled = true;
         var hud = Hud();
         hud?.levelsStartDialog?.SetActive(false);
@@ -82,7 +101,7 @@ public sealed class CameraAnimations : Component
         var player = hud?.player ?? World.FindObjectOfType<FpsPlayer>();
         if (player != null)
         {
-            if (PrefsManager.getCurrentLevel() == 29) player.invisible = false;
+            if (PrefsManager.getCurrentLevel() == Missions.MissionCatalog.UnseenIntroMission) player.invisible = false;
             player.invulnerable = false;
         }
     }

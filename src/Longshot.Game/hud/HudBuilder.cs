@@ -181,11 +181,11 @@ public static partial class HudBuilder
         if (options.IntroFocus is { } focus)
         {
             intro = IntroCamera.Build(world, hud, focus, options.IntroRadius);
-            // nobody can hurt the player while the camera flies; in mission 29 nobody can see them either
+            // nobody can hurt the player while the camera flies; in the last mission nobody can see them either
             if (ui.player != null)
             {
                 ui.player.invulnerable = true;
-                if (PrefsManager.getCurrentLevel() == 29) ui.player.invisible = true;
+                if (PrefsManager.getCurrentLevel() == Missions.MissionCatalog.UnseenIntroMission) ui.player.invisible = true;
             }
         }
         ui.Camanim = intro;

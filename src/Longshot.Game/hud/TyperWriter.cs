@@ -3,7 +3,7 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Hud;
 
-/// <summary>Reveals its text one character at a time, <see cref="textTimer"/> seconds apart (scaled time).</summary>
+/// <summary>Reveals its text one character at a time, <see cref="textTimer"/> seconds apart (real time: a briefing types while the mission waits).</summary>
 public sealed class TyperWriter : Component
 {
     private Text? txt;
@@ -23,7 +23,7 @@ public sealed class TyperWriter : Component
 
     private IEnumerator PlayText()
     {
-        var wait = new WaitForSeconds(textTimer);
+        var wait = new WaitForSecondsRealtime(textTimer);
         for (int i = 0; i < story.Length; i++)
         {
             if (txt != null) txt.Content = story.Substring(0, i + 1);

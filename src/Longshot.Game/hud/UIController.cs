@@ -338,13 +338,13 @@ public sealed partial class UIController : Component
         loading?.GetComponent<LoadingScreens.Loading>()?.Follow(load);
     }
 
-    /// <summary>Skips the intro: the player can be hurt (and, in mission 29, seen) at once.</summary>
+    /// <summary>Skips the intro: the player can be hurt (and, in the last mission, seen) at once.</summary>
     public void OnClickSkipBtn()
     {
         Click();
         if (player != null)
         {
-            if (PrefsManager.getCurrentLevel() == 29) player.invisible = false;
+            if (PrefsManager.getCurrentLevel() == MissionCatalog.UnseenIntroMission) player.invisible = false;
             player.invulnerable = false;
         }
         levelsStartDialog?.SetActive(false);

@@ -7,7 +7,10 @@ public sealed partial class ActionCamera
     /// <summary>The player's gun report; after the first action it is swapped for the "dsound" clip and kept quiet.</summary>
     public AudioSource? playerFireSound;
 
-    /// <summary>Raised with true when the action takes the scene's alert sound away, and false when the bullet sound stops.</summary>
+    /// <summary>
+    /// Raised with true when an action starts (the scene's alert sound is paused if it plays) and false when the
+    /// camera lets go of its target: what else makes noise in the scene (the police officers' gunfire) holds meanwhile.
+    /// </summary>
     public event Action<bool>? AlertSoundTaken;
 
     private bool _firstActionTaken;
@@ -16,11 +19,8 @@ public sealed partial class ActionCamera
     private void TakeOverSounds()
     {
         var alert = SceneSource("alertsound");
-        if (alert != null && alert.IsPlaying)
-        {
-            alert.Pause();
-            AlertSoundTaken?.Invoke(true);
-        }
+        if (alert != null && alert.IsPlaying) alert.Pause();
+        AlertSoundTaken?.Invoke(true);
         var bullet = SceneSource("bulletsound");
         if (bullet == null || !bullet.IsPlaying) Log.Info("bulletsound");
         if (_firstActionTaken) return;
@@ -32,10 +32,9 @@ public sealed partial class ActionCamera
 
     private void LetGoOfSounds()
     {
-        var bullet = SceneSource("bulletsound");
-        if (bullet == null || !bullet.IsPlaying) return;
-        bullet.Stop();
         AlertSoundTaken?.Invoke(false);
+        var bullet = SceneSource("bulletsound");
+        if (bullet != null && bullet.IsPlaying) bullet.Stop();
     }
 
     private void KeepFireSoundDown()

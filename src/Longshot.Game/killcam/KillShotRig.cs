@@ -39,6 +39,9 @@ public static class KillShotRig
             foreach (var go in hide) if (go != null) c.hideDuringAction.Add(go);
         });
         AddPresets(cam);
+        // the police officers' gunfire holds while the bullet-time camera follows a shot (and the shot, to its end)
+        cam.AlertSoundTaken += taken =>
+            Missions.PoliceDeath.soundcheck = taken || ShootExample.instance?.ShotInFlight is { IsDestroyed: false };
         cam.gunView = camObject.AddComponent<KillShotGunView>(v => v.weapons = player.GetComponent<WeaponInventory>());
         cam.recorder = root.AddComponent<KillShotRecorder>();
         root.AddComponent<KillShotReplay>(r => r.recorder = cam.recorder);

@@ -25,6 +25,13 @@ public sealed class KillcamBullet : Component
     /// <summary>The object the target belongs to (a whole body for a struck part); hits on anything else are flown through.</summary>
     public Transform? targetRoot;
     public ActionCamera? actionCamera;
+    /// <summary>The path the real round flew, muzzle to impact; when set the bullet follows it (so drop and drift show),
+    /// shifted as the target moves on, instead of flying straight at the target.</summary>
+    public List<Vector3>? path;
+
+    private float _pathLength, _pathDistance;
+    private int _pathSegment;
+    private Vector3 _pathTargetStart;
 
     private readonly List<RaycastHit> _hits = new(16);
     private ActionPreset? _preset;
@@ -56,6 +63,14 @@ public sealed class KillcamBullet : Component
         _wind = World.FindObjectOfType<BulletWind>();
         targetRoot ??= lockedTarget;
         if (TargetAlive) _lastTargetPosition = CentreOf(lockedTarget!);
+        if (path is { Count: >= 2 } && lockedTarget != null)
+        {
+            for (int i = 1; i < path.Count; i++) _pathLength += Vector3.Distance(path[i - 1], path[i]);
+            _pathTargetStart = _lastTargetPosition;
+            Transform.Position = path[0];
+            Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(path[1] - path[0]));
+        }
+        else path = null;
         _preset = actionCamera?.ChoosePreset();
         actionCamera?.BeginBullet(this, _preset);
         IsFlying = true;
@@ -72,6 +87,7 @@ public sealed class KillcamBullet : Component
         _flightTime += dt;
         var pos = Transform.Position;
         if (TargetAlive) _lastTargetPosition = CentreOf(lockedTarget!);
+        if (path != null) { FlyPath(pos, dt); return; }
         var dir = lockedTarget != null ? _lastTargetPosition - pos : Transform.Forward + (_wind?.wind ?? Vector3.Zero) * dt;
         if (dir.LengthSquared() < 1e-10f) { Land(pos, null, ReceiverOf(lockedTarget)); return; }
         dir = Vector3.Normalize(dir);
@@ -104,6 +120,53 @@ public sealed class KillcamBullet : Component
         Transform.Position = pos + dir * step;
         DistanceTravelled += step;
     }
+
+    /// <summary>One frame along the recorded path, its end carried along with the target.</summary>
+    private void FlyPath(Vector3 pos, float dt)
+    {
+        float step = speed * dt;
+        float firstLook = _preset != null && _preset.distance > 0f ? _preset.distance : firstDetectDistance;
+        float remaining = _pathLength - _pathDistance;
+        var receiver = ReceiverOf(lockedTarget);
+        if (receiver != null && !AboutToHit && remaining <= step + hitDetectDistance)
+        {
+            // stop short, as a straight flight does, so "about to hit" is played out
+            MoveAlongPath(MathF.Max(0f, remaining - hitDetectDistance));
+            Detect(receiver, PathEnd, hitDetectDistance, firstLook);
+            return;
+        }
+        if (receiver != null) Detect(receiver, PathEnd, remaining, firstLook);
+        if (remaining <= step || _flightTime >= maxFlightTime) { Land(PathEnd, null, receiver); return; }
+        MoveAlongPath(step);
+        var moved = Transform.Position - pos;
+        if (moved.LengthSquared() > 1e-10f) Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(moved));
+    }
+
+    private Vector3 Shift => (_lastTargetPosition - _pathTargetStart) * (_pathLength > 0f ? Math.Clamp(_pathDistance / _pathLength, 0f, 1f) : 1f);
+    private Vector3 PathEnd => path![^1] + (_lastTargetPosition - _pathTargetStart);
+
+    private void MoveAlongPath(float by)
+    {
+        _pathDistance = MathF.Min(_pathLength, _pathDistance + by);
+        DistanceTravelled += by;
+        float along = _pathDistance;
+        float start = 0f;
+        for (int i = 1; i < path!.Count; i++)
+        {
+            float seg = Vector3.Distance(path[i - 1], path[i]);
+            if (start + seg >= along || i == path.Count - 1)
+            {
+                _pathSegment = i;
+                float f = seg > 0f ? Math.Clamp((along - start) / seg, 0f, 1f) : 1f;
+                Transform.Position = Vector3.Lerp(path[i - 1], path[i], f) + Shift;
+                return;
+            }
+            start += seg;
+        }
+    }
+
+    /// <summary>The stretch of the recorded path the bullet is on (1 is the first).</summary>
+    public int PathSegment => _pathSegment;
 
     private void Detect(HitReceiver receiver, Vector3 point, float distance, float firstLook)
     {

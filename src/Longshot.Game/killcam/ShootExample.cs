@@ -60,6 +60,8 @@ public sealed class ShootExample : Component
             foreach (var go in actionCamera.hideDuringAction) go?.SetActive(false);
         KillShotTrigger.PausePathMovers();
         Constants.ShowFleshEffect = false;
+        // the police officers' gunfire holds from the shot until the scene is restored
+        Missions.PoliceDeath.soundcheck = true;
 
         var rotation = NormalCamera != null ? NormalCamera.Transform.Rotation : Quaternion.Identity;
         var from = bulletSpawnPoint?.Position ?? NormalCamera?.Transform.Position ?? Transform.Position;
@@ -68,6 +70,11 @@ public sealed class ShootExample : Component
         HeldDamage = heldDamage;
 
         var bullet = copy.GetComponent<KillcamBullet>();
+        if (bullet != null && BulletFlight.Of(World).TryGetStriking(out var round))
+        {
+            bullet.path = FlownPath(round);
+            copy.Transform.Position = round.Origin;
+        }
         if (bullet != null)
         {
             bullet.lockedTarget = ObjectToShoot;
@@ -83,6 +90,26 @@ public sealed class ShootExample : Component
             ai.Enabled = true;
             ai.Notice();
         }
+    }
+
+    /// <summary>The round's flight again, muzzle to where it struck, in short steps for a smooth curve.</summary>
+    private static List<Vector3> FlownPath(in Round round)
+    {
+        const float dt = 0.005f;
+        var points = new List<Vector3>(256) { round.Origin };
+        var p = round.Origin;
+        var v = round.LaunchVelocity;
+        float travelled = 0f, end = round.Travelled;
+        while (travelled < end && points.Count < 4000)
+        {
+            var before = p;
+            Ballistics.Step(ref p, ref v, round.Drag, round.Air, dt);
+            travelled += Vector3.Distance(before, p);
+            if (travelled >= end) break;
+            points.Add(p);
+        }
+        points.Add(round.Position);
+        return points;
     }
 
     private static Transform TargetRootOf(Transform t) =>

@@ -87,6 +87,7 @@ public sealed class SniperBullet : Component
         KillShotTrigger.ResumePathMovers();
         SceneRestored = true;
         if (shot != null && shot.ShotInFlight == this) shot.ShotInFlight = null;
+        Missions.PoliceDeath.soundcheck = false;
         World.Destroy(GameObject);
     }
 

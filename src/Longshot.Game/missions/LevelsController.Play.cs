@@ -151,6 +151,7 @@ public sealed partial class LevelsController
     {
         levelsHeadshot++;
         _UIController?.SetHeadshots(levelsHeadshot);
+        _UIController?.enableHeadShotEffect();
     }
 
     public void PlayerFired(WeaponBehaviour weapon)

@@ -12,6 +12,8 @@ public sealed class MissionCatalog
     /// <summary>The shipped missions and the player's own together, at most.</summary>
     public const int MaxMissions = 100;
     public const int BriefcaseMission = 6;
+    /// <summary>The index (zero-based: the thirtieth and last mission) whose player nobody can see, as well as hurt, while the intro camera flies.</summary>
+    public const int UnseenIntroMission = 29;
     /// <summary>The folder under the data folder that holds the player's own mission files.</summary>
     public const string PlayerFolderName = "missions";
 

@@ -19,6 +19,8 @@ public static class MissionStartState
     public static void Begin(World world, int mission)
     {
         world.Random.Reseed(world.Random.Seed);
+        // rounds fly at the fixed step: a step left part-way by the last mission would time every hit differently
+        world.RestartFixedSteps();
         if (mission != _lastMission) ClearScriptedValues();
         _lastMission = mission;
     }

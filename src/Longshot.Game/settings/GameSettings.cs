@@ -35,6 +35,13 @@ public sealed class GameSettings
     public bool ShowFps { get; set; }
     /// <summary>Draws a small marker over every figure in its role's colour and shape (enemy, civilian, friend).</summary>
     public bool RoleMarkers { get; set; }
+    /// <summary>The game's own interstitials, skippable videos and banner; off, none of them is ever ready (rewarded videos stay).</summary>
+    public bool HouseAds { get; set; } = true;
+
+    /// <summary>The size of text and controls on every screen, 0.8 to 1.5; used when <see cref="AutoUiScale"/> is off.</summary>
+    public float UiScale { get; set => field = Math.Clamp(Finite(value, 1f), UiSystem.MinUiScale, UiSystem.MaxUiScale); } = 1f;
+    /// <summary>The size follows the window's height: larger in a small window (the first setting).</summary>
+    public bool AutoUiScale { get; set; } = true;
 
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
@@ -48,6 +55,8 @@ public sealed class GameSettings
         d.AutoScale = AutoRenderScale;
         d.FrameRateTarget = FrameRateTarget;
     }
+
+    public void ApplyTo(UiSystem ui) => ui.FixedUiScale = AutoUiScale ? null : UiScale;
 
     public void ApplyTo(AudioSystem audio)
     {

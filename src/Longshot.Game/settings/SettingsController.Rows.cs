@@ -44,6 +44,8 @@ public sealed partial class SettingsController
         ChoiceRow(2, display, 5, "PAUSE WHEN IN THE BACKGROUND", () => OnOff(Values.PauseOnFocusLoss), _ => Service.Change(s => s.PauseOnFocusLoss = !s.PauseOnFocusLoss));
         ChoiceRow(2, display, 6, "SHOW FRAME RATE", () => OnOff(Values.ShowFps), _ => Service.Change(s => s.ShowFps = !s.ShowFps));
         ChoiceRow(2, display, 7, "ROLE MARKERS", () => OnOff(Values.RoleMarkers), _ => Service.Change(s => s.RoleMarkers = !s.RoleMarkers));
+        ChoiceRow(2, display, 8, "HOUSE ADS", () => OnOff(Values.HouseAds), _ => Service.Change(s => s.HouseAds = !s.HouseAds));
+        ChoiceRow(2, display, 9, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var keys = pages[3].Transform;
         int row = 0;
@@ -78,6 +80,19 @@ public sealed partial class SettingsController
         {
             s.AutoRenderScale = next == 0;
             if (next > 0) s.RenderScale = 0.4f + (next - 1) * 0.05f;
+        });
+    }
+
+    private void StepUiScale(int d)
+    {
+        // AUTO, then 80 % to 150 % in steps of 10
+        const int steps = 8;
+        int now = Values.AutoUiScale ? 0 : 1 + (int)MathF.Round((Values.UiScale - 0.8f) / 0.1f);
+        int next = ((now + d) % (steps + 1) + steps + 1) % (steps + 1);
+        Service.Change(s =>
+        {
+            s.AutoUiScale = next == 0;
+            if (next > 0) s.UiScale = 0.8f + (next - 1) * 0.1f;
         });
     }
 

@@ -96,12 +96,28 @@ public sealed class SettingsService
         service._world = world;
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
+        service.Values.ApplyTo(world.Ui);
+        WriteSoundSwitch(service.Values);
         world.Services.Display.Changed += service.DisplayChangedByHost;
+    }
+
+    /// <summary>
+    /// The profile's sound switches follow the effects volume: "Sound" (1 or 0, read by the popups) and "Sounds"
+    /// ("True" or "False", read by the armoury's click) say whether effects are heard at all.
+    /// </summary>
+    public static void WriteSoundSwitch(GameSettings values)
+    {
+        var store = PrefsManager.Store;
+        bool on = values.MasterVolume > 0f && values.EffectsVolume > 0f;
+        if (store.GetInt("Sound", -1) != (on ? 1 : 0)) Constants.IsSound = on;
+        string text = on ? "True" : "False";
+        if (store.GetString("Sounds", "") != text) store.SetString("Sounds", text);
     }
 
     /// <summary>Forgets the run's service; for tests and a new run.</summary>
     public static void ResetRunState()
     {
+        if (Current._world is { } w) w.Ui.FixedUiScale = 1f;
         if (Current._world is { } old) old.Services.Display.Changed -= Current.DisplayChangedByHost;
         Current = new SettingsService(null, null);
         DesktopBindings.ResetAll();
@@ -121,6 +137,8 @@ public sealed class SettingsService
         {
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
+            Values.ApplyTo(_world.Ui);
+            WriteSoundSwitch(Values);
         }
         Save();
         Changed?.Invoke();

@@ -10,41 +10,57 @@ public static partial class StoreScreen
 {
     public const string ShowcaseClip = "showcase";
 
-    private sealed record PackCard(string Pack, string Title, Color Tint, string[] Contents);
+    /// <summary>The cards' colours, in the order of the packs.</summary>
+    private static readonly Color[] PackTints = { new(0.62f, 0.78f, 0.95f), Good, Accent };
 
     private static string Gun(int number) => GunCatalogue.PrimaryGun(number).Name;
 
-    private static readonly PackCard[] PackCards =
+    /// <summary>The lines of a pack's card: its guns, what they come with, the cash and the shots.</summary>
+    public static string[] PackLines(GoldPack pack)
     {
-        new(GoldPacks.Mini, "MINI", new Color(0.62f, 0.78f, 0.95f),
-            new[] { Gun(5), "with a scope and a silencer", "+5000 cash", "+10 slow-mo shots" }),
-        new(GoldPacks.Standard, "STANDARD", Good,
-            new[] { Gun(6), "with two scopes and two silencers", "+10000 cash", "+17 slow-mo shots" }),
-        new(GoldPacks.Premium, "PREMIUM", Accent,
-            new[] { Gun(5) + " and " + Gun(6).ToLowerInvariant(), "each with two scopes and two silencers", "+20000 cash", "+20 slow-mo shots" }),
-    };
+        var guns = pack.Guns;
+        string names = guns.Count switch
+        {
+            0 => "",
+            1 => Gun(guns[0].Gun),
+            _ => string.Join(", ", guns.Take(guns.Count - 1).Select(g => Gun(g.Gun))) + " and " + Gun(guns[^1].Gun).ToLowerInvariant(),
+        };
+        static string Count(int n, string one) => n switch { 0 => "", 1 => "a " + one, 2 => "two " + one + "s", _ => n + " " + one + "s" };
+        string parts = "";
+        if (guns.Count > 0)
+        {
+            var (scopes, silencers) = (guns[0].Scopes.Count, guns[0].Silencers.Count);
+            bool alike = guns.All(g => g.Scopes.Count == scopes && g.Silencers.Count == silencers);
+            string with = string.Join(" and ", new[] { Count(scopes, "scope"), Count(silencers, "silencer") }.Where(t => t.Length > 0));
+            if (alike && with.Length > 0) parts = (guns.Count > 1 ? "each with " : "with ") + with;
+        }
+        return new[] { names, parts, "+" + pack.Cash + " cash", "+" + pack.SlowMo + " slow-mo shots" };
+    }
 
     private static GameObject PacksTab(Transform area, IStoreButtons buttons, out IReadOnlyList<Button> buy)
     {
         var tab = Content(area, "Packs");
         var list = new List<Button>();
-        for (int i = 0; i < PackCards.Length; i++)
+        var packs = GoldPacks.All;
+        for (int i = 0; i < packs.Count; i++)
         {
-            var card = PackCards[i];
+            var card = packs[i];
+            var tint = PackTints[i % PackTints.Length];
+            var lines = PackLines(card);
             var rt = Element(tab.Transform, "Pack" + card.Title, Center, new Vector2((i - 1) * 500, 0), new Vector2(470, 610));
             rt.GameObject.AddComponent<Image>(img => { img.Color = new Color(1, 1, 1, 0.05f); img.CornerRadius = 26f; img.RaycastTarget = false; });
             Element(rt.Transform, "Band", TopCenter, new Vector2(0, -10), new Vector2(430, 8))
-                .GameObject.AddComponent<Image>(img => { img.Color = card.Tint; img.CornerRadius = 4f; img.RaycastTarget = false; });
-            Label(rt.Transform, "Name", card.Title, 44f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -28), new Vector2(420, 64), card.Tint, bold: true);
+                .GameObject.AddComponent<Image>(img => { img.Color = tint; img.CornerRadius = 4f; img.RaycastTarget = false; });
+            Label(rt.Transform, "Name", card.Title, 44f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -28), new Vector2(420, 64), tint, bold: true);
             // the showcase turns and swells this holder about its centre
             var show = Element(rt.Transform, "Showcase", TopCenter, new Vector2(0, -100), new Vector2(150, 150));
-            Icon(show.Transform, "Crate", HudIcons.Crate, Center, Vector2.Zero, new Vector2(140), card.Tint);
-            for (int line = 0; line < card.Contents.Length; line++)
-                Label(rt.Transform, "Line" + line, card.Contents[line], 28f, TextAlignment.MiddleCenter, TopCenter,
+            Icon(show.Transform, "Crate", HudIcons.Crate, Center, Vector2.Zero, new Vector2(140), tint);
+            for (int line = 0; line < lines.Length; line++)
+                Label(rt.Transform, "Line" + line, lines[line], 28f, TextAlignment.MiddleCenter, TopCenter,
                     new Vector2(0, -262 - line * 42), new Vector2(430, 40), line < 2 ? TextColor : MutedText);
-            Price(rt.Transform, "Price", GoldPacks.PriceOf(card.Pack), BottomCenter, new Vector2(0, 124), new Vector2(400, 52));
+            Price(rt.Transform, "Price", card.Gold, BottomCenter, new Vector2(0, 124), new Vector2(400, 52));
             var button = Button(rt.Transform, "Buy", BottomCenter, new Vector2(0, 24), new Vector2(400, 92), "BUY", color: AccentDark);
-            string pack = card.Pack;
+            string pack = card.Name;
             button.OnClick.AddListener(() => buttons.OnClickPack(pack));
             list.Add(button);
             Showcase(rt.GameObject);

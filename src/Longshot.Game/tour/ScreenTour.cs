@@ -26,7 +26,6 @@ public sealed class ScreenTour : Component
     private TourStep _step;
     private float _stepStarted;
     private int _clickFrame = -1;
-    private InnocentPilot? _innocentPilot;
 
     public TourStep Step => _step;
     public IReadOnlyList<string> Taken => _taken;
@@ -98,8 +97,9 @@ public sealed class ScreenTour : Component
 
     private void StartEnding()
     {
-        if (ending == "fail") _innocentPilot = GameObject.AddComponent<InnocentPilot>();
-        else AutopilotInstaller.Attach(World);
+        // the wrong hands on the rifle for the failure screen: the autopilot set on the bystanders
+        var pilot = AutopilotInstaller.Attach(World);
+        if (ending == "fail" && pilot != null) pilot.targetBystanders = true;
     }
 
     private void Next(TourStep step)

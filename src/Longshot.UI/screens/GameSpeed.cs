@@ -19,6 +19,7 @@ public sealed class GameSpeed : EngineSystem
     private bool _slowMotion;
     private float? _killShot;
     private bool _adCard;
+    private bool _briefing;
     // the physics step as it was before the kill shot scaled it, while it does
     private float? _normalFixedStep;
 
@@ -37,7 +38,7 @@ public sealed class GameSpeed : EngineSystem
     public float? KillShotScale => _killShot;
 
     /// <summary>The scale the held reasons give.</summary>
-    public float Scale => _paused || _adCard ? 0f : _killShot ?? (_slowMotion ? SlowMotionScale : 1f);
+    public float Scale => _paused || _adCard || _briefing ? 0f : _killShot ?? (_slowMotion ? SlowMotionScale : 1f);
 
     /// <summary>True while an ad card covers the game.</summary>
     public bool HeldForAd => _adCard;
@@ -52,6 +53,15 @@ public sealed class GameSpeed : EngineSystem
         _adCard = showing;
         Apply();
     }
+
+    /// <summary>True while a mission's briefing (its intro) holds the mission still.</summary>
+    public bool HeldForBriefing => _briefing;
+
+    /// <summary>
+    /// A mission's briefing is up: nothing in the mission moves or counts until the player starts it (the intro
+    /// runs on real time). A pause taken and left during the briefing does not let the mission go.
+    /// </summary>
+    public void HoldForBriefing(bool up) { _briefing = up; Apply(); }
 
     public void Pause() { _paused = true; Apply(); }
     public void Resume() { _paused = false; Apply(); }
@@ -93,6 +103,7 @@ public sealed class GameSpeed : EngineSystem
     {
         _paused = false;
         _slowMotion = false;
+        _briefing = false;
         ReleaseKillShot();
     }
 }

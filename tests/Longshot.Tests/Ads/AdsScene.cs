@@ -40,10 +40,10 @@ internal sealed class AdsScene
         World.Step(Dt);
     }
 
-    /// <summary>Everything ready at once; each test takes away what it needs missing.</summary>
+    /// <summary>Everything ready at once and no caps; each test takes away what it needs missing.</summary>
     public static AdSettings Instant(Action<AdSettings>? change = null)
     {
-        var s = new AdSettings { LoadSeconds = 0f };
+        var s = new AdSettings { LoadSeconds = 0f, FirstFullScreenAfterSeconds = 0f, FullScreenEverySeconds = 0f };
         change?.Invoke(s);
         return s;
     }

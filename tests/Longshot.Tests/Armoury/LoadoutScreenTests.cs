@@ -176,7 +176,7 @@ public class LoadoutScreenTests
     [Fact]
     public void The_tabs_write_the_gun_type_except_grenades_which_are_bought_one_at_a_time()
     {
-        var rig = ArmouryRig.Open(1, () => PrefsManager.setTotalCash(ArmouryPrices.Grenade + 10));
+        var rig = ArmouryRig.Open(1, () => PrefsManager.setTotalCash(ArmouryPrices.Default.Grenade + 10));
         rig.Screen.onClickGunsCatoguryButton("Secondary");
         Assert.Equal(2, PrefsManager.getGunType());
         Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);

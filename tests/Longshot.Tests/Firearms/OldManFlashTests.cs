@@ -19,6 +19,7 @@ public class OldManFlashTests
         PrefsManager.setCurrentLevel(mission);
         w.Scenes.LoadScene(MissionCatalog.Default.SceneOf(mission));
         w.Step(1f / 60);
+        Longshot.Game.Hud.UIController.instence!.OnClickSkipBtn();   // the mission waits while its briefing is up
         var flash = w.FindIncludingInactive("MuzzleFlash")!;
         Assert.NotNull(flash.GetComponent<GunSpark>());
         flash.SetActive(true);

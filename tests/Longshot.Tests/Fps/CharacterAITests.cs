@@ -70,6 +70,23 @@ public class CharacterAITests : FpsFixture
         Assert.Equal(hears, MathF.Abs(MathUtil.WrapSigned(ai.Transform.EulerAngles.Y)) < 30f);
     }
 
+    // a player only spotted gets a few seconds before the first shot; a shot heard brings it forward
+    [Theory]
+    [InlineData("spotted", 2.9f, 0)]
+    [InlineData("spotted", 3.3f, 1)]
+    [InlineData("heard", 1.2f, 1)]
+    [InlineData("spotted, then fired", 1.5f, 1)]
+    public void The_first_shot_at_a_player_who_has_not_fired_waits_a_few_seconds(string how, float after, int shots)
+    {
+        var (ai, _, inv) = Scene(yaw: how == "heard" ? 180f : 0f);
+        if (how == "heard") inv.ActiveWeapon!.TryFire();
+        Seconds(0.3f);
+        Assert.True(ai.HasNoticed);
+        if (how == "spotted, then fired") { inv.ActiveWeapon!.TryFire(); Seconds(0.01f); }
+        Seconds(after - (how == "spotted, then fired" ? 0.31f : 0.3f));
+        Assert.Equal(shots, ai.ShotsFired);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

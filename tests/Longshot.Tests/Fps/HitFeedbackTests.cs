@@ -21,6 +21,7 @@ public class HitFeedbackTests : FpsFixture
 
         Aim(player, ChestOf(target));
         Assert.True(inv.ActiveWeapon!.TryFire());
+        Frames(3);   // the round's flight
         Assert.Equal(HitKind.Hit, marker.Showing);
         Assert.Equal(HitMarker.HitColor with { A = marker.ticks!.Color.A }, marker.ticks.Color);
         Assert.False(marker.skull!.GameObject.ActiveSelf);
@@ -38,6 +39,7 @@ public class HitFeedbackTests : FpsFixture
         Seconds(1f);
         Aim(player, HeadOf(second));
         Assert.True(inv.ActiveWeapon!.TryFire());
+        Frames(3);   // the round's flight
         Assert.True(Reports.Calls.Contains("died Civilian"), string.Join(",", Reports.Calls));
         Assert.Equal(HitKind.Kill, marker.Showing);
         Assert.True(marker.skull.GameObject.ActiveSelf);

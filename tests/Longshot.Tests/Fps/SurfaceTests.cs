@@ -39,6 +39,7 @@ public class SurfaceTests : FpsFixture
         W.CreateObject(name, new Vector3(0, 1.65f, 12)).AddComponent<BoxCollider>(b => b.Size = new Vector3(4, 4, 1));
         Frames(1);
         Assert.True(inv.ActiveWeapon!.TryFire());
+        Frames(3);   // the round's flight
         var voice = Assert.Single(W.Audio.Voices, v => v.Clip.Name == clip);
         Assert.Equal(11.5f, voice.Source.Transform.Position.Z, 0.1f);
         Assert.True(voice.Source.SpatialBlend > 0.99f, "heard from where it struck");
@@ -53,6 +54,7 @@ public class SurfaceTests : FpsFixture
         Frames(1);
         Constants.ShowFleshEffect = false;
         inv.ActiveWeapon!.TryFire();
+        Frames(3);   // the round's flight
         Assert.Null(W.Find("ImpactDust"));
         Assert.Contains(W.Audio.Voices, v => v.Clip.Name == "impact_concrete");
     }

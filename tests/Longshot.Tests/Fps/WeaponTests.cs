@@ -95,12 +95,15 @@ public class WeaponTests : FpsFixture
         var hits = new List<RaycastHit?>();
         inv.ActiveWeapon!.Fired += (_, h) => hits.Add(h);
         Assert.True(inv.ActiveWeapon.TryFire());
+        Assert.Equal(new[] { "fired 6" }, Reports.Calls);
+        Frames(3);
         Assert.Equal(new[] { "fired 6", "head Civilian", "died Civilian" }, Reports.Calls);
         Assert.NotNull(W.Find("ImpactFlesh"));
 
         Seconds(1.5f);
         Aim(player, new Vector3(0, 1.7f, 30));
         Assert.True(inv.ActiveWeapon.TryFire());
+        Frames(3);
         Assert.Equal(2, hits.Count);
         Assert.Equal(behind, hits[1]!.Value.Collider);
         Assert.Equal(1, Reports.Count("died Civilian"));

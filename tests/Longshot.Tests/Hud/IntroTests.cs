@@ -87,6 +87,7 @@ public class IntroTests
     public void The_stopwatch_shows_minutes_and_seconds()
     {
         var s = Build();
+        s.Hud.Controller.OnClickSkipBtn();
         s.Hud.Stopwatch.StartFromZero();
         Seconds(s.World, 125.5f);
         Assert.Equal("02:05", s.Hud.Stopwatch.countertext!.Content);

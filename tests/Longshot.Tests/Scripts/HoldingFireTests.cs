@@ -6,7 +6,10 @@ using Longshot.Game.Missions;
 
 namespace Longshot.Tests.Scripts;
 
-/// <summary>A player who never fires (and cannot be shot down) loses each scripted mission to its script, in time.</summary>
+/// <summary>
+/// A player who never fires (and cannot be shot down) loses each scripted mission to its script, in time, counted
+/// from the end of the briefing: while the briefing is up the script waits.
+/// </summary>
 [Collection("Statics")]
 public class HoldingFireTests
 {
@@ -42,6 +45,12 @@ public class HoldingFireTests
         var player = world.FindObjectOfType<FpsPlayer>()!;
 
         var hud = UIController.instence!;
+        for (float briefing = 0; GameSpeed.Of(world).HeldForBriefing; briefing += 1f / 64)
+        {
+            Assert.True(briefing < CameraAnimations.IntroSeconds + 0.5f, "the briefing never let the mission go");
+            world.Step(1f / 64);
+            Assert.False(hud.gameOverDialog!.ActiveSelf, $"mission {mission + 1} was lost during its briefing");
+        }
         float t = 0;
         while (t < within && !hud.gameOverDialog!.ActiveSelf)
         {

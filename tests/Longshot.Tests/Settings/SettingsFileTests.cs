@@ -28,6 +28,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((true, d.FieldOfView, d.ScopeSensitivity, DisplayMode.Windowed, 144, true, true, false),
             (s.Values.InvertY, s.Values.FieldOfView, s.Values.ScopeSensitivity, s.Values.Display, s.Values.FrameCap, s.Values.AutoRenderScale, s.Values.PauseOnFocusLoss, s.Values.ShowFps));
         Assert.False(s.Values.RoleMarkers);
+        Assert.True(s.Values.HouseAds);
         Assert.Equal(0, _log.WarningCount);
         Assert.False(File.Exists(PathOf));
     }
@@ -44,7 +45,7 @@ public sealed class SettingsFileTests : IDisposable
             v.ScopeSensitivity = 0.5f; v.InvertY = true; v.FieldOfView = 75f;
             v.MasterVolume = 0.25f; v.EffectsVolume = 0.5f; v.MusicVolume = 0f;
             v.Display = DisplayMode.Borderless; v.VSync = true; v.FrameCap = 0; v.AutoRenderScale = false; v.RenderScale = 0.75f; v.FrameRateTarget = 90;
-            v.PauseOnFocusLoss = false; v.ShowFps = true; v.RoleMarkers = true;
+            v.PauseOnFocusLoss = false; v.ShowFps = true; v.RoleMarkers = true; v.HouseAds = false;
         });
         // applied at once
         Assert.Equal((0.25f, DisplayMode.Borderless, false), (world.Audio.MasterVolume, world.Services.Display.Mode, world.Services.Display.AutoScale));
@@ -56,6 +57,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((DisplayMode.Borderless, true, 0, false, 0.75f, 90, false, true),
             (again.Display, again.VSync, again.FrameCap, again.AutoRenderScale, again.RenderScale, again.FrameRateTarget, again.PauseOnFocusLoss, again.ShowFps));
         Assert.True(again.RoleMarkers);
+        Assert.False(again.HouseAds);
         Assert.Equal([Key.F], DesktopBindings.Jump.Keys);
         Assert.Equal([GamepadButton.A], DesktopBindings.Jump.Pad);
         Assert.Equal(0, _log.WarningCount);

@@ -7,6 +7,9 @@ namespace Longshot.Game.Missions;
 /// <summary>The getaway missions: gangsters who change cars and run for the gate, and robbers heading for their car.</summary>
 public static class CarStage
 {
+    /// <summary>How fast the robbers of the getaway carry the cash to their car, metres a second.</summary>
+    public const float RobberWalkSpeed = 1.1f;
+
     /// <summary>A car pulls up (its arrival clip calls <c>EnemyActive</c>), the crew gets out and runs for the back gate.</summary>
     public static void Swap(GameObject root, Level level)
     {
@@ -77,6 +80,8 @@ public static class CarStage
         foreach (var r in robbers)
         {
             StageKit.Route(r, door);
+            // weighed down by the cash: a new player has some twenty seconds to find them in the scope
+            if (r.GetComponent<CharacterAI>() is { } ai) ai.walkSpeed = RobberWalkSpeed;
             StageKit.SingleMinded(r, view: 12f);
         }
         var end = ScriptVolumes.Box(root.World, "DriversDoor", door + new Vector3(0, 1.2f, 0), new Vector3(5f, 2f, 1.2f), seesStillBodies: true, wave.Transform);
