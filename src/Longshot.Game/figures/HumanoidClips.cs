@@ -28,8 +28,8 @@ public static class HumanoidClips
     public static AnimationClip Create(string name, float hipHeight = StandardHipHeight) => name switch
     {
         "idle" => Idle(),
-        "walk" => Gait("walk", 1.0f, leg: 28, arm: 22, lean: 3, bob: 0.03f, twist: 5, knee: 1f, sway: 0.018f),
-        "run" => Gait("run", 0.64f, leg: 48, arm: 45, lean: 14, bob: 0.06f, twist: 8, knee: 1.7f, sway: 0.012f),
+        "walk" => Gait("walk", 1.0f, leg: 28, arm: 22, lean: 3, bob: 0.03f, twist: 5, knee: 1f),
+        "run" => Gait("run", 0.64f, leg: 48, arm: 45, lean: 14, bob: 0.06f, twist: 8, knee: 1.7f),
         "aim" => Aim(),
         "shoot" => Shoot(),
         "crouch" => Crouch(),
@@ -70,9 +70,9 @@ public static class HumanoidClips
 
     /// <summary>
     /// Walk and run: legs and opposite arms swing, the knee of the swinging leg folds to carry the foot through, the
-    /// hips rise at mid-stance, slide over the standing foot and twist with the stride; elbows bend as the arm comes forward.
+    /// hips rise at mid-stance, tilt over the standing foot and twist with the stride; elbows bend as the arm comes forward.
     /// </summary>
-    private static AnimationClip Gait(string name, float length, float leg, float arm, float lean, float bob, float twist, float knee, float sway)
+    private static AnimationClip Gait(string name, float length, float leg, float arm, float lean, float bob, float twist, float knee)
     {
         var c = new AnimationClip(name, length, WrapMode.Loop);
         float h = length / 2, q = length / 4;
@@ -87,9 +87,10 @@ public static class HumanoidClips
         Rot(c, "LeftArmLower").Key(0, -8, 0, 0).Key(h, -10 - arm * 0.7f, 0, 0).Key(length, -8, 0, 0);
         Rot(c, "RightArmLower").Key(0, -10 - arm * 0.7f, 0, 0).Key(h, -8, 0, 0).Key(length, -10 - arm * 0.7f, 0, 0);
         // the left foot stands from the first quarter to the half: the hips ride over it, then over the right
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, -sway, bob, 0).Key(h, 0, 0, 0).Key(h + q, sway, bob, 0).Key(length, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, 0, bob, 0).Key(h, 0, 0, 0).Key(h + q, 0, bob, 0).Key(length, 0, 0, 0);
+        // the pelvis drops over the swinging leg and the trunk rights itself above it, so the head rides level
         Rot(c, "Hips").Key(0, 0, twist, 0).Key(q, 0, 0, 2.5f).Key(h, 0, -twist, 0).Key(h + q, 0, 0, -2.5f).Key(length, 0, twist, 0);
-        Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(h, lean, twist * 1.6f, 0).Key(length, lean, -twist * 1.6f, 0);
+        Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(q, lean, 0, -2.5f).Key(h, lean, twist * 1.6f, 0).Key(h + q, lean, 0, 2.5f).Key(length, lean, -twist * 1.6f, 0);
         Rot(c, "Head").Key(0, -lean * 0.6f, twist * 0.8f, 0).Key(h, -lean * 0.6f, -twist * 0.8f, 0).Key(length, -lean * 0.6f, twist * 0.8f, 0);
         var carry = AtEase - new Vector3(lean * 0.5f, 0, 0);
         var dip = new Vector3(-bob * 40, 0, 0);

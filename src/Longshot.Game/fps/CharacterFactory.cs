@@ -64,9 +64,12 @@ public static class CharacterFactory
         root.AddComponent<Animator>(a =>
         {
             a.AddParameter(AnimStates.Parameter, AnimatorParameterKind.Integer, AnimStates.Idle);
+            a.AddParameter(HitReaction.HeadTrigger, AnimatorParameterKind.Trigger);
+            a.AddParameter(HitReaction.BodyTrigger, AnimatorParameterKind.Trigger);
             a.StateMap = AnimStates.CreateMap();
         });
         root.AddComponent<CharacterFall>();
+        root.AddComponent<HitReaction>();
         if (p.Hostile)
         {
             root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 4f; s.Volume = 0.8f; });
