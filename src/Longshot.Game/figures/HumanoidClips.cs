@@ -16,7 +16,7 @@ public static class HumanoidClips
     public const float StandardHipHeight = 0.95f;
 
     public static readonly string[] Names =
-        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_forward", "death_crumple", "wave", "panic", "talk_phone" };
+        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_crumple", "wave", "panic", "talk_phone" };
 
     /// <summary>Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set.</summary>
     public static void AddAll(AnimationPlayer player, float hipHeight = StandardHipHeight)
@@ -36,7 +36,6 @@ public static class HumanoidClips
         "hit" => Hit(),
         "hit_head" => HitHead(),
         "death" => Death(hipHeight),
-        "death_forward" => DeathForward(hipHeight),
         "death_crumple" => DeathCrumple(hipHeight),
         "wave" => Wave(),
         "panic" => Panic(),
@@ -165,21 +164,21 @@ public static class HumanoidClips
         return c;
     }
 
-    /// <summary>Hit in the body: doubled over the wound, the knees giving a little, then straightening up.</summary>
+    /// <summary>Hit in the body: hunched over the wound, the knees giving a little, then straightening up.</summary>
     private static AnimationClip Hit()
     {
         var c = new AnimationClip("hit", 0.6f, WrapMode.Once);
-        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 22, 6, 4).Key(0.25f, 16, 4, 2).Key(0.6f, 0, 0, 0);
+        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 14, 6, 4).Key(0.25f, 10, 4, 2).Key(0.6f, 0, 0, 0);
         Rot(c, "Head").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, 14, -6, 0).Key(0.6f, 0, 0, 0);
         Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, -34, 0, 12).Key(0.6f, 0, 0, 0);
         Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, -30, 0, -14).Key(0.6f, 0, 0, 0);
         Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.1f, -50, 0, 0).Key(0.6f, 0, 0, 0);
         Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.1f, -55, 0, 0).Key(0.6f, 0, 0, 0);
-        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, 0, -0.06f, -0.07f).Key(0.6f, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, 0, -0.03f, -0.06f).Key(0.6f, 0, 0, 0);
         Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.1f, -12, 0, 0).Key(0.6f, 0, 0, 0);
         Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.1f, -6, 0, 0).Key(0.6f, 0, 0, 0);
-        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.1f, 22, 0, 0).Key(0.6f, 0, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.1f, 14, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.1f, 12, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.1f, 8, 0, 0).Key(0.6f, 0, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(14, 6, 8)).Key(0.6f, AtEase);
         Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
@@ -193,9 +192,9 @@ public static class HumanoidClips
         Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.07f, -12, 8, 6).Key(0.55f, 0, 0, 0);
         Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -20, 0, -22).Key(0.55f, 0, 0, 0);
         Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -16, 0, 24).Key(0.55f, 0, 0, 0);
-        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.12f, 0, -0.08f, -0.03f).Key(0.55f, 0, 0, 0);
-        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.12f, 26, 0, 0).Key(0.55f, 0, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.12f, 24, 0, 0).Key(0.55f, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.12f, 0, -0.04f, -0.03f).Key(0.55f, 0, 0, 0);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.12f, 14, 0, 0).Key(0.55f, 0, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.12f, 12, 0, 0).Key(0.55f, 0, 0, 0);
         Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.12f, -10, 0, 0).Key(0.55f, 0, 0, 0);
         Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.12f, -10, 0, 0).Key(0.55f, 0, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(-10, 8, 10)).Key(0.55f, AtEase);
@@ -204,14 +203,14 @@ public static class HumanoidClips
     }
 
     /// <summary>
-    /// Collapse backwards: the knees give, the body tips over the hips and lands on its back with a small bounce, the
-    /// arms falling loose beside it and the knees left a little bent.
+    /// Collapse backwards: the knees give, the body tips over the hips, slowly at first and faster as it goes, and
+    /// lands on its back with a small bounce, the arms falling loose beside it and the knees left a little bent.
     /// </summary>
     private static AnimationClip Death(float hipHeight)
     {
         var c = new AnimationClip("death", 1.5f, WrapMode.ClampForever);
         float drop = -(hipHeight - 0.13f);
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.2f, 0.04f, Interpolation.Linear)
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.12f, 0.04f, Interpolation.Linear)
             .Key(0.9f, 0, drop, -0.38f).Key(1.02f, 0, drop + 0.035f, -0.4f).Key(1.2f, 0, drop, -0.42f);
         Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, -10, 4, 0, Interpolation.Linear)
             .Key(0.9f, -90, 10, 0).Key(1.02f, -85, 10, 0).Key(1.2f, -90, 10, 0);
@@ -223,36 +222,11 @@ public static class HumanoidClips
         Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.3f, -20, 0, 0).Key(0.9f, -50, 0, 0).Key(1.2f, -35, 0, 0);
         Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -30, 0, 0).Key(0.9f, -22, 0, -8).Key(1.2f, -14, 0, -10);
         Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -18, 0, 0).Key(0.9f, -8, 0, 8).Key(1.2f, -4, 0, 10);
-        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 55, 0, 0).Key(0.9f, 34, 0, 0).Key(1.2f, 26, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 40, 0, 0).Key(0.9f, 12, 0, 0).Key(1.2f, 8, 0, 0);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 30, 0, 0).Key(0.9f, 34, 0, 0).Key(1.2f, 26, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 22, 0, 0).Key(0.9f, 12, 0, 0).Key(1.2f, 8, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(-14, 4, 8)).Key(0.9f, AtEase + new Vector3(-4, 6, 12)).Key(1.5f, AtEase + new Vector3(0, 6, 14));
         Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0.9f, "OnBodyLanded");
-        return c;
-    }
-
-    /// <summary>Pitched forward: down onto the knees, then the chest, face turned aside, arms under the fall.</summary>
-    private static AnimationClip DeathForward(float hipHeight)
-    {
-        var c = new AnimationClip("death_forward", 1.4f, WrapMode.ClampForever);
-        float drop = -(hipHeight - 0.15f);
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.28f, 0, -0.32f, 0.1f, Interpolation.Linear)
-            .Key(0.8f, 0, drop, 0.42f).Key(0.92f, 0, drop + 0.03f, 0.44f).Key(1.1f, 0, drop, 0.45f);
-        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.28f, 18, -4, 0, Interpolation.Linear)
-            .Key(0.8f, 88, -8, 0).Key(0.92f, 84, -8, 0).Key(1.1f, 88, -8, 0);
-        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.28f, 24, 0, 0).Key(0.8f, 4, 0, -3).Key(1.1f, 0, 0, -4);
-        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.28f, 20, 0, 0).Key(0.8f, -30, 50, 0).Key(1.1f, -24, 68, 0);
-        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.28f, -50, 0, -10).Key(0.8f, -70, 0, -30).Key(1.1f, -40, 0, -40);
-        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.28f, -40, 0, 14).Key(0.8f, -20, 0, 26).Key(1.1f, -6, 0, 20);
-        Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.28f, -40, 0, 0).Key(0.8f, -60, 0, 0).Key(1.1f, -80, 0, 0);
-        Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.28f, -30, 0, 0).Key(0.8f, -20, 0, 0).Key(1.1f, -12, 0, 0);
-        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.28f, -30, 0, 0).Key(0.8f, -8, 0, -6).Key(1.1f, -2, 0, -8);
-        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.28f, -22, 0, 0).Key(0.8f, -4, 0, 6).Key(1.1f, 0, 0, 8);
-        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.28f, 70, 0, 0).Key(0.8f, 30, 0, 0).Key(1.1f, 12, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.28f, 60, 0, 0).Key(0.8f, 40, 0, 0).Key(1.1f, 28, 0, 0);
-        Rot(c, "GunHold").Key(0, AtEase).Key(0.28f, AtEase + new Vector3(10, 4, 8)).Key(1.1f, AtEase + new Vector3(20, 8, 14));
-        Pos(c, "GunHold").Key(0, AtEaseShift);
-        c.AddEvent(0.8f, "OnBodyLanded");
         return c;
     }
 
@@ -261,20 +235,20 @@ public static class HumanoidClips
     {
         var c = new AnimationClip("death_crumple", 1.5f, WrapMode.ClampForever);
         float drop = -(hipHeight - 0.14f);
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.35f, 0, -0.45f, 0.02f, Interpolation.Linear)
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.13f, 0.02f, Interpolation.Linear).Key(0.55f, 0, -0.45f, 0.02f, Interpolation.Linear)
             .Key(0.95f, 0.1f, drop, -0.08f).Key(1.07f, 0.1f, drop + 0.025f, -0.08f).Key(1.25f, 0.1f, drop, -0.08f);
-        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.35f, 6, 0, 0, Interpolation.Linear)
+        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 2, 0, 0, Interpolation.Linear)
             .Key(0.95f, 10, 20, 84).Key(1.07f, 10, 20, 80).Key(1.25f, 10, 20, 84);
-        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.35f, 34, 0, 0).Key(0.95f, 20, 0, 6).Key(1.25f, 14, 0, 8);
-        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.35f, 30, 0, 8).Key(0.95f, 10, 0, -20).Key(1.5f, 16, 0, -26);
+        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.3f, 6, 0, 0).Key(0.55f, 30, 0, 0).Key(0.95f, 20, 0, 6).Key(1.25f, 14, 0, 8);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.3f, -8, 0, 6).Key(0.55f, 26, 0, 8).Key(0.95f, 10, 0, -20).Key(1.5f, 16, 0, -26);
         Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.35f, -16, 0, -6).Key(0.95f, -40, 0, -20).Key(1.25f, -50, 0, -12);
         Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.35f, -10, 0, 8).Key(0.95f, -30, 0, 10).Key(1.25f, -36, 0, 4);
         Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.35f, -20, 0, 0).Key(1.25f, -55, 0, 0);
         Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.35f, -30, 0, 0).Key(1.25f, -40, 0, 0);
-        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.35f, -40, 0, -4).Key(0.95f, -60, 0, 0).Key(1.25f, -64, 0, 0);
-        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.35f, -36, 0, 4).Key(0.95f, -44, 0, 6).Key(1.25f, -48, 0, 6);
-        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.35f, 85, 0, 0).Key(0.95f, 80, 0, 0).Key(1.25f, 84, 0, 0);
-        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.35f, 80, 0, 0).Key(0.95f, 60, 0, 0).Key(1.25f, 64, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -14, 0, -4).Key(0.55f, -40, 0, -4).Key(0.95f, -60, 0, 0).Key(1.25f, -64, 0, 0);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -12, 0, 4).Key(0.55f, -36, 0, 4).Key(0.95f, -44, 0, 6).Key(1.25f, -48, 0, 6);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 30, 0, 0).Key(0.55f, 85, 0, 0).Key(0.95f, 80, 0, 0).Key(1.25f, 84, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 26, 0, 0).Key(0.55f, 80, 0, 0).Key(0.95f, 60, 0, 0).Key(1.25f, 64, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase).Key(0.35f, AtEase + new Vector3(12, 4, 6)).Key(1.25f, AtEase + new Vector3(16, 10, 20));
         Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0.95f, "OnBodyLanded");

@@ -70,18 +70,17 @@ public sealed class CharacterFall : Component
     public const string Death = "death";
 
     /// <summary>
-    /// A round from in front knocks the body over backwards, one from behind pitches it forward; a head hit from the
-    /// front, or any hit from the side, drops it where it stands. <paramref name="travel"/> is the way the round flew.
+    /// A round from the side drops the body where it stands; from in front or behind it goes over backwards (a body
+    /// pitched or slumped away from the shooter sinks out of the kill shot's view behind whatever it stood beside).
+    /// <paramref name="travel"/> is the way the round flew.
     /// </summary>
     public static string FallFor(bool head, Vector3 travel, Vector3 facing)
     {
         travel.Y = 0f;
         facing.Y = 0f;
-        if (travel.LengthSquared() < 1e-8f || facing.LengthSquared() < 1e-8f) return head ? "death_crumple" : Death;
+        if (travel.LengthSquared() < 1e-8f || facing.LengthSquared() < 1e-8f) return Death;
         float along = Vector3.Dot(Vector3.Normalize(travel), Vector3.Normalize(facing));
-        if (along > 0.35f) return "death_forward";
-        if (along < -0.35f) return head ? "death_crumple" : Death;
-        return "death_crumple";
+        return MathF.Abs(along) > 0.35f ? Death : "death_crumple";
     }
 
     protected override void Update()

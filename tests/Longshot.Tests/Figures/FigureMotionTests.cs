@@ -11,9 +11,9 @@ public sealed class FigureMotionTests
 
     [Theory]
     [InlineData(false, 0, 0, -1, "death")]          // from in front: over backwards
-    [InlineData(true, 0, 0, -1, "death_crumple")]   // in the head from in front: dropped where he stands
-    [InlineData(false, 0, 0, 1, "death_forward")]   // from behind: pitched forward
-    [InlineData(true, 0.2f, -0.3f, 1, "death_forward")]
+    [InlineData(true, 0, 0, -1, "death")]
+    [InlineData(false, 0, 0, 1, "death")]           // from behind
+    [InlineData(true, 0.7f, -0.3f, 0.2f, "death_crumple")]
     [InlineData(false, 1, 0, 0, "death_crumple")]   // from the side
     [InlineData(false, 0, -1, 0, "death")]          // straight down: no way to fall but the usual
     public void The_fall_follows_the_killing_round(bool head, float x, float y, float z, string fall) =>
