@@ -16,6 +16,8 @@ public sealed class RenderingSystem : EngineSystem
     /// the window sets it, play without one has nothing to light.
     /// </summary>
     public bool BakeStaticLight { get; set; }
+    /// <summary>The scenery baked last, for baking it again if the light changes.</summary>
+    internal StaticLightBaker.BakedScenery? Baked { get; set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => _skinned;
     public IReadOnlyList<Light> Lights => _lights;
