@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
+    private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
@@ -101,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawOpaque();
+        DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
         if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
@@ -228,6 +230,15 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void DrawFigures(RenderingSystem rendering, Camera camera, int height)
+    {
+        _figures.Draw(rendering, camera, _lighting, height);
+        DrawCalls += _figures.DrawCalls;
+        ObjectsDrawn += _figures.DrawCalls;
+        TrianglesDrawn += _figures.TrianglesDrawn;
+        CallsByKind = CallsByKind with { Single = CallsByKind.Single + _figures.DrawCalls };
+    }
+
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
@@ -294,6 +305,7 @@ public sealed class SceneRenderer : IDisposable
         Forget();
         Collect();
         _gpu.Release();
+        _figures.Release();
         NativeHeap.Trim();
         _trimIn = TrimAfterFrames;
     }
@@ -306,6 +318,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
+        _figures.Dispose();
         foreach (var program in _programs) program?.Dispose();
         _sky.Dispose();
     }
