@@ -38,6 +38,9 @@ public sealed class GameSettings
     /// <summary>The game's own interstitials, skippable videos and banner; off, none of them is ever ready (rewarded videos stay).</summary>
     public bool HouseAds { get; set; } = true;
 
+    /// <summary>How much of the marksman's craft a shot asks for: drop, wind, sway and the range-finder.</summary>
+    public Fps.Difficulty Difficulty { get; set => field = Enum.IsDefined(value) ? value : Fps.Difficulty.Marksman; } = Fps.Difficulty.Marksman;
+
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
     /// <summary>Hands the display values to the windowed host.</summary>
@@ -50,6 +53,8 @@ public sealed class GameSettings
         d.AutoScale = AutoRenderScale;
         d.FrameRateTarget = FrameRateTarget;
     }
+
+    public void ApplyTo(Fps.BulletFlight flight) => flight.Difficulty = Difficulty;
 
     public void ApplyTo(AudioSystem audio)
     {

@@ -96,6 +96,7 @@ public sealed class SettingsService
         service._world = world;
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
+        service.Values.ApplyTo(Fps.BulletFlight.Of(world));
         WriteSoundSwitch(service.Values);
         world.Services.Display.Changed += service.DisplayChangedByHost;
     }
@@ -135,6 +136,7 @@ public sealed class SettingsService
         {
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
+            Values.ApplyTo(Fps.BulletFlight.Of(_world));
             WriteSoundSwitch(Values);
         }
         Save();
