@@ -125,7 +125,7 @@ public static partial class SettingsFile
             if (name is not string text || !BindingInput.TryParse(text, out var input)) return $"{key}: '{name}' is not a key, mouse:BUTTON or pad:BUTTON";
             if (DesktopBindings.IsReserved(input.Value)) return $"{key}: {input.Value.DisplayName} is kept for the pause and the window";
             foreach (var (other, taken) in found)
-                if (Array.IndexOf(taken, input.Value) >= 0) return $"{key}: {input.Value.DisplayName} is already {other.Action}";
+                if (Array.IndexOf(taken, input.Value) >= 0 && !DesktopBindings.MayShare(other, binding)) return $"{key}: {input.Value.DisplayName} is already {other.Action}";
             inputs.Add(input.Value);
         }
         found[binding] = [.. inputs.Distinct()];
