@@ -37,7 +37,7 @@ public static class DesktopBindings
     public static readonly DesktopBinding SlowMotion = new("slow_motion", "Slow motion", [Key.Q], [], [GamepadButton.LeftShoulder]);
     public static readonly DesktopBinding ZeroUp = new("zero_up", "Scope zero out 100 m (also the d-pad up, scoped)", [Key.PageUp], [], []);
     public static readonly DesktopBinding ZeroDown = new("zero_down", "Scope zero in 100 m (also the d-pad down, scoped)", [Key.PageDown], [], []);
-    public static readonly DesktopBinding RangeFinder = new("range_finder", "Range-finder (hold, scoped)", [Key.F], [], [GamepadButton.Back]);
+    public static readonly DesktopBinding RangeFinder = new("range_finder", "Range-finder (hold, scoped)", [Key.E], [], [GamepadButton.Back]);
     /// <summary>Shares the sprint's inputs: the one counts while scoped, the other while not.</summary>
     public static readonly DesktopBinding HoldBreath = new("hold_breath", "Hold breath (hold, scoped)", [Key.LeftShift, Key.RightShift], [], [GamepadButton.LeftStick]);
     public static readonly DesktopBinding SaveKillShot = new("save_kill_shot", "Save the last kill shot (result screen)", [Key.F9], [], []);
