@@ -18,7 +18,7 @@ public static class BakeBench
         var missions = BenchWorld.HeaviestPerScene();
         for (int i = 0; i + 1 < args.Length; i += 2) if (args[i] == "--missions") missions = BenchWorld.ParseMissions(args[i + 1]);
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine($"{"mission",-22} {"plain ms",9} {"baked ms",9} {"again ms",9} {"tris before",12} {"tris baked",11} {"verts baked",12}");
+        Console.WriteLine($"{"mission",-22} {"plain ms",9} {"baked ms",9} {"again ms",9} {"tris before",12} {"tris baked",11} {"verts baked",12} {"bake ms",8} {"ground picture",15}");
         using var world = BenchWorld.Create();
         foreach (int mission in missions)
         {
@@ -28,11 +28,11 @@ public static class BakeBench
             world.Rendering.BakeStaticLight = true;
             Open(world, 1);
             double baked = Load(world, mission);
+            var bake = StaticLightBaker.Last;
             Open(world, 1);
             double again = Load(world, mission);
             var (tris, verts) = Scenery(world);
-            Console.WriteLine(StaticLightBaker.Last);
-            Console.WriteLine(string.Create(ci, $"{$"mission {mission} ({MissionCatalog.Default.SceneOf(mission - 1)})",-22} {plain,9:0} {baked,9:0} {again,9:0} {trisBefore,12} {tris,11} {verts,12}"));
+            Console.WriteLine(string.Create(ci, $"{$"mission {mission} ({MissionCatalog.Default.SceneOf(mission - 1)})",-22} {plain,9:0} {baked,9:0} {again,9:0} {trisBefore,12} {tris,11} {verts,12} {bake.Milliseconds,8:0} {$"{bake.GroundPictureWidth}x{bake.GroundPictureHeight}",15}"));
         }
         return 0;
     }

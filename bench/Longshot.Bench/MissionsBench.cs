@@ -23,8 +23,12 @@ public static class MissionsBench
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
         ComponentCosts? costs = null;
         if (Array.IndexOf(args, "--costs") >= 0) { costs = new ComponentCosts(); args = Array.FindAll(args, a => a != "--costs"); }
+        // --mix: the sound is mixed in step with the frames, as for a sound card, and thrown away
+        bool mix = Array.IndexOf(args, "--mix") >= 0;
+        if (mix) args = Array.FindAll(args, a => a != "--mix");
         var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
         using var world = BenchWorld.Create();
+        if (mix) AudioCapture.Attach(world, new DiscardedSound());
         var host = new HeadlessHost(world) { FixedDelta = Step };
         world.Probe = costs;
         double simulated = 0, playWall = 0, maxLoad = 0, totalLoad = 0;
@@ -33,6 +37,7 @@ public static class MissionsBench
         int gcBefore = GC.CollectionCount(0);
         Console.WriteLine($"{"mission",8} {"scene",-11} {"result",-9} {"game s",7} {"wall s",7} {"x real",7} {"load ms",8} {"B/frame",8}");
         var ci = CultureInfo.InvariantCulture;
+        var lost = new List<string>();
         foreach (int n in missions)
         {
             MissionLauncher.Open(world, n);
@@ -61,7 +66,15 @@ public static class MissionsBench
             steadyBytes += bytes;
             steadyFrames += frames;
             double perFrame = frames > 0 ? (double)bytes / frames : 0;
+            if (!result.Won) lost.Add($"mission {n} {result.Result}: {result.Reason}");
             Console.WriteLine(string.Create(ci, $"{n,8} {MissionCatalog.Default.SceneOf(n - 1),-11} {result.Result,-9} {g,7:0.0} {w,7:0.00} {g / w,7:0} {loadMs,8:0} {perFrame,8:0}"));
+        }
+        // figures of a run the autopilot did not play through measure something else: the bench fails instead
+        if (lost.Count > 0)
+        {
+            Console.Error.WriteLine($"missions bench failed: the autopilot did not win {lost.Count} of {missions.Count} missions, so no figures are given:");
+            foreach (var l in lost) Console.Error.WriteLine("  " + l);
+            return 1;
         }
         double ratio = simulated / playWall;
         double bytesPerFrame = steadyFrames > 0 ? (double)steadyBytes / steadyFrames : 0;
@@ -75,4 +88,10 @@ public static class MissionsBench
             $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"gen0InSteadyPlay\":{steadyCollections},\"peakRssMb\":{peak:0}}}"));
         return 0;
     }
+}
+
+/// <summary>Where the missions bench's mix goes when it is asked to make one.</summary>
+internal sealed class DiscardedSound : IAudioSink
+{
+    public void Write(ReadOnlySpan<float> stereo) { }
 }

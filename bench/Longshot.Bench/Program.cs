@@ -11,7 +11,8 @@ switch (which)
     case "startup": return StartupBench.Run(rest);
     case "menu": return MenuFrameBench.Run(rest);
     case "bake": return BakeBench.Run(rest);
+    case "growth": return GrowthBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake, growth");
         return 2;
 }

@@ -17,6 +17,9 @@ public static partial class StartupBench
     [GeneratedRegex(@"first frame of scene '[^']*' presented (\d+\.\d+) s")]
     private static partial Regex SceneFrame();
 
+    [GeneratedRegex(@"first frame of scene 'Main' presented (\d+\.\d+) s")]
+    private static partial Regex MenuFrame();
+
     /// <summary>Frames the game runs before it closes: the mission's load through the panel takes 10 to 20.</summary>
     private const int FramesPerRun = 120;
 
@@ -39,22 +42,37 @@ public static partial class StartupBench
             shown.Add(double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture));
             Directory.Delete(dir, recursive: true);
         }
+        // the main menu the same way: the game started straight into it, as it starts straight into the mission
+        // (a player's own start shows the opening and splash screens first, which wait on purpose)
+        var menu = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            string dir = Path.Combine(Path.GetTempPath(), $"longshot-startup-{Environment.ProcessId}-menu-{i}");
+            var log = RunOnce(game, null, dir);
+            var s = MenuFrame().Match(log);
+            if (!s.Success) { Console.Error.WriteLine("startup bench failed: the game logged no first frame of the main menu:\n" + log); return 1; }
+            menu.Add(double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture));
+            Directory.Delete(dir, recursive: true);
+        }
         var panel = first.Zip(shown, (a, b) => b - a).ToList();
         var ci = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(ci, $"start-up of mission {mission}, {runs} runs (median, best, worst):"));
         Console.WriteLine(string.Create(ci, $"  first frame presented (the loading panel)  {Line(first)}"));
         Console.WriteLine(string.Create(ci, $"  first frame of the mission                 {Line(shown)}"));
         Console.WriteLine(string.Create(ci, $"  from the one to the other (the load)       {Line(panel)}"));
+        Console.WriteLine(string.Create(ci, $"  first frame of the main menu (no mission)  {Line(menu)}"));
         Console.WriteLine(string.Create(ci,
-            $"{{\"bench\":\"startup\",\"mission\":{mission},\"runs\":{runs},\"firstFrameSecondsMedian\":{Median(first):0.000},\"best\":{first.Min():0.000},\"worst\":{first.Max():0.000},\"missionFrameSecondsMedian\":{Median(shown):0.000},\"missionFrameBest\":{shown.Min():0.000},\"missionFrameWorst\":{shown.Max():0.000},\"loadSecondsMedian\":{Median(panel):0.000}}}"));
+            $"{{\"bench\":\"startup\",\"mission\":{mission},\"runs\":{runs},\"firstFrameSecondsMedian\":{Median(first):0.000},\"best\":{first.Min():0.000},\"worst\":{first.Max():0.000},\"missionFrameSecondsMedian\":{Median(shown):0.000},\"missionFrameBest\":{shown.Min():0.000},\"missionFrameWorst\":{shown.Max():0.000},\"loadSecondsMedian\":{Median(panel):0.000},\"menuFrameSecondsMedian\":{Median(menu):0.000},\"menuFrameBest\":{menu.Min():0.000},\"menuFrameWorst\":{menu.Max():0.000}}}"));
         return 0;
     }
 
-    private static string RunOnce(string game, int mission, string dir)
+    private static string RunOnce(string game, int? mission, string dir)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { game, "--mission", mission.ToString(CultureInfo.InvariantCulture), "--frames", FramesPerRun.ToString(CultureInfo.InvariantCulture) })
-            start.ArgumentList.Add(a);
+        start.ArgumentList.Add(game);
+        if (mission is int m) { start.ArgumentList.Add("--mission"); start.ArgumentList.Add(m.ToString(CultureInfo.InvariantCulture)); }
+        else { start.ArgumentList.Add("--scene"); start.ArgumentList.Add("Main"); }
+        start.ArgumentList.Add("--frames"); start.ArgumentList.Add(FramesPerRun.ToString(CultureInfo.InvariantCulture));
         start.Environment["LONGSHOT_DATA_DIR"] = Path.Combine(dir, "data");
         start.Environment["LONGSHOT_LOG_DIR"] = Path.Combine(dir, "logs");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");

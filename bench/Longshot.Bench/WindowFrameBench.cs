@@ -21,14 +21,15 @@ public static class WindowFrameBench
     /// <summary>Game frames per block; each block is followed by half as many naive frames.</summary>
     private const int Block = 40;
 
-    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws);
+    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, FrameStats Peer, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws, float LowestScale);
 
     public static int Run(string[] args)
     {
         int frames = 600, warmup = 120;
         var sizes = new List<(int W, int H)> { (1280, 720), (1920, 1080) };
         List<int>? missions = null;
-        float renderScale = DesktopOptions.DefaultRenderScale;
+        // what a player gets unless the settings fix it: the automatic scale, held by the governor from full scale
+        float? renderScale = null;
         AllocationProbe? probe = null;
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
         bool breakdown = Array.IndexOf(args, "--slow-frames") >= 0;
@@ -47,7 +48,7 @@ public static class WindowFrameBench
                 case "--missions": missions = BenchWorld.ParseMissions(args[i + 1]); break;
                 case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--render-scale": renderScale = float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--render-scale": renderScale = args[i + 1] == "auto" ? null : float.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--sizes": sizes = BenchWorld.ParseSizes(args[i + 1]); break;
             }
         }
@@ -59,9 +60,11 @@ public static class WindowFrameBench
         SetTargetFPS(0);
 
         var empties = new List<(string Size, FrameStats Stats)>();
+        var lost = new List<string>();
         var rows = new List<Row>();
         using (var world = BenchWorld.Create())
-        using (var session = new DesktopSession(world, renderScale))
+        using (var session = new DesktopSession(world, renderScale ?? RenderScaleGovernor.Max))
+        using (var peer = new PeerDrawing())
         {
             var naive = new NaiveDrawing();
             foreach (var (w, h) in sizes)
@@ -71,6 +74,9 @@ public static class WindowFrameBench
                 foreach (int mission in missions)
                 {
                     MissionLauncher.Open(world, mission);
+                    var governor = renderScale == null ? new RenderScaleGovernor(world.Services.Display.FrameRateTarget) : null;
+                    if (governor != null) session.RenderScale = governor.Scale;
+                    float lowestScale = session.RenderScale;
                     long inputBytes = 0, stepBytes = 0, drawBytes = 0;
                     int allocatingFrames = 0;
                     long stepTicks = 0;
@@ -112,6 +118,7 @@ public static class WindowFrameBench
                     // counted over the game's frames only.
                     var game = new FrameStats(frames);
                     var slow = new FrameStats(frames / 2);
+                    var lit = new FrameStats(frames / 2);
                     long calls = 0, objects = 0, triangles = 0, naiveBytes = 0;
                     int naiveGen0 = 0;
                     var slowFrames = breakdown ? new List<(double Ms, bool Hud, bool FirstOfBlock)>(frames) : null;
@@ -126,6 +133,11 @@ public static class WindowFrameBench
                             GameFrame();
                             double ms = clock.Elapsed.TotalMilliseconds - t0;
                             game.Add(ms);
+                            if (governor != null && governor.Tick(ms / 1000.0))
+                            {
+                                session.RenderScale = governor.Scale;
+                                lowestScale = MathF.Min(lowestScale, governor.Scale);
+                            }
                             slowFrames?.Add((ms, session.Hud.Redraws != redrawsBefore, k == 0));
                             shots?.Take(session, mission, size, done);
                             calls += session.Scene.DrawCalls; objects += session.Scene.ObjectsDrawn; triangles += session.Scene.TrianglesDrawn;
@@ -134,6 +146,18 @@ public static class WindowFrameBench
                         long n0 = GC.GetAllocatedBytesForCurrentThread();
                         int g0 = GC.CollectionCount(0);
                         naive.Gather(world);
+                        peer.Gather(world);
+                        for (int k = 0; k < (gameOnly ? 0 : Block / 2); k++)
+                        {
+                            double p0 = clock.Elapsed.TotalMilliseconds;
+                            int pw = GetScreenWidth(), ph = GetScreenHeight();
+                            session.BeforeStep(pw, ph);
+                            world.Step(Step);
+                            BeginDrawing();
+                            peer.Draw(world, pw, ph);
+                            EndDrawing();
+                            lit.Add(clock.Elapsed.TotalMilliseconds - p0);
+                        }
                         for (int k = 0; k < (gameOnly ? 0 : Block / 2); k++)
                         {
                             double t0 = clock.Elapsed.TotalMilliseconds;
@@ -149,6 +173,9 @@ public static class WindowFrameBench
                         naiveGen0 += GC.CollectionCount(0) - g0;
                     }
                     hudRedraws = session.Hud.Redraws - hudRedraws;
+                    // a stretch the autopilot lost ends on the result screen: its figures measure something else
+                    if (Longshot.Game.Missions.LevelsController.isGameOver)
+                        lost.Add($"mission {mission} at {size}: the autopilot lost it during the stretch ({Longshot.Game.Hud.UIController.instence?.gameOverMessage?.Content ?? "no message"})");
                     if (slowFrames != null) PrintSlowFrames(mission, size, slowFrames, game.P95Ms);
                     if (checkHud)
                         Console.WriteLine($"mission {mission} at {size}: HUD checked after {hudChecks} redraws: {hudMissed} drawn pixels outside the marked squares; squares marked {hudTiles}, holding pixels {hudTilesWithPixels}");
@@ -160,11 +187,20 @@ public static class WindowFrameBench
                     var kinds = session.Scene.CallsByKind;
                     Console.WriteLine($"mission {mission} at {size}: draw calls in the last frame: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
                     calls /= frames; objects /= frames; triangles /= frames;
-                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, (int)calls, (int)objects, (int)triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws));
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, lit, (int)calls, (int)objects, (int)triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws, lowestScale));
                 }
             }
         }
+        var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        _memory = string.Create(CultureInfo.InvariantCulture,
+            $"resident memory before the window closed: {Status("VmRSS:"):0} MB, of it {Status("RssFile:"):0} MB mapped files (the runtime's, the game's and the driver's code), {Status("RssAnon:"):0} MB anonymous ({committed:0} MB the managed heap, the rest the C heap: the driver's compiled programs, the window's and the view's pictures, meshes on the card)");
         CloseWindow();
+        if (lost.Count > 0)
+        {
+            Console.Error.WriteLine("window bench failed, so no figures are given:");
+            foreach (var l in lost) Console.Error.WriteLine("  " + l);
+            return 1;
+        }
         Print(empties, rows, frames, warmup, renderScale);
         return 0;
     }
@@ -189,26 +225,41 @@ public static class WindowFrameBench
     }
 
 
-    private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float renderScale)
+    private static void Print(List<(string Size, FrameStats Stats)> empties, List<Row> rows, int frames, int warmup, float? renderScale)
     {
         var ci = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {renderScale:0.##} of the window (naive: {frames / 2} frames interleaved in blocks, full size, back faces culled; calls and triangles are averages over the stretch)"));
-        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x naive",8} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
+        string scale = renderScale is float fixedScale ? string.Create(ci, $"{fixedScale:0.##}") : "auto";
+        Console.WriteLine(string.Create(ci, $"window frame rate, {frames} frames of autopilot play after {warmup} warm-up frames, 3D view at {scale} of the window (peer and naive: {frames / 2} frames each interleaved in blocks, full size; calls and triangles are averages over the stretch)"));
+        Console.WriteLine($"{"size",-10} {"what",-22} {"fps",7} {"p95 fps",8} {"ms med",7} {"ms p95",7} {"x peer",7} {"x naive",8} {"scale",6} {"calls",6} {"objects",8} {"tris",7} {"step ms",8} {"B/frame",8} {"alloc fr",8} {"GCs",4} {"HUD redr",8}");
         var json = new StringBuilder();
-        json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":{renderScale:0.##},\"empty\":[");
+        json.Append(ci, $"{{\"bench\":\"window\",\"renderScale\":\"{scale}\",\"empty\":[");
         EmptyWindow.Print(empties, json);
         json.Append("],\"missions\":[");
         for (int i = 0; i < rows.Count; i++)
         {
             var r = rows[i];
             double ratio = r.Naive.MedianFps > 0 ? r.Game.MedianFps / r.Naive.MedianFps : 0;
-            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {ratio,8:0.0} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4} {r.HudRedraws,8}"));
+            double peerRatio = r.Peer.MedianFps > 0 ? r.Game.MedianFps / r.Peer.MedianFps : 0;
+            Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {peerRatio,7:0.00} {ratio,8:0.00} {r.LowestScale,6:0.00} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4} {r.HudRedraws,8}"));
+            Console.WriteLine(string.Create(ci, $"{"",-10} {$"  peer, {r.Primitives} calls",-22} {r.Peer.MedianFps,7:0} {r.Peer.P95Fps,8:0} {r.Peer.MedianMs,7:0.00} {r.Peer.P95Ms,7:0.00}"));
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}}}");
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"peer\":{r.Peer.Json()},\"timesPeer\":{peerRatio:0.00},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"lowestScale\":{r.LowestScale:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}}}");
         }
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
         var gc = GC.GetGCMemoryInfo();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"peak resident memory of the window run: {Longshot.Game.Soak.ResidentMemory.PeakMb:0} MB (managed heap at the end: {gc.HeapSizeBytes / 1048576.0:0.0} MB, committed {gc.TotalCommittedBytes / 1048576.0:0.0} MB; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms of pauses in all)"));
+        Console.WriteLine(_memory);
         Console.WriteLine(json.ToString());
+    }
+
+    private static string _memory = "";
+
+    /// <summary>A field of the process's status in megabytes.</summary>
+    private static double Status(string name)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(name, StringComparison.Ordinal))
+                return long.Parse(line[name.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        return 0;
     }
 }

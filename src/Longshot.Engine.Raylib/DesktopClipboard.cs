@@ -19,8 +19,20 @@ public sealed class DesktopClipboard(Log log) : IClipboard
         }
         catch (AggregateException e)
         {
-            log.Warning($"no clipboard to copy to: {e.InnerException?.Message ?? e.Message}");
+            log.Warning(NoClipboard(e.InnerException ?? e));
             return false;
         }
     }
+
+    /// <summary>One line for the player: the copying tool's own message runs over many lines and names its internals.</summary>
+    internal static string NoClipboard(Exception e)
+    {
+        if (OperatingSystem.IsLinux() && !OnPath("xsel") && !OnPath("xclip") && !OnPath("wl-copy"))
+            return "nothing was copied: copying needs a clipboard tool; install xsel or xclip (wl-clipboard on Wayland)";
+        var first = e.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? e.GetType().Name;
+        return $"nothing was copied: the clipboard refused it ({(first.Length > 120 ? first[..120] + "..." : first)})";
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries).Any(d => File.Exists(Path.Combine(d, tool)));
 }

@@ -29,9 +29,11 @@ public static class DesktopHost
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        WindowIdentity.SetClass(options.WindowClass);
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
         if (!IsWindowReady()) return false;
         SetExitKey(KeyboardKey.Null);
+        if (options.Icon != null) WindowIdentity.SetIcon(options.Icon, options.IconSize);
         return true;
     }
 
@@ -57,7 +59,7 @@ public static class DesktopHost
             double last = clock.Elapsed.TotalSeconds;
             double played = 0;
             bool captured = false;
-            bool sceneShown = false;
+            Scene? sceneShown = null;
             var frameTimer = new FrameTimer();
             while (!WindowShouldClose() && !world.QuitRequested)
             {
@@ -90,10 +92,10 @@ public static class DesktopHost
                 lastPresent = presented;
                 if (frameTimer.Frames == 1)
                     world.Log.Info($"first frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
-                // the first frame that shows a scene in full (a mission opened through the loading panel comes some frames later)
-                if (!sceneShown && world.Scenes.ActiveScene is { IsLoaded: true } shown && !world.Scenes.IsLoadPending)
+                // the first frame that shows each scene in full (a mission opened through the loading panel comes some frames later)
+                if (world.Scenes.ActiveScene is { IsLoaded: true } shown && !ReferenceEquals(shown, sceneShown) && !world.Scenes.IsLoadPending)
                 {
-                    sceneShown = true;
+                    sceneShown = shown;
                     world.Log.Info($"first frame of scene '{shown.Name}' presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds:0.000} s after the process started");
                 }
                 if (shoot || (options.FrameLimit > 0 && frameTimer.Frames >= options.FrameLimit)) break;

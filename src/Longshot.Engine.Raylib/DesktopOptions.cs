@@ -4,6 +4,11 @@ namespace Longshot.Engine.Raylib;
 public sealed class DesktopOptions
 {
     public string Title = "Longshot";
+    /// <summary>The window's class on X11 (what a desktop matches to the game's desktop entry).</summary>
+    public string WindowClass = "longshot";
+    /// <summary>The window's icon as RGBA pixels of a square <see cref="IconSize"/> a side, or null for none.</summary>
+    public byte[]? Icon;
+    public int IconSize;
     public int Width = 1280;
     public int Height = 720;
     /// <summary>Starts borderless over the whole monitor for this run, whatever the settings say.</summary>

@@ -74,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Watch(world.Scenes);
         if (_sceneLeft) ReleaseLeftovers();
+        StaticLightBaker.Refresh(world);
         DrawCalls = 0;
         CallsByKind = default;
         ObjectsDrawn = 0;
@@ -100,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         DrawOpaque();
         Rlgl.EnableColorBlend();
-        if (sky) _sky.Draw(camera, rendering, width, height);
+        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 

@@ -175,48 +175,86 @@ internal static class ShaderSources
         }
         """;
 
+    // The sky is a coarse dome round the eye whose colours (the gradient, the sun's wide glow and drifting
+    // clouds) are worked out per vertex, so its pixels only interpolate; the sun's disc is a small square of its
+    // own, the one part of the sky worked out per pixel.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        uniform vec2 screenSize;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 tanHalf;
+        uniform mat4 skyMatrix;
         uniform vec3 topColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        out vec4 finalColor;
+        uniform vec3 cloudColor;
+        uniform float cloudCover;
+        uniform vec2 cloudOffset;
+        out vec3 fragColour;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p), f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), u.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), u.x), u.y);
+        }
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / screenSize * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y);
+            vec3 dir = vertexPosition;
             float h = dir.y;
-            // Square roots and products in place of powers: this runs for every pixel of open sky.
             float a = sqrt(abs(h)), b = sqrt(a);
             vec3 colour = h > 0.0 ? mix(horizonColor, topColor, a * (0.8 + 0.2 * b)) : mix(horizonColor, groundColor, 0.5 * (a + b));
             float s = max(dot(dir, -sunDirection), 0.0);
             float s2 = s * s, s4 = s2 * s2, s12 = s4 * s4 * s4;
-            float glow = s12 * 0.18;
-            if (s > 0.99)
+            colour += sunColor * (s12 * 0.18);
+            if (h > 0.0 && cloudCover > 0.0)
             {
-                // the 900th power by squaring: s^4 * s^128 * s^256 * s^512
-                float p8 = s4 * s4, p16 = p8 * p8, p32 = p16 * p16, p64 = p32 * p32, p128 = p64 * p64, p256 = p128 * p128;
-                glow += s4 * p128 * p256 * (p256 * p256) * 1.2;
+                // clouds on a flat layer overhead, seen thinner towards the horizon
+                vec2 q = dir.xz / (h + 0.15) * 0.55 + cloudOffset;
+                float n = noise(q) * 0.7 + noise(q * 2.1 + 7.0) * 0.3;
+                float c = smoothstep(0.62 - cloudCover * 0.4, 0.85 - cloudCover * 0.3, n) * smoothstep(0.02, 0.2, h);
+                colour = mix(colour, cloudColor + sunColor * (s12 * 0.1), c * 0.85);
             }
-            colour += sunColor * glow;
-            finalColor = vec4(colour, 1.0);
+            fragColour = colour;
+            gl_Position = (skyMatrix * vec4(dir, 1.0)).xyww;
         }
         """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragColour;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(fragColour, 1.0); }
+        """;
+
+    /// <summary>The sun's disc, drawn added over the dome on a square round it.</summary>
+    public const string SunVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 skyMatrix;
+        out vec3 fragDirection;
+        void main()
+        {
+            fragDirection = vertexPosition;
+            gl_Position = (skyMatrix * vec4(vertexPosition, 1.0)).xyww;
+        }
+        """;
+
+    public const string SunFragment = """
+        #version 330
+        in vec3 fragDirection;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float s = max(dot(normalize(fragDirection), -sunDirection), 0.0);
+            // the 900th power by squaring: s^4 * s^128 * s^256 * s^512
+            float s2 = s * s, s4 = s2 * s2, p8 = s4 * s4, p16 = p8 * p8, p32 = p16 * p16, p64 = p32 * p32, p128 = p64 * p64, p256 = p128 * p128;
+            finalColor = vec4(sunColor * (s4 * p128 * p256 * (p256 * p256) * 1.2), 1.0);
+        }
+        """;
+
     public const string ComposeVertex = """
         #version 330
         in vec3 vertexPosition;

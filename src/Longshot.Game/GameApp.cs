@@ -37,6 +37,7 @@ public static class GameApp
         RunState.Reset();
         // the screens go back on the game's pause key
         ScreenSystem.Of(world).BackKey = Controls.DesktopBindings.Pause.Pressed;
+        SlowMotionMix.Of(world);
     }
 
     /// <summary>Opens <paramref name="scene"/> through a loading panel of its own (the bar shows the scene being built).</summary>

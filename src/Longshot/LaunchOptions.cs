@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     /// <summary>Folder for the pictures of the kill shot.</summary>
     public string? KillcamShots { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>A WAV file the headless run's sound is mixed into.</summary>
+    public string? RenderAudio { get; init; }
     public float ScreenshotAt { get; init; } = 1f;
     public int? Width { get; init; }
     public int? Height { get; init; }
@@ -38,6 +40,8 @@ public sealed record LaunchOptions
     public bool Fault { get; init; }
     /// <summary>Info lines on the terminal too, not only in the log.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Folder to write the game's icons into, then exit.</summary>
+    public string? WriteIcons { get; init; }
     /// <summary>Print the manual page (roff) and exit.</summary>
     public bool Man { get; init; }
 }

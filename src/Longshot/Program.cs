@@ -17,6 +17,15 @@ catch (CommandLine.Error e)
 if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
 if (options.Version) { Console.WriteLine($"Longshot {GameVersion.Full}"); return 0; }
 if (options.Man) { Console.Write(CommandLineOptions.ManPage(GameVersion.Full)); return 0; }
+if (options.WriteIcons is string iconFolder)
+{
+    try { foreach (var written in GameIcon.WriteStandard(iconFolder)) Console.WriteLine(written); return 0; }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"longshot: the icons could not be written to {iconFolder}: {e.Message}");
+        return 1;
+    }
+}
 
 var paths = AppPaths.ForThisProcess(options.DataDir);
 // the terminal gets warnings and errors; the log file gets every line
@@ -45,6 +54,8 @@ var desktop = options.Headless ? null : new Longshot.Engine.Raylib.DesktopOption
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,
+    Icon = GameIcon.Rgba(128),
+    IconSize = 128,
 };
 var getReady = desktop == null ? null : Task.Run(() => GameStart.Prepare(options, paths, log));
 // the sounds are worked out from formulas the first time each is asked for (60 ms or more for all of them):
@@ -58,6 +69,18 @@ if (ready == null)
     return readyExit;
 }
 using var world = ready;
+WavFileSink? audioFile = null;
+if (options.RenderAudio is string wavPath)
+{
+    try { audioFile = new WavFileSink(wavPath); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"longshot: cannot write the sound to {wavPath}: {e.Message}");
+        return 2;
+    }
+    AudioCapture.Attach(world, audioFile);
+}
+using var closeAudio = audioFile;
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {

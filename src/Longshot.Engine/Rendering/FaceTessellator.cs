@@ -12,11 +12,11 @@ namespace Longshot.Engine;
 internal sealed class FaceTessellator
 {
     /// <summary>The smallest cell side, in metres.</summary>
-    public const float Finest = 2f;
+    public const float Finest = 2.5f;
     /// <summary>Cells larger than this near a lamp or a caster are halved without looking at their light.</summary>
     public const float Coarsest = 16f;
     /// <summary>Light differences under this stay blended.</summary>
-    public const float Tolerance = 0.08f;
+    public const float Tolerance = 0.1f;
 
     private readonly LightField _light;
     private Vector3 _origin, _u, _v, _normal, _worldNormal;

@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 internal static class GroundLightBaker
 {
     /// <summary>Metres a pixel covers, unless the area is so large that it would take more than <see cref="MaxSide"/> pixels.</summary>
-    public const float PixelSize = 0.5f;
+    public const float PixelSize = 0.7f;
     public const int MaxSide = 1024;
 
     public static GroundLight Bake(LightField field, float minX, float minZ, float maxX, float maxZ, float height)

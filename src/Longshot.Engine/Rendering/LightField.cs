@@ -76,6 +76,9 @@ internal sealed class LightField
     /// <summary>0.5 with everything close round the point closed, 1 in the open.</summary>
     private float Occlusion(Vector3 o, Vector3 n)
     {
+        // nothing standing within reach round a surface that faces up: open sky, no rays needed
+        const float R = OcclusionReach;
+        if (n.Y > 0.5f && !_casters.AnyUnder(o.X - R, o.Z - R, o.X + R, o.Z + R)) return 1f;
         var side = MathF.Abs(n.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(n, Vector3.UnitY)) : Vector3.UnitX;
         var other = Vector3.Cross(n, side);
         int open = 0;

@@ -11,6 +11,8 @@ public sealed class RenderSettings
     public Color SkyTopColor = new(0.33f, 0.55f, 0.85f);
     public Color SkyHorizonColor = new(0.72f, 0.80f, 0.88f);
     public Color SkyGroundColor = new(0.45f, 0.47f, 0.46f);
+    /// <summary>How much of the sky the clouds cover, 0 (clear) to 1 (overcast).</summary>
+    public float CloudCover = 0.35f;
 
     /// <summary>How much of a surface at <paramref name="distance"/> still shows through the fog (1 = clear).</summary>
     public float FogVisibility(float distance)

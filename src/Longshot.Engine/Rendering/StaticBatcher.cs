@@ -13,8 +13,11 @@ public static class StaticBatcher
     /// <summary>Keeps every merged mesh drawable with 16-bit indices.</summary>
     public const int MaxVerticesPerBatch = 65000;
 
-    /// <summary>Merges the enabled, visible renderers under <paramref name="root"/>; returns the new batch renderers.</summary>
-    public static List<MeshRenderer> Combine(GameObject root, float cellSize = 0f)
+    /// <summary>
+    /// Merges the enabled, visible renderers under <paramref name="root"/> (those <paramref name="include"/> takes, when
+    /// given); returns the new batch renderers.
+    /// </summary>
+    public static List<MeshRenderer> Combine(GameObject root, float cellSize = 0f, Func<MeshRenderer, bool>? include = null)
     {
         var sources = root.GetComponentsInChildren<MeshRenderer>();
         var groups = new List<Group>();
@@ -22,6 +25,7 @@ public static class StaticBatcher
         foreach (var r in sources)
         {
             if (!r.Enabled || !r.Visible || r.Mesh == null || r.IsStaticBatch) continue;
+            if (include != null && !include(r)) continue;
             var cell = (0, 0);
             if (cellSize > 0)
             {

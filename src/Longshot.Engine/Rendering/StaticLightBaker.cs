@@ -27,8 +27,8 @@ public static class StaticLightBaker
     /// <summary>The last bake's report, for the benches.</summary>
     public static Report Last { get; private set; }
 
-    private sealed record Part(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Color[] Colours, int[] Indices);
-    private sealed record Kept(Part?[] Lit, Part?[] Ground, GroundLight? Light);
+    internal sealed record Part(Vector3[] Positions, Vector3[] Normals, Vector2[] Uvs, Color[] Colours, int[] Indices);
+    internal sealed record Kept(Part?[] Lit, Part?[] Ground, GroundLight? Light);
 
     /// <summary>
     /// Bakes the scene's light into <paramref name="batches"/> (the renderers <see cref="StaticBatcher.Combine"/>
@@ -36,7 +36,15 @@ public static class StaticLightBaker
     /// solid colliders. Transparent, unlit and textured batches are left as they are. <paramref name="scene"/>
     /// names the cache entry; the sun is the first under the root unless given.
     /// </summary>
-    public static Report Bake(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null)
+    public static Report Bake(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null) =>
+        Begin(world, root, batches, scene, sun).Finish();
+
+    /// <summary>
+    /// The same bake started on worker threads, so the rest of the scene is built meanwhile: what it reads (the
+    /// meshes, where they stand, the lights and the colliders) is taken now, and nothing in the scene changes until
+    /// <see cref="Pending.Finish"/> hands the result over, on the thread that builds the scene.
+    /// </summary>
+    public static Pending Begin(World world, GameObject root, IReadOnlyList<MeshRenderer> batches, string scene, Light? sun = null)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var s = world.Rendering.Settings;
@@ -60,10 +68,83 @@ public static class StaticLightBaker
             if (r.Mesh != null && r.Material is { Transparent: false, Unlit: false, Texture: null, GroundLight: null }) chosen.Add(r);
         int key = Signature(chosen, field, lamps);
         var kept = Find(scene, key);
-        bool cached = kept != null;
-        kept ??= Work(chosen, field, lamps, groundTop);
-        Keep(scene, key, kept);
+        var meshes = chosen.ConvertAll(r => r.Mesh!);
+        var toWorld = chosen.ConvertAll(r => r.Transform.LocalToWorld);
+        var work = kept != null ? Task.FromResult(kept) : Task.Run(() => Work(meshes, toWorld, field, lamps, groundTop));
+        var record = new BakedScenery(root, scene, sun, chosen, meshes, LightKey(s, sun));
+        return new Pending(world, chosen, work, kept != null, scene, key, lamps.Count, casters.Count, start, record);
+    }
 
+    /// <summary>What was baked, and under which sun and sky, so a later change of light can bake it again.</summary>
+    internal sealed record BakedScenery(GameObject Root, string Scene, Light? Sun, List<MeshRenderer> Renderers, List<Mesh> Originals, int Key)
+    {
+        public readonly List<GameObject> Grounds = new();
+        public long BakedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Seconds a bake stands before a change of light bakes it again, so light that keeps changing is not baked every frame.</summary>
+    private const double RefreshAfterSeconds = 2.0;
+
+    /// <summary>
+    /// Bakes the world's scenery again when the sun or the sky's light changed since it was baked (a mission that
+    /// sets its own time of day after the scene was built); the host calls it every frame. A bake younger than
+    /// two seconds waits unless <paramref name="now"/>. True when it baked.
+    /// </summary>
+    public static bool Refresh(World world, bool now = false)
+    {
+        var b = world.Rendering.Baked;
+        if (b == null) return false;
+        if (b.Root.IsDestroyed) { world.Rendering.Baked = null; return false; }
+        if (LightKey(world.Rendering.Settings, b.Sun) == b.Key) return false;
+        if (!now && System.Diagnostics.Stopwatch.GetElapsedTime(b.BakedAt).TotalSeconds < RefreshAfterSeconds) return false;
+        for (int i = 0; i < b.Renderers.Count; i++)
+        {
+            b.Renderers[i].Mesh = b.Originals[i];
+            b.Renderers[i].Material!.Unlit = false;
+        }
+        foreach (var go in b.Grounds) if (!go.IsDestroyed) world.DestroyImmediate(go);
+        world.Rendering.Baked = null;
+        var report = Bake(world, b.Root, b.Renderers, b.Scene, b.Sun);
+        world.Log.Info($"static light baked again in {report.Milliseconds:0} ms: the sun or the sky changed");
+        return true;
+    }
+
+    private static int LightKey(RenderSettings s, Light? sun) =>
+        HashCode.Combine(sun?.Transform.Forward ?? -Vector3.UnitY, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero, s.AmbientColor, s.SkyGroundColor);
+
+    /// <summary>A bake under way; <see cref="Finish"/> waits for it and lights the scenery.</summary>
+    public sealed class Pending
+    {
+        private readonly World _world;
+        private readonly List<MeshRenderer> _chosen;
+        private readonly Task<Kept> _work;
+        private readonly bool _cached;
+        private readonly string _scene;
+        private readonly int _key, _lamps, _casters;
+        private readonly long _start;
+        private readonly BakedScenery _record;
+        private bool _done;
+
+        internal Pending(World world, List<MeshRenderer> chosen, Task<Kept> work, bool cached, string scene, int key, int lamps, int casters, long start, BakedScenery record)
+        {
+            _world = world; _chosen = chosen; _work = work; _cached = cached; _scene = scene; _key = key; _lamps = lamps; _casters = casters; _start = start;
+            _record = record;
+        }
+
+        public Report Finish()
+        {
+            if (_done) return Last;
+            _done = true;
+            var kept = _work.GetAwaiter().GetResult();
+            Keep(_scene, _key, kept);
+            Last = Apply(_world, _chosen, kept, _cached, _lamps, _casters, _start, _record.Grounds);
+            _world.Rendering.Baked = _record;
+            return Last;
+        }
+    }
+
+    private static Report Apply(World world, List<MeshRenderer> chosen, Kept kept, bool cached, int lamps, int casters, long start, List<GameObject> grounds)
+    {
         int vBefore = 0, v = 0, tBefore = 0, t = 0;
         for (int i = 0; i < chosen.Count; i++)
         {
@@ -73,6 +154,7 @@ public static class StaticLightBaker
             if (kept.Ground[i] is { } ground)
             {
                 var go = r.GameObject.Transform.Parent is { } parent ? parent.GameObject.CreateChild(name + " (ground)") : world.CreateObject(name + " (ground)");
+                grounds.Add(go);
                 go.Transform.LocalPosition = r.Transform.LocalPosition;
                 go.Transform.LocalRotation = r.Transform.LocalRotation;
                 go.Transform.LocalScale = r.Transform.LocalScale;
@@ -91,7 +173,7 @@ public static class StaticLightBaker
             v += lit.Positions.Length; t += lit.Indices.Length / 3;
         }
         var picture = kept.Light?.Picture;
-        return Last = new Report(chosen.Count, vBefore, v, tBefore, t, lamps.Count, casters.Count, picture?.Width ?? 0, picture?.Height ?? 0, cached,
+        return new Report(chosen.Count, vBefore, v, tBefore, t, lamps, casters, picture?.Width ?? 0, picture?.Height ?? 0, cached,
             System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
@@ -101,11 +183,9 @@ public static class StaticLightBaker
     /// Splits each mesh into its flat ground and the rest, bakes the ground's picture over where anything stands
     /// or a lamp shines, and bakes the rest: every vertex as it stands, then its large flat faces cut finer.
     /// </summary>
-    private static Kept Work(List<MeshRenderer> renderers, LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps, float groundTop)
+    private static Kept Work(List<Mesh> meshes, List<Matrix4x4> toWorld, LightField field, List<(Vector3 Position, Vector3 Color, float Range)> lamps, float groundTop)
     {
-        int count = renderers.Count;
-        var meshes = renderers.ConvertAll(r => r.Mesh!);
-        var toWorld = renderers.ConvertAll(r => r.Transform.LocalToWorld);
+        int count = meshes.Count;
         var onGround = new bool[count][];
         var interest = Interest(field, lamps);
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;

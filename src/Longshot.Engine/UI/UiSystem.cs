@@ -33,6 +33,56 @@ public sealed partial class UiSystem : EngineSystem
     public int PixelDragThreshold => EventSystem is { IsActiveAndEnabled: true } es ? Math.Max(0, es.PixelDragThreshold) : DefaultDragThreshold;
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    public const float MinUiScale = 0.8f, MaxUiScale = 1.5f;
+    // 1 until the game's settings say otherwise, so a canvas scales as its own values say
+    private float? _fixedUiScale = 1f;
+
+    /// <summary>
+    /// The player's text and control size over every canvas's own scaling: a fixed 0.8 to 1.5, or null for
+    /// <see cref="AutoUiScale"/> of the window's height.
+    /// </summary>
+    public float? FixedUiScale
+    {
+        get => _fixedUiScale;
+        set
+        {
+            float? v = value is float f && float.IsFinite(f) ? Math.Clamp(f, MinUiScale, MaxUiScale) : null;
+            if (v == _fixedUiScale) return;
+            _fixedUiScale = v;
+            LayoutChanged();
+        }
+    }
+
+    /// <summary>
+    /// How much of its reference area a canvas keeps at the least when the UI scale grows (0.8: a layout made for
+    /// 1920x1080 never has less than 1536x864 to lay out in, so nothing falls off the window); null for no limit.
+    /// </summary>
+    public float? MinLayoutShare
+    {
+        get => _minLayoutShare;
+        set
+        {
+            float? v = value is float f && f > 0f && f <= 1f ? f : null;
+            if (v == _minLayoutShare) return;
+            _minLayoutShare = v;
+            LayoutChanged();
+        }
+    }
+    private float? _minLayoutShare;
+
+    /// <summary>The size every canvas is drawn at, times its own scaling.</summary>
+    public float UiScale => _fixedUiScale ?? AutoUiScale(ScreenSize.Y);
+
+    /// <summary>
+    /// The automatic size: 1 down to 720 lines (the screens are laid out to keep their smallest text at 12 pixels
+    /// there), then growing as the window gets shorter so that text stays as large: 720 over the height, at most 1.5.
+    /// Growing it in a taller window would only crowd screens laid out for the whole of it.
+    /// </summary>
+    public const float AutoUiScaleFrom = 720f;
+
+    public static float AutoUiScale(float height) =>
+        height >= AutoUiScaleFrom || !(height > 0f) ? 1f : Math.Clamp(AutoUiScaleFrom / height, 1f, MaxUiScale);
+
     public void SetScreenSize(float width, float height)
     {
         if (!(width >= 1) || !(height >= 1)) return; // a minimised window reports 0: keep the last layout

@@ -22,6 +22,13 @@ public static class AutumnNewScene
         Paint = Scenery.Paint(Name + " paint", new Color(0.55f, 0.4f, 0.15f)),
         PaintAlt = Scenery.Paint(Name + " paint 2", new Color(0.3f, 0.36f, 0.25f)),
         Window = Scenery.Paint(Name + " window", new Color(0.3f, 0.3f, 0.32f)),
+        Litter = FallenColours,
+    };
+
+    /// <summary>The leaves on the ground: reds, oranges, golds and browns.</summary>
+    private static readonly Color[] FallenColours =
+    {
+        new(0.75f, 0.25f, 0.08f), new(0.85f, 0.45f, 0.12f), new(0.9f, 0.7f, 0.15f), new(0.5f, 0.3f, 0.12f), new(0.62f, 0.18f, 0.1f),
     };
 
     private static void Look(World world, GameObject environment)
@@ -37,22 +44,19 @@ public static class AutumnNewScene
         var sun = environment.CreateChild("LowSun");
         sun.Transform.EulerAngles = new Vector3(18, -60, 0);
         sun.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(1f, 0.8f, 0.55f); l.Intensity = 1f; });
-        var leaves = new Material(new Color(0.75f, 0.25f, 0.08f)) { Name = "Autumn red leaves" };
-        // red, orange, gold and the odd evergreen, in cones and rounder crowns of different sizes
+        // red, orange, gold and the odd evergreen, in crowns of different sizes, each with its leaves round its foot
         var crowns = new[]
         {
-            leaves, Scenery.Paint("Autumn leaves", new Color(0.85f, 0.45f, 0.12f)),
-            Scenery.Paint("Autumn gold leaves", new Color(0.9f, 0.7f, 0.15f)), Scenery.Paint("Autumn evergreen", new Color(0.16f, 0.32f, 0.18f)),
+            new Color(0.75f, 0.25f, 0.08f), new Color(0.85f, 0.45f, 0.12f), new Color(0.9f, 0.7f, 0.15f), new Color(0.16f, 0.32f, 0.18f),
         };
-        var bark = Scenery.Paint("Autumn bark", new Color(0.3f, 0.2f, 0.12f));
+        var bark = new Color(0.3f, 0.2f, 0.12f);
         for (int i = 0; i < 16; i++)
         {
             var t = new Vector3(-60 + (i % 8) * 17, 0, -70 + (i / 8) * 300 + (i % 3) * 4);
             float h = 3f + (i * 7 % 5) * 0.4f;
-            Scenery.Cylinder(environment, "Trunk", t + new Vector3(0, h / 2, 0), new Vector3(0.45f, h, 0.45f), bark, solid: false);
             var crown = crowns[(i * 5 + i / 8) % crowns.Length];
-            if (i % 3 == 1) Scenery.Sphere(environment, "Crown", t + new Vector3(0, h + 1.6f, 0), new Vector3(3.6f, 3.2f, 3.6f), crown);
-            else Scenery.Cone(environment, "Crown", t + new Vector3(0, h + 1.5f, 0), new Vector3(3.2f, 4, 3.2f), crown);
+            Trees.Broadleaf(environment, t, 1.2f + (i % 3) * 0.15f, crown, bark, 300 + i, trunkHeight: h / 1.2f);
+            Trees.FallenLeaves(environment, t, 5f, FallenColours, 300 + i, count: 90);
         }
     }
 }

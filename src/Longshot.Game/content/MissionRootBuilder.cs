@@ -39,6 +39,7 @@ public static class MissionRootBuilder
         startPoint.Transform.EulerAngles = new Vector3(0, start.Yaw, 0);
         level.playerStartPosition = startPoint.Transform;
         level.makeObjectChiledOfPosition = start.RideAlong;
+        if (start.RideOn >= 0 && d.Movers[start.RideOn].Kind == "train") FallFromTrain(root, d.Movers[start.RideOn]);
         if (start.Position.Y > 0.5f && start.RideOn < 0 && start.Perch) Perch(root, level, start.Position, palette);
         if (start.Position.Y > 0.5f || start.RideOn >= 0)
         {
@@ -65,6 +66,22 @@ public static class MissionRootBuilder
         if (d.Event == "briefcase") BriefcaseHandover.Build(root, level, palette);
         ScriptedEvents.Build(root, level, d);
         return root;
+    }
+
+    /// <summary>
+    /// The ground along a train's line as an instant-death volume: a rider who falls off the train lands in it and the
+    /// mission is lost. It reaches up to well under the deck, so standing on the train never touches it.
+    /// </summary>
+    private static void FallFromTrain(GameObject root, MoverDefinition train)
+    {
+        var min = train.Points[0];
+        var max = train.Points[0];
+        foreach (var p in train.Points) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        const float Margin = 40f, Top = 1.8f, Below = 2f;
+        var fall = root.CreateChild("FallFromTrain");
+        fall.Transform.Position = new Vector3((min.X + max.X) / 2f, min.Y + (Top - Below) / 2f, (min.Z + max.Z) / 2f);
+        fall.AddComponent<BoxCollider>(b => b.Size = new Vector3(max.X - min.X + 2 * Margin, Top + Below, max.Z - min.Z + 2 * Margin));
+        fall.AddComponent<DeathVolume>();
     }
 
     /// <summary>A scaffold tower under a raised start: a deck, four legs and braces, shown with the mission.</summary>

@@ -43,10 +43,12 @@ public static class MissionScene
         // the walking grid covers every place, the open ground the players start on included
         world.Navigation.Area = area;
         look(world, environment);
+        // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
+        var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);
+        // the light is baked on worker threads while the missions, the player and the HUD are built
+        var bake = world.Rendering.BakeStaticLight ? StaticLightBaker.Begin(world, environment, [.. merged, .. detail], sceneName) : null;
         yield return ++done / total;
-        if (world.Rendering.BakeStaticLight) StaticLightBaker.Bake(world, environment, merged, sceneName);
-        yield return done / total;
 
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
@@ -62,10 +64,14 @@ public static class MissionScene
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
         yield return ++done / total;
+        // the content packages of the run's links, placed into the mission as it starts
+        if (PackagesPanel.Configured) PackagesPanel.Build(world, inMission: true);
         Sound(world, "LevelFailSound", "mission_fail");
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
         Sound(world, "bulletsound", "bullet_whiz");
+        string? playedPlace = mission >= 0 && mission < catalog.Count ? catalog[mission].Place : null;
+        Soundscape.Build(world, sceneName, playedPlace, environment);
 
         // one scope picture serves every gun: the black mask with its reticle, drawn while zoomed
         var scope = ScopeOverlay.Create();
@@ -85,8 +91,18 @@ public static class MissionScene
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
         world.CreateObject("RoleMarkers").AddComponent<Roles.RoleMarkers>();
         Store.MissionStore.Build(world);
+        if (bake != null)
+        {
+            var baked = bake.Finish();
+            world.Log.Info($"static light baked in {baked.Milliseconds:0} ms{(baked.Cached ? " (kept from before)" : "")}: {baked.Triangles} triangles from {baked.TrianglesBefore}, ground picture {baked.GroundPictureWidth}x{baked.GroundPictureHeight}");
+        }
+        // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
+        environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
         yield return 1f;
     }
+
+    /// <summary>Side of the ground cells the fine detail is merged by: small enough that few are near the eye, big enough for few draws.</summary>
+    private const float DetailCell = 40f;
 
     /// <summary>The ground slab; where the rooftops stand it leaves a hole so the streets below show between the roofs.</summary>
     private static void Ground(GameObject environment, ScenePalette palette, bool rooftops)

@@ -6,12 +6,15 @@ namespace Longshot.Game.Content;
 /// <summary>The street furniture of every place, from primitives: vehicles, trees, lamps, crates, fences, tanks and windows.</summary>
 public static class Props
 {
+    /// <summary>Tinted glass: a parked car's cabin is dark, lit windows or not.</summary>
+    private static readonly Material CarGlass = Scenery.Paint("car glass", new Color(0.16f, 0.2f, 0.26f));
+
     /// <summary>A parked car along <paramref name="yaw"/> (0 = pointing +Z): body, cabin and four wheels; solid up to its roof.</summary>
     public static void Car(GameObject at, Vector3 foot, float yaw, Material paint, ScenePalette p)
     {
         var car = Holder(at, "Car", foot, yaw);
         Part(car, Mesh.Box, new Vector3(0, 0.6f, 0), new Vector3(1.8f, 0.7f, 4.2f), paint, solid: true);
-        Part(car, Mesh.Box, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f), p.Window, solid: true);
+        Part(car, Mesh.Box, new Vector3(0, 1.2f, -0.2f), new Vector3(1.6f, 0.55f, 2.2f), CarGlass, solid: true);
         Wheels(car, 0.8f, 1.4f, 0.32f, p.Dark);
     }
 
@@ -34,22 +37,19 @@ public static class Props
         Wheels(truck, 0.95f, 2.3f, 0.45f, p.Dark);
     }
 
-    /// <summary>A broad-leaved tree, or a pine when <paramref name="pine"/>.</summary>
-    public static void Tree(GameObject at, Vector3 foot, float size, Material crown, Material trunk, bool pine = false)
+    /// <summary>A broad-leaved tree, or a pine when <paramref name="pine"/>; <paramref name="litter"/> colours the leaves it has dropped (none when null).</summary>
+    public static void Tree(GameObject at, Vector3 foot, float size, Material crown, Material trunk, bool pine = false, IReadOnlyList<Color>? litter = null)
     {
+        int seed = (int)(foot.X * 73.1f) ^ (int)(foot.Z * 19.7f);
+        if (litter != null) Trees.FallenLeaves(at, foot, 3.2f * size + 1f, litter, seed);
+        if (!pine)
+        {
+            Trees.Broadleaf(at, foot, size, crown.Color, trunk.Color, seed);
+            return;
+        }
         Scenery.Cylinder(at, "Trunk", foot + new Vector3(0, 1.2f * size, 0), new Vector3(0.35f, 2.4f, 0.35f) * size, trunk, solid: false);
-        if (pine)
-        {
-            Scenery.Cone(at, "Pine", foot + new Vector3(0, 3.4f * size, 0), new Vector3(3f, 3.6f, 3f) * size, crown);
-            Scenery.Cone(at, "PineTop", foot + new Vector3(0, 5.2f * size, 0), new Vector3(2f, 2.6f, 2f) * size, crown);
-        }
-        else
-        {
-            var ball = at.CreateChild("Crown");
-            ball.Transform.Position = foot + new Vector3(0, 3.6f * size, 0);
-            ball.Transform.LocalScale = new Vector3(3.4f, 2.8f, 3.4f) * size;
-            ball.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Sphere; r.Material = crown; });
-        }
+        Scenery.Cone(at, "Pine", foot + new Vector3(0, 3.4f * size, 0), new Vector3(3f, 3.6f, 3f) * size, crown);
+        Scenery.Cone(at, "PineTop", foot + new Vector3(0, 5.2f * size, 0), new Vector3(2f, 2.6f, 2f) * size, crown);
     }
 
     /// <summary>A street lamp; lit ones carry a point light.</summary>
@@ -58,7 +58,10 @@ public static class Props
         Scenery.Cylinder(at, "LampPost", foot + new Vector3(0, 2.5f, 0), new Vector3(0.15f, 5f, 0.15f), p.Dark, solid: false);
         Scenery.Box(at, "LampArm", foot + new Vector3(0, 5f, 0.4f), new Vector3(0.1f, 0.1f, 0.9f), p.Dark, solid: false);
         var head = Scenery.Box(at, "LampHead", foot + new Vector3(0, 4.9f, 0.8f), new Vector3(0.45f, 0.2f, 0.45f), lit ? p.Glow : p.Metal, solid: false);
-        if (lit) head.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.78f, 0.45f); l.Intensity = 2.2f; l.Range = 18f; });
+        if (!lit) return;
+        var light = head.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.78f, 0.45f); l.Intensity = 2.2f; l.Range = 18f; });
+        // about one lamp in three has a bulb on its way out
+        if (Math.Abs((int)MathF.Round(foot.X) * 31 + (int)MathF.Round(foot.Z)) % 3 == 0) MovingProps.FlickeringBulb(at.World, light, p);
     }
 
     public static void Crates(GameObject at, Vector3 foot, ScenePalette p)
@@ -98,20 +101,6 @@ public static class Props
             Scenery.Box(at, "TankLeg", foot + new Vector3(i % 2 == 0 ? -1.6f : 1.6f, legHeight / 2, i < 2 ? -1.6f : 1.6f), new Vector3(0.25f, legHeight, 0.25f), p.Wood, solid: false);
         Scenery.Cylinder(at, "Tank", foot + new Vector3(0, legHeight + 1.5f, 0), new Vector3(4f, 3f, 4f), p.Metal);
         Scenery.Cone(at, "TankLid", foot + new Vector3(0, legHeight + 3.4f, 0), new Vector3(4.2f, 0.8f, 4.2f), p.Roof);
-    }
-
-    /// <summary>Rows of windows on one face of a building (the face whose normal is +X when <paramref name="side"/> is 1, -X when -1).</summary>
-    public static void Windows(GameObject at, Vector3 centre, float height, float depth, float halfWidth, int side, Material glass, int seed)
-    {
-        int floors = Math.Max(1, (int)((height - 1.5f) / 3f));
-        int columns = Math.Max(1, (int)(depth / 3.2f));
-        for (int f = 0; f < floors; f++)
-            for (int k = 0; k < columns; k++)
-            {
-                if ((seed + f * 3 + k * 7) % 4 == 0) continue;   // some rooms stay dark
-                var pos = centre + new Vector3(side * (halfWidth + 0.03f), 2.2f + f * 3f, -depth / 2 + 1.6f + k * 3.2f);
-                Scenery.Box(at, "Window", pos, new Vector3(0.06f, 1.3f, 1.1f), glass, solid: false);
-            }
     }
 
     private static GameObject Holder(GameObject at, string name, Vector3 foot, float yaw)

@@ -66,7 +66,7 @@ public sealed class RangeHud
             list[i] = Label(root, "Weapon" + (i + 1), (i + 1) + "  " + weaponNames[i], 26, TextAlignment.MiddleLeft, TopLeft,
                 new Vector2(44, -44 - 38 * i), new Vector2(270, 34), MutedText, bold: true);
 
-        var hint = Label(root, "Hint", KeyboardHint, 22, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 12), new Vector2(980, 30), MutedText);
+        var hint = Label(root, "Hint", KeyboardHint, 22, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 12), new Vector2(1800, 30), MutedText);
 
         var (pause, menu, resume, restart, leave) = PauseScreen(root);
         var (result, ok) = ResultScreen(root);

@@ -15,6 +15,8 @@ public sealed record ScenePalette(Material Ground, Material Road, Material Wall,
     public Material PaintAlt { get; init; } = Scenery.Paint("paint 2", new Color(0.2f, 0.35f, 0.65f));
     /// <summary>Tyres, rails and anything near black.</summary>
     public Material Dark { get; init; } = Scenery.Paint("dark", new Color(0.12f, 0.12f, 0.13f));
+    /// <summary>Colours of the leaves lying under the trees; null where the trees keep them.</summary>
+    public IReadOnlyList<Color>? Litter { get; init; }
     /// <summary>True where the lamps and windows are lit (the night and the snow).</summary>
     public bool Lit { get; init; }
 

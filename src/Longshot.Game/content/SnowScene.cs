@@ -27,6 +27,8 @@ public static class SnowScene
         if (player == null) yield break;
         var snowfall = player.GameObject.CreateChild("Snowfall", new Vector3(0, 12, 0));
         ParticlePresets.Snow(snowfall);
+        // the snow keeps falling behind the pause screen
+        snowfall.AddComponent<Effects.unscaleParitcals>();
     }
 
     public static ScenePalette Palette => ScenePalette.Make(Name,

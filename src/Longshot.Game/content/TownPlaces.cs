@@ -41,13 +41,9 @@ public static class TownPlaces
     /// <summary>Height of a building from its place in a row, so a street never looks stamped out.</summary>
     internal static float Storeys(int i) => 6f + (i * 7 % 5) * 3f;
 
-    /// <summary>A block with a roof slab and windows on the face towards <paramref name="face"/> (+1 or -1 along X).</summary>
-    internal static void Building(GameObject at, Vector3 foot, Vector3 size, Material wall, ScenePalette p, int face, int seed)
-    {
-        Scenery.Box(at, "Building", foot + new Vector3(0, size.Y / 2, 0), size, wall);
-        Scenery.Box(at, "Roof", foot + new Vector3(0, size.Y + 0.2f, 0), new Vector3(size.X + 0.4f, 0.4f, size.Z + 0.4f), p.Roof);
-        if (face != 0) Props.Windows(at, foot, size.Y, size.Z, size.X / 2, face, p.Window, seed);
-    }
+    /// <summary>A block with a roof slab, its face towards <paramref name="facing"/> (along X or Z, zero for none) fitted out from its seed.</summary>
+    internal static void Building(GameObject at, Vector3 foot, Vector3 size, Material wall, ScenePalette p, Vector3 facing, int seed, bool shops = false) =>
+        Facades.FacadeBuilder.Building(at, foot, size, wall, p, facing, seed, shops);
 
     /// <summary>
     /// A long street with the footbridge at z -20 (deck top 7 m) that the snipers use, a square half way up
@@ -65,9 +61,9 @@ public static class TownPlaces
             {
                 if (i == 6) continue;   // the square
                 float h = Storeys(i + (side > 0 ? 3 : 0));
-                Building(at, c + new Vector3(side * 15f, 0, -80 + i * 20), new Vector3(14, h, 17), i % 2 == 0 ? p.Wall : p.WallAlt, p, -side, i * 5 + side);
+                Building(at, c + new Vector3(side * 15f, 0, -80 + i * 20), new Vector3(14, h, 17), i % 2 == 0 ? p.Wall : p.WallAlt, p, new Vector3(-side, 0, 0), i * 5 + side, shops: true);
                 if (i % 2 == 1) Props.Lamp(at, c + new Vector3(side * 5.6f, 0.2f, -80 + i * 20), p, p.Lit);
-                if (i % 3 == 0) Props.Tree(at, c + new Vector3(side * 7.2f, 0.2f, -70 + i * 20), 0.8f, i % 2 == 0 ? p.Foliage : p.Leaves, p.Wood);
+                if (i % 3 == 0) Props.Tree(at, c + new Vector3(side * 7.2f, 0.2f, -70 + i * 20), 0.8f, i % 2 == 0 ? p.Foliage : p.Leaves, p.Wood, litter: p.Litter);
             }
             // parked cars along the kerb, never in the middle lanes the people use
             for (int k = 0; k < 5; k++)
@@ -78,13 +74,14 @@ public static class TownPlaces
         Scenery.Cylinder(at, "FountainWater", c + new Vector3(15, 0.82f, 40), new Vector3(4.4f, 0.05f, 4.4f), p.Water, solid: false);
         Props.Truck(at, c + new Vector3(-16, 0, 44), 90, p.PaintAlt, p);
         Props.Crates(at, c + new Vector3(-18, 0, 34), p);
+        MovingProps.CoolingUnit(at.World, c + new Vector3(-14.8f, 0, 31), p);
         // the footbridge over the road, between the first blocks
         Scenery.Box(at, "Footbridge", c + new Vector3(0, 6.8f, -20), new Vector3(16, 0.4f, 3), p.Metal);
         Scenery.Box(at, "BridgeRail", c + new Vector3(0, 7.5f, -18.6f), new Vector3(16, 0.08f, 0.08f), p.Dark, solid: false);
         for (int k = -1; k <= 1; k += 2)
             Scenery.Box(at, "BridgePier", c + new Vector3(k * 6.5f, 3.3f, -20), new Vector3(0.6f, 6.6f, 0.6f), p.Metal);
         // the far end of the street is closed by a tall block
-        Building(at, c + new Vector3(0, 0, 150), new Vector3(40, 20, 10), p.Wall, p, 0, 3);
+        Building(at, c + new Vector3(0, 0, 150), new Vector3(40, 20, 10), p.Wall, p, -Vector3.UnitZ, 3, shops: true);
     }
 
     /// <summary>
@@ -106,18 +103,19 @@ public static class TownPlaces
                 if (col == 2 && row % 2 == 1) Props.Lamp(at, s + new Vector3(6, 0, 0), p, p.Lit);
             }
         for (int i = 0; i < 7; i++)
-            Building(at, c + new Vector3(-42 + i * 14, 0, 80), new Vector3(12, Storeys(i), 12), i % 2 == 0 ? p.Wall : p.WallAlt, p, 0, i);
+            Building(at, c + new Vector3(-42 + i * 14, 0, 80), new Vector3(12, Storeys(i), 12), i % 2 == 0 ? p.Wall : p.WallAlt, p, -Vector3.UnitZ, 40 + i, shops: true);
         for (int side = -1; side <= 1; side += 2)
             for (int i = 0; i < 4; i++)
-                Building(at, c + new Vector3(side * 52, 0, -20 + i * 24), new Vector3(12, Storeys(i + 2), 20), i % 2 == 0 ? p.WallAlt : p.Wall, p, -side, i);
+                Building(at, c + new Vector3(side * 52, 0, -20 + i * 24), new Vector3(12, Storeys(i + 2), 20), i % 2 == 0 ? p.WallAlt : p.Wall, p, new Vector3(-side, 0, 0), 50 + i * 3 + side, shops: true);
         // the clock house: its balcony is the sniper's post
-        Building(at, c + new Vector3(0, 0, -32), new Vector3(16, 8, 8), p.Wall, p, 0, 1);
+        Building(at, c + new Vector3(0, 0, -32), new Vector3(16, 8, 8), p.Wall, p, Vector3.UnitZ, 61);
         Scenery.Box(at, "ClockTower", c + new Vector3(-6, 11, -33), new Vector3(4, 6, 4), p.WallAlt);
         Scenery.Box(at, "ClockFace", c + new Vector3(-6, 12, -30.95f), new Vector3(2.2f, 2.2f, 0.1f), p.Glow, solid: false);
-        for (int k = 0; k < 6; k++) Props.Tree(at, c + new Vector3(-35 + k * 14, 0, -45), 0.9f, k % 2 == 0 ? p.Foliage : p.Leaves, p.Wood);
+        for (int k = 0; k < 6; k++) Props.Tree(at, c + new Vector3(-35 + k * 14, 0, -45), 0.9f, k % 2 == 0 ? p.Foliage : p.Leaves, p.Wood, litter: p.Litter);
         Props.Truck(at, c + new Vector3(30, 0, -20), 0, p.Paint, p);
         Props.Car(at, c + new Vector3(-30, 0, -18), 0, p.PaintAlt, p);
         Props.Crates(at, c + new Vector3(33, 0, 30), p);
+        MovingProps.CoolingUnit(at.World, c + new Vector3(36.5f, 0, 27), p);
         Props.Crates(at, c + new Vector3(-34, 0, 48), p);
     }
 }

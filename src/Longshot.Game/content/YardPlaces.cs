@@ -16,7 +16,7 @@ internal static class YardPlaces
         Scenery.Box(at, "Water", c + new Vector3(75, -1.2f, 10), new Vector3(90, 0.1f, 200), p.Water, solid: false);
         Scenery.Box(at, "Ship", c + new Vector3(48, 2, 40), new Vector3(12, 6, 50), p.WallAlt);
         Scenery.Box(at, "ShipDeck", c + new Vector3(48, 5.1f, 40), new Vector3(11, 0.2f, 49), p.Wood, solid: false);
-        TownPlaces.Building(at, c + new Vector3(48, 5, 58), new Vector3(8, 4, 8), p.Wall, p, -1, 2);
+        TownPlaces.Building(at, c + new Vector3(48, 5, 58), new Vector3(8, 4, 8), p.Wall, p, -Vector3.UnitX, 70);
         var paints = new[] { p.Paint, p.PaintAlt, p.WallAlt, p.Metal };
         int n = 0;
         foreach (float x in new[] { -36f, -12f, 12f })
@@ -35,8 +35,9 @@ internal static class YardPlaces
             Scenery.Box(at, "CraneCab", foot + new Vector3(2, 18, 0), new Vector3(3, 2.5f, 3), p.Metal, solid: false);
             Props.Lamp(at, foot + new Vector3(-4, 0, 8), p, p.Lit);
         }
-        TownPlaces.Building(at, c + new Vector3(0, 0, -46), new Vector3(14, 8, 8), p.Wall, p, 0, 4);
+        TownPlaces.Building(at, c + new Vector3(0, 0, -46), new Vector3(14, 8, 8), p.Wall, p, Vector3.UnitZ, 71);
         for (int k = 0; k < 4; k++) Props.Crates(at, c + new Vector3(-44 + k * 6, 0, 62), p);
+        MovingProps.WindPump(at.World, c + new Vector3(-52, 0, 64), p);
         Props.Truck(at, c + new Vector3(-44, 0, 20), 0, p.PaintAlt, p);
         Props.Car(at, c + new Vector3(-20, 0, -36), 90, p.Paint, p);
         Props.Fence(at, c + new Vector3(-55, 0, -40), c + new Vector3(-55, 0, 80), p.Wood);
@@ -75,13 +76,13 @@ internal static class YardPlaces
         Scenery.Box(at, "BridgeRail", c + new Vector3(-2, 8.5f, -43.6f), new Vector3(30, 0.08f, 0.08f), p.Dark, solid: false);
         foreach (float x in new[] { -16f, 12f })
             Scenery.Box(at, "BridgeStair", c + new Vector3(x, 3.9f, -45), new Vector3(2, 7.8f, 3), p.Wall);
-        TownPlaces.Building(at, c + new Vector3(-36, 0, 60), new Vector3(16, 10, 30), p.Wall, p, 1, 7);
+        TownPlaces.Building(at, c + new Vector3(-36, 0, 60), new Vector3(16, 10, 30), p.Wall, p, Vector3.UnitX, 72);
         Props.WaterTank(at, c + new Vector3(-30, 0, 20), 6f, p);
         // the village beyond the yard
         for (int i = 0; i < 6; i++)
         {
             var foot = c + new Vector3(-52 - (i % 2) * 14, 0, -40 + i * 22);
-            TownPlaces.Building(at, foot, new Vector3(9, 5 + (i % 3), 8), i % 2 == 0 ? p.WallAlt : p.Wall, p, 1, i);
+            TownPlaces.Building(at, foot, new Vector3(9, 5 + (i % 3), 8), i % 2 == 0 ? p.WallAlt : p.Wall, p, Vector3.UnitX, 80 + i);
             Scenery.Cone(at, "Gable", foot + new Vector3(0, 7f + (i % 3), 0), new Vector3(10f, 2.6f, 9f), p.Roof);
         }
         for (int i = 0; i < 14; i++)
@@ -108,40 +109,56 @@ internal static class YardPlaces
             Props.Lamp(at, corner + new Vector3(i % 2 == 0 ? 5 : -5, 0, 0), p, p.Lit);
         }
         for (int i = 0; i < 5; i++)
-            TownPlaces.Building(at, inner + new Vector3(-40 + i * 20, 0, 50), new Vector3(12, 4, 8), i % 2 == 0 ? p.WallAlt : p.Roof, p, 0, i);
+            TownPlaces.Building(at, inner + new Vector3(-40 + i * 20, 0, 50), new Vector3(12, 4, 8), i % 2 == 0 ? p.WallAlt : p.Roof, p, -Vector3.UnitZ, 90 + i);
         Props.Container(at, inner + new Vector3(-40, 0, 10), alongX: true, p.PaintAlt, p.Paint);
         Props.Container(at, inner + new Vector3(42, 0, -10), alongX: false, p.Paint);
         Props.Truck(at, inner + new Vector3(30, 0, 30), 90, p.Metal, p);
         Props.Jeep(at, inner + new Vector3(-24, 0, -30), 30, p.Foliage, p);
         for (int k = 0; k < 5; k++) Props.Crates(at, inner + new Vector3(-50 + k * 24, 0, 36), p);
+        MovingProps.CoolingUnit(at.World, inner + new Vector3(-46, 0, 39), p);
         Props.WaterTank(at, c + new Vector3(-30, 0, -36), 6f, p);
         for (int i = 0; i < 12; i++)
         {
             var t = c + new Vector3(-75 + i * 14, 0, -50 - (i % 3) * 5);
             if (MathF.Abs(t.X - c.X) < 14) continue;   // the road to the gate
-            Props.Tree(at, t, 1f + (i % 3) * 0.15f, i % 2 == 0 ? p.Foliage : p.Leaves, p.Wood);
+            Props.Tree(at, t, 1f + (i % 3) * 0.15f, i % 2 == 0 ? p.Foliage : p.Leaves, p.Wood, litter: p.Litter);
         }
         Scenery.Box(at, "Track", c + new Vector3(0, 0.02f, -45), new Vector3(8, 0.02f, 50), p.Road, solid: false);
     }
 
-    /// <summary>Flat roofs level with the mission's ground (tops at 0), the streets far below between them, the tower block at z 97.</summary>
+    /// <summary>
+    /// Flat roofs level with the mission's ground (tops at 0) behind parapets, gravel on them and a stair hut on most,
+    /// the streets far below between them, the tower block at z 97.
+    /// </summary>
     public static void Rooftops(GameObject at, Vector3 c, ScenePalette p)
     {
         Scenery.Box(at, "StreetBelow", c + new Vector3(0, -18, 30), new Vector3(160, 0.2f, 230), p.Road, solid: false);
+        var colours = Facades.FacadeColours.From(p);
         for (int x = -3; x <= 3; x++)
             for (int z = 0; z < 7; z++)
             {
                 var roof = c + new Vector3(x * 20, 0, -40 + z * 24);
                 bool even = (x + z) % 2 == 0;
-                Scenery.Box(at, "Roof", roof + new Vector3(0, -0.5f, 0), new Vector3(18, 1, 22), even ? p.Roof : p.Ground);
-                Scenery.Box(at, "Facade", roof + new Vector3(0, -10, 0), new Vector3(17.6f, 18, 21.6f), even ? p.Wall : p.WallAlt, solid: false);
-                Props.Windows(at, roof + new Vector3(0, -19, 0), 18, 21.6f, 8.8f, x < 0 ? 1 : -1, p.Window, x * 7 + z);
+                int seed = 200 + x * 7 + z * 31;
+                var roofColour = even ? p.Roof : p.Ground;
+                Scenery.Box(at, "Roof", roof + new Vector3(0, -0.5f, 0), new Vector3(18, 1, 22), roofColour);
+                var gravel = at.CreateChild("Gravel", roof + new Vector3(0, 0.01f, 0));
+                var stones = Facades.RoofGravel.Make(17.4f, 21.4f, Facades.FacadeGenerator.Shade(roofColour.Color, 0.95f), seed);
+                gravel.AddComponent<MeshRenderer>(r => { r.Mesh = stones; r.Material = Facades.FacadeBuilder.Detail; });
+                gravel.AddComponent<Facades.FineDetail>();
+                var wall = even ? p.Wall : p.WallAlt;
+                Scenery.Box(at, "Facade", roof + new Vector3(0, -10, 0), new Vector3(17.6f, 18, 21.6f), wall, solid: false);
+                // the parapet on the near side is solid, as it always was; the rest of the roof's edge and its clutter come from the seed
                 Scenery.Box(at, "Parapet", roof + new Vector3(0, 0.3f, -10.8f), new Vector3(18, 0.6f, 0.4f), p.Wall);
-                if ((x + z) % 3 == 0) Scenery.Box(at, "AirUnit", roof + new Vector3(6, 0.5f, 7), new Vector3(2f, 1f, 1.4f), p.Metal);
-                if (z % 2 == 1 && x % 2 == 0) Props.WaterTank(at, roof + new Vector3(-6, 0, 7), 2f, p);
-                if ((x * 3 + z) % 4 == 0) Scenery.Box(at, "Antenna", roof + new Vector3(7, 3, -7), new Vector3(0.1f, 6, 0.1f), p.Dark, solid: false);
+                var block = new Vector3(17.6f, 18, 21.6f);
+                var foot = roof + new Vector3(0, -19, 0);
+                var blockColours = colours with { Wall = wall.Color };
+                Facades.FacadeBuilder.RoofOnly(at, foot, block, blockColours, seed, p.Lit, roof.Y, parapet: true, access: true);
+                // windows where the blocks are seen: the row facing the perches and the outer columns
+                if (z == 0) Facades.FacadeBuilder.Face(at, foot, block, blockColours, -Vector3.UnitZ, seed + 1, shops: true, p.Lit, roofTop: null);
+                if (x is -3 or 3) Facades.FacadeBuilder.Face(at, foot, block, blockColours, new Vector3(x / 3, 0, 0), seed + 2, shops: true, p.Lit, roofTop: null);
             }
-        Props.Tree(at, c + new Vector3(-75, -18, 60), 1.5f, p.Foliage, p.Wood);
-        Props.Tree(at, c + new Vector3(75, -18, 20), 1.5f, p.Leaves, p.Wood);
+        Props.Tree(at, c + new Vector3(-75, -18, 60), 1.5f, p.Foliage, p.Wood, litter: p.Litter);
+        Props.Tree(at, c + new Vector3(75, -18, 20), 1.5f, p.Leaves, p.Wood, litter: p.Litter);
     }
 }

@@ -32,7 +32,7 @@ public static partial class HudBuilder
         badge.GameObject.AddComponent<Image>(i => { i.Sprite = Sprite.Ellipse("badge"); i.Color = Accent; i.RaycastTarget = false; });
         var grenadeCount = FillLabel(badge.Transform, "CountText", "3", 26f, color: new Color(0.08f, 0.08f, 0.1f));
         // the kind of grenade: a small button on the grenade button's shoulder
-        var nextGrenade = RoundButton(grenade.Transform, "NextGrenadeButton", TopLeft, new Vector2(-22, 22), 60, null, "NEXT");
+        var nextGrenade = RoundButton(grenade.Transform, "NextGrenadeButton", TopLeft, new Vector2(-22, 22), 76, null, "NEXT");
         nextGrenade.OnClick.AddListener(controls.selectNextGrenade);
 
         // one of the two shows: the one that switches away from the gun in hand

@@ -41,6 +41,11 @@ public sealed class GameSettings
     /// <summary>How much of the marksman's craft a shot asks for: drop, wind, sway and the range-finder.</summary>
     public Fps.Difficulty Difficulty { get; set => field = Enum.IsDefined(value) ? value : Fps.Difficulty.Marksman; } = Fps.Difficulty.Marksman;
 
+    /// <summary>The size of text and controls on every screen, 0.8 to 1.5; used when <see cref="AutoUiScale"/> is off.</summary>
+    public float UiScale { get; set => field = Math.Clamp(Finite(value, 1f), UiSystem.MinUiScale, UiSystem.MaxUiScale); } = 1f;
+    /// <summary>The size follows the window's height: larger in a small window (the first setting).</summary>
+    public bool AutoUiScale { get; set; } = true;
+
     public GameSettings Copy() => (GameSettings)MemberwiseClone();
 
     /// <summary>Hands the display values to the windowed host.</summary>
@@ -56,11 +61,22 @@ public sealed class GameSettings
 
     public void ApplyTo(Fps.BulletFlight flight) => flight.Difficulty = Difficulty;
 
+    /// <summary>The share of a screen's layout area that stays on the window however large the text: the menus' panels fill about 80 % of it.</summary>
+    public const float LayoutShare = 0.8f;
+
+    public void ApplyTo(UiSystem ui)
+    {
+        ui.FixedUiScale = AutoUiScale ? null : UiScale;
+        ui.MinLayoutShare = LayoutShare;
+    }
+
     public void ApplyTo(AudioSystem audio)
     {
         audio.MasterVolume = MasterVolume;
         audio.EffectsVolume = EffectsVolume;
         audio.MusicVolume = MusicVolume;
+        // the place's ambience is part of the world's sound: it follows the effects setting
+        audio.AmbienceVolume = EffectsVolume;
     }
 
     private static float Volume(float v) => Math.Clamp(Finite(v, 1f), 0f, 1f);

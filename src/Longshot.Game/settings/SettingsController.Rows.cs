@@ -29,6 +29,7 @@ public sealed partial class SettingsController
         ChoiceRow(0, controls, 5, "DIFFICULTY", () => Fps.DifficultyRules.For(Values.Difficulty).Label.ToUpperInvariant(),
             d => Service.Change(s => s.Difficulty = Cycle(Difficulties, s.Difficulty, d)));
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
+        ChoiceRow(0, controls, 5, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var sound = pages[1].Transform;
         MasterVolume = SliderRow(1, sound, 0, "MASTER VOLUME", 0f, 1f, 0.05f, () => Values.MasterVolume, v => Service.Change(s => s.MasterVolume = v), Percent);
@@ -82,6 +83,19 @@ public sealed partial class SettingsController
         {
             s.AutoRenderScale = next == 0;
             if (next > 0) s.RenderScale = 0.4f + (next - 1) * 0.05f;
+        });
+    }
+
+    private void StepUiScale(int d)
+    {
+        // AUTO, then 80 % to 150 % in steps of 10
+        const int steps = 8;
+        int now = Values.AutoUiScale ? 0 : 1 + (int)MathF.Round((Values.UiScale - 0.8f) / 0.1f);
+        int next = ((now + d) % (steps + 1) + steps + 1) % (steps + 1);
+        Service.Change(s =>
+        {
+            s.AutoUiScale = next == 0;
+            if (next > 0) s.UiScale = 0.8f + (next - 1) * 0.1f;
         });
     }
 

@@ -86,6 +86,10 @@ public static partial class SettingsFile
                 if (value is string a && a.Equals("auto", StringComparison.OrdinalIgnoreCase)) { s.AutoRenderScale = true; return null; }
                 s.AutoRenderScale = false;
                 return Number(value, DisplayPreferences.MinRenderScale, DisplayPreferences.MaxRenderScale, v => s.RenderScale = v, key, " or \"auto\"");
+            case ("display", "ui_scale"):
+                if (value is string u && u.Equals("auto", StringComparison.OrdinalIgnoreCase)) { s.AutoUiScale = true; return null; }
+                s.AutoUiScale = false;
+                return Number(value, UiSystem.MinUiScale, UiSystem.MaxUiScale, v => s.UiScale = v, key, " or \"auto\"");
             case ("display", "frame_rate_target"):
                 if (value is long t && t >= 30 && t <= 240) { s.FrameRateTarget = (int)t; return null; }
                 return $"{key} wants a whole number from 30 to 240";
@@ -177,6 +181,7 @@ public static partial class SettingsFile
         b.AppendLine($"frame_cap = {s.FrameCap}   # 0 for none, else {DisplayPreferences.MinFrameCap} to {DisplayPreferences.MaxFrameCap}");
         b.AppendLine($"render_scale = {(s.AutoRenderScale ? "\"auto\"" : Format(s.RenderScale))}   # the 3D view's size, {Format(DisplayPreferences.MinRenderScale)} to 1 of the window, or \"auto\"");
         b.AppendLine($"frame_rate_target = {s.FrameRateTarget}   # the frame rate \"auto\" holds");
+        b.AppendLine($"ui_scale = {(s.AutoUiScale ? "\"auto\"" : Format(s.UiScale))}   # text and controls, {Format(UiSystem.MinUiScale)} to {Format(UiSystem.MaxUiScale)}, or \"auto\" (larger in a small window)");
         b.AppendLine($"pause_on_focus_loss = {Bool(s.PauseOnFocusLoss)}");
         b.AppendLine($"show_fps = {Bool(s.ShowFps)}");
         b.AppendLine($"role_markers = {Bool(s.RoleMarkers)}   # a marker over each figure: orange cone enemy, white ball civilian, blue cube friend");

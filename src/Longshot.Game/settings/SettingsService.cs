@@ -97,6 +97,7 @@ public sealed class SettingsService
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
         service.Values.ApplyTo(Fps.BulletFlight.Of(world));
+        service.Values.ApplyTo(world.Ui);
         WriteSoundSwitch(service.Values);
         world.Services.Display.Changed += service.DisplayChangedByHost;
     }
@@ -117,6 +118,7 @@ public sealed class SettingsService
     /// <summary>Forgets the run's service; for tests and a new run.</summary>
     public static void ResetRunState()
     {
+        if (Current._world is { } w) w.Ui.FixedUiScale = 1f;
         if (Current._world is { } old) old.Services.Display.Changed -= Current.DisplayChangedByHost;
         Current = new SettingsService(null, null);
         DesktopBindings.ResetAll();
@@ -137,6 +139,7 @@ public sealed class SettingsService
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
             Values.ApplyTo(Fps.BulletFlight.Of(_world));
+            Values.ApplyTo(_world.Ui);
             WriteSoundSwitch(Values);
         }
         Save();

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using static Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The peer the renderer is measured against: the game's look without its engineering. Every primitive of the
+/// scene as authored (before merging) is drawn with its own call through the game's own lit programs, with the
+/// lamps that reach it picked for it and fog, then the game's sky, then the transparent ones far to near; nothing
+/// is merged, instanced, culled, drawn coarser far away or scissored to the scope, and nothing is baked.
+/// </summary>
+internal sealed class PeerDrawing : IDisposable
+{
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
+    private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly GpuResources _gpu = new();
+    private readonly SceneLighting _lighting = new();
+    private readonly SkyRenderer _sky = new();
+    private readonly LitShader?[] _programs = new LitShader?[10];
+    private readonly RL.Texture2D _white = new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+
+    public int Primitives => _renderers.Count;
+
+    /// <summary>Takes the scene's primitives as authored, before static batching merged them.</summary>
+    public void Gather(World world)
+    {
+        _renderers.Clear();
+        foreach (var go in world.Objects)
+        {
+            if (go.IsDestroyed || !go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components)
+                if (c is MeshRenderer { IsStaticBatch: false, Visible: true, Mesh: not null, Material: not null } r) _renderers.Add(r);
+        }
+    }
+
+    private LitShader Program(Material m, int lamps)
+    {
+        bool textured = m.Texture != null;
+        int level = m.Unlit ? 0 : SceneRenderer.LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
+        int index = level * 2 + (textured ? 1 : 0);
+        return _programs[index] ??= new LitShader(false, level == 0 ? 0 : 1 << (level - 1), textured);
+    }
+
+    public void Draw(World world, int width, int height)
+    {
+        var rendering = world.Rendering;
+        var camera = rendering.MainCamera;
+        ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
+        if (camera == null) return;
+        _lighting.Gather(rendering, camera);
+        foreach (var p in _programs) p?.SetScene(_lighting);
+        BeginMode3D(new RL.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, RL.CameraProjection.Perspective));
+        RL.Rlgl.SetMatrixProjection(SceneRenderer.Projection(camera, width, height));
+        RL.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.View(camera)));
+        RL.Rlgl.SetCullFace(0);
+        _transparent.Clear();
+        var eye = camera.Transform.Position;
+        foreach (var r in _renderers)
+        {
+            if (r.Material!.Transparent) { _transparent.Add((Vector3.DistanceSquared(r.Transform.Position, eye), r)); continue; }
+            DrawOne(r);
+        }
+        _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
+        _transparent.Sort(FarFirst);
+        RL.Rlgl.DisableDepthMask();
+        foreach (var (_, r) in _transparent) DrawOne(r);
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.SetCullFace(1);
+        EndMode3D();
+    }
+
+    private void DrawOne(MeshRenderer r)
+    {
+        r.GetWorldBounds(out var centre, out var radius);
+        var m = r.Material!;
+        int lamps = m.Unlit ? 0 : _lighting.LampsTouching(centre, radius);
+        var program = Program(m, lamps);
+        program.SetSurface(m, m.Texture != null ? _gpu.Get(m.Texture) : _white);
+        program.SetLamps(lamps);
+        DrawMesh(_gpu.Get(r.Mesh!), program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+    }
+
+    public void Dispose()
+    {
+        _gpu.Dispose();
+        foreach (var p in _programs) p?.Dispose();
+        _sky.Dispose();
+    }
+}
