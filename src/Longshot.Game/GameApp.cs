@@ -58,6 +58,7 @@ public static class GameApp
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(FeedbackScene.Name, FeedbackScene.Build);
         world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);

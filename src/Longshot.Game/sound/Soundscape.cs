@@ -31,6 +31,8 @@ public static class Soundscape
 
     public static MusicDirector Build(World world, string scene, string? place, GameObject environment)
     {
+        // the impacts are made now, while the scene loads, not at the first shot
+        foreach (var surface in Enum.GetValues<Fps.SurfaceKind>()) ClipLibrary.Get(ImpactSounds.NameOf(surface));
         var kind = AmbienceOf(scene, place);
         world.Audio.Echo = EchoOf(kind);
         var root = world.CreateObject("Soundscape");
