@@ -35,11 +35,11 @@ public static class DesktopBindings
     public static readonly DesktopBinding SecondaryGun = new("secondary_gun", "Secondary gun", [Key.Alpha2], [], []);
     public static readonly DesktopBinding SwitchGun = new("switch_gun", "Switch gun", [], [], [GamepadButton.Y]);
     public static readonly DesktopBinding SlowMotion = new("slow_motion", "Slow motion", [Key.Q], [], [GamepadButton.LeftShoulder]);
-    public static readonly DesktopBinding ZeroUp = new("zero_up", "Scope zero out 100 m (also the d-pad up, scoped)", [Key.PageUp], [], []);
-    public static readonly DesktopBinding ZeroDown = new("zero_down", "Scope zero in 100 m (also the d-pad down, scoped)", [Key.PageDown], [], []);
-    public static readonly DesktopBinding RangeFinder = new("range_finder", "Range-finder (hold, scoped)", [Key.E], [], [GamepadButton.Back]);
+    public static readonly DesktopBinding ZeroUp = new("zero_up", "Zero out 100 m", [Key.PageUp], [], []);
+    public static readonly DesktopBinding ZeroDown = new("zero_down", "Zero in 100 m", [Key.PageDown], [], []);
+    public static readonly DesktopBinding RangeFinder = new("range_finder", "Range-finder (hold)", [Key.E], [], [GamepadButton.Back]);
     /// <summary>Shares the sprint's inputs: the one counts while scoped, the other while not.</summary>
-    public static readonly DesktopBinding HoldBreath = new("hold_breath", "Hold breath (hold, scoped)", [Key.LeftShift, Key.RightShift], [], [GamepadButton.LeftStick]);
+    public static readonly DesktopBinding HoldBreath = new("hold_breath", "Hold breath (scoped)", [Key.LeftShift, Key.RightShift], [], [GamepadButton.LeftStick]);
     public static readonly DesktopBinding SaveKillShot = new("save_kill_shot", "Save the last kill shot (result screen)", [Key.F9], [], []);
     /// <summary>Escape and Start always pause and go back, so they are not rebound.</summary>
     public static readonly DesktopBinding Pause = new("pause", "Pause / resume", [Key.Escape], [], [GamepadButton.Start]);
