@@ -16,12 +16,13 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, and with
-    // per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 5];
+    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, fogged or
+    // not, and with per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 5];
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
+    private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
@@ -54,10 +55,11 @@ public sealed class SceneRenderer : IDisposable
     {
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | level << 3;
+        bool fog = _lighting.FogDensity > 0f;
+        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | level << 4;
         var program = _programs[index];
         if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground);
+        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog);
         program.SetScene(_lighting);
         return program;
     }
@@ -100,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawOpaque();
+        DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
         if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
@@ -204,6 +207,15 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void DrawFigures(RenderingSystem rendering, Camera camera, int height)
+    {
+        _figures.Draw(rendering, camera, _lighting, height);
+        DrawCalls += _figures.DrawCalls;
+        ObjectsDrawn += _figures.DrawCalls;
+        TrianglesDrawn += _figures.TrianglesDrawn;
+        CallsByKind = CallsByKind with { Single = CallsByKind.Single + _figures.DrawCalls };
+    }
+
     private void DrawTransparent()
     {
         if (_transparent.Count == 0) return;
@@ -270,6 +282,7 @@ public sealed class SceneRenderer : IDisposable
         Forget();
         Collect();
         _gpu.Release();
+        _figures.Release();
         NativeHeap.Trim();
         _trimIn = TrimAfterFrames;
     }
@@ -282,6 +295,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
+        _figures.Dispose();
         foreach (var program in _programs) program?.Dispose();
         _sky.Dispose();
     }
