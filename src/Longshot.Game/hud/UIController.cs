@@ -27,6 +27,8 @@ public sealed partial class UIController : Component
     public Text? ammoText;
     public Image? playerHealthImage;
     public Text? startLevelText;
+    /// <summary>The difficulty and the wind, under the briefing's title.</summary>
+    public Text? briefingConditions;
     public Text? hudWaveText;
     public Text? hudHeadshotText;
     public Text? hudEnemyText;
@@ -257,6 +259,7 @@ public sealed partial class UIController : Component
             if (startLevelText.GetComponent<TyperWriter>() is { } old) World.Destroy(old);
             startLevelText.GameObject.AddComponent<TyperWriter>(t => t.textTimer = briefingLetterSeconds);
         }
+        if (briefingConditions != null) briefingConditions.Content = Fps.ShotConditions.Briefing(Fps.BulletFlight.Of(World));
         levelsStartDialog?.SetActive(true);
     }
 

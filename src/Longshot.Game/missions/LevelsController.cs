@@ -78,7 +78,7 @@ public sealed partial class LevelsController : Component, IMissionReports
 
         // browsing the armoury selects the gun on show, bought or not: the mission takes an owned one
         OwnedGuns.SelectOwnedForMission();
-        gunIndex = PrefsManager.getGunType() == 1 ? PrefsManager.getSelectedGun() + 5 : PrefsManager.getSelectedSecondary();
+        gunIndex = PrefsManager.getGunType() == 1 ? PrefsManager.getSelectedGun() + LoadoutTables.PrimarySlotOffset : PrefsManager.getSelectedSecondary();
         if (player != null)
         {
             player.firstWeapon = gunIndex;
@@ -96,6 +96,8 @@ public sealed partial class LevelsController : Component, IMissionReports
         }
 
         ApplyEnvironment(currentLevel);
+        Fps.BulletFlight.Of(World).MissionWind = currentLevel.wind;
+        if (World.FindObjectOfType<Killcam.BulletWind>() is { } killcamWind) killcamWind.wind = Fps.BulletFlight.Of(World).Wind;
         foreach (var go in currentLevel.enviromentToActivate) go?.SetActive(true);
         PlacePlayer(currentLevel);
         uiController?.ShowControlSet(currentLevel.controlType == Level.ControlType.Standing);
