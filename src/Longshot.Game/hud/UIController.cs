@@ -10,7 +10,7 @@ namespace Longshot.Game.Hud;
 /// pause, game-over and mission-complete screens, the slow-motion power and the intro skip. The win with its
 /// reward is in UIController.Results.cs.
 /// </summary>
-public sealed partial class UIController : Component
+public sealed partial class UIController : Component, Killcam.IKillShotHud
 {
     public const string SceneHome = "Main";
     public const float SlowMotionScale = GameSpeed.SlowMotionScale;
@@ -37,6 +37,11 @@ public sealed partial class UIController : Component
     public Text? gameOverMessage;
     public GameObject? gameOverDialog;
     public GameObject? levelCompleteDialog;
+    GameObject? Killcam.IKillShotHud.ResultScreen => levelCompleteDialog;
+    Button? Killcam.IKillShotHud.ReplayButton => replayKillShotButton;
+    Button? Killcam.IKillShotHud.SaveButton => saveKillShotButton;
+    bool Killcam.IKillShotHud.InSlowMotion => IsSlomoTime;
+    void Killcam.IKillShotHud.EndSlowMotion() => StopSlowmo();
     public Text? CashText;
     public Text? headshotText;
     public Text? usedTimeText;

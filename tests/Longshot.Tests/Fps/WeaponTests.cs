@@ -143,6 +143,8 @@ public class WeaponTests : FpsFixture
         Assert.Equal(0.5f, area.Center.X, 3);
         Assert.Equal(0.5f, area.Center.Y, 3);
         Assert.True(area.Width < area.Height, "the lens is square on a wide screen");
+        // the gloved hands go with the gun
+        Assert.Contains(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.Name == ViewHands.Name);
         Assert.All(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Visible));
 
         gun.bulletsLeft = 0;
