@@ -174,7 +174,7 @@ public class WeaponTests : FpsFixture
         Assert.Equal(255, Alpha(128, 2));
         Assert.True(Alpha(128, 128) > 200, "crosshair at the centre");
         Assert.Equal(0, Alpha(100, 110));
-        Assert.True(Alpha(128 + 12, 128) > 200, "a mil-dot on the line");
+        Assert.True(Alpha(128 + 12, 128) > 200, "the line runs out from the centre");
     }
 
     [Fact]
