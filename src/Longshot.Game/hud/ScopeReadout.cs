@@ -33,15 +33,15 @@ public sealed class ScopeReadout : Component
     {
         // the readout itself stays awake on a holder of its own; the panel it shows comes and goes with the scope
         // on the black beside the lens, under the zoom
-        var holder = Element(root, "ScopeReadout", MiddleRight, new Vector2(-190, -150), new Vector2(330, 200));
+        var holder = Element(root, "ScopeReadout", MiddleRight, new Vector2(-150, -150), new Vector2(250, 190));
         var readout = holder.GameObject.AddComponent<ScopeReadout>();
-        var box = Panel(holder.Transform, "Panel", Center, Vector2.Zero, new Vector2(330, 200), new Color(0.03f, 0.03f, 0.04f, 0.7f));
+        var box = Panel(holder.Transform, "Panel", Center, Vector2.Zero, new Vector2(250, 190), new Color(0.03f, 0.03f, 0.04f, 0.7f));
         var t = box.Transform;
         readout.panel = box.GameObject;
-        readout.zero = Label(t, "Zero", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(16, -8), new Vector2(300, 40), Accent, bold: true);
-        readout.wind = Label(t, "Wind", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(16, -54), new Vector2(300, 40), bold: true);
-        readout.range = Label(t, "Range", "", 24f, TextAlignment.MiddleLeft, TopLeft, new Vector2(16, -100), new Vector2(300, 40), bold: true);
-        readout.breath = Label(t, "Breath", "", 22f, TextAlignment.MiddleLeft, TopLeft, new Vector2(16, -146), new Vector2(300, 40), MutedText, bold: true);
+        readout.zero = Label(t, "Zero", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -8), new Vector2(230, 40), Accent, bold: true);
+        readout.wind = Label(t, "Wind", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -52), new Vector2(230, 40), bold: true);
+        readout.range = Label(t, "Range", "", 24f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -96), new Vector2(230, 40), bold: true);
+        readout.breath = Label(t, "Breath", "", 22f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -140), new Vector2(230, 40), MutedText, bold: true);
         box.GameObject.SetActive(false);
         return readout;
     }
