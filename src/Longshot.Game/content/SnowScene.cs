@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Fps;
 
 namespace Longshot.Game.Content;
 
@@ -14,20 +13,8 @@ public static class SnowScene
         foreach (var _ in Steps(world)) { }
     }
 
-    /// <summary>The build in steps, for a background load.</summary>
-    public static IEnumerable<float> Steps(World world)
-    {
-        foreach (var share in MissionScene.Steps(world, Name, Palette, lamps: true, Look)) yield return share;
-        // rounds into the bare ground throw up snow
-        if (world.Find("Environment") is { } environment)
-            foreach (var part in environment.Transform.Children)
-                if (part.GameObject.Name == "Ground") part.GameObject.AddComponent<Surface>(s => s.kind = SurfaceKind.Snow);
-        // The flakes fall round the player wherever the mission takes him.
-        var player = world.FindObjectOfType<FpsPlayer>();
-        if (player == null) yield break;
-        var snowfall = player.GameObject.CreateChild("Snowfall", new Vector3(0, 12, 0));
-        ParticlePresets.Snow(snowfall);
-    }
+    /// <summary>The build in steps, for a background load; the snow falls as the mission's weather says (see <see cref="WeatherLook"/>).</summary>
+    public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: true, Look);
 
     public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.92f, 0.94f, 0.97f), road: new Color(0.55f, 0.55f, 0.58f), wall: new Color(0.6f, 0.5f, 0.42f),

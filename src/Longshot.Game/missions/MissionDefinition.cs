@@ -29,6 +29,8 @@ public sealed record MissionDefinition
     /// <summary>The primary gun the loadout screen opens on.</summary>
     public required int RequiredGun { get; init; }
     public required EnvironmentDefinition Environment { get; init; }
+    /// <summary>Time of day and falling snow, rain or leaves; the scene's own unless the mission data says otherwise.</summary>
+    public WeatherDefinition Weather { get; init; } = new("day", "none");
     public required PlayerStartDefinition PlayerStart { get; init; }
     public required IReadOnlyList<WaveDefinition> Waves { get; init; }
     public required IReadOnlyList<CharacterDefinition> Civilians { get; init; }
