@@ -23,8 +23,12 @@ public static class MissionsBench
         if (Array.IndexOf(args, "--allocs") >= 0) { probe = new AllocationProbe(); args = Array.FindAll(args, a => a != "--allocs"); }
         ComponentCosts? costs = null;
         if (Array.IndexOf(args, "--costs") >= 0) { costs = new ComponentCosts(); args = Array.FindAll(args, a => a != "--costs"); }
+        // --mix: the sound is mixed in step with the frames, as for a sound card, and thrown away
+        bool mix = Array.IndexOf(args, "--mix") >= 0;
+        if (mix) args = Array.FindAll(args, a => a != "--mix");
         var missions = args.Length > 0 ? BenchWorld.ParseMissions(args[0]) : BenchWorld.ParseMissions("1-30");
         using var world = BenchWorld.Create();
+        if (mix) AudioCapture.Attach(world, new DiscardedSound());
         var host = new HeadlessHost(world) { FixedDelta = Step };
         world.Probe = costs;
         double simulated = 0, playWall = 0, maxLoad = 0, totalLoad = 0;
@@ -84,4 +88,10 @@ public static class MissionsBench
             $"{{\"bench\":\"missions\",\"missions\":{missions.Count},\"simulatedSeconds\":{simulated:0},\"wallSeconds\":{playWall:0.00},\"timesRealTime\":{ratio:0},\"sceneLoadMsAvg\":{totalLoad / missions.Count:0},\"sceneLoadMsMax\":{maxLoad:0},\"bytesPerFrame\":{bytesPerFrame:0.0},\"gen0Collections\":{collections},\"gen0InSteadyPlay\":{steadyCollections},\"peakRssMb\":{peak:0}}}"));
         return 0;
     }
+}
+
+/// <summary>Where the missions bench's mix goes when it is asked to make one.</summary>
+internal sealed class DiscardedSound : IAudioSink
+{
+    public void Write(ReadOnlySpan<float> stereo) { }
 }

@@ -12,7 +12,8 @@ switch (which)
     case "menu": return MenuFrameBench.Run(rest);
     case "bake": return BakeBench.Run(rest);
     case "growth": return GrowthBench.Run(rest);
+    case "sounds": return SoundsLineup.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake, growth");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake, growth, sounds");
         return 2;
 }

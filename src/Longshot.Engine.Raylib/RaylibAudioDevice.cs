@@ -1,171 +1,67 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// The sound card behind the engine's sound model. A clip played once is a sound (each voice an alias sharing its
-/// samples, so one clip can sound many times at once); a looping or streamed clip is an audio stream refilled from
-/// the clip's generator in <see cref="Update"/>, so loops have no seam.
+/// The sound card behind the engine's sound model: one stereo stream that the card's own thread fills from the
+/// game's <see cref="SoftwareMixer"/>, so every voice, bus, echo and the limiter sound exactly as in a render to a
+/// file, and streamed clips are synthesised on that thread rather than in a frame.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    /// <summary>Frames per stream buffer; two are queued, about 0.19 s at 44.1 kHz.</summary>
-    public const int StreamFrames = 4096;
+    /// <summary>Frames the card asks for at a time: about 23 ms at 44.1 kHz.</summary>
+    public const int StreamFrames = 1024;
 
-    private sealed class Clip(AudioClip source)
+    // The card's callback is a plain function with no state of its own: it reaches the one open mixer through here.
+    private static SoftwareMixer? _playing;
+
+    private readonly SoftwareMixer _mixer = new();
+    private AudioStream _stream;
+    private bool _open;
+
+    public RaylibAudioDevice()
     {
-        public readonly AudioClip Source = source;
-        public Sound Sound;
-        public bool Loaded;
+        SetAudioStreamBufferSizeDefault(StreamFrames);
+        _stream = LoadAudioStream(SoftwareMixer.Rate, 32, 2);
+        _playing = _mixer;
+        SetAudioStreamCallback(_stream, &Fill);
+        PlayAudioStream(_stream);
+        _open = true;
     }
 
-    private sealed class Voice
+    public SoftwareMixer Mixer => _mixer;
+    public bool IsReady => _open && IsAudioDeviceReady();
+    public int VoiceCount => _mixer.VoiceCount;
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void Fill(void* buffer, uint frames)
     {
-        public Clip Clip = null!;
-        public bool Streamed;
-        public Sound Alias;
-        public AudioStream Stream;
-        public IAudioGenerator? Generator;
-        public float[] Buffer = Array.Empty<float>();
+        var out_ = new Span<float>(buffer, (int)frames * 2);
+        if (_playing is { } mixer) mixer.Render(out_);
+        else out_.Clear();
     }
 
-    private readonly List<Clip> _clips = new();
-    private readonly Dictionary<int, Voice> _voices = new();
-    private readonly Stack<Voice> _spare = new();
-    private int _nextVoice;
-
-    public bool IsReady => IsAudioDeviceReady();
-    public int VoiceCount => _voices.Count;
-
-    public int Upload(AudioClip clip)
-    {
-        var c = new Clip(clip);
-        var samples = clip.Samples;
-        if (!clip.IsStreaming && samples.Length > 0)
-        {
-            fixed (float* p = samples)
-            {
-                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = p };
-                c.Sound = LoadSoundFromWave(wave); // copies the samples
-            }
-            c.Loaded = c.Sound.FrameCount > 0;
-        }
-        _clips.Add(c);
-        return _clips.Count - 1;
-    }
-
-    public int StartVoice(int clipHandle, float volume, float pitch, float pan, bool loop)
-    {
-        int id = ++_nextVoice;
-        if (clipHandle < 0 || clipHandle >= _clips.Count) return id;
-        var clip = _clips[clipHandle];
-        var v = _spare.Count > 0 ? _spare.Pop() : new Voice();
-        v.Clip = clip;
-        v.Streamed = loop || clip.Source.IsStreaming;
-        if (v.Streamed)
-        {
-            SetAudioStreamBufferSizeDefault(StreamFrames);
-            v.Stream = LoadAudioStream((uint)clip.Source.SampleRate, 32, 1);
-            v.Generator = clip.Source.OpenStream();
-            if (v.Buffer.Length != StreamFrames) v.Buffer = new float[StreamFrames];
-            Refill(v);
-            Refill(v);
-            SetAudioStreamVolume(v.Stream, Volume(volume));
-            SetAudioStreamPitch(v.Stream, Pitch(pitch));
-            SetAudioStreamPan(v.Stream, DevicePan(pan));
-            PlayAudioStream(v.Stream);
-        }
-        else
-        {
-            if (!clip.Loaded) { _spare.Push(v); return id; }
-            v.Alias = LoadSoundAlias(clip.Sound);
-            SetSoundVolume(v.Alias, Volume(volume));
-            SetSoundPitch(v.Alias, Pitch(pitch));
-            SetSoundPan(v.Alias, DevicePan(pan));
-            PlaySound(v.Alias);
-        }
-        _voices[id] = v;
-        return id;
-    }
-
-    /// <summary>The library's pan runs from 0 to 1 with the centre at 0.5.</summary>
-    internal static float DevicePan(float pan) => 0.5f + 0.5f * Math.Clamp(float.IsFinite(pan) ? pan : 0f, -1f, 1f);
-
-    private static float Pitch(float pitch) => float.IsFinite(pitch) && pitch > 0.01f ? MathF.Min(pitch, 8f) : 0.01f;
-
-    private static float Volume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
-
-    public void SetVolume(int voice, float volume)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streamed) SetAudioStreamVolume(v.Stream, Volume(volume)); else SetSoundVolume(v.Alias, Volume(volume));
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streamed) SetAudioStreamPitch(v.Stream, Pitch(pitch)); else SetSoundPitch(v.Alias, Pitch(pitch));
-    }
-
-    public void SetPan(int voice, float pan)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streamed) SetAudioStreamPan(v.Stream, DevicePan(pan)); else SetSoundPan(v.Alias, DevicePan(pan));
-    }
-
-    public void Pause(int voice)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streamed) PauseAudioStream(v.Stream); else PauseSound(v.Alias);
-    }
-
-    public void Resume(int voice)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return;
-        if (v.Streamed) ResumeAudioStream(v.Stream); else ResumeSound(v.Alias);
-    }
-
-    public void Stop(int voice)
-    {
-        if (!_voices.Remove(voice, out var v)) return;
-        Release(v);
-    }
-
-    public void Update()
-    {
-        foreach (var v in _voices.Values)
-            if (v.Streamed && IsAudioStreamProcessed(v.Stream)) Refill(v);
-    }
-
-    private static void Refill(Voice v)
-    {
-        v.Generator!.Fill(v.Buffer);
-        fixed (float* p = v.Buffer) UpdateAudioStream(v.Stream, p, v.Buffer.Length);
-    }
-
-    private void Release(Voice v)
-    {
-        if (v.Streamed)
-        {
-            StopAudioStream(v.Stream);
-            UnloadAudioStream(v.Stream);
-            v.Generator = null;
-        }
-        else
-        {
-            StopSound(v.Alias);
-            UnloadSoundAlias(v.Alias);
-        }
-        v.Clip = null!;
-        _spare.Push(v);
-    }
+    public int Upload(AudioClip clip) => _mixer.Upload(clip);
+    public int StartVoice(int clipHandle, float volume, float pitch, float pan, bool loop) => _mixer.StartVoice(clipHandle, volume, pitch, pan, loop);
+    public int StartVoice(int clipHandle, in VoiceStart start) => _mixer.StartVoice(clipHandle, start);
+    public void SetEcho(EchoSettings echo) => _mixer.SetEcho(echo);
+    public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
+    public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, pitch);
+    public void SetPan(int voice, float pan) => _mixer.SetPan(voice, pan);
+    public void Pause(int voice) => _mixer.Pause(voice);
+    public void Resume(int voice) => _mixer.Resume(voice);
+    public void Stop(int voice) => _mixer.Stop(voice);
+    public void Update() { }
 
     public void Dispose()
     {
-        foreach (var v in _voices.Values) Release(v);
-        _voices.Clear();
-        foreach (var c in _clips) if (c.Loaded) UnloadSound(c.Sound);
-        _clips.Clear();
+        if (!_open) return;
+        _open = false;
+        StopAudioStream(_stream);
+        UnloadAudioStream(_stream);
+        if (_playing == _mixer) _playing = null;
     }
 }

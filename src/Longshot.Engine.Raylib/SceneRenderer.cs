@@ -74,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Watch(world.Scenes);
         if (_sceneLeft) ReleaseLeftovers();
+        StaticLightBaker.Refresh(world);
         DrawCalls = 0;
         CallsByKind = default;
         ObjectsDrawn = 0;

@@ -37,6 +37,7 @@ public static class GameApp
         RunState.Reset();
         // the screens go back on the game's pause key
         ScreenSystem.Of(world).BackKey = Controls.DesktopBindings.Pause.Pressed;
+        SlowMotionMix.Of(world);
     }
 
     /// <summary>Opens <paramref name="scene"/> through a loading panel of its own (the bar shows the scene being built).</summary>
@@ -57,6 +58,7 @@ public static class GameApp
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(AdsTestScene.Name, AdsTestScene.Build);
         world.Scenes.Register(AxisCheckScene.Name, AxisCheckScene.Build);
+        world.Scenes.Register(FeedbackScene.Name, FeedbackScene.Build);
         world.Scenes.Register(StoreDevScene.Name, StoreDevScene.Build);
         world.Scenes.Register(RangeScene.Name, RangeScene.Build);
         world.Scenes.Register(ArmouryScene.Name, ArmouryScene.Build);

@@ -41,6 +41,7 @@ public static class CommandLine
                 case "--killcam-preset": o = o with { KillcamPreset = Preset(a, Value()) }; break;
                 case "--killcam-shots": o = o with { KillcamShots = NonEmpty(a, Value()) }; break;
                 case "--screenshot": o = o with { Screenshot = NonEmpty(a, Value()) }; break;
+                case "--render-audio": o = o with { RenderAudio = NonEmpty(a, Value()) }; break;
                 case "--screenshot-at": o = o with { ScreenshotAt = Float(a, Value(), 0, 1e6f) }; break;
                 case "--width": o = o with { Width = Int(a, Value(), 320, 16384) }; break;
                 case "--height": o = o with { Height = Int(a, Value(), 200, 16384) }; break;
@@ -65,6 +66,7 @@ public static class CommandLine
         if ((o.SoakRounds != null || o.SoakMissions != null || o.Fault) && !o.Soak) throw new Error("--soak-rounds, --soak-missions and --fault go with --soak");
         if (o.Soak && (o.DataDir != null || o.Mission != null || o.Scene != null)) throw new Error("--soak plays every mission in a data folder of its own; leave out --data-dir, --mission and --scene");
         if (o.Headless && o.Screenshot != null) throw new Error("--screenshot needs the window; leave out --headless");
+        if (o.RenderAudio != null && !o.Headless) throw new Error("--render-audio mixes a headless run to a file; add --headless");
         if (o.Tour != null && o.Mission == null && o.Scene is not ("Range" or "Armoury"))
             throw new Error("--tour needs --mission N (or --scene Range or --scene Armoury)");
         if (o.TourEnding != null && o.Tour == null) throw new Error("--tour-ending goes with --tour");

@@ -28,6 +28,7 @@ public static class CommandLineOptions
             new("--frames", "N", "stop after N frames"),
             new("--seconds", "S", "stop after S seconds of game time"),
             new("--fixed-dt", "S", "seconds per frame in headless runs (default 0.016667)"),
+            new("--render-audio", "FILE", "mix the headless run's sound, as a sound card would hear it, into a 16-bit stereo WAV file (headless only)"),
             new("--tour", "DIR", "walk the mission's screens with scripted input (briefing, PLAY, intro skip, scope, pause, resume, result), save a picture of each in DIR, then close; with --scene Range: each gun drawn, aimed, firing and reloading; with --scene Armoury: the loadout screen's views and dialogs"),
             new("--tour-ending", "E", "how the tour's mission ends: complete (default) or fail"),
             new("--screenshot", "FILE", "save a PNG of the window and exit (window only)"),

@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     /// <summary>Folder for the pictures of the kill shot.</summary>
     public string? KillcamShots { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>A WAV file the headless run's sound is mixed into.</summary>
+    public string? RenderAudio { get; init; }
     public float ScreenshotAt { get; init; } = 1f;
     public int? Width { get; init; }
     public int? Height { get; init; }

@@ -69,6 +69,18 @@ if (ready == null)
     return readyExit;
 }
 using var world = ready;
+WavFileSink? audioFile = null;
+if (options.RenderAudio is string wavPath)
+{
+    try { audioFile = new WavFileSink(wavPath); }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+    {
+        Console.Error.WriteLine($"longshot: cannot write the sound to {wavPath}: {e.Message}");
+        return 2;
+    }
+    AudioCapture.Attach(world, audioFile);
+}
+using var closeAudio = audioFile;
 
 if (options.Headless && options.Autopilot && options.Mission is int played)
 {

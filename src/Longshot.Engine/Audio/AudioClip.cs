@@ -37,6 +37,8 @@ public sealed class AudioClip
     public int SampleCount => _samples?.Length ?? (int)(Length * SampleRate);
     /// <summary>The samples of an in-memory clip; empty for a streamed one.</summary>
     public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>The same samples as an array for the mixer to read in place (null for a streamed clip).</summary>
+    internal float[]? SampleArray => _samples;
 
     /// <summary>A fresh generator from the start of the clip (an in-memory clip repeats its samples).</summary>
     public IAudioGenerator OpenStream() => _openStream != null ? _openStream() : new SampleReader(_samples!);

@@ -25,6 +25,8 @@ public sealed class AudioSource : Component
     public bool IgnoreTimeScale = true;
     /// <summary>0 to 1: how much of the source feeds the place's echo (distant gunfire more, the player's own gun little).</summary>
     public float EchoSend;
+    /// <summary>Hertz above which the source is muffled (behind snow, far away); 0 leaves it open.</summary>
+    public float LowPass;
     /// <summary>Which of the player's volume settings, besides the master volume, this source follows.</summary>
     public AudioChannel Channel = AudioChannel.Effects;
 
@@ -70,6 +72,14 @@ public sealed class AudioSource : Component
     {
         if (clip == null || IsDestroyed || !GameObject.ActiveInHierarchy) return;
         World.Audio.StartVoice(this, clip, Math.Clamp(volumeScale, 0f, 1f), oneShot: true);
+    }
+
+    /// <summary>A one-shot heard <paramref name="delay"/> seconds from now (sound on its way from far off), muffled above <paramref name="lowPass"/> hertz (0 for open).</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale, float delay, float lowPass)
+    {
+        if (clip == null || IsDestroyed || !GameObject.ActiveInHierarchy) return;
+        World.Audio.StartVoice(this, clip, Math.Clamp(volumeScale, 0f, 1f), oneShot: true,
+            float.IsFinite(delay) ? Math.Clamp(delay, 0f, 10f) : 0f, float.IsFinite(lowPass) ? MathF.Max(0f, lowPass) : 0f);
     }
 
     /// <summary>Silences the source and its one-shots.</summary>

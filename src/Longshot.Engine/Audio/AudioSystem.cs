@@ -11,7 +11,9 @@ public sealed class AudioSystem : EngineSystem
     private readonly List<AudioVoice> _voices = new();
     private readonly Stack<AudioVoice> _pool = new();
     private readonly Dictionary<AudioClip, int> _uploaded = new();
-    private float _masterVolume = 1f, _effectsVolume = 1f, _musicVolume = 1f;
+    private float _masterVolume = 1f, _effectsVolume = 1f, _musicVolume = 1f, _ambienceVolume = 1f;
+    private float _musicDuck = 1f, _worldPitch = 1f;
+    private EchoSettings _echo = EchoSettings.None;
     private IAudioDevice? _device;
 
     /// <summary>After the components' LateUpdate has moved the camera and the sources.</summary>
@@ -38,6 +40,41 @@ public sealed class AudioSystem : EngineSystem
         set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>0 to 1, applied on top of the master volume to sources on the ambience channel.</summary>
+    public float AmbienceVolume
+    {
+        get => _ambienceVolume;
+        set => _ambienceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>0 to 1 on top of the music volume: the game pulls the music down under a moment that needs the room.</summary>
+    public float MusicDuck
+    {
+        get => _musicDuck;
+        set => _musicDuck = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
+    /// The rate of the world's sounds (the ambience and every sound heard from a place), 0.25 to 1: slow motion
+    /// pulls it down, so the world deepens while the player's own interface stays as it is.
+    /// </summary>
+    public float WorldPitch
+    {
+        get => _worldPitch;
+        set => _worldPitch = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
+    }
+
+    /// <summary>The echo of the place, heard on the effects bus through sources that send to it.</summary>
+    public EchoSettings Echo
+    {
+        get => _echo;
+        set
+        {
+            _echo = value.Clamped();
+            if (DeviceReady) _device!.SetEcho(_echo);
+        }
+    }
+
     public AudioListener? Listener { get; private set; }
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
@@ -52,6 +89,7 @@ public sealed class AudioSystem : EngineSystem
                 foreach (var v in _voices) StopOnDevice(v);
             _device = value;
             _uploaded.Clear();
+            if (DeviceReady) _device!.SetEcho(_echo);
         }
     }
 
@@ -67,12 +105,13 @@ public sealed class AudioSystem : EngineSystem
         if (Listener == listener) Listener = null;
     }
 
-    internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    internal AudioVoice StartVoice(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, float delay = 0f, float lowPass = 0f)
     {
         var v = _pool.Count > 0 ? _pool.Pop() : new AudioVoice();
         v.Source = source;
         v.Clip = clip;
-        v.Time = 0;
+        v.Time = -delay;
+        v.Delay = delay;
         v.VolumeScale = volumeScale;
         v.IsOneShot = oneShot;
         v.Finished = false;
@@ -86,7 +125,9 @@ public sealed class AudioSystem : EngineSystem
                 handle = _device!.Upload(clip);
                 _uploaded[clip] = handle;
             }
-            v.DeviceVoice = _device!.StartVoice(handle, v.Volume, v.Pitch, v.Pan, !oneShot && source.Loop);
+            float cutoff = lowPass > 0f ? (source.LowPass > 0f ? MathF.Min(lowPass, source.LowPass) : lowPass) : source.LowPass;
+            v.DeviceVoice = _device!.StartVoice(handle, new VoiceStart(v.Volume, v.Pitch, v.Pan, !oneShot && source.Loop,
+                source.Channel, delay, cutoff, Math.Clamp(source.EchoSend, 0f, 1f)));
             if (v.Paused) _device.Pause(v.DeviceVoice);
         }
         _voices.Add(v);
@@ -170,7 +211,12 @@ public sealed class AudioSystem : EngineSystem
     private void Mix(AudioVoice v)
     {
         var src = v.Source;
-        float channel = src.Channel == AudioChannel.Music ? _musicVolume : _effectsVolume;
+        float channel = src.Channel switch
+        {
+            AudioChannel.Music => _musicVolume * _musicDuck,
+            AudioChannel.Ambience => _ambienceVolume,
+            _ => _effectsVolume,
+        };
         float gain = src.Mute ? 0f : _masterVolume * channel * Math.Clamp(src.Volume, 0f, 1f) * v.VolumeScale;
         float pan = 0f;
         float blend = Math.Clamp(src.SpatialBlend, 0f, 1f);
@@ -184,6 +230,7 @@ public sealed class AudioSystem : EngineSystem
         }
         float rate = MathF.Max(0f, src.Pitch);
         if (!src.IgnoreTimeScale) rate *= World.Time.TimeScale;
+        else if (src.Channel == AudioChannel.Ambience || (src.Channel == AudioChannel.Effects && blend > 0f)) rate *= _worldPitch;
         v.Volume = gain;
         v.Pan = pan;
         v.Pitch = rate;

@@ -11,6 +11,8 @@ public sealed class AudioVoice
     public float Time { get; internal set; }
     public float VolumeScale { get; internal set; } = 1f;
     public bool IsOneShot { get; internal set; }
+    /// <summary>Seconds the voice waited before it was heard (sound travelling from far off).</summary>
+    public float Delay { get; internal set; }
     /// <summary>Volume after the master volume, mute and distance, as last sent to the device.</summary>
     public float Volume { get; internal set; }
     public float Pan { get; internal set; }

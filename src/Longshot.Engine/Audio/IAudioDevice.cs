@@ -12,6 +12,10 @@ public interface IAudioDevice
     int Upload(AudioClip clip);
     /// <summary>Starts a voice of an uploaded clip; <paramref name="pan"/> runs from -1 (left) to 1 (right). Returns the voice id.</summary>
     int StartVoice(int clipHandle, float volume, float pitch, float pan, bool loop);
+    /// <summary>Starts a voice with its bus and what distance does to it; a device without a mixer of its own ignores the rest.</summary>
+    int StartVoice(int clipHandle, in VoiceStart start) => StartVoice(clipHandle, start.Volume, start.Pitch, start.Pan, start.Loop);
+    /// <summary>The place's echo, for a device that can make one.</summary>
+    void SetEcho(EchoSettings echo) { }
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
     void SetPan(int voice, float pan);

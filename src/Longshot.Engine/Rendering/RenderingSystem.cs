@@ -15,6 +15,8 @@ public sealed class RenderingSystem : EngineSystem
     /// the window sets it, play without one has nothing to light.
     /// </summary>
     public bool BakeStaticLight { get; set; }
+    /// <summary>The scenery baked last, for baking it again if the light changes.</summary>
+    internal StaticLightBaker.BakedScenery? Baked { get; set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Camera> Cameras => _cameras;

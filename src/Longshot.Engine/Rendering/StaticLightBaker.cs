@@ -71,8 +71,46 @@ public static class StaticLightBaker
         var meshes = chosen.ConvertAll(r => r.Mesh!);
         var toWorld = chosen.ConvertAll(r => r.Transform.LocalToWorld);
         var work = kept != null ? Task.FromResult(kept) : Task.Run(() => Work(meshes, toWorld, field, lamps, groundTop));
-        return new Pending(world, chosen, work, kept != null, scene, key, lamps.Count, casters.Count, start);
+        var record = new BakedScenery(root, scene, sun, chosen, meshes, LightKey(s, sun));
+        return new Pending(world, chosen, work, kept != null, scene, key, lamps.Count, casters.Count, start, record);
     }
+
+    /// <summary>What was baked, and under which sun and sky, so a later change of light can bake it again.</summary>
+    internal sealed record BakedScenery(GameObject Root, string Scene, Light? Sun, List<MeshRenderer> Renderers, List<Mesh> Originals, int Key)
+    {
+        public readonly List<GameObject> Grounds = new();
+        public long BakedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Seconds a bake stands before a change of light bakes it again, so light that keeps changing is not baked every frame.</summary>
+    private const double RefreshAfterSeconds = 2.0;
+
+    /// <summary>
+    /// Bakes the world's scenery again when the sun or the sky's light changed since it was baked (a mission that
+    /// sets its own time of day after the scene was built); the host calls it every frame. A bake younger than
+    /// two seconds waits unless <paramref name="now"/>. True when it baked.
+    /// </summary>
+    public static bool Refresh(World world, bool now = false)
+    {
+        var b = world.Rendering.Baked;
+        if (b == null) return false;
+        if (b.Root.IsDestroyed) { world.Rendering.Baked = null; return false; }
+        if (LightKey(world.Rendering.Settings, b.Sun) == b.Key) return false;
+        if (!now && System.Diagnostics.Stopwatch.GetElapsedTime(b.BakedAt).TotalSeconds < RefreshAfterSeconds) return false;
+        for (int i = 0; i < b.Renderers.Count; i++)
+        {
+            b.Renderers[i].Mesh = b.Originals[i];
+            b.Renderers[i].Material!.Unlit = false;
+        }
+        foreach (var go in b.Grounds) if (!go.IsDestroyed) world.DestroyImmediate(go);
+        world.Rendering.Baked = null;
+        var report = Bake(world, b.Root, b.Renderers, b.Scene, b.Sun);
+        world.Log.Info($"static light baked again in {report.Milliseconds:0} ms: the sun or the sky changed");
+        return true;
+    }
+
+    private static int LightKey(RenderSettings s, Light? sun) =>
+        HashCode.Combine(sun?.Transform.Forward ?? -Vector3.UnitY, sun != null ? Rgb(sun.Color) * sun.Intensity : Vector3.Zero, s.AmbientColor, s.SkyGroundColor);
 
     /// <summary>A bake under way; <see cref="Finish"/> waits for it and lights the scenery.</summary>
     public sealed class Pending
@@ -84,11 +122,13 @@ public static class StaticLightBaker
         private readonly string _scene;
         private readonly int _key, _lamps, _casters;
         private readonly long _start;
+        private readonly BakedScenery _record;
         private bool _done;
 
-        internal Pending(World world, List<MeshRenderer> chosen, Task<Kept> work, bool cached, string scene, int key, int lamps, int casters, long start)
+        internal Pending(World world, List<MeshRenderer> chosen, Task<Kept> work, bool cached, string scene, int key, int lamps, int casters, long start, BakedScenery record)
         {
             _world = world; _chosen = chosen; _work = work; _cached = cached; _scene = scene; _key = key; _lamps = lamps; _casters = casters; _start = start;
+            _record = record;
         }
 
         public Report Finish()
@@ -97,11 +137,13 @@ public static class StaticLightBaker
             _done = true;
             var kept = _work.GetAwaiter().GetResult();
             Keep(_scene, _key, kept);
-            return Last = Apply(_world, _chosen, kept, _cached, _lamps, _casters, _start);
+            Last = Apply(_world, _chosen, kept, _cached, _lamps, _casters, _start, _record.Grounds);
+            _world.Rendering.Baked = _record;
+            return Last;
         }
     }
 
-    private static Report Apply(World world, List<MeshRenderer> chosen, Kept kept, bool cached, int lamps, int casters, long start)
+    private static Report Apply(World world, List<MeshRenderer> chosen, Kept kept, bool cached, int lamps, int casters, long start, List<GameObject> grounds)
     {
         int vBefore = 0, v = 0, tBefore = 0, t = 0;
         for (int i = 0; i < chosen.Count; i++)
@@ -112,6 +154,7 @@ public static class StaticLightBaker
             if (kept.Ground[i] is { } ground)
             {
                 var go = r.GameObject.Transform.Parent is { } parent ? parent.GameObject.CreateChild(name + " (ground)") : world.CreateObject(name + " (ground)");
+                grounds.Add(go);
                 go.Transform.LocalPosition = r.Transform.LocalPosition;
                 go.Transform.LocalRotation = r.Transform.LocalRotation;
                 go.Transform.LocalScale = r.Transform.LocalScale;

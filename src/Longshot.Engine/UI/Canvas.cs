@@ -42,7 +42,15 @@ public sealed class Canvas : Component
             var screen = World.Ui.ScreenSize;
             float lw = MathF.Log2(screen.X / _reference.X);
             float lh = MathF.Log2(screen.Y / _reference.Y);
-            return MathF.Pow(2f, lw + (lh - lw) * _match) * World.Ui.UiScale;
+            float fit = MathF.Pow(2f, lw + (lh - lw) * _match);
+            float ui = World.Ui.UiScale;
+            if (ui > 1f && World.Ui.MinLayoutShare is float share)
+            {
+                // grow no further than keeps the share of the layout's area on the window
+                float room = MathF.Min(screen.X / (fit * _reference.X), screen.Y / (fit * _reference.Y)) / share;
+                ui = MathF.Min(ui, MathF.Max(1f, room));
+            }
+            return fit * ui;
         }
     }
 

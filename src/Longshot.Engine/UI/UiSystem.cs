@@ -53,6 +53,23 @@ public sealed partial class UiSystem : EngineSystem
         }
     }
 
+    /// <summary>
+    /// How much of its reference area a canvas keeps at the least when the UI scale grows (0.8: a layout made for
+    /// 1920x1080 never has less than 1536x864 to lay out in, so nothing falls off the window); null for no limit.
+    /// </summary>
+    public float? MinLayoutShare
+    {
+        get => _minLayoutShare;
+        set
+        {
+            float? v = value is float f && f > 0f && f <= 1f ? f : null;
+            if (v == _minLayoutShare) return;
+            _minLayoutShare = v;
+            LayoutChanged();
+        }
+    }
+    private float? _minLayoutShare;
+
     /// <summary>The size every canvas is drawn at, times its own scaling.</summary>
     public float UiScale => _fixedUiScale ?? AutoUiScale(ScreenSize.Y);
 

@@ -36,6 +36,9 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
     private static string? _rewardType;
     private static int _reward;
 
+    /// <summary>True from a rewarded video's start until its result is known (and told).</summary>
+    public bool RewardedShowing { get; private set; }
+
     /// <summary>A rewarded video of this type was watched to the end (after its reward and message).</summary>
     public event Action<string>? RewardedVideoFinished;
 
@@ -164,12 +167,14 @@ public sealed partial class AddsManager : Component, ILoadingAdverts, IMissionAd
         }
         _rewardType = rewardType;
         _reward = reward;
+        RewardedShowing = true;
         videoNetwork.Show(IVideoAdNetwork.RewardedPlacement, HandleShowResult);
         return true;
     }
 
     private void HandleShowResult(AdShowResult result)
     {
+        RewardedShowing = false;
         var popup = GenericPopup.instance;
         switch (result)
         {

@@ -21,8 +21,14 @@ public static partial class ArmouryScreen
         var (part, partYes) = YesNo(parent, "AttachmentBuyPopUp", "BUY THIS PART?",
             () => PartOffer(shop), shop.OnClickYes, shop.OnClickNo);
 
-        var (cash, cashOk) = Notice(parent, "NotEnoughCash", "NOT ENOUGH CASH",
-            () => "Win missions and land headshots for more cash, then come back.", screen.OnClickNotEnoughCashOK);
+        // what it costs against the cash held; STORE goes to the store, OK (and the back key) back to the guns
+        var short_ = DialogBox.Confirm(parent, "NotEnoughCash", "NOT ENOUGH CASH", "", "STORE", "OK")
+            .MessageFrom(() => CashShort(screen.cashNeeded));
+        short_.Main.OnClick.AddListener(screen.OnClickNotEnoughStore);
+        short_.Second!.OnClick.AddListener(screen.OnClickNotEnoughCashOK);
+        screen.notEnoughStoreButton = short_.Main.GameObject;
+        screen.notEnoughOkButton = short_.Second.GetComponent<RectTransform>();
+        var (cash, cashOk) = (short_.Root, short_.Second);
         GameObject? suggestion = null;
         var (suggest, suggestOk) = Notice(parent, "GunSuggestion", "THIS MISSION CALLS FOR",
             () => Suggested(), () => suggestion?.SetActive(false));
@@ -35,6 +41,14 @@ public static partial class ArmouryScreen
         if (record == null) return "";
         var gun = record.isPrimary ? GunCatalogue.PrimaryGun(record.gunID) : GunCatalogue.SecondaryGun(record.gunID);
         return $"The {gun.Name.ToLowerInvariant()} for ${record.gunPrice.ToString(CultureInfo.InvariantCulture)}.\nYou have ${PrefsManager.getTotalCash().ToString(CultureInfo.InvariantCulture)}.";
+    }
+
+    public static string CashShort(int price)
+    {
+        var c = CultureInfo.InvariantCulture;
+        int cash = PrefsManager.getTotalCash();
+        string cost = price > 0 ? $"This costs ${price.ToString(c)} and you have ${cash.ToString(c)}.\n" : "";
+        return cost + "Win missions and land headshots for more cash, then come back.";
     }
 
     private static string PartOffer(Attachments shop)

@@ -7,7 +7,7 @@ namespace Longshot.Game.Armoury;
 public static class ArmouryTables
 {
     public const int FirstPrimary = 1, LastPrimary = 6;
-    public const int FirstSecondaryByArrows = 1, LastSecondary = 5;
+    public const int FirstSecondaryByArrows = 0, LastSecondary = 5;
 
     /// <summary>Where the gun camera rests while browsing (rotation zero).</summary>
     public static readonly Vector3 DefaultCameraPosition = new(6.23f, -0.17f, 192.3f);

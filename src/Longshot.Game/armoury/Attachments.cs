@@ -97,7 +97,7 @@ public sealed partial class Attachments : Component
     {
         if (PrefsManager.getTotalCash() < attachmentPrice)
         {
-            obj?.OnClickNotEnoughStore();
+            obj?.RefuseCash(attachmentPrice);
             return;
         }
         attachdialog?.SetActive(true);

@@ -1,8 +1,10 @@
 using Longshot.Engine;
+using System.Numerics;
 
 namespace Longshot.Game.Armoury;
 
-// Buying guns and grenades with cash, with the confirmation and not-enough-cash dialogs.
+// Buying guns and grenades with cash, with the confirmation and not-enough-cash dialogs. Every refusal opens the
+// not-enough-cash dialog with the price and the cash held; its STORE button goes on to the store.
 public sealed partial class WeaponSelection
 {
     /// <summary>How long the camera's short push lasts after a gun is bought.</summary>
@@ -17,7 +19,7 @@ public sealed partial class WeaponSelection
             if (selectedWeapon == null) return;
             if (cash < selectedWeapon.gunPrice)
             {
-                OnClickNotEnoughStore();
+                RefuseCash(selectedWeapon.gunPrice);
                 return;
             }
             primaryBuyPopUp?.SetActive(true);
@@ -29,8 +31,7 @@ public sealed partial class WeaponSelection
         if (selectedSecondary == null) return;
         if (cash < selectedSecondary.gunPrice)
         {
-            notEnoughCash?.SetActive(true);
-            SetInteractive(false);
+            RefuseCash(selectedSecondary.gunPrice);
             return;
         }
         secondaryBuyPopUp?.SetActive(true);
@@ -82,6 +83,17 @@ public sealed partial class WeaponSelection
         mcamera?.SetActive(true);
     }
 
+    /// <summary>Says that the cash does not cover <paramref name="price"/>; the STORE button shows only when there is a store.</summary>
+    public void RefuseCash(int price)
+    {
+        cashNeeded = price;
+        bool store = openStore != null;
+        notEnoughStoreButton?.SetActive(store);
+        notEnoughOkButton?.Place(HudKit.BottomCenter, new Vector2(store ? DialogBox.ButtonOffset : 0f, DialogBox.ButtonRise), DialogBox.ButtonSize);
+        notEnoughCash?.SetActive(true);
+        SetInteractive(false);
+    }
+
     public void OnClickNotEnoughCashOK()
     {
         notEnoughCash?.SetActive(false);
@@ -90,13 +102,12 @@ public sealed partial class WeaponSelection
         mcamera?.SetActive(true);
     }
 
-    /// <summary>Goes to the store's gold tab; without a store to go to, the not-enough-cash dialog says why nothing was bought.</summary>
+    /// <summary>The not-enough-cash dialog's STORE: goes to the store's gold tab (without a store, the dialog stays).</summary>
     public void OnClickNotEnoughStore()
     {
         if (openStore == null)
         {
-            notEnoughCash?.SetActive(true);
-            SetInteractive(false);
+            RefuseCash(cashNeeded);
             return;
         }
         notEnoughCash?.SetActive(false);
@@ -130,8 +141,7 @@ public sealed partial class WeaponSelection
     {
         if (PrefsManager.getTotalCash() < grenadePrice)
         {
-            notEnoughCash?.SetActive(true);
-            SetInteractive(false);
+            RefuseCash(grenadePrice);
             return;
         }
         PrefsManager.setTotalCash(-grenadePrice);

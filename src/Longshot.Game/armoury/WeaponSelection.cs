@@ -44,6 +44,11 @@ public sealed partial class WeaponSelection : Component
     public CanvasGroup? mainCanvas;
     public GameObject? primaryBuyPopUp, secondaryBuyPopUp;
     public GameObject? notEnoughCash;
+    /// <summary>The not-enough-cash dialog's STORE button (hidden without a store to go to) and its OK button.</summary>
+    public GameObject? notEnoughStoreButton;
+    public RectTransform? notEnoughOkButton;
+    /// <summary>The price the cash fell short of, for the not-enough-cash dialog.</summary>
+    public int cashNeeded;
     public AudioClip? clicksound;
     public Sprite? selected, nonSelected;
     public Color selectedCategory = Color.White, nonSelectedCategory = new(0.6f, 0.6f, 0.6f);
@@ -78,7 +83,7 @@ public sealed partial class WeaponSelection : Component
     {
         instance = this;
         _shop = GetComponent<Attachments>();
-        GunIndexSecondry = 1;
+        GunIndexSecondry = OwnedGuns.SecondaryToShow();
         primaryGunsPanel?.SetActive(true);
         secondaryGunsPanel?.SetActive(false);
         grenadesPanel?.SetActive(false);
@@ -134,15 +139,14 @@ public sealed partial class WeaponSelection : Component
         }
         else
         {
-            int g = PrefsManager.getSelectedSecondary();
-            Entry(secondaryGuns, g)?.SetActive(true);
-            if (Entry(secondaryBtnImage, g) is { } image) image.Sprite = selected;
+            // the owned pistol the player last had, never a locked one merely looked at
+            int g = GunIndexSecondry;
+            OnClickSecondaryGunButton(g);
             selectedSecondary = Record(secondaryGuns, g) ?? selectedSecondary;
             selectedSecondary?.updateGunStatus(selectedSecondary.gunID, false);
             Colour(primaryCategoryText, nonSelectedCategory);
             Colour(secondaryCategorytext, selectedCategory);
-            clickNexGunSecondary();
-            clickPreviousGunSecondary();
+            SecondaryArrows();
         }
         WriteGrenades();
     }
@@ -224,10 +228,10 @@ public sealed partial class WeaponSelection : Component
                 secondaryGuns3DParent?.SetActive(true);
                 gunSecondryParent?.SetActive(true);
                 gunPrimaryParent?.SetActive(false);
+                // the tab opens on an owned pistol: the selected one, else the last owned one shown
+                GunIndexSecondry = OwnedGuns.SecondaryToShow();
                 OnClickSecondaryGunButton(GunIndexSecondry);
-                // the arrows are set only by stepping; opening the tab at either end must hide that end's arrow too
-                leftButtonSecondry?.SetActive(GunIndexSecondry > ArmouryTables.FirstSecondaryByArrows);
-                RightButtonSecondry?.SetActive(GunIndexSecondry < ArmouryTables.LastSecondary);
+                SecondaryArrows();
                 PrefsManager.setGunType(2);
                 break;
             case "Grenades":
@@ -274,6 +278,13 @@ public sealed partial class WeaponSelection : Component
             if (GunIndex == ArmouryTables.FirstPrimary) leftButton?.SetActive(false);
             RightButton?.SetActive(true);
         }
+    }
+
+    // the arrows are set only by stepping; opening the tab at either end must hide that end's arrow too
+    private void SecondaryArrows()
+    {
+        leftButtonSecondry?.SetActive(GunIndexSecondry > ArmouryTables.FirstSecondaryByArrows);
+        RightButtonSecondry?.SetActive(GunIndexSecondry < ArmouryTables.LastSecondary);
     }
 
     public void clickNexGunSecondary() => StepSecondary(+1);

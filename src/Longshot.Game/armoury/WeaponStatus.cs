@@ -49,6 +49,7 @@ public sealed class WeaponStatus : Component
         light?.SetActive(true);
 
         var screen = WeaponSelection.instance;
+        OwnedGuns.Shown(gunID, isPrimary);
         if (isPrimary)
         {
             PrefsManager.setSelectedGun(gunID);
@@ -78,6 +79,8 @@ public sealed class WeaponStatus : Component
             buyBtn?.SetActive(true);
             lockObject?.SetActive(true);
             playBtn?.SetActive(false);
+            // the pistols share one price panel, which an owned pistol shown before had hidden
+            if (!isPrimary) pricePanel?.SetActive(true);
             string price = gunPrice.ToString(CultureInfo.InvariantCulture);
             SetPriceLabel(buyBtn, isPrimary ? "$" + price : price);
             return;

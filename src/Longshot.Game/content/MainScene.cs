@@ -22,6 +22,7 @@ public static partial class MainScene
     private static void Make(World world)
     {
         var backdrop = Backdrop(world);
+        Soundscape.MenuMusic(world);
         var gunsCamera = GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");

@@ -19,6 +19,7 @@ public static class MainSceneStore
         ui.Packs = view.Packs;
         ui.totalCash2 = view.TotalCash;
         ui.TotalGold2 = view.TotalGold;
+        ui.goldShort = view.GoldShort;
         return new StoreView(view.Back, view.FreeCash.GameObject);
     }
 }

@@ -74,6 +74,8 @@ public static class MissionScene
         Sound(world, "LevelPassSound", "mission_pass");
         Sound(world, "alertsound", "alert");
         Sound(world, "bulletsound", "bullet_whiz");
+        string? playedPlace = mission >= 0 && mission < catalog.Count ? catalog[mission].Place : null;
+        Soundscape.Build(world, sceneName, playedPlace, environment);
 
         // one scope picture serves every gun: the black mask with its reticle, drawn while zoomed
         var scope = ScopeOverlay.Create();

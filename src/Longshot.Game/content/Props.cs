@@ -58,7 +58,10 @@ public static class Props
         Scenery.Cylinder(at, "LampPost", foot + new Vector3(0, 2.5f, 0), new Vector3(0.15f, 5f, 0.15f), p.Dark, solid: false);
         Scenery.Box(at, "LampArm", foot + new Vector3(0, 5f, 0.4f), new Vector3(0.1f, 0.1f, 0.9f), p.Dark, solid: false);
         var head = Scenery.Box(at, "LampHead", foot + new Vector3(0, 4.9f, 0.8f), new Vector3(0.45f, 0.2f, 0.45f), lit ? p.Glow : p.Metal, solid: false);
-        if (lit) head.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.78f, 0.45f); l.Intensity = 2.2f; l.Range = 18f; });
+        if (!lit) return;
+        var light = head.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(1f, 0.78f, 0.45f); l.Intensity = 2.2f; l.Range = 18f; });
+        // about one lamp in three has a bulb on its way out
+        if (Math.Abs((int)MathF.Round(foot.X) * 31 + (int)MathF.Round(foot.Z)) % 3 == 0) MovingProps.FlickeringBulb(at.World, light, p);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Fps;
 
 namespace Longshot.Game.Content;
 
@@ -14,7 +15,14 @@ public static class SnowScene
     }
 
     /// <summary>The build in steps, for a background load; the snow falls as the mission's weather says (see <see cref="WeatherLook"/>).</summary>
-    public static IEnumerable<float> Steps(World world) => MissionScene.Steps(world, Name, Palette, lamps: true, Look);
+    public static IEnumerable<float> Steps(World world)
+    {
+        foreach (var share in MissionScene.Steps(world, Name, Palette, lamps: true, Look)) yield return share;
+        // rounds into the bare ground throw up snow
+        if (world.Find("Environment") is { } environment)
+            foreach (var part in environment.Transform.Children)
+                if (part.GameObject.Name == "Ground") part.GameObject.AddComponent<Surface>(s => s.kind = SurfaceKind.Snow);
+    }
 
     public static ScenePalette Palette => ScenePalette.Make(Name,
         ground: new Color(0.92f, 0.94f, 0.97f), road: new Color(0.55f, 0.55f, 0.58f), wall: new Color(0.6f, 0.5f, 0.42f),

@@ -74,6 +74,7 @@ public static class TownPlaces
         Scenery.Cylinder(at, "FountainWater", c + new Vector3(15, 0.82f, 40), new Vector3(4.4f, 0.05f, 4.4f), p.Water, solid: false);
         Props.Truck(at, c + new Vector3(-16, 0, 44), 90, p.PaintAlt, p);
         Props.Crates(at, c + new Vector3(-18, 0, 34), p);
+        MovingProps.CoolingUnit(at.World, c + new Vector3(-14.8f, 0, 31), p);
         // the footbridge over the road, between the first blocks
         Scenery.Box(at, "Footbridge", c + new Vector3(0, 6.8f, -20), new Vector3(16, 0.4f, 3), p.Metal);
         Scenery.Box(at, "BridgeRail", c + new Vector3(0, 7.5f, -18.6f), new Vector3(16, 0.08f, 0.08f), p.Dark, solid: false);
@@ -114,6 +115,7 @@ public static class TownPlaces
         Props.Truck(at, c + new Vector3(30, 0, -20), 0, p.Paint, p);
         Props.Car(at, c + new Vector3(-30, 0, -18), 0, p.PaintAlt, p);
         Props.Crates(at, c + new Vector3(33, 0, 30), p);
+        MovingProps.CoolingUnit(at.World, c + new Vector3(36.5f, 0, 27), p);
         Props.Crates(at, c + new Vector3(-34, 0, 48), p);
     }
 }

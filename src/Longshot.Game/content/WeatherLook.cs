@@ -85,12 +85,15 @@ public static class WeatherLook
         float above = weather.Fall switch { "rain" => 10f, "blizzard" => 7f, _ => 12f };
         // upwind of the player, so the driven flakes cross the view instead of leaving it
         var sky = player.CreateChild("Weather", new Vector3(weather.Fall == "blizzard" ? -5f : 0f, above, 0));
-        return weather.Fall switch
+        var fall = weather.Fall switch
         {
             "snow" => ParticlePresets.Snow(sky),
             "blizzard" => ParticlePresets.Blizzard(sky),
             "rain" => ParticlePresets.Rain(sky),
             _ => ParticlePresets.FallingLeaves(sky),
         };
+        // the weather keeps falling behind the pause screen
+        sky.AddComponent<Effects.unscaleParitcals>();
+        return fall;
     }
 }

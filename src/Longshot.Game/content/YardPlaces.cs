@@ -37,6 +37,7 @@ internal static class YardPlaces
         }
         TownPlaces.Building(at, c + new Vector3(0, 0, -46), new Vector3(14, 8, 8), p.Wall, p, Vector3.UnitZ, 71);
         for (int k = 0; k < 4; k++) Props.Crates(at, c + new Vector3(-44 + k * 6, 0, 62), p);
+        MovingProps.WindPump(at.World, c + new Vector3(-52, 0, 64), p);
         Props.Truck(at, c + new Vector3(-44, 0, 20), 0, p.PaintAlt, p);
         Props.Car(at, c + new Vector3(-20, 0, -36), 90, p.Paint, p);
         Props.Fence(at, c + new Vector3(-55, 0, -40), c + new Vector3(-55, 0, 80), p.Wood);
@@ -117,6 +118,7 @@ internal static class YardPlaces
         Props.Truck(at, inner + new Vector3(30, 0, 30), 90, p.Metal, p);
         Props.Jeep(at, inner + new Vector3(-24, 0, -30), 30, p.Foliage, p);
         for (int k = 0; k < 5; k++) Props.Crates(at, inner + new Vector3(-50 + k * 24, 0, 36), p);
+        MovingProps.CoolingUnit(at.World, inner + new Vector3(-46, 0, 39), p);
         Props.WaterTank(at, c + new Vector3(-30, 0, -36), 6f, p);
         for (int i = 0; i < 12; i++)
         {

@@ -187,7 +187,7 @@ public sealed class CharacterAI : Component
     {
         if (Target == null || Target.invisible) return;
         ShotsFired++;
-        if (_voice != null && _shot != null) _voice.PlayOneShot(_shot, 0.7f);
+        if (_voice != null) Gunfire.PlayFrom(_voice, _shot, 0.7f);
         _flash?.Play();
         float distance = Vector3.Distance(EyePosition, TargetEye(Target));
         bool hit = Random.Chance(HitProbability(distance));

@@ -68,7 +68,7 @@ public static class CharacterFactory
         root.AddComponent<CharacterFall>();
         if (p.Hostile)
         {
-            root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 4f; s.Volume = 0.8f; });
+            root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 10f; s.MaxDistance = 900f; s.Volume = 0.8f; });
             root.AddComponent<CharacterAI>(ai =>
             {
                 ai.viewDistance = p.View;

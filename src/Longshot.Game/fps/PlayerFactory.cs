@@ -61,7 +61,8 @@ public static class PlayerFactory
         var muzzle = gun.IsPrimary ? Fitted(go, gun) : GunModel.Build(go, gun);
         var flash = ParticlePresets.MuzzleFlash(muzzle.GameObject);
         flash.PlayOnAwake = false;
-        var sound = go.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get(gun.Sound); a.Volume = gun.IsPrimary ? 1f : 0.8f; });
+        // the player's own gun: close and dry, with only a touch of the place's echo
+        var sound = go.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get(gun.Sound); a.Volume = gun.IsPrimary ? 1f : 0.8f; a.EchoSend = 0.12f; });
         go.AddComponent<WeaponBehaviour>(w =>
         {
             w.isPrimary = gun.IsPrimary;

@@ -3,7 +3,8 @@ using Longshot.Game.Store;
 namespace Longshot.Game.Frontend;
 
 // The menu's store operations: opening and closing the store panel, its tabs, packs and gold-for-cash exchanges.
-// A pack press closes the store without a message; the balances on the menu show what it did.
+// A pack bought closes the store without a message (the balances on the menu show what it did); a pack or an
+// exchange the gold does not cover leaves the store open under a notice that says why.
 public sealed partial class MainUIController : IStoreButtons
 {
     /// <summary>Opens the store on its gold tab.</summary>
@@ -41,14 +42,15 @@ public sealed partial class MainUIController : IStoreButtons
 
     public void OnClickPack(string pack)
     {
+        Tap();
+        if (GoldPacks.PriceOf(pack) > 0 && !GoldPacks.CanBuy(pack)) { StoreRefusals.ShowGoldShort(goldShort, GoldPacks.PriceOf(pack)); return; }
         GoldPacks.Buy(pack);
         store?.SetActive(false);
-        Tap();
     }
 
     public void OnClickBtn2(int amount)
     {
-        GoldExchange.Exchange(amount);
+        if (!GoldExchange.Exchange(amount) && GoldExchange.PriceOf(amount) > 0) StoreRefusals.ShowGoldShort(goldShort, GoldExchange.PriceOf(amount));
         Tap();
     }
 }

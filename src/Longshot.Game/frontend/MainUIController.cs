@@ -19,6 +19,8 @@ public sealed partial class MainUIController : Component
 
     public GameObject? levelsSelection;
     public GameObject? store;
+    /// <summary>The store's notice of a refusal: a pack or an exchange the gold does not cover.</summary>
+    public DialogBox? goldShort;
     public GameObject? abandondedMode;
     public GameObject? cityMode;
     public GameObject? desertMode;

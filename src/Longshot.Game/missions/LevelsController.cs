@@ -76,6 +76,8 @@ public sealed partial class LevelsController : Component, IMissionReports
             if (testSpecificLevel) PrefsManager.setCurrentLevel(levelToTest - 1);
         }
 
+        // browsing the armoury selects the gun on show, bought or not: the mission takes an owned one
+        OwnedGuns.SelectOwnedForMission();
         gunIndex = PrefsManager.getGunType() == 1 ? PrefsManager.getSelectedGun() + 5 : PrefsManager.getSelectedSecondary();
         if (player != null)
         {

@@ -56,13 +56,22 @@ public sealed class GameSettings
         d.FrameRateTarget = FrameRateTarget;
     }
 
-    public void ApplyTo(UiSystem ui) => ui.FixedUiScale = AutoUiScale ? null : UiScale;
+    /// <summary>The share of a screen's layout area that stays on the window however large the text: the menus' panels fill about 80 % of it.</summary>
+    public const float LayoutShare = 0.8f;
+
+    public void ApplyTo(UiSystem ui)
+    {
+        ui.FixedUiScale = AutoUiScale ? null : UiScale;
+        ui.MinLayoutShare = LayoutShare;
+    }
 
     public void ApplyTo(AudioSystem audio)
     {
         audio.MasterVolume = MasterVolume;
         audio.EffectsVolume = EffectsVolume;
         audio.MusicVolume = MusicVolume;
+        // the place's ambience is part of the world's sound: it follows the effects setting
+        audio.AmbienceVolume = EffectsVolume;
     }
 
     private static float Volume(float v) => Math.Clamp(Finite(v, 1f), 0f, 1f);

@@ -26,6 +26,7 @@ public sealed partial class SettingsController
         SliderRow(0, controls, 3, "FIELD OF VIEW", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f,
             () => Values.FieldOfView, v => Service.Change(s => s.FieldOfView = v), v => v.ToString("0", CultureInfo.InvariantCulture) + "°");
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
+        ChoiceRow(0, controls, 5, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var sound = pages[1].Transform;
         MasterVolume = SliderRow(1, sound, 0, "MASTER VOLUME", 0f, 1f, 0.05f, () => Values.MasterVolume, v => Service.Change(s => s.MasterVolume = v), Percent);
@@ -45,7 +46,6 @@ public sealed partial class SettingsController
         ChoiceRow(2, display, 6, "SHOW FRAME RATE", () => OnOff(Values.ShowFps), _ => Service.Change(s => s.ShowFps = !s.ShowFps));
         ChoiceRow(2, display, 7, "ROLE MARKERS", () => OnOff(Values.RoleMarkers), _ => Service.Change(s => s.RoleMarkers = !s.RoleMarkers));
         ChoiceRow(2, display, 8, "HOUSE ADS", () => OnOff(Values.HouseAds), _ => Service.Change(s => s.HouseAds = !s.HouseAds));
-        ChoiceRow(2, display, 9, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var keys = pages[3].Transform;
         int row = 0;

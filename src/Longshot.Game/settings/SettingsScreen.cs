@@ -16,6 +16,8 @@ public static class SettingsScreen
     public const string ScreenName = "settings";
     public static readonly string[] PageNames = ["CONTROLS", "SOUND", "DISPLAY", "KEYS"];
     public const float RowHeight = 76f, KeyRowHeight = 36f;
+    /// <summary>Reference pixels that draw 12 pixels high in a 1280x720 window (two thirds of the reference size).</summary>
+    public const float MinCaptionSize = 18f;
     private static readonly Vector2 PanelSize = new(1500, 1000);
 
     /// <summary>Shows the settings over whatever is open; Escape or B (or BACK) returns to it.</summary>
@@ -96,7 +98,8 @@ public static class SettingsScreen
         var button = Button(row.Transform, name, MiddleRight, position, size, "");
         var caption = button.GameObject.GetComponentInChildren<Text>(true)!;
         caption.FontSize = fontSize;
-        caption.MinFontSize = Math.Min(14f, fontSize);
+        // the smallest a caption may shrink to: 12 pixels in a 1280x720 window
+        caption.MinFontSize = Math.Min(MinCaptionSize, fontSize);
         return button;
     }
 }

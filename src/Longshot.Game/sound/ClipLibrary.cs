@@ -53,11 +53,18 @@ public static class ClipLibrary
         ["hit_tick"] = FeedbackSounds.HitTick,
         ["hit_tick_head"] = FeedbackSounds.HeadshotTick,
         ["kill_confirm"] = FeedbackSounds.KillConfirm,
+        ["fountain_loop"] = MachineSounds.FountainLoop,
+        ["menu_theme"] = MusicSounds.MenuTheme,
+        ["mission_bed"] = MusicSounds.MissionBed,
+        ["mission_tension"] = MusicSounds.MissionTension,
+        ["kill_sting"] = MusicSounds.KillSting,
     });
 
     private static Dictionary<string, Func<AudioClip>> WithReports(Dictionary<string, Func<AudioClip>> makers)
     {
         foreach (var report in GunReports.All) makers.Add(report.Name, report.Make);
+        foreach (var kind in Enum.GetValues<AmbienceKind>())
+            makers.Add("ambience_" + kind.ToString().ToLowerInvariant(), () => AmbienceGenerator.Clip(kind, 900u + (uint)kind));
         return makers;
     }
 

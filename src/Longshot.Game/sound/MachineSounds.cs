@@ -45,4 +45,20 @@ public static class MachineSounds
 
     /// <summary>Gusting wind, streamed without repeats; one pass is 30 seconds.</summary>
     public static AudioClip WindLoop() => AudioClip.Streaming("wind_loop", LowRate, 30f, () => new WindGenerator(141, LowRate));
+
+    /// <summary>Water falling into a basin: bright, grainy splashing with a low churn under it; loops every 3 seconds.</summary>
+    public static AudioClip FountainLoop()
+    {
+        const float loop = 3f, fade = 0.4f;
+        var b = new SynthBuffer(loop + fade, LowRate);
+        var n = new NoiseSource(131); var grain = new NoiseSource(132); var svf = new Svf(); var low = new OnePole(250, LowRate);
+        b.Add(0, loop + fade, t =>
+        {
+            float x = n.Next();
+            svf.Run(x, 1800 + 900 * (0.5f + 0.5f * MathF.Sin(TwoPi * 0.7f * t)), 0.6f, LowRate);
+            float drops = grain.Next() > 0.93f ? 2.5f : 1f;
+            return svf.Band * 0.5f * drops + low.Low(x) * 1.2f;
+        });
+        return Normalised(new AudioClip("fountain_loop", LowRate, b.Looped(loop, fade)), 0.5f);
+    }
 }

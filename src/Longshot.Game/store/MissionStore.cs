@@ -30,6 +30,7 @@ public static class MissionStore
         app.totalCash2 = view.TotalCash;
         app.TotalGold2 = view.TotalGold;
         app.source = source;
+        app.goldShort = view.GoldShort;
         ModalScreen.On(view.Store, "store", app.OnClickStoreBack);
         // it opens on the packs: keys and gamepad start on the first one
         FocusFirst.On(view.PackButtons[0]);

@@ -22,6 +22,8 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
     public AudioSource? source;
     /// <summary>The store panel.</summary>
     public GameObject? store;
+    /// <summary>The store's notice of a refusal (not enough gold for an exchange).</summary>
+    public DialogBox? goldShort;
 
     public const string BoughtHeading = "Congratulation";
     public const string BoughtText = "you just have got exceptional stuff have fun !!!";
@@ -77,14 +79,14 @@ public sealed class StoreApp : Component, IMissionStore, IStoreButtons
             Message(BoughtHeading, BoughtText);
             GoldPacks.Buy(pack);
         }
-        else Message(ShortHeading, ShortText);
+        else Message(ShortHeading, ShortText + "\n" + StoreRefusals.GoldSource());
         store?.SetActive(false);
         StoreTabs.Tap(source);
     }
 
     public void OnClickBtn2(int amount)
     {
-        GoldExchange.Exchange(amount);
+        if (!GoldExchange.Exchange(amount) && GoldExchange.PriceOf(amount) > 0) StoreRefusals.ShowGoldShort(goldShort, GoldExchange.PriceOf(amount));
         StoreTabs.Tap(source);
     }
 

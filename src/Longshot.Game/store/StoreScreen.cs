@@ -40,6 +40,11 @@ public static partial class StoreScreen
         var goldTab = GoldTab(area.Transform, buttons);
         // the free-cash popup sits beside the store on its canvas, above it, and outlives the store's closing
         var freeCash = FreeCashPopup.Build(store.Transform.Parent ?? root, out _);
+        // and so does the notice of a refusal, over the tab that was refused
+        var goldShort = DialogBox.Notice(store.Transform.Parent ?? root, "NotEnoughGold", StoreRefusals.GoldShortTitle, "", size: new Vector2(1100, 520))
+            .Named("OkButton");
+        goldShort.Main.OnClick.AddListener(() => goldShort.Root.SetActive(false));
+        goldShort.Root.SetActive(false);
         var cashTab = CashTab(area.Transform, buttons, freeCash, out var exchange, out var chest, out var claim);
         var slowMoTab = SlowMoTab(area.Transform, buttons);
         var packsTab = PacksTab(area.Transform, buttons, out var packButtons);
@@ -53,7 +58,7 @@ public static partial class StoreScreen
         slowMoTab.SetActive(false);
         packsTab.SetActive(false);
         store.SetActive(false);
-        return new StoreScreenView(store, goldTab, slowMoTab, cashTab, packsTab, cash, gold, back, tabs, packButtons, exchange, chest, claim, freeCash);
+        return new StoreScreenView(store, goldTab, slowMoTab, cashTab, packsTab, cash, gold, back, tabs, packButtons, exchange, chest, claim, freeCash, goldShort);
     }
 
     /// <summary>A balance pill: icon and amount.</summary>

@@ -17,4 +17,5 @@ public sealed record StoreScreenView(
     IReadOnlyList<Button> ExchangeButtons,
     ChestByTime Chest,
     Button ChestClaim,
-    FreeCash FreeCash);
+    FreeCash FreeCash,
+    DialogBox GoldShort);

@@ -60,7 +60,7 @@ public class AttachmentShopTests
         Assert.Equal(2, PrefsManager.getSelectedMagzine(2));
         Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas!.Enabled && rig.Screen.mcamera!.ActiveSelf);
 
-        // the free standard magazine is owned: equip puts it back; a part too dear goes to the store
+        // the free standard magazine is owned: equip puts it back; a part too dear says so, and STORE goes to the store
         shop.OnClickMagzine(1);
         Assert.False(shop.buybtn.ActiveSelf);
         Assert.True(shop.equipbtn.ActiveSelf);
@@ -70,6 +70,10 @@ public class AttachmentShopTests
         rig.Screen.OncClickScope();
         shop.OnClickScope2(3);
         shop.OnClickBuy();
+        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+        Assert.Equal(shop.attachmentPrice, rig.Screen.cashNeeded);
+        Assert.Equal(0, rig.StoreOpens);
+        rig.Screen.OnClickNotEnoughStore();
         Assert.Equal(1, rig.StoreOpens);
         Assert.False(shop.attachdialog.ActiveSelf);
     }

@@ -38,10 +38,11 @@ public class LoadoutScreenTests
         Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
         Assert.False(rig.Screen.primaryGuns3DParent!.ActiveSelf);
         Assert.True(rig.Screen.gunSecondryParent!.ActiveSelf && !rig.Screen.gunPrimaryParent!.ActiveSelf);
-        Assert.Equal(1, WeaponSelection.GunIndexSecondry);
-        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
-        Assert.Same(rig.Secondary(1), rig.Screen.selectedSecondary);
-        Assert.True(rig.Secondary(1).detail!.ActiveSelf);
+        // on the owned pistol, never on a locked one the profile happens to name
+        Assert.Equal(0, WeaponSelection.GunIndexSecondry);
+        Assert.True(rig.Screen.secondaryGuns3D[0]!.ActiveSelf);
+        Assert.Same(rig.Secondary(0), rig.Screen.selectedSecondary);
+        Assert.True(rig.Secondary(0).detail!.ActiveSelf);
         Assert.False(rig.Primary(2).detail!.ActiveSelf);
         Assert.Equal(ArmouryScreen.TabOn, rig.Screen.secondaryCategorytext!.Color);
     }
@@ -77,10 +78,13 @@ public class LoadoutScreenTests
         Assert.False(rig.Screen.customizebtn!.ActiveSelf); // a locked gun cannot be customised
 
         rig.Screen.onClickGunsCatoguryButton("Secondary");
+        Assert.False(rig.Screen.leftButtonSecondry!.ActiveSelf); // the tab opens on the owned pistol, the first
+        Assert.True(rig.Screen.RightButtonSecondry!.ActiveSelf);
+        rig.Screen.clickNexGunSecondary();
         var pistol = rig.Secondary(1);
         Assert.Equal("800", ArmouryRig.PriceOn(pistol.buyBtn));
         Assert.True(pistol.pricePanel!.ActiveSelf);
-        Assert.False(rig.Screen.leftButtonSecondry!.ActiveSelf); // the tab opens at gun 1
+        Assert.True(rig.Screen.leftButtonSecondry.ActiveSelf);  // and "<" goes back to it
 
         PrefsManager.setSecondaryStatus(1, PrefsManager.unLocked);
         pistol.updateGunStatus(1, false);
@@ -107,18 +111,22 @@ public class LoadoutScreenTests
     {
         var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(cash));
         int kind = primary ? 1 : 2;
-        if (!primary) rig.Screen.onClickGunsCatoguryButton("Secondary");
+        if (!primary) { rig.Screen.onClickGunsCatoguryButton("Secondary"); rig.Screen.clickNexGunSecondary(); }
         rig.Screen.OnClickBuy(kind);
         var dialog = primary ? rig.Screen.primaryBuyPopUp! : rig.Screen.secondaryBuyPopUp!;
         Assert.Equal(bought, dialog.ActiveSelf);
         if (!bought)
         {
-            // a primary gun goes to the store, a secondary one says there is not enough cash; nothing changes
-            Assert.Equal(primary ? 1 : 0, rig.StoreOpens);
-            Assert.Equal(!primary, rig.Screen.notEnoughCash!.ActiveSelf);
+            // the refusal says what it costs against the cash held; nothing changes; STORE goes on to the store
+            Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryScreen.CashShort(rig.Screen.cashNeeded));
+            Assert.True(rig.Screen.notEnoughStoreButton!.ActiveSelf);
+            Assert.Equal(0, rig.StoreOpens);
             Assert.Equal(cash, PrefsManager.getTotalCash());
             if (primary)
             {
+                rig.Screen.OnClickNotEnoughStore();
+                Assert.Equal(1, rig.StoreOpens);
                 // behind the store the stage is hidden; closing the store brings the screen back whole
                 rig.Step();
                 Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
@@ -153,6 +161,7 @@ public class LoadoutScreenTests
         rig.Screen.clickNexGun(); // gun 4 at 14000
         rig.Screen.OnClickBuy(1);
         Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+        Assert.False(rig.Screen.notEnoughStoreButton!.ActiveSelf);   // no store to go to: OK alone
         rig.Screen.OnClickNotEnoughCashOK();
         Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas.Enabled);
     }
@@ -180,8 +189,8 @@ public class LoadoutScreenTests
         rig.Screen.onClickGunsCatoguryButton("Secondary");
         Assert.Equal(2, PrefsManager.getGunType());
         Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
-        Assert.True(rig.Screen.secondaryGuns3D[1]!.ActiveSelf);
-        Assert.Equal(1, PrefsManager.getSelectedSecondary());
+        Assert.True(rig.Screen.secondaryGuns3D[0]!.ActiveSelf);
+        Assert.Equal(0, PrefsManager.getSelectedSecondary());      // viewing the tab selects the owned pistol
 
         rig.Screen.onClickGunsCatoguryButton("Grenades");
         Assert.Equal(2, PrefsManager.getGunType());

@@ -72,6 +72,8 @@ public class MissionPreparationTests
         PrefsManager.setGunType(gunType);
         PrefsManager.setSelectedGun(primary);
         PrefsManager.setSelectedSecondary(secondary);
+        PrefsManager.setGunStatus(primary, PrefsManager.unLocked);
+        PrefsManager.setSecondaryStatus(secondary, PrefsManager.unLocked);
         PrefsManager.setSelectedScope(primary, scope);
         PrefsManager.setSelectedMagzine(primary, magazine);
         var m = MissionFixture.Build<LevelFreeTime>();
@@ -82,6 +84,31 @@ public class MissionPreparationTests
         var gun = m.Controller.currentGun!;
         Assert.Same(m.Inventory.weapons[slot], gun);
         if (rounds > 0) Assert.Equal((rounds, rounds, rounds), (gun.bulletsLeft, gun.bulletsPerClip, gun.reloadAmount));
+    }
+
+    // browsing the armoury selects the gun on show, bought or not; the mission takes an owned one:
+    // gun type, selected primary, selected secondary, guns bought ("p3": rifle 3, "s2": pistol 2), last owned shown → slot
+    [Theory]
+    [InlineData(2, 1, 2, "", "", 0)]             // a pistol never bought: the free one
+    [InlineData(2, 1, 3, "s2", "s2", 2)]         // the last owned pistol the player saw
+    [InlineData(2, 1, 3, "s2 s3", "s2", 3)]      // a bought one selected stays
+    [InlineData(1, 4, 0, "p3", "p3", 8)]         // a rifle looked at but not bought: the last owned one seen
+    [InlineData(1, 4, 0, "", "", 6)]
+    public void A_mission_starts_with_a_gun_the_player_owns(int gunType, int primary, int secondary, string bought, string lastShown, int slot)
+    {
+        MissionFixture.FreshRun();
+        foreach (var g in bought.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int n = g[1] - '0';
+            if (g[0] == 'p') PrefsManager.setGunStatus(n, PrefsManager.unLocked); else PrefsManager.setSecondaryStatus(n, PrefsManager.unLocked);
+        }
+        foreach (var g in lastShown.Split(' ', StringSplitOptions.RemoveEmptyEntries)) OwnedGuns.Shown(g[1] - '0', g[0] == 'p');
+        PrefsManager.setGunType(gunType);
+        PrefsManager.setSelectedGun(primary);
+        PrefsManager.setSelectedSecondary(secondary);
+        var m = MissionFixture.Build<LevelFreeTime>();
+        Assert.Equal(slot, m.Controller.GunIndex);
+        Assert.True(OwnedGuns.OwnsPrimary(PrefsManager.getSelectedGun()) && OwnedGuns.OwnsSecondary(PrefsManager.getSelectedSecondary()));
     }
 
     [Fact]

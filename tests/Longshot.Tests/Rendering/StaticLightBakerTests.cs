@@ -134,4 +134,20 @@ public class StaticLightBakerTests
         var (w3, r3, b3) = Yard(lamp: true);
         Assert.False(StaticLightBaker.Bake(w3, r3, b3, "kept").Cached);
     }
+
+    [Fact]
+    public void ADimmerSunAfterTheBakeBakesTheSceneryAgain()
+    {
+        var (w, root, batches) = Yard(lamp: false);
+        StaticLightBaker.Bake(w, root, batches, "dusk");
+        float before = Ground(root).Material!.GroundLight!.At(15, 15).X;
+        Assert.False(StaticLightBaker.Refresh(w, now: true));
+        w.Rendering.Lights.Single(l => l.Type == LightType.Directional).Intensity = 0.2f;
+        Assert.True(StaticLightBaker.Refresh(w, now: true));
+        w.Step(1f / 60);
+        // one ground again (the old one gone), lit by the dimmer sun
+        float after = Ground(root).Material!.GroundLight!.At(15, 15).X;
+        Assert.True(after < before - 0.3f, $"{after} against {before}");
+        Assert.False(StaticLightBaker.Refresh(w, now: true));
+    }
 }

@@ -48,7 +48,7 @@ public class MenuStoreTests
     }
 
     [Fact]
-    public void A_pack_is_bought_without_a_message_and_closes_the_store_and_an_exchange_leaves_it_open()
+    public void A_pack_is_bought_without_a_message_and_closes_the_store_and_a_refusal_says_why_over_the_open_store()
     {
         var popups = Game.Popups.PopupsBuilder.Build(_world);
         Menu.OnClickStore();
@@ -70,7 +70,18 @@ public class MenuStoreTests
         Tab("PACKS").Click();
         On("PackMINI", "Buy").Click();
         Assert.Equal((5, 12000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
-        Assert.False(Menu.store.ActiveSelf);                 // closed even when nothing was bought
+        Assert.True(Menu.store.ActiveSelf);                  // nothing bought: the store stays, under a notice
+        Assert.True(Menu.goldShort!.Root.ActiveSelf);
+        Assert.StartsWith("This costs 10 gold and you have 5.\nGold is not sold", Menu.goldShort.Message.Content);
+        Menu.goldShort.Main.Click();
+        Assert.False(Menu.goldShort.Root.ActiveSelf);
+
+        Tab("GOLD").Click();
+        ButtonIn(Menu.store!, "GoldForCash").Click();
+        On("Offer2000", "Exchange").Click();
+        Assert.Equal((5, 12000), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
+        Assert.StartsWith("This costs 50 gold and you have 5.", Menu.goldShort.Message.Content);
+        Assert.True(Menu.goldShort.Root.ActiveSelf && Menu.store.ActiveSelf);
     }
 
     [Fact]

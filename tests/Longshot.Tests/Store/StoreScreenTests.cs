@@ -93,10 +93,24 @@ public class StoreScreenTests
         var complete = _popups.Records["complete"];
         Assert.True(complete.panel!.ActiveSelf);
         Assert.Equal(heading, complete.heading!.Content);
-        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText, complete.description!.Content);
+        // the refusal keeps its words and says on a second line where gold comes from (it is not sold)
+        Assert.Equal(heading == "Congratulation" ? StoreApp.BoughtText : StoreApp.ShortText + "\n" + StoreRefusals.GoldSource(), complete.description!.Content);
         Assert.False(_popups.Records["fail"].panel!.ActiveSelf);
         Assert.Equal(goldAfter, PrefsManager.getTotalGold());
         Assert.False(_app.store!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Where_gold_comes_from_is_read_from_the_missions_and_an_exchange_it_does_not_cover_says_why()
+    {
+        Assert.Equal("Gold is not sold: missions 5, 10, 15, 20, 25 and 30 pay it the first time you clear them.", StoreRefusals.GoldSource());
+        PrefsManager.setTotalGold(9);
+        _app.OnClickStore();
+        _app.OnClickBtn2(2000);
+        Assert.True(_app.goldShort!.Root.ActiveSelf);
+        Assert.StartsWith("This costs 50 gold and you have 9.\n", _app.goldShort.Message.Content);
+        Assert.Equal((9, 0), (PrefsManager.getTotalGold(), PrefsManager.getTotalCash()));
+        Assert.True(_app.store!.ActiveSelf);
     }
 
     [Fact]
@@ -183,6 +197,13 @@ public class StoreScreenTests
         {
             ads.Seconds(ads.Ads.Stage.settings.RewardedSeconds + 0.1f);
             Assert.Equal(cash + (thanked ? FreeCashPopup.Reward : 0), PrefsManager.getTotalCash());
+            if (thanked)
+            {
+                // one reward, one OK: the ad manager's message says it was paid, and the waiting view has gone
+                Assert.True(ads.PopupShown("complete"));
+                Assert.Equal("250 cash has been added to your account", ads.PopupText("complete"));
+                Assert.False(popup.GameObject.ActiveSelf);
+            }
         }
 
         popup.btnClosePopup();

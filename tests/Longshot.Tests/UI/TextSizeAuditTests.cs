@@ -26,17 +26,27 @@ public class TextSizeAuditTests
         world.Ui.SetScreenSize(1280, 720);
         world.Scenes.LoadScene(scene == "mission" ? GameApp.CurrentMissionScene : scene);
         for (int i = 0; i < 90; i++) world.Step(1f / 60f);
-
         var small = new List<string>();
-        int skipped = 0;
+        if (scene == "Main")
+        {
+            // the settings pages fill their rows when shown: the keys page last, as the busiest
+            var settings = SettingsScreen.Open(world);
+            for (int page = 0; page < 4; page++) { settings.ShowPage(page); world.Step(1f / 60f); Audit(world, small); }
+        }
+
+        Audit(world, small);
+        SettingsService.ResetRunState();
+        Assert.True(small.Count == 0, $"{small.Count} label(s) under {SmallestPixels} px:\n" + string.Join("\n", small.Distinct()));
+    }
+
+    private static void Audit(World world, List<string> small)
+    {
         foreach (var text in world.FindObjectsOfType<Text>(includeInactive: true))
         {
-            if (string.IsNullOrWhiteSpace(text.Content) || text.RectTransform?.RootCanvas == null) { skipped++; continue; }
+            if (string.IsNullOrWhiteSpace(text.Content) || text.RectTransform?.RootCanvas == null) continue;
             var (_, pixels) = text.Layout();
             if (pixels < SmallestPixels - 0.01f) small.Add($"{PathOf(text.GameObject)} \"{Short(text.Content)}\": {pixels:0.#} px (font {text.FontSize})");
         }
-        SettingsService.ResetRunState();
-        Assert.True(small.Count == 0, $"{small.Count} label(s) under {SmallestPixels} px ({skipped} skipped):\n" + string.Join("\n", small));
     }
 
     private static string Short(string s) => s.Length > 30 ? s[..30] + "..." : s.Replace("\n", " ");
@@ -78,8 +88,14 @@ public class UiScaleSettingTests
         var service = new SettingsService(null, null);
         SettingsService.Bind(service, world);
         Assert.Equal(plain, canvas.ScaleFactor, 3); // auto at 720 lines
-        service.Change(s => { s.AutoUiScale = false; s.UiScale = 1.5f; });
-        Assert.Equal(plain * 1.5f, canvas.ScaleFactor, 3);
+        service.Change(s => { s.AutoUiScale = false; s.UiScale = 1.2f; });
+        Assert.Equal(plain * 1.2f, canvas.ScaleFactor, 3);
+        // larger still, a 16:9 window keeps 80 % of the layout's area: the panels stay on the window
+        service.Change(s => s.UiScale = 1.5f);
+        Assert.Equal(plain * 1.25f, canvas.ScaleFactor, 3);
+        world.Ui.SetScreenSize(2560, 1440); // the same on a larger screen of that shape
+        Assert.Equal(1.25f * 2560f / 1920f, canvas.ScaleFactor, 3);
+        world.Ui.SetScreenSize(1280, 720);
         SettingsService.ResetRunState();
         Assert.Equal(plain, canvas.ScaleFactor, 3);
     }

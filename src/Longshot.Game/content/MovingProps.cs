@@ -1,0 +1,69 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Effects;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Scenery that moves or changes: kept on a root of its own, outside the scenery that is merged into static meshes
+/// (a merged mesh cannot turn) and lit once: fans that turn, a wind pump, lamps whose bulbs flicker.
+/// </summary>
+public static class MovingProps
+{
+    public const string RootName = "MovingProps";
+
+    public static GameObject Root(World world) => world.Find(RootName) ?? world.CreateObject(RootName);
+
+    /// <summary>An air-conditioning unit on the ground, its fan turning on top.</summary>
+    public static void CoolingUnit(World world, Vector3 foot, ScenePalette p)
+    {
+        var root = Root(world);
+        var unit = Scenery.Box(root, "CoolingUnit", foot + new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1.2f, 1.5f), p.Metal);
+        Scenery.Cylinder(root, "FanRing", foot + new Vector3(0, 1.22f, 0), new Vector3(1.25f, 0.05f, 1.25f), p.Dark, solid: false);
+        var hub = root.CreateChild("Fan");
+        hub.Transform.Position = foot + new Vector3(0, 1.27f, 0);
+        for (int i = 0; i < 3; i++)
+        {
+            var arm = hub.CreateChild("Blade" + i);
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / 3f);
+            var vane = arm.CreateChild("Vane", new Vector3(0.28f, 0, 0));
+            vane.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Dark; });
+            vane.Transform.LocalScale = new Vector3(0.5f, 0.03f, 0.18f);
+        }
+        unit.AddComponent<animHandle>(a => a.Fan = hub);
+    }
+
+    /// <summary>A wind pump on a pole: its six-bladed wheel turns slowly about the pole's head.</summary>
+    public static void WindPump(World world, Vector3 foot, ScenePalette p)
+    {
+        var root = Root(world);
+        Scenery.Cylinder(root, "PumpPole", foot + new Vector3(0, 4.5f, 0), new Vector3(0.3f, 9f, 0.3f), p.Metal, solid: false);
+        Scenery.Box(root, "PumpTail", foot + new Vector3(-0.9f, 9f, 0), new Vector3(1.6f, 0.5f, 0.05f), p.Metal, solid: false);
+        var wheel = root.CreateChild("PumpWheel");
+        wheel.Transform.Position = foot + new Vector3(0.35f, 9f, 0);
+        for (int i = 0; i < 6; i++)
+        {
+            var arm = wheel.CreateChild("Blade" + i);
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / 6f);
+            var vane = arm.CreateChild("Vane", new Vector3(0, 0.9f, 0));
+            vane.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Wood; });
+            vane.Transform.LocalScale = new Vector3(0.04f, 1.5f, 0.35f);
+        }
+        wheel.AddComponent<rotate>(r => r.speed = 2);
+    }
+
+    /// <summary>
+    /// A bulb over a lit lamp's head whose light flickers: its glow follows the light, so the flicker shows on the
+    /// lamp itself as well as on whoever passes under it.
+    /// </summary>
+    public static void FlickeringBulb(World world, Light light, ScenePalette p)
+    {
+        light.GameObject.AddComponent<Lightflicker>(f => { f.minFlickerIntensity = 1.1f; f.maxFlickerIntensity = 2.6f; });
+        var bulb = Root(world).CreateChild("LampBulb");
+        bulb.Transform.Position = light.Transform.Position - new Vector3(0, 0.06f, 0);
+        bulb.Transform.LocalScale = new Vector3(0.47f, 0.14f, 0.47f);
+        var glow = new Material(p.Glow.Color) { Emission = p.Glow.Emission, Unlit = p.Glow.Unlit };
+        bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = glow; });
+        bulb.AddComponent<GlowFollowsLight>(g => { g.light = light; g.material = glow; g.full = p.Glow.Color; g.fullEmission = p.Glow.Emission; });
+    }
+}
