@@ -4,13 +4,26 @@
 // one of its files names a type declared only there. Prints the edges, the two-way pairs and the cycles.
 using System.Text.RegularExpressions;
 
-var roots = args.Length > 0 ? args : ["src/Longshot.Game"];
+// --why A B prints the types folder A names from folder B
+string? whyFrom = null, whyTo = null;
+var rootList = new List<string>();
+for (int a = 0; a < args.Length; a++)
+{
+    if (args[a] == "--why" && a + 2 < args.Length) { whyFrom = args[++a]; whyTo = args[++a]; }
+    else rootList.Add(args[a]);
+}
+var roots = rootList.Count > 0 ? rootList.ToArray() : ["src/Longshot.Game"];
+var why = new SortedSet<string>(StringComparer.Ordinal);
 var declared = new Dictionary<string, HashSet<string>>();
 var files = new List<(string Folder, string Text)>();
 // top-level types only (file-scoped namespaces: declared at the start of a line); nested names are often common words
 var decl = new Regex(@"^(?:(?:public|internal|sealed|static|partial|abstract|readonly|file|ref)\s+)*(?:class|struct|record struct|record|enum|interface)\s+([A-Za-z_]\w*)", RegexOptions.Multiline);
 var comment = new Regex(@"//[^\n]*|/\*.*?\*/|""(?:\\.|[^""\\])*""", RegexOptions.Singleline);
+// a capitalised word names a type unless it follows a dot after something other than a namespace (world.Store)
 var word = new Regex(@"\b[A-Z]\w*\b");
+var before = new Regex(@"(\w+)\s*\.\s*$");
+var nsDecl = new Regex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline);
+var namespaces = new HashSet<string>(StringComparer.Ordinal);
 
 foreach (var root in roots)
 {
@@ -23,6 +36,7 @@ foreach (var root in roots)
         string folder = roots.Length > 1 ? rootName + (slash < 0 ? "" : "/" + rel[..slash]) : slash < 0 ? "(root)" : rel[..slash];
         var text = comment.Replace(File.ReadAllText(path), " ");
         files.Add((folder, text));
+        foreach (Match n in nsDecl.Matches(text)) foreach (var part in n.Groups[1].Value.Split('.')) namespaces.Add(part);
         foreach (Match m in decl.Matches(text))
         {
             if (!declared.TryGetValue(m.Groups[1].Value, out var at)) declared[m.Groups[1].Value] = at = new();
@@ -36,10 +50,24 @@ foreach (var (folder, text) in files)
 {
     if (!edges.ContainsKey(folder)) edges[folder] = new(StringComparer.Ordinal);
     foreach (Match m in word.Matches(text))
-        if (declared.TryGetValue(m.Value, out var at) && at.Count == 1 && !at.Contains(folder))
+    {
+        int from = Math.Max(0, m.Index - 80);
+        var dotted = before.Match(text, from, m.Index - from);
+        if (dotted.Success && !namespaces.Contains(dotted.Groups[1].Value)) continue;
+        string name = m.Value;
+        if (declared.TryGetValue(name, out var at) && at.Count == 1 && !at.Contains(folder))
+        {
             edges[folder].Add(at.First());
+            if (folder == whyFrom && at.First() == whyTo) why.Add(name);
+        }
+    }
 }
 
+if (whyFrom != null)
+{
+    Console.WriteLine($"{whyFrom} names from {whyTo}: {string.Join(", ", why)}");
+    return;
+}
 Console.WriteLine("## uses");
 foreach (var (from, to) in edges) Console.WriteLine($"{from} -> {string.Join(", ", to)}");
 

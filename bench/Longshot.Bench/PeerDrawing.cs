@@ -20,7 +20,7 @@ internal sealed class PeerDrawing : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly SceneLighting _lighting = new();
     private readonly SkyRenderer _sky = new();
-    private readonly LitShader?[] _programs = new LitShader?[10];
+    private readonly LitShader?[] _programs = new LitShader?[20];
     private readonly RL.Texture2D _white = new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
 
     public int Primitives => _renderers.Count;
@@ -41,8 +41,12 @@ internal sealed class PeerDrawing : IDisposable
     {
         bool textured = m.Texture != null;
         int level = m.Unlit ? 0 : SceneRenderer.LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        int index = level * 2 + (textured ? 1 : 0);
-        return _programs[index] ??= new LitShader(false, level == 0 ? 0 : 1 << (level - 1), textured);
+        bool fog = _lighting.FogDensity > 0f;
+        int index = level * 4 + (textured ? 1 : 0) + (fog ? 2 : 0);
+        if (_programs[index] is { } made) return made;
+        made = _programs[index] = new LitShader(false, level == 0 ? 0 : 1 << (level - 1), textured, fog: fog);
+        made.SetScene(_lighting);
+        return made;
     }
 
     public void Draw(World world, int width, int height)

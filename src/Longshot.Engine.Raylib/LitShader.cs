@@ -11,11 +11,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointPosition, _pointColor,
         _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _groundArea;
 
-    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not.</summary>
-    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false)
+    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not, with fog or without.</summary>
+    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true)
     {
         LampSlots = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground), ShaderSources.LitFragment(lamps, textured, ground));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground), ShaderSources.LitFragment(lamps, textured, ground, fog));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");

@@ -16,9 +16,9 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, and with
-    // per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 5];
+    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, fogged or
+    // not, and with per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 5];
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
@@ -54,10 +54,11 @@ public sealed class SceneRenderer : IDisposable
     {
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | level << 3;
+        bool fog = _lighting.FogDensity > 0f;
+        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | level << 4;
         var program = _programs[index];
         if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground);
+        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog);
         program.SetScene(_lighting);
         return program;
     }

@@ -17,7 +17,8 @@ internal static class ShaderSources
     // Baked scenery is drawn unlit: its light is in its vertex colours, and the flat ground's in a picture over
     // the ground looked up by the world position's X and Z (GROUND), which holds half the light so that twice
     // white fits. Lamp programs are compiled for a fixed number of lamps (1, 2, 4 or 8, unused ones dark): a
-    // loop whose length is a uniform costs the software renderer as much as the longest it could run.
+    // loop whose length is a uniform costs the software renderer as much as the longest it could run; fog is
+    // compiled in or left out (FOG) for the same reason.
     public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
@@ -114,11 +115,12 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false) => $$"""
+    public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false, bool fog = true) => $$"""
         #version 330
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
+        {{(fog ? "#define FOG" : "")}}
         #define MAX_POINTS {{Math.Max(1, lamps)}}
         in float fragDepth;
         in vec4 fragLit;
@@ -166,11 +168,10 @@ internal static class ShaderSources
             colour *= texture(texture0, fragTexCoord);
             colour.rgb += fragShine;
         #endif
-            if (fogDensity > 0.0)
-            {
-                float fd = fogDensity * fragDepth;
-                colour.rgb = mix(fogColor, colour.rgb, exp(-fd * fd));
-            }
+        #ifdef FOG
+            float fd = fogDensity * fragDepth;
+            colour.rgb = mix(fogColor, colour.rgb, exp(-fd * fd));
+        #endif
             finalColor = colour;
         }
         """;

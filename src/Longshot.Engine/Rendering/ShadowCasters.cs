@@ -81,8 +81,11 @@ internal sealed class ShadowCasters
     private static bool MovesWithABody(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
-            foreach (var comp in p.GameObject.Components)
-                if (comp is Rigidbody) return true;
+        {
+            var components = p.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody) return true;
+        }
         return false;
     }
 

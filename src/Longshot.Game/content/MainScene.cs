@@ -13,7 +13,7 @@ namespace Longshot.Game.Content;
 /// list, mode panels, loadout, store, the dialogs and the loading screen) and the <see cref="MainUIController"/>
 /// that switches them. Each panel's content is laid out by one builder call below.
 /// </summary>
-public static partial class MainScene
+public static class MainScene
 {
     public const string Name = Hud.UIController.SceneHome;
 
@@ -21,9 +21,9 @@ public static partial class MainScene
 
     private static void Make(World world)
     {
-        var backdrop = Backdrop(world);
+        var backdrop = MainSceneBackdrop.Backdrop(world);
         Soundscape.MenuMusic(world);
-        var gunsCamera = GunDisplay(world, out var guns3D, out _);
+        var gunsCamera = MainSceneBackdrop.GunDisplay(world, out var guns3D, out _);
 
         var canvasObject = world.CreateObject("MainCanvas");
         UiCanvas.On(canvasObject);
@@ -43,12 +43,13 @@ public static partial class MainScene
         ui.GunsCamera = gunsCamera;
         ui.guns3D = guns3D;
         ui.FillLists(MissionCatalog.Default);
+        ui.rangeScene = RangeScene.Name;
 
-        var menu = MainMenu(root, ui);
-        var levels = LevelList(root, ui);
-        ui.abandondedMode = ModePanel(root, ui, "ModeNight", "NIGHT OPERATIONS", "Lamp-lit streets and the gang's compound in the fog.", "Night new");
-        ui.cityMode = ModePanel(root, ui, "ModeCity", "CITY BY DAY", "The streets, the market square and the harbour under a high sun.", "Day new");
-        ui.desertMode = ModePanel(root, ui, "ModeCold", "SNOW AND AUTUMN", "The frozen rail yard and the autumn rooftops.", "Snow", "Autumn new");
+        var menu = MainSceneMenu.MainMenu(root, ui);
+        var levels = MainSceneLevels.LevelList(root, ui);
+        ui.abandondedMode = MainSceneLevels.ModePanel(root, ui, "ModeNight", "NIGHT OPERATIONS", "Lamp-lit streets and the gang's compound in the fog.", "Night new");
+        ui.cityMode = MainSceneLevels.ModePanel(root, ui, "ModeCity", "CITY BY DAY", "The streets, the market square and the harbour under a high sun.", "Day new");
+        ui.desertMode = MainSceneLevels.ModePanel(root, ui, "ModeCold", "SNOW AND AUTUMN", "The frozen rail yard and the autumn rooftops.", "Snow", "Autumn new");
 
         ui.gunSelection = HiddenPanel(root, "GunSelection");
         var loadout = MainSceneLoadout.Build(new ArmourySeat
@@ -64,8 +65,8 @@ public static partial class MainScene
         ui.store = HiddenPanel(overlay, "Store");
         var store = MainSceneStore.Build(ui.store, ui);
 
-        var dialogs = Dialogs(overlay, ui);
-        var quit = QuitDialog(overlay, ui);
+        var dialogs = MainSceneDialogs.Dialogs(overlay, ui);
+        var quit = MainSceneDialogs.QuitDialog(overlay, ui);
         ui.loading = LoadingPanel.Build(world).Root;
 
         ui.mainMenu = menu.Panel;
@@ -104,8 +105,8 @@ public static partial class MainScene
     }
 
     /// <summary>Keyboard and gamepad: which screen is in charge, where it starts and what going back does.</summary>
-    private static void Focus(World world, MainUIController ui, MenuView menu, LevelListView levels, LoadoutView loadout,
-        StoreView store, DialogsView dialogs, GameObject quit)
+    private static void Focus(World world, MainUIController ui, MainSceneMenu.MenuView menu, MainSceneLevels.LevelListView levels, LoadoutView loadout,
+        StoreView store, MainSceneDialogs.DialogsView dialogs, GameObject quit)
     {
         var focus = ScreenFocus.Create(world);
         void Add(GameObject? rootObject, Action? back, Func<Button?>? first = null)

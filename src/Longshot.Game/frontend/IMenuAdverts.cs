@@ -12,4 +12,6 @@ public interface IMenuAdverts
     /// reports the outcome itself. True when a video is on its way.
     /// </summary>
     bool ShowRewardedAd(string rewardType, int reward);
+    /// <summary>A rewarded video was watched to the end; its reward type.</summary>
+    event Action<string>? RewardedVideoFinished;
 }

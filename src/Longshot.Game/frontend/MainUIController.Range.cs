@@ -1,14 +1,15 @@
-using Longshot.Game.Content;
-
 namespace Longshot.Game.Frontend;
 
 // The menu's way into the firing range, from the mode row of the level list.
 public sealed partial class MainUIController
 {
+    /// <summary>The firing range's scene, handed in by the menu's scene.</summary>
+    public string rangeScene = "";
+
     public void OnClickRange()
     {
         levelsSelection?.SetActive(false);
         Tap();
-        LoadWithDelay(RangeScene.Name);
+        LoadWithDelay(rangeScene);
     }
 }

@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Ads;
 using Longshot.Game.Hud;
 using Longshot.Game.LoadingScreens;
 using Longshot.Game.Missions;
@@ -53,7 +52,7 @@ public sealed partial class MainUIController : Component
     private static World? _world;
     public GameObject? moreGamesDialog;
 
-    private AddsManager? _ads;
+    private IMenuAdverts? _ads;
     private HudNumber _cashShown, _goldShown, _cashShown2, _goldShown2;
 
     /// <summary>The menu of the loaded scenes: the cached one while it lives, else the first live one found (or null).</summary>
@@ -95,7 +94,7 @@ public sealed partial class MainUIController : Component
 
     protected override void OnEnable()
     {
-        _ads = AddsManager.Instance;
+        _ads = Adverts();
         if (_ads != null) _ads.RewardedVideoFinished += RewardWatched;
         bool toLevels = UIController.nextlevelcheck;
         gunSelection?.SetActive(false);

@@ -5,4 +5,8 @@ public interface IMissionAdverts
 {
     void ShowPauseAd();
     void ShowGameOverAd();
+    /// <summary>Plays a rewarded video of <paramref name="rewardType"/>; true when one is on its way.</summary>
+    bool ShowRewardedAd(string rewardType, int reward);
+    /// <summary>A rewarded video was watched to the end; its reward type.</summary>
+    event Action<string>? RewardedVideoFinished;
 }

@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Ads;
 using Longshot.Game.Popups;
 
 namespace Longshot.Game.Hud;
@@ -11,7 +10,7 @@ public sealed partial class UIController
 {
     public const string ContinueReward = "continue";
 
-    private AddsManager? _videoAds;
+    private IMissionAdverts? _videoAds;
 
     /// <summary>The continue button of the game-over screen, set by the HUD builder.</summary>
     public Button? continueButton;
@@ -19,14 +18,14 @@ public sealed partial class UIController
     private void OfferContinue()
     {
         if (continueButton == null) return;
-        continueButton.Interactable = AddsManager.Instance != null && (player == null || !player.IsDead);
+        continueButton.Interactable = Adverts() != null && (player == null || !player.IsDead);
     }
 
     /// <summary>The continue button: plays the rewarded video; says so when none is ready.</summary>
     public void OnCLickContinue()
     {
         Click();
-        var ads = AddsManager.Instance;
+        var ads = Adverts();
         if (ads == null) return;
         StopWaitingForVideo();
         _videoAds = ads;
@@ -42,6 +41,8 @@ public sealed partial class UIController
         if (rewardType != ContinueReward || !Missions.LevelsController.isGameOver) return;
         OnVideoComplete();
     }
+
+    private IMissionAdverts? Adverts() => World.FindObjectOfType<IMissionAdverts>();
 
     private void StopWaitingForVideo()
     {

@@ -53,6 +53,8 @@ internal sealed class RecordingLoader : Component, ISceneLoader
 /// <summary>An ad manager that writes down the show points it was asked for.</summary>
 internal sealed class RecordingAdverts : Component, IMenuAdverts
 {
+    public event Action<string>? RewardedVideoFinished;
+    public void Finish(string rewardType) => RewardedVideoFinished?.Invoke(rewardType);
     public readonly List<string> Asked = new();
     public void LoadingGame() => Asked.Add("loading");
     public void Exit() => Asked.Add("exit");

@@ -7,12 +7,14 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
-// The level list: one card per mission on the scrolling strip "Content", and the mode panels that show the
-// missions of one part of the world. The strip's two scroll targets (LevelSelection.MiddleScroll and EndScroll)
-// are laid out here: with the cards below, -637.505 shows missions 11 to 21 and -1183.21 missions 22 to 30.
-public static partial class MainScene
+/// <summary>
+/// The level list: one card per mission on the scrolling strip "Content", and the mode panels that show the
+/// missions of one part of the world. The strip's two scroll targets (LevelSelection.MiddleScroll and EndScroll)
+/// are laid out here: with the cards below, -637.505 shows missions 11 to 21 and -1183.21 missions 22 to 30.
+/// </summary>
+internal static class MainSceneLevels
 {
-    private sealed record LevelListView(GameObject Panel, Func<Button?> Newest);
+    internal sealed record LevelListView(GameObject Panel, Func<Button?> Newest);
 
     // strip layout, in the viewport's own units (the viewport is drawn StripScale times larger)
     public const float StripScale = 2.7f;
@@ -26,7 +28,7 @@ public static partial class MainScene
         return new Color(0.075f - 0.05f * t, 0.09f - 0.06f * t, 0.135f - 0.095f * t, 1f);
     });
 
-    private static LevelListView LevelList(Transform root, MainUIController ui)
+    internal static LevelListView LevelList(Transform root, MainUIController ui)
     {
         var panel = Fill(root, "LevelsSelection");
         panel.GameObject.AddComponent<Image>(i => i.Sprite = ScreenBack);
@@ -75,7 +77,7 @@ public static partial class MainScene
     }
 
     /// <summary>A panel of the missions played in <paramref name="scenes"/>, in rows of eight.</summary>
-    private static GameObject ModePanel(Transform root, MainUIController ui, string name, string title, string about, params string[] scenes)
+    internal static GameObject ModePanel(Transform root, MainUIController ui, string name, string title, string about, params string[] scenes)
     {
         var panel = Fill(root, name);
         panel.GameObject.AddComponent<Image>(i => i.Sprite = ScreenBack);

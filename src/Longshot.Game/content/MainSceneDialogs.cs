@@ -5,12 +5,12 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
-// The menu's dialogs: free cash, no video, more games, privacy, community and the quit dialog.
-public static partial class MainScene
+/// <summary>The menu's dialogs: free cash, no video, more games, privacy, community and the quit dialog.</summary>
+internal static class MainSceneDialogs
 {
-    private sealed record DialogsView(GameObject FreeCash, GameObject NoVideo, GameObject MoreGames, GameObject Privacy, GameObject Social);
+    internal sealed record DialogsView(GameObject FreeCash, GameObject NoVideo, GameObject MoreGames, GameObject Privacy, GameObject Social);
 
-    private static DialogsView Dialogs(Transform overlay, MainUIController ui)
+    internal static DialogsView Dialogs(Transform overlay, MainUIController ui)
     {
         var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {MainUIController.FreeCashReward} cash.",
             "WATCH", "NO THANKS", size: new Vector2(900, 520)).Named("YesButton", "NoButton");
@@ -60,7 +60,7 @@ public static partial class MainScene
     /// The quit dialog. Its parts start off their places and fly in when it opens: the card "exit" drops from
     /// above, the heading "EX" slides in from the left, the buttons "NO" (stay) and "Yes" grow from nothing.
     /// </summary>
-    private static GameObject QuitDialog(Transform overlay, MainUIController ui)
+    internal static GameObject QuitDialog(Transform overlay, MainUIController ui)
     {
         var quit = DialogBox.Confirm(overlay, "QuitDialog", "LEAVE THE GAME?", "Your progress is saved.", "STAY", "QUIT", Danger).Named("NO", "Yes");
         quit.Screen.screenName = "quit";

@@ -4,9 +4,11 @@ using Longshot.Game.Fps;
 
 namespace Longshot.Game.Content;
 
-// The 3D behind the menu: the long street at dusk seen over a sniper's rifle, the view turning slowly, and
-// the gun stand the loadout shows the chosen gun on, far above the town against the sky.
-public static partial class MainScene
+/// <summary>
+/// The 3D behind the menu: the long street at dusk seen over a sniper's rifle, the view turning slowly, and
+/// the gun stand the loadout shows the chosen gun on, far above the town against the sky.
+/// </summary>
+internal static class MainSceneBackdrop
 {
     public static readonly Vector3 BackdropEye = new(2f, 17f, -118f);
     public static readonly Vector3 BackdropTarget = new(6f, 5f, 40f);
@@ -27,7 +29,7 @@ public static partial class MainScene
     };
 
     /// <summary>Builds the town and returns the menu's camera (<c>modelcamera</c>).</summary>
-    private static GameObject Backdrop(World world)
+    internal static GameObject Backdrop(World world)
     {
         var look = world.Rendering.Settings = new RenderSettings
         {
@@ -66,7 +68,7 @@ public static partial class MainScene
     }
 
     /// <summary>The loadout's camera (<c>GunsCamera</c>), the gun set (<c>guns3D</c>) and the turning stand in it.</summary>
-    private static GameObject GunDisplay(World world, out GameObject guns3D, out GameObject stand)
+    internal static GameObject GunDisplay(World world, out GameObject guns3D, out GameObject stand)
     {
         guns3D = world.CreateObject("Guns3D", GunStandAt);
         stand = guns3D.CreateChild(GunStandName, new Vector3(0f, 0.12f, 0f));

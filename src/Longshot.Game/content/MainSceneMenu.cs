@@ -6,10 +6,12 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Content;
 
-// The main menu panel: the title, the column of menu buttons, cash and gold, and the small row of outside pages.
-public static partial class MainScene
+/// <summary>
+/// The main menu panel: the title, the column of menu buttons, cash and gold, and the small row of outside pages.
+/// </summary>
+internal static class MainSceneMenu
 {
-    private sealed record MenuView(GameObject Panel, Button Play, Text Cash, Text Gold, Button Privacy, Button Social, Button MoreGames, Button Settings);
+    internal sealed record MenuView(GameObject Panel, Button Play, Text Cash, Text Gold, Button Privacy, Button Social, Button MoreGames, Button Settings);
 
     // the column stands between the title and the bottom strip kept for the banner
     private static readonly Vector2 ColumnStart = new(-720, -63), ColumnEnd = new(96, -63);
@@ -18,7 +20,7 @@ public static partial class MainScene
     private static readonly Sprite LeftShade = Sprite.FromGenerator("menu-shade", 128, 4,
         (x, _) => new Color(1f, 1f, 1f, x < 64 ? 1f : 1f - MathF.Pow((x - 64) / 63f, 0.8f)));
 
-    private static MenuView MainMenu(Transform root, MainUIController ui)
+    internal static MenuView MainMenu(Transform root, MainUIController ui)
     {
         var panel = Fill(root, "MainMenu");
         panel.GameObject.AddComponent<StillWhenCovered>();
