@@ -61,6 +61,7 @@ public static class DesktopHost
             bool captured = false;
             Scene? sceneShown = null;
             var frameTimer = new FrameTimer();
+            var libraryShots = new LibraryScreenshots(world.Log);
             while (!WindowShouldClose() && !world.QuitRequested)
             {
                 double now = clock.Elapsed.TotalSeconds;
@@ -86,6 +87,7 @@ public static class DesktopHost
                     exitCode = ScreenCapture.SavePng(options.ScreenshotPath!, world.Log) ? 0 : 1;
                 }
                 EndDrawing();
+                libraryShots.AfterFrame();
                 double presented = clock.Elapsed.TotalSeconds;
                 frameTimer.Tick(presented);
                 if (lastPresent >= 0) display.FramePresented(presented - lastPresent);

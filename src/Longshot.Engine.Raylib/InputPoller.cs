@@ -26,6 +26,10 @@ internal sealed class InputPoller
         s.Focused = IsWindowFocused();
         // A pressed-key queue misses keys held across frames: ask for each mapped key.
         foreach (int code in _keyCodes) s.Keys[code] = IsKeyDown((KeyboardKey)code);
+        // a tap shorter than a frame is down and up again before the frame asks; the library's queue of presses
+        // keeps it, so it counts as down for this one frame
+        for (int code = GetKeyPressed(); code > 0; code = GetKeyPressed())
+            if (code < s.Keys.Length) s.Keys[code] = true;
         s.MouseButtons[0] = IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         s.MouseButtons[1] = IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         s.MouseButtons[2] = IsMouseButtonDown(Raylib_cs.MouseButton.Middle);

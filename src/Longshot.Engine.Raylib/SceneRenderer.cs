@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
+    private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
@@ -101,6 +102,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         DrawOpaque();
+        DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
         if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         DrawTransparent();
@@ -144,8 +146,9 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var b in _activeBuckets) b.Count = 0;
         _activeBuckets.Clear();
-        // Buckets of meshes and materials from scenes long gone would otherwise pile up.
-        if (_buckets.Count > 4096) _buckets.Clear();
+        // Buckets not used for a while (a look that changes from frame to frame, a glow that flickers, meshes of
+        // scenes long gone) are taken out and kept for new looks, so the table neither piles up nor allocates.
+        if (++_frame % SweepFrames == 0) Sweep();
         _transparent.Clear();
         var eye = camera.Transform.Position;
         var view = camera.WorldToCamera;
@@ -164,13 +167,35 @@ public sealed class SceneRenderer : IDisposable
             float depth = Vector3.Transform(centre, view).Z;
             var shape = LevelOfDetail.Pick(r.Mesh, LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight));
             var key = (shape.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
-            if (!_buckets.TryGetValue(key, out var bucket)) { bucket = new Bucket(shape, m, r.IsStaticBatch); _buckets[key] = bucket; }
+            if (!_buckets.TryGetValue(key, out var bucket))
+            {
+                if (_spare.Count > 0) { bucket = _spare.Pop(); bucket.Reset(shape, m, r.IsStaticBatch); }
+                else bucket = new Bucket(shape, m, r.IsStaticBatch);
+                _buckets[key] = bucket;
+            }
+            bucket.LastFrame = _frame;
             float distance = Vector3.DistanceSquared(centre, eye);
             if (bucket.Count == 0) { _activeBuckets.Add(bucket); bucket.Nearest = distance; }
             else if (distance < bucket.Nearest) bucket.Nearest = distance;
             bucket.Add(Matrix4x4.Transpose(r.Transform.LocalToWorld), m.Color, lamps);
         }
         _activeBuckets.Sort(NearFirst);
+    }
+
+    private const int SweepFrames = 30;
+    private int _frame;
+    private readonly Stack<Bucket> _spare = new();
+    private readonly List<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped)> _stale = new();
+
+    private void Sweep()
+    {
+        _stale.Clear();
+        foreach (var (key, bucket) in _buckets) if (_frame - bucket.LastFrame >= SweepFrames) _stale.Add(key);
+        foreach (var key in _stale)
+        {
+            _spare.Push(_buckets[key]);
+            _buckets.Remove(key);
+        }
     }
 
     private void DrawOpaque()
@@ -203,6 +228,15 @@ public sealed class SceneRenderer : IDisposable
                 else CallsByKind = CallsByKind with { Single = CallsByKind.Single + 1 };
             }
         }
+    }
+
+    private void DrawFigures(RenderingSystem rendering, Camera camera, int height)
+    {
+        _figures.Draw(rendering, camera, _lighting, height);
+        DrawCalls += _figures.DrawCalls;
+        ObjectsDrawn += _figures.DrawCalls;
+        TrianglesDrawn += _figures.TrianglesDrawn;
+        CallsByKind = CallsByKind with { Single = CallsByKind.Single + _figures.DrawCalls };
     }
 
     private void DrawTransparent()
@@ -271,6 +305,7 @@ public sealed class SceneRenderer : IDisposable
         Forget();
         Collect();
         _gpu.Release();
+        _figures.Release();
         NativeHeap.Trim();
         _trimIn = TrimAfterFrames;
     }
@@ -283,6 +318,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
+        _figures.Dispose();
         foreach (var program in _programs) program?.Dispose();
         _sky.Dispose();
     }
@@ -291,9 +327,17 @@ public sealed class SceneRenderer : IDisposable
     private sealed class Bucket(Mesh mesh, Material material, bool merged)
     {
         /// <summary>Whether the mesh is merged scenery.</summary>
-        public readonly bool Static = merged;
-        public readonly Mesh Mesh = mesh;
-        public readonly Material Material = material;
+        public bool Static = merged;
+        public Mesh Mesh = mesh;
+        public Material Material = material;
+        /// <summary>The last frame any renderer went into it.</summary>
+        public int LastFrame;
+
+        /// <summary>Takes the bucket over for another mesh and look, keeping its arrays.</summary>
+        public void Reset(Mesh mesh, Material material, bool merged)
+        {
+            Mesh = mesh; Material = material; Static = merged; Count = 0;
+        }
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public Color[] Colours = new Color[8];
         /// <summary>The lamps reaching each renderer, and all of them together for an instanced draw.</summary>

@@ -87,7 +87,12 @@ public static class GameStart
         if (!options.Headless) world.Scenes.StepBudgetSeconds = 1.0 / 30;
         KillShotRig.ForcedPreset = options.KillcamPreset;
         KillShotRig.PhotoFolder = options.KillcamShots;
-        if (options.Mission is int mission) PrefsManager.setCurrentLevel(mission - 1);
+        if (options.Mission is int mission)
+        {
+            // a fresh profile gets its first guns and slow-motion shots as the menu would give them
+            Longshot.Game.Frontend.MainUIController.FirstRun();
+            PrefsManager.setCurrentLevel(mission - 1);
+        }
         string scene;
         // a plain start goes through the first scene (consent, ads, splash); --mission N opens mission N directly
         try { scene = options.Scene ?? (options.Mission != null ? GameApp.CurrentMissionScene : GameApp.FirstScene); }
@@ -109,6 +114,9 @@ public static class GameStart
         if (!options.Headless && options.Mission != null && options.Scene == null) GameApp.OpenThroughLoading(world, scene);
         else world.Scenes.LoadScene(scene);
         if (!options.Headless) Longshot.Game.Popups.PopupsWhenMissing.Install(world);
+        // a mission opened directly has the ad manager too (without the consent step), so CONTINUE can play its video
+        if (!options.Headless && options.Mission != null && options.Scene == null && Longshot.Game.Ads.AddsManager.Instance == null)
+            Longshot.Game.Ads.AdsBuilder.Build(world, Longshot.Game.Ads.AdSettings.Load(Longshot.Game.Ads.AdSettings.DefaultPath(), log), m => m.nextSceneName = "");
         if (options.Autopilot) AutopilotInstaller.Install(world);
         if (options.Tour is string rangeFolder && scene == Longshot.Game.Content.RangeScene.Name) Longshot.Game.Content.RangeTour.Install(world, rangeFolder);
         else if (options.Tour is string tourFolder) ScreenTourInstaller.Install(world, tourFolder, options.TourEnding ?? "complete");

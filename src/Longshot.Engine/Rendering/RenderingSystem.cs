@@ -6,6 +6,7 @@ namespace Longshot.Engine;
 public sealed class RenderingSystem : EngineSystem
 {
     private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<SkinnedMeshRenderer> _skinned = new();
     private readonly List<Light> _lights = new();
     private readonly List<Camera> _cameras = new();
 
@@ -18,6 +19,7 @@ public sealed class RenderingSystem : EngineSystem
     /// <summary>The scenery baked last, for baking it again if the light changes.</summary>
     internal StaticLightBaker.BakedScenery? Baked { get; set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => _skinned;
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Camera> Cameras => _cameras;
     /// <summary>The drawing surface in pixels; the host sets it every frame.</summary>
@@ -60,6 +62,8 @@ public sealed class RenderingSystem : EngineSystem
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(SkinnedMeshRenderer r) => _skinned.Add(r);
+    internal void Remove(SkinnedMeshRenderer r) => _skinned.Remove(r);
     internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(Camera c) => _cameras.Add(c);

@@ -20,7 +20,7 @@ public static class HouseAds
         var missions = MissionCatalog.Default.Missions;
         int n = Math.Max(0, turn);
         // a gun, then a mission, in turn
-        if (n % 2 == 0 || missions.Count == 0) return Gun(GunCatalogue.PrimaryGun(n / 2 % GunCatalogue.PrimaryCount + 1));
+        if (n % 2 == 0 || missions.Count == 0) return Gun(n / 2 % GunCatalogue.PrimaryCount + 1);
         return Mission(missions[n / 2 * 7 % missions.Count]);
     }
 
@@ -33,10 +33,19 @@ public static class HouseAds
             missions, GunCatalogue.PrimaryCount);
     }
 
-    private static HouseAd Gun(GunDefinition gun)
+    /// <summary>Rounds in a clip of primary gun <paramref name="number"/> as a mission loads it with its standard magazine.</summary>
+    public static int RoundsPerClip(int number)
     {
+        int loaded = LoadoutTables.MagazineSize(number + LoadoutTables.PrimarySlotOffset, 0);
+        return loaded > 0 ? loaded : GunCatalogue.PrimaryGun(number).BulletsPerClip;
+    }
+
+    private static HouseAd Gun(int number)
+    {
+        var gun = GunCatalogue.PrimaryGun(number);
         var c = CultureInfo.InvariantCulture;
-        string rounds = gun.BulletsPerClip == 1 ? "1 round" : gun.BulletsPerClip.ToString(c) + " rounds";
+        int clip = RoundsPerClip(number);
+        string rounds = clip == 1 ? "1 round" : clip.ToString(c) + " rounds";
         string body = string.Format(c, "Damage {0:0}   ·   {1} a clip   ·   reaches {2:0} m\nFit a scope, a silencer and a longer magazine in the armoury.",
             gun.Damage, rounds, gun.Range);
         return new HouseAd("IN THE ARMOURY NOW", gun.Name.ToUpperInvariant(), body, "EQUIP IT FOR YOUR NEXT MISSION", HudIcons.Crosshair, HudKit.Accent);

@@ -36,7 +36,7 @@ public sealed record ArmouryView(WeaponSelection Screen, Attachments Shop, Butto
 /// the grenade tab, the attachment shop's rows and the purchase dialogs, all wired to one <see cref="WeaponSelection"/>
 /// and its <see cref="Attachments"/>. The layout is in reference pixels of a 1920x1080 canvas.
 /// </summary>
-public static partial class ArmouryScreen
+public static class ArmouryScreen
 {
     public static readonly Color TabOn = Accent, TabOff = new(0.62f, 0.66f, 0.72f);
 
@@ -62,7 +62,7 @@ public static partial class ArmouryScreen
 
         var screen = new WeaponSelection();
         var shop = new Attachments();
-        GunButtons primary = null!, secondary = null!;
+        ArmouryWidgets.GunButtons primary = null!, secondary = null!;
         RectTransform details = null!;
         void TabShown(string category)
         {
@@ -71,14 +71,14 @@ public static partial class ArmouryScreen
             primary.Info.SetActive(guns);
             secondary.Info.SetActive(guns);
         }
-        var top = TopBar(panel, seat, screen, TabShown);
+        var top = ArmouryWidgets.TopBar(panel, seat, screen, TabShown);
         screen.categoryShown = TabShown;
-        primary = GunWidgets(gunWidgets.Transform, "Primary", true);
-        secondary = GunWidgets(gunWidgets.Transform, "Secondary", false);
+        primary = ArmouryWidgets.GunWidgets(gunWidgets.Transform, "Primary", true);
+        secondary = ArmouryWidgets.GunWidgets(gunWidgets.Transform, "Secondary", false);
         details = Fill(gunWidgets.Transform, "Details");
-        var grenades = GrenadePanel(panel, screen);
-        var shopView = ShopWidgets(gunWidgets.Transform, screen, shop);
-        var dialogs = Dialogs(seat.DialogParent, screen, shop);
+        var grenades = ArmouryWidgets.GrenadePanel(panel, screen);
+        var shopView = ArmouryShopWidgets.ShopWidgets(gunWidgets.Transform, screen, shop);
+        var dialogs = ArmouryDialogs.Dialogs(seat.DialogParent, screen, shop);
 
         for (int g = 1; g < stage.PrimaryGuns.Count; g++)
             Record(stage.PrimaryGuns[g], details.Transform, primary, primary.Play);
@@ -149,8 +149,8 @@ public static partial class ArmouryScreen
         shop.buybtn = shopView.Buy.GameObject;
         shop.equipbtn = shopView.Equip.GameObject;
         shop.attachdialog = dialogs.AttachmentBuy;
-        shop.selectedImage = OptionOn;
-        shop.defaultImage = OptionOff;
+        shop.selectedImage = ArmouryShopWidgets.OptionOn;
+        shop.defaultImage = ArmouryShopWidgets.OptionOff;
         seat.Panel.AddComponent(shop);
 
         ScreenFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
@@ -175,14 +175,14 @@ public static partial class ArmouryScreen
         return new ArmouryView(screen, shop, primary.Play, top.Back, layers, stage);
     }
 
-    private static Button? PrimaryPlayOrBuy(WeaponSelection screen, GunButtons primary, GunButtons secondary)
+    private static Button? PrimaryPlayOrBuy(WeaponSelection screen, ArmouryWidgets.GunButtons primary, ArmouryWidgets.GunButtons secondary)
     {
         var set = PrefsManager.getGunType() == 1 ? primary : secondary;
         return set.Play.GameObject.ActiveInHierarchy ? set.Play : set.Buy;
     }
 
     /// <summary>Gives a gun record its prices, shared widgets and its own detail panel with the stat bars.</summary>
-    private static void Record(GameObject? entry, Transform details, GunButtons buttons, Button play)
+    private static void Record(GameObject? entry, Transform details, ArmouryWidgets.GunButtons buttons, Button play)
     {
         var record = entry?.GetComponent<WeaponStatus>();
         if (record == null) return;
@@ -192,7 +192,7 @@ public static partial class ArmouryScreen
         record.lockObject = buttons.Lock;
         record.pricePanel = buttons.PricePanel;
         var gun = record.isPrimary ? GunCatalogue.PrimaryGun(record.gunID) : GunCatalogue.SecondaryGun(record.gunID);
-        var detail = DetailPanel(details, gun, record);
+        var detail = ArmouryWidgets.DetailPanel(details, gun, record);
         record.detail = detail;
     }
 }

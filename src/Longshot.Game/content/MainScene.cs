@@ -67,6 +67,11 @@ public static class MainScene
 
         var dialogs = MainSceneDialogs.Dialogs(overlay, ui);
         var quit = MainSceneDialogs.QuitDialog(overlay, ui);
+        MainSceneDialogs.WelcomePanel(overlay, ui);
+        // the mission strip scrolls by dragging: the drag threshold follows the screen's density
+        var events = world.CreateObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<Effects.uiSCrollerAdjustment>(u => { u.referenceDPI = 96; u.referencePixelDrag = UiSystem.DefaultDragThreshold; });
         ui.loading = LoadingPanel.Build(world).Root;
 
         ui.mainMenu = menu.Panel;

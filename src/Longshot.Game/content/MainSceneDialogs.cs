@@ -36,6 +36,14 @@ internal static class MainSceneDialogs
             root => root.AddComponent<Popups.PrivacyPolicy>().btnYes);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "community", "COMMUNITY", "News, tips and other players on the game's community page.",
             root => root.AddComponent<Popups.facebook>().btnYes);
+        // the makers' second page, when the online settings name one
+        if (!string.IsNullOrEmpty(Popups.OutsideLinks.Current.SecondSocialPage))
+        {
+            var card = social.Transform.Find("Panel")!;
+            var makers = Button(card, "MakersPageButton", BottomCenter, new Vector2(0, 168), new Vector2(380, 60), "THE MAKERS' PAGE");
+            var page = social.AddComponent<Popups.FacebookPage>();
+            makers.OnClick.AddListener(() => { ui.Tap(); page.ButtonClick(); });
+        }
         freeCash.Screen.screenName = "free cash";
         noVideo.Screen.screenName = "no video";
         moreGames.Screen.screenName = "more games";
@@ -54,6 +62,54 @@ internal static class MainSceneDialogs
         dialog.Screen.screenName = screenName;
         dialog.Screen.back = () => root.SetActive(false);
         return root;
+    }
+
+    /// <summary>
+    /// The welcome panel, seen once in a run and only when the online settings name outside pages: a word of
+    /// welcome, a button for each page and PLAY, which closes it (as the back key does).
+    /// </summary>
+    internal static GameObject? WelcomePanel(Transform overlay, MainUIController ui)
+    {
+        var links = Popups.OutsideLinks.Current;
+        var pages = new List<(string Caption, string Url)>();
+        if (links.SocialPage.Length > 0) pages.Add(("COMMUNITY", links.SocialPage));
+        if (links.DeveloperStorePage.Length > 0) pages.Add(("MORE GAMES", links.DeveloperStorePage));
+        if (links.AppDetailsPage.Length > 0) pages.Add(("RATE THE GAME", links.AppDetailsPage));
+        if (pages.Count == 0) return null;
+        var welcome = DialogBox.Notice(overlay, "WelcomePanel", "WELCOME, SNIPER",
+            "Thirty missions wait across the town. Follow the makers for news of the next ones.", "PLAY", size: new Vector2(1000, 560)).Named("PlayButton");
+        welcome.Screen.screenName = "welcome";
+        var manager = welcome.Root.AddComponent<LoadingScreens.LoadingGame_Manager>();
+        welcome.Main.OnClick.AddListener(() => { ui.Tap(); manager.btnPlayClick(); });
+        welcome.Screen.back = manager.btnPlayClick;
+        float width = 280f, gap = 20f, left = -(pages.Count * width + (pages.Count - 1) * gap) / 2f + width / 2f;
+        for (int i = 0; i < pages.Count; i++)
+        {
+            var (caption, url) = pages[i];
+            var button = Button(welcome.Card.Transform, caption.Replace(' ', '_'), BottomCenter, new Vector2(left + i * (width + gap), 168), new Vector2(width, 64), caption);
+            button.OnClick.AddListener(() => { ui.Tap(); manager.OpenLink(url); });
+        }
+        welcome.Root.SetActive(true);
+        return welcome.Root;
+    }
+
+    /// <summary>One of the outside pages the online settings name, drawn anew each time the quit dialog opens.</summary>
+    private static void QuitSuggestion(Transform card, MainUIController ui)
+    {
+        var links = Popups.OutsideLinks.Current;
+        var pages = new List<(string Caption, string Url)>();
+        if (links.AppDetailsPage.Length > 0) pages.Add(("RATE THE GAME", links.AppDetailsPage));
+        if (links.DeveloperStorePage.Length > 0) pages.Add(("MORE GAMES", links.DeveloperStorePage));
+        if (links.SocialPage.Length > 0) pages.Add(("COMMUNITY", links.SocialPage));
+        var holder = Element(card, "Suggestions", BottomCenter, new Vector2(0, 168), new Vector2(380, 60)).GameObject;
+        var manager = holder.AddComponent<Popups.QuitGame_Manager>();
+        foreach (var (caption, url) in pages)
+        {
+            var entry = Button(holder.Transform, caption, Center, Vector2.Zero, new Vector2(380, 60), caption);
+            entry.OnClick.AddListener(() => { ui.Tap(); manager.OpenLink(url); });
+            entry.GameObject.SetActive(false);
+            manager.Games.Add(entry.GameObject);
+        }
     }
 
     /// <summary>
@@ -76,6 +132,15 @@ internal static class MainSceneDialogs
         quit.Main.OnClick.AddListener(ui.OnClickNo);
         quit.Second!.OnClick.AddListener(ui.OnClickYes);
         quit.Main.Transform.LocalScale = quit.Second.Transform.LocalScale = new Vector3(0f, 0f, 1f);
+        // a parting line of its own at each opening
+        quit.Root.AddComponent<Popups.popupExit>(e =>
+        {
+            e.descriptionText = quit.Message;
+            e.showRandomDescriptions = true;
+            e.descritions = ["Your progress is saved.", "Your progress is saved. The next mission will wait for you.",
+                "Your progress is saved. The free chest keeps filling while you are away."];
+        });
+        QuitSuggestion(quit.Card.Transform, ui);
         return quit.Root;
     }
 }

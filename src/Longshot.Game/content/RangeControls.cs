@@ -29,9 +29,13 @@ public sealed class RangeControls : Component
 
     private readonly record struct Behaviour(Component Part);
 
+    /// <summary>The pause screen's button handlers; its scene changes go through the loading panel.</summary>
+    public Popups.Popup? popup;
+
     protected override void Start()
     {
         if (rig == null || hud == null) return;
+        popup ??= hud.Pause.AddComponent<Popups.Popup>(p => p.loading = LoadingScreens.LoadingPanel.Build(World).Root);
         ModalScreen.On(hud.Pause, "range pause", Resume);
         hud.Resume.OnClick.AddListener(Resume);
         hud.Restart.OnClick.AddListener(Restart);
@@ -124,27 +128,35 @@ public sealed class RangeControls : Component
     public void OpenPause()
     {
         if (hud == null || hud.Pause.ActiveSelf) return;
-        hud.Pause.SetActive(true);
-        ScreenSystem.Of(World).Speed.Pause();
+        if (popup != null) popup.buttonGamePause();
+        else { hud.Pause.SetActive(true); ScreenSystem.Of(World).Speed.Pause(); }
     }
 
     public void Resume()
     {
         if (hud == null || !hud.Pause.ActiveSelf) return;
-        hud.Pause.SetActive(false);
-        ScreenSystem.Of(World).Speed.Resume();
+        if (popup != null) popup.ButtonGameUnPause();
+        else { hud.Pause.SetActive(false); ScreenSystem.Of(World).Speed.Resume(); }
     }
 
+    /// <summary>The range from the start: at once after a fall, behind the loading panel from the pause screen.</summary>
     public void Restart()
     {
+        if (popup != null && hud != null && hud.Pause.ActiveSelf) { popup.ButtonRestart(); return; }
         ScreenSystem.Of(World).Speed.Normal();
         World.Scenes.LoadScene(RangeScene.Name);
     }
 
     public void Leave()
     {
-        ScreenSystem.Of(World).Speed.Normal();
         // the main menu, or the home scene at build index 1 where the game keeps it
+        if (popup != null)
+        {
+            if (leaveScene != null && World.Scenes.Exists(leaveScene)) popup.buttonChangeScene(leaveScene);
+            else popup.buttonHome();
+            return;
+        }
+        ScreenSystem.Of(World).Speed.Normal();
         if (leaveScene != null && World.Scenes.Exists(leaveScene)) World.Scenes.LoadScene(leaveScene);
         else World.Scenes.LoadScene(1);
     }

@@ -20,6 +20,8 @@ public static class AnimStates
 
     public static AnimatorStateMap CreateMap() => new AnimatorStateMap()
         .WhenInteger(Parameter, Dead, "death", 0.1f)
+        .OnTrigger(HitReaction.HeadTrigger, "hit_head", 0.05f)
+        .OnTrigger(HitReaction.BodyTrigger, "hit", 0.05f)
         .WhenInteger(Parameter, Walk, "walk")
         .WhenInteger(Parameter, Run, "run")
         .WhenInteger(Parameter, Aim, "aim")

@@ -192,6 +192,7 @@ public sealed class CharacterAI : Component
         float distance = Vector3.Distance(EyePosition, TargetEye(Target));
         bool hit = Random.Chance(HitProbability(distance));
         if (hit) Target.TakeDamage(attackDamage, EyePosition);
+        else Target.MissedBy(EyePosition);
         try { ShotAtPlayer?.Invoke(this, hit); }
         catch (Exception e) { Log.Exception(e, $"CharacterAI.ShotAtPlayer on '{Name}'"); }
     }

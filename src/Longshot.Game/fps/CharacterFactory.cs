@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Figures;
 
 namespace Longshot.Game.Fps;
 
@@ -48,7 +49,7 @@ public static class CharacterFactory
         root.Transform.EulerAngles = new Vector3(0, yaw, 0);
         root.Tag = p.Hostile ? "Enemy" : "Untagged";
 
-        HumanoidFigure.Build(root, CharacterOutfit.For(kind, world.Random), p.Rifle, p.Pistol, kind == CharacterKind.OldMan ? 0.95f : 1f);
+        HumanoidFigure.Build(root, kind, CharacterOutfit.For(kind, world.Random), p.Rifle, p.Pistol, kind == CharacterKind.OldMan ? 0.95f : 1f);
         Effects.ContactShadow.Under(root, 1.1f, 1.1f);
 
         root.AddComponent<Character>(c =>
@@ -64,9 +65,12 @@ public static class CharacterFactory
         root.AddComponent<Animator>(a =>
         {
             a.AddParameter(AnimStates.Parameter, AnimatorParameterKind.Integer, AnimStates.Idle);
+            a.AddParameter(HitReaction.HeadTrigger, AnimatorParameterKind.Trigger);
+            a.AddParameter(HitReaction.BodyTrigger, AnimatorParameterKind.Trigger);
             a.StateMap = AnimStates.CreateMap();
         });
         root.AddComponent<CharacterFall>();
+        root.AddComponent<HitReaction>();
         if (p.Hostile)
         {
             root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 10f; s.MaxDistance = 900f; s.Volume = 0.8f; });

@@ -41,6 +41,7 @@ public sealed class CharacterFall : Component
     {
         if (HasFallen) return;
         HasFallen = true;
+        PickFall(c);
         AnimStates.Set(_animator, AnimStates.Dead);
         if (_agent != null)
         {
@@ -55,6 +56,31 @@ public sealed class CharacterFall : Component
         dir.Y = 0f;
         _shove = dir.LengthSquared() > 1e-6f && !c.KilledByExplosion ? Vector3.Normalize(dir) * knockback
             : c.KilledByExplosion && dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) * knockback * 3f : Vector3.Zero;
+    }
+
+    /// <summary>Plays, as the figure's "death", the fall that fits the killing hit.</summary>
+    private void PickFall(Character c)
+    {
+        var player = GetComponent<AnimationPlayer>();
+        if (player == null) return;
+        string fall = FallFor(c.LastHitPart?.isHead == true, c.LastHitDirection, Transform.Forward);
+        if (fall != Death && player.Clip(fall) is { } clip) player.AddClip(clip, Death);
+    }
+
+    public const string Death = "death";
+
+    /// <summary>
+    /// A round from the side drops the body where it stands; from in front or behind it goes over backwards (a body
+    /// pitched or slumped away from the shooter sinks out of the kill shot's view behind whatever it stood beside).
+    /// <paramref name="travel"/> is the way the round flew.
+    /// </summary>
+    public static string FallFor(bool head, Vector3 travel, Vector3 facing)
+    {
+        travel.Y = 0f;
+        facing.Y = 0f;
+        if (travel.LengthSquared() < 1e-8f || facing.LengthSquared() < 1e-8f) return Death;
+        float along = Vector3.Dot(Vector3.Normalize(travel), Vector3.Normalize(facing));
+        return MathF.Abs(along) > 0.35f ? Death : "death_crumple";
     }
 
     protected override void Update()

@@ -33,6 +33,16 @@ public sealed class FpsPlayer : Component
     public event Action<FpsPlayer, float>? Damaged;
     public event Action<FpsPlayer>? Died;
     public event Action<FpsPlayer>? HitSomething;
+    /// <summary>A shot at the player that missed, with where it was fired from.</summary>
+    public event Action<FpsPlayer, Vector3>? ShotMissed;
+
+    /// <summary>Tells the player that a shot from <paramref name="from"/> went past.</summary>
+    public void MissedBy(Vector3 from)
+    {
+        if (IsDead) return;
+        try { ShotMissed?.Invoke(this, from); }
+        catch (Exception e) { Log.Exception(e, "FpsPlayer.ShotMissed"); }
+    }
 
     /// <summary>Tells the player that one of its shots has just struck something that takes damage.</summary>
     public void JustHitSomething(bool headshot = false, bool killed = false)

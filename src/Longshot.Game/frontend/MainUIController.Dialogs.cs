@@ -142,12 +142,8 @@ public sealed partial class MainUIController
         OpenPage(OutsideLinks.Current.SocialPage, "social page");
     }
 
-    // the addresses come from the game's online settings; one left empty there is not opened
-    private void OpenPage(string address, string what)
-    {
-        if (string.IsNullOrEmpty(address)) Log.Info($"no {what} address is set, so nothing is opened");
-        else World.Services.Links.Open(address);
-    }
+    // the addresses come from the game's online settings; one left empty there is not opened, and the player is told
+    private void OpenPage(string address, string what) => Popups.LinkPopup.Open(World, address, what);
 
     private Transform? QuitPart(string name) => quitDialog?.Transform.FindDeep(name);
 

@@ -11,7 +11,7 @@ namespace Longshot.Game.Hud;
 /// in-mission readouts and touch controls on one canvas, the dialogs on a second one above it, with the
 /// <see cref="UIController"/>, the touch controls and the desktop controls wired to the player.
 /// </summary>
-public static partial class HudBuilder
+public static class HudBuilder
 {
     public const int MaxBulletIcons = 10;
 
@@ -31,7 +31,7 @@ public static partial class HudBuilder
         var overlay = UiCanvas.On(overlayObject, 10);
         var root = hudObject.Transform;
         // first, so that every control lies above it
-        var lookArea = LookArea(root, player, options.DesktopControls);
+        var lookArea = HudDesktopWidgets.LookArea(root, player, options.DesktopControls);
 
         // The controller lives beside the canvases, not on them: the kill shot hides the HUD by deactivating it,
         // and the result screens' count-ups must still run.
@@ -80,8 +80,8 @@ public static partial class HudBuilder
         Panel(root, "ZoomPanel", MiddleRight, new Vector2(-190, 26), new Vector2(150, 110));
         Label(root, "ZoomPowerCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 48), new Vector2(130, 32), MutedText, bold: true);
         var zoomText = Label(root, "ZoomText", "6x", 42f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-200, 6), new Vector2(130, 60), Accent, bold: true);
-        var grenadeReadout = GrenadeReadout(root, player);
-        var fps = FpsReadout(root);
+        var grenadeReadout = HudDesktopWidgets.GrenadeReadout(root, player);
+        var fps = HudDesktopWidgets.FpsReadout(root);
 
         // the touch controls have a root of their own: on a desktop they show only while a finger is in use
         var touchRoot = Fill(root, "TouchControls");
@@ -90,7 +90,7 @@ public static partial class HudBuilder
             SliderDirection.BottomToTop, 10f, MobleInputController.NotZoomed, MobleInputController.NotZoomed);
         Label(touchRoot.Transform, "ZoomCaption", "ZOOM", 24f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-52, -176), new Vector2(120, 36), MutedText, bold: true);
 
-        var touch = TouchControls(touchRoot.Transform, controls, ui);
+        var touch = HudTouchControls.TouchControls(touchRoot.Transform, controls, ui);
         if (desktop != null) hudObject.AddComponent<TouchControlsShown>(t => t.group = touchRoot.GameObject.AddComponent<CanvasGroup>());
 
         // ----- the headshot flash -----
@@ -104,7 +104,7 @@ public static partial class HudBuilder
         flash.GameObject.SetActive(false);
 
         var feedback = HitFeedbackBuilder.Build(world, player);
-        var dialogs = Dialogs(overlay.Transform, options, ui, controls);
+        var dialogs = HudDialogsBuilder.Dialogs(overlay.Transform, options, ui, controls);
         ui.gameCompleteDialog = GameCompleteDialog.Build(overlay.Transform, ui, dialogs.Complete);
         // keys and gamepad work the dialogs: each starts on its marked button
         ScreenFocus.Create(world);

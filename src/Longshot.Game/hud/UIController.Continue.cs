@@ -12,13 +12,22 @@ public sealed partial class UIController
 
     private IMissionAdverts? _videoAds;
 
-    /// <summary>The continue button of the game-over screen, set by the HUD builder.</summary>
+    public const string NoAdsReason = "NO VIDEOS IN THIS RUN", DeadReason = "NOT AFTER A DEATH";
+
+    /// <summary>The continue button of the game-over screen and the line under it, set by the HUD builder.</summary>
     public Button? continueButton;
+    public Text? continueReason;
+
+    /// <summary>Why CONTINUE cannot be pressed now, or "" when it can.</summary>
+    public string ContinueBlockedBy() =>
+        Adverts() == null ? NoAdsReason : player != null && player.IsDead ? DeadReason : "";
 
     private void OfferContinue()
     {
         if (continueButton == null) return;
-        continueButton.Interactable = Adverts() != null && (player == null || !player.IsDead);
+        string why = ContinueBlockedBy();
+        continueButton.Interactable = why.Length == 0;
+        if (continueReason != null) continueReason.Content = why;
     }
 
     /// <summary>The continue button: plays the rewarded video; says so when none is ready.</summary>

@@ -78,7 +78,7 @@ public sealed partial class LevelsController : Component, IMissionReports
 
         // browsing the armoury selects the gun on show, bought or not: the mission takes an owned one
         OwnedGuns.SelectOwnedForMission();
-        gunIndex = PrefsManager.getGunType() == 1 ? PrefsManager.getSelectedGun() + 5 : PrefsManager.getSelectedSecondary();
+        gunIndex = PrefsManager.getGunType() == 1 ? PrefsManager.getSelectedGun() + LoadoutTables.PrimarySlotOffset : PrefsManager.getSelectedSecondary();
         if (player != null)
         {
             player.firstWeapon = gunIndex;

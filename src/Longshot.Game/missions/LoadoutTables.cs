@@ -5,6 +5,8 @@ public static class LoadoutTables
 {
     /// <summary>The slider's smallest field of view before any scope is looked up.</summary>
     public const float DefaultZoomValue = 10f;
+    /// <summary>Primary gun n sits in weapon slot n + 5 (the pistols take slots 0 to 5).</summary>
+    public const int PrimarySlotOffset = 5;
 
     /// <summary>
     /// Zoom text and zoom limit for a starting weapon slot and a fitted scope; false when the scope

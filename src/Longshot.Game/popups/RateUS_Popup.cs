@@ -41,10 +41,10 @@ public sealed class RateUS_Popup : Component
         World.Store.Save();
     }
 
+    /// <summary>Opens the store page and counts the game as rated; with no page to open nothing is stored.</summary>
     public void btnRateClick()
     {
-        UpDateGame.OpenStorePage(World);
-        SetGameAsRated();
+        if (UpDateGame.OpenStorePage(World)) SetGameAsRated();
         popUp?.SetActive(false);
     }
 

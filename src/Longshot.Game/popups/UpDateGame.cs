@@ -40,11 +40,6 @@ public sealed class UpDateGame : Component
         World.Destroy(GameObject);
     }
 
-    /// <summary>Opens this game's app-details page in the store; nothing when no store page is configured.</summary>
-    internal static void OpenStorePage(World world)
-    {
-        var page = OutsideLinks.Current.AppDetailsPage;
-        if (page.Length == 0) { world.Log.Warning("no store page is set; nothing to open"); return; }
-        world.Services.Links.Open(page);
-    }
+    /// <summary>Opens this game's app-details page in the store; false (and the player told) when no store page is configured.</summary>
+    internal static bool OpenStorePage(World world) => LinkPopup.Open(world, OutsideLinks.Current.AppDetailsPage, "store page");
 }

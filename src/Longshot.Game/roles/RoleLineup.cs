@@ -13,6 +13,8 @@ namespace Longshot.Game.Roles;
 public sealed class RoleLineup : Component
 {
     public const string Prefix = "Lineup ";
+    /// <summary>The same three at 5 m through a plain lens, for reading their faces and clothes.</summary>
+    public const string CloseUpPrefix = "Closeup ";
     public float distance = 150f;
     public float fieldOfView = 4f;
     /// <summary>Real seconds after the scene opens when the line-up is put in place.</summary>
@@ -30,13 +32,16 @@ public sealed class RoleLineup : Component
             (DayNewScene.Name, DayNewScene.Steps), (NightNewScene.Name, NightNewScene.Steps),
             (SnowScene.Name, SnowScene.Steps), (AutumnNewScene.Name, AutumnNewScene.Steps),
         })
-            world.Scenes.Register(Prefix + name, w => WithLineup(w, steps));
+        {
+            world.Scenes.Register(Prefix + name, w => WithLineup(w, steps, 150f, 4f));
+            world.Scenes.Register(CloseUpPrefix + name, w => WithLineup(w, steps, 5f, 24f));
+        }
     }
 
-    private static IEnumerable<float> WithLineup(World world, Func<World, IEnumerable<float>> steps)
+    private static IEnumerable<float> WithLineup(World world, Func<World, IEnumerable<float>> steps, float distance, float fieldOfView)
     {
         foreach (var p in steps(world)) yield return p * 0.99f;
-        world.CreateObject("RoleLineup").AddComponent<RoleLineup>();
+        world.CreateObject("RoleLineup").AddComponent<RoleLineup>(l => { l.distance = distance; l.fieldOfView = fieldOfView; });
         yield return 1f;
     }
 
@@ -50,14 +55,16 @@ public sealed class RoleLineup : Component
         var eye = World.Find(PlayerFactory.PlayerName)?.GetComponent<PlayerLook>()?.Eye;
         if (eye == null) { Log.Error("role line-up: no player eye in this scene"); return; }
         var from = eye.Position;
-        var dir = ClearDirection(from, eye.Forward);
-        var spot = from + dir * distance;
+        var dir = ClearDirection(from, eye.Forward, MathF.Max(distance, 150f));
+        // a close look stands in the open ground of the far line-up, at eye height
+        var spot = from + dir * MathF.Max(distance, 150f);
         spot.Y = 0f;
+        if (distance < 150f) from = spot - dir * distance + Vector3.UnitY * 1.6f;
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
         float yaw = MathF.Atan2(-dir.X, -dir.Z) * MathUtil.Rad2Deg;
         for (int i = 0; i < Kinds.Length; i++)
         {
-            var c = CharacterFactory.Create(World, Kinds[i], spot + side * ((i - 1) * 1.6f), yaw);
+            var c = CharacterFactory.Create(World, Kinds[i], spot + side * ((i - 1) * MathF.Min(1.6f, distance * 0.2f)), yaw);
             foreach (var ai in c.GetComponentsInChildren<CharacterAI>()) ai.Enabled = false;
         }
         World.FindObjectOfType<RoleMarkers>()?.MarkAll();
@@ -77,7 +84,7 @@ public sealed class RoleLineup : Component
     }
 
     /// <summary>The eye's heading, or the nearest heading around it with nothing standing in the first 150 m.</summary>
-    private Vector3 ClearDirection(Vector3 from, Vector3 forward)
+    private Vector3 ClearDirection(Vector3 from, Vector3 forward, float distance)
     {
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
         for (int k = 0; k < 24; k++)

@@ -2,6 +2,7 @@ using Longshot.Game;
 using Longshot.Game.Ads;
 using Longshot.Game.Hud;
 using Longshot.Game.Settings;
+using Longshot.Game.Fps;
 
 namespace Longshot.Tests.Ads;
 
@@ -91,5 +92,28 @@ public class AdPacingTests
             """, out var warnings);
         Assert.Equal((600f, new AdSettings().FullScreenEverySeconds), (s.FirstFullScreenAfterSeconds, s.FullScreenEverySeconds));
         Assert.Equal("[caps] full_screen_every_seconds: must be a number of seconds from 0 to 3600; left at its default (line 3)", Assert.Single(warnings));
+    }
+}
+
+[Collection("Statics")]
+public class HouseAdFiguresTests
+{
+    // what a gun's ad says of its clip is what the HUD shows when the gun starts a mission
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void A_gun_ad_states_the_rounds_a_mission_loads(int gun)
+    {
+        Longshot.Tests.Missions.MissionFixture.FreshRun();
+        PrefsManager.setGunType(1);
+        PrefsManager.setGunStatus(gun, PrefsManager.unLocked);
+        PrefsManager.setSelectedGun(gun);
+        var m = Longshot.Tests.Missions.MissionFixture.Build<Game.Missions.LevelFreeTime>();
+        int loaded = m.Controller.currentGun!.bulletsPerClip;
+        var ad = HouseAds.Pick(2 * (gun - 1));
+        Assert.Equal(GunCatalogue.PrimaryGun(gun).Name.ToUpperInvariant(), ad.Title);
+        Assert.Contains($"{loaded} round{(loaded == 1 ? "" : "s")} a clip", ad.Body);
     }
 }

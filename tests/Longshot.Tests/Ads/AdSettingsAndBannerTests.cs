@@ -99,4 +99,23 @@ public class AdSettingsAndBannerTests
         Assert.Equal((1f, false, false), (m.World.Time.TimeScale, Game.Missions.LevelsController.isGameOver, m.Ui.gameOverDialog!.ActiveSelf));
         Assert.False(m.Ui.IsPaused);
     }
+
+    // CONTINUE says under it why it is grey: no ad manager in the run, or a player who died
+    [Theory]
+    [InlineData(false, false, "NO VIDEOS IN THIS RUN")]
+    [InlineData(true, true, "NOT AFTER A DEATH")]
+    [InlineData(true, false, "")]
+    public void A_grey_continue_says_why(bool withAds, bool died, string reason)
+    {
+        MissionFixture.FreshRun();
+        var m = MissionFixture.Build<Game.Missions.LevelFreeTime>();
+        if (withAds) AdsBuilder.Build(m.World, AdsScene.Instant(), a => a.nextSceneName = "");
+        m.World.Step(MissionFixture.Dt);
+        if (died) { m.Ui.player!.invulnerable = false; m.Ui.player.TakeDamage(10000f); }
+        else m.Controller.LevelFaild();
+        m.Seconds(1.7f);
+        Assert.True(m.Ui.gameOverDialog!.ActiveSelf);
+        Assert.Equal(reason, m.Ui.continueReason!.Content);
+        Assert.Equal(reason.Length == 0, m.Ui.continueButton!.Interactable);
+    }
 }

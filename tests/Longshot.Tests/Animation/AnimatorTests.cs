@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Figures;
 
 namespace Longshot.Tests.Animation;
 

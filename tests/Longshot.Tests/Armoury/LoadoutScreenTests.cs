@@ -119,7 +119,7 @@ public class LoadoutScreenTests
         {
             // the refusal says what it costs against the cash held; nothing changes; STORE goes on to the store
             Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
-            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryScreen.CashShort(rig.Screen.cashNeeded));
+            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryDialogs.CashShort(rig.Screen.cashNeeded));
             Assert.True(rig.Screen.notEnoughStoreButton!.ActiveSelf);
             Assert.Equal(0, rig.StoreOpens);
             Assert.Equal(cash, PrefsManager.getTotalCash());

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Figures;
 using Longshot.Game.Fps;
 
 namespace Longshot.Tests.Fps;
@@ -58,7 +59,7 @@ public sealed class HandsOnGunTests
             root = world.CreateObject(rifle || pistol ? "Armed" : "Unarmed");
             root.Transform.Position = at;
             root.Transform.EulerAngles = new Vector3(0, yaw, 0);
-            HumanoidFigure.Build(root, CharacterOutfit.For(CharacterKind.Guard, world.Random), rifle, pistol, scale);
+            HumanoidFigure.Build(root, CharacterKind.Guard, CharacterOutfit.For(CharacterKind.Guard, world.Random), rifle, pistol, scale);
             root.AddComponent<Character>();
             HumanoidClips.AddAll(root.AddComponent<AnimationPlayer>());
         });
@@ -85,7 +86,8 @@ public sealed class HandsOnGunTests
         var arm = unarmed.Transform.FindDeep("RightArm")!;
         var hand = unarmed.Transform.FindDeep("RightArmEnd")!;
         var elbow = unarmed.Transform.FindDeep("RightArmLower")!;
-        Assert.Equal(HumanoidFigure.UpperArm + HumanoidFigure.Forearm, Vector3.Distance(arm.Position, hand.Position), 2);
-        Assert.Equal(0f, Vector3.Distance(elbow.Position, (arm.Position + hand.Position) * 0.5f), 2);
+        // hanging loose: nearly straight, the elbow eased a little
+        Assert.InRange(Vector3.Distance(arm.Position, hand.Position), 0.95f * (HumanoidFigure.UpperArm + HumanoidFigure.Forearm), HumanoidFigure.UpperArm + HumanoidFigure.Forearm + 0.001f);
+        Assert.True(Vector3.Distance(elbow.Position, (arm.Position + hand.Position) * 0.5f) < 0.04f, "the free arm is bent");
     }
 }

@@ -89,4 +89,28 @@ public class HitFeedbackTests : FpsFixture
         Frames(1);
         Assert.Null(vignette.PointingDegrees);
     }
+
+    [Fact]
+    public void A_shot_that_misses_whizzes_past_and_shows_only_a_faint_arc_that_a_wound_still_showing_keeps()
+    {
+        var (player, _, _) = Player();
+        var (_, vignette) = HitFeedbackBuilder.Build(W, player);
+        Frames(1);
+        var body = player.GetComponent<FpsPlayer>()!;
+        var eye = vignette.view!;
+        body.MissedBy(eye.Position - eye.Right * 30f);
+        Frames(1);
+        Assert.True(Sounding("bullet_whiz"));
+        Assert.False(vignette.edges!.GameObject.ActiveSelf);
+        Assert.Equal(-90f, vignette.PointingDegrees!.Value, 1f);
+        Assert.True(vignette.arc!.Color.A <= DamageVignette.MissStrength + 0.01f);
+        Seconds(DamageVignette.MissSeconds + 0.1f);
+        Assert.False(vignette.IsShowing);
+
+        body.TakeDamage(10f, eye.Position + eye.Right * 10f);
+        body.MissedBy(eye.Position - eye.Right * 30f);
+        Frames(1);
+        Assert.True(vignette.edges.GameObject.ActiveSelf);
+        Assert.Equal(90f, vignette.PointingDegrees!.Value, 1f);
+    }
 }

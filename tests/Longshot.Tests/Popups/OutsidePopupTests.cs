@@ -98,6 +98,22 @@ public sealed class OutsidePopupTests : IDisposable
         Assert.False(popUp.ActiveSelf);
     }
 
+    [Fact]
+    public void Without_an_address_the_player_is_told_no_page_is_set_and_a_rate_press_stores_nothing()
+    {
+        OutsideLinks.Current = new OutsideLinks();            // no online.toml
+        var popups = PopupsBuilder.Build(_world);
+        var popUp = _world.CreateObject("RatePopup");
+        var rate = _world.CreateObject("RateUs").AddComponent<RateUS_Popup>(r => r.popUp = popUp);
+        _world.Step(1f / 60f);
+        rate.btnRateClick();
+        Assert.False(_world.Store.HasKey(RateUS_Popup.isRated));
+        Assert.True(popups.Records["error"].panel!.ActiveSelf);
+        Assert.Equal(LinkPopup.NoPageHeading, popups.Records["error"].heading!.Content);
+        Assert.Equal("No address is set for the store page (online.toml beside the settings), so nothing was opened.", popups.Records["error"].description!.Content);
+        Assert.Empty(Opened);
+    }
+
     private sealed class FakeCapture(byte[]? png) : IScreenCapture
     {
         public byte[]? CapturePng() => png;

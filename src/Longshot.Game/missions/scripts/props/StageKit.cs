@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Figures;
 using Longshot.Game.Fps;
 
 namespace Longshot.Game.Missions;
@@ -23,7 +24,7 @@ public static class StageKit
         var go = parent.CreateChild(name);
         go.Transform.Position = position;
         go.Transform.EulerAngles = new Vector3(0, yaw, 0);
-        HumanoidFigure.Build(go, CharacterOutfit.For(kind, parent.World.Random), kind is CharacterKind.Guard or CharacterKind.Police, kind is CharacterKind.Gangster or CharacterKind.Bomber or CharacterKind.Kidnapper);
+        HumanoidFigure.Build(go, kind, CharacterOutfit.For(kind, parent.World.Random), kind is CharacterKind.Guard or CharacterKind.Police, kind is CharacterKind.Gangster or CharacterKind.Bomber or CharacterKind.Kidnapper);
         // The limbs' body parts need a person above them; this one can be neither hit nor hurt, and nobody's target.
         go.AddComponent<Character>(c => { c.enemyType = "figure"; c.isFriendly = true; });
         foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true)) c.Enabled = false;

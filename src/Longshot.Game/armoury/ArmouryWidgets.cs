@@ -7,15 +7,17 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
-// The browsing widgets: the top bar, the buttons of each gun category, the detail panels and the grenade tab.
-public static partial class ArmouryScreen
+/// <summary>
+/// The browsing widgets: the top bar, the buttons of each gun category, the detail panels and the grenade tab.
+/// </summary>
+internal static class ArmouryWidgets
 {
-    private sealed record TopBarView(Button Back, Button CustomizeBack, Text PrimaryTab, Text SecondaryTab, Text GrenadesTab, Text Cash, Text Gold);
+    internal sealed record TopBarView(Button Back, Button CustomizeBack, Text PrimaryTab, Text SecondaryTab, Text GrenadesTab, Text Cash, Text Gold);
 
-    private sealed record GunButtons(GameObject Root, GameObject Info, GameObject Arrows, Button Previous, Button Next, GameObject BuyHolder,
+    internal sealed record GunButtons(GameObject Root, GameObject Info, GameObject Arrows, Button Previous, Button Next, GameObject BuyHolder,
         Button Buy, Button Play, GameObject Lock, GameObject? PricePanel, Button? Customize);
 
-    private static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen, Action<string> tabShown)
+    internal static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen, Action<string> tabShown)
     {
         var back = Button(panel, "BackButton", TopLeft, new Vector2(40, -36), new Vector2(220, 86), "<  BACK");
         back.OnClick.AddListener(seat.Back);
@@ -42,7 +44,7 @@ public static partial class ArmouryScreen
         return new TopBarView(back, done, primary, secondary, grenades, cash, gold);
     }
 
-    private static GunButtons GunWidgets(Transform parent, string kind, bool primary)
+    internal static GunButtons GunWidgets(Transform parent, string kind, bool primary)
     {
         var root = Fill(parent, kind + "Widgets").GameObject;
         var t = root.Transform;
@@ -81,7 +83,7 @@ public static partial class ArmouryScreen
     }
 
     /// <summary>One gun's panel: name, what it is, and its stat bars; the zoom and clip rows have a preview bar over the fitted one.</summary>
-    private static GameObject DetailPanel(Transform details, GunDefinition gun, WeaponStatus record)
+    internal static GameObject DetailPanel(Transform details, GunDefinition gun, WeaponStatus record)
     {
         var panel = Panel(details, "Detail " + gun.Name, TopLeft, new Vector2(40, -160), new Vector2(540, 440));
         var go = panel.GameObject;
@@ -104,20 +106,20 @@ public static partial class ArmouryScreen
         return go;
     }
 
-    private static Image Bar(Transform t, string caption, ref float y, float fill)
+    internal static Image Bar(Transform t, string caption, ref float y, float fill)
     {
         var (bar, _) = BarRow(t, caption, ref y, preview: false);
         bar.FillAmount = fill;
         return bar;
     }
 
-    private static (Image Fitted, Image Preview) PreviewBar(Transform t, string caption, ref float y)
+    internal static (Image Fitted, Image Preview) PreviewBar(Transform t, string caption, ref float y)
     {
         var (bar, preview) = BarRow(t, caption, ref y, preview: true);
         return (bar, preview!);
     }
 
-    private static (Image Bar, Image? Preview) BarRow(Transform t, string caption, ref float y, bool preview)
+    internal static (Image Bar, Image? Preview) BarRow(Transform t, string caption, ref float y, bool preview)
     {
         Label(t, caption, caption, 24f, TextAlignment.MiddleLeft, TopLeft, new Vector2(30, y), new Vector2(180, 34), TextColor, bold: true);
         var track = Element(t, caption + " Track", TopLeft, new Vector2(220, y - 8), new Vector2(290, 18));
@@ -132,7 +134,7 @@ public static partial class ArmouryScreen
         return (bar, dummy);
     }
 
-    private static GameObject GrenadePanel(Transform panel, WeaponSelection screen)
+    internal static GameObject GrenadePanel(Transform panel, WeaponSelection screen)
     {
         var root = Panel(panel, "Grenades", Center, new Vector2(0, 20), new Vector2(640, 440)).GameObject;
         var t = root.Transform;

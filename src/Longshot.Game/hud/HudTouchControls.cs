@@ -5,18 +5,20 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
-// The on-screen controls: fire, reload, grenade and the weapon switch always; the stick, sprint, jump and
-// crouch for walking missions; crouch and a zoom button for standing ones.
-public static partial class HudBuilder
+/// <summary>
+/// The on-screen controls: fire, reload, grenade and the weapon switch always; the stick, sprint, jump and
+/// crouch for walking missions; crouch and a zoom button for standing ones.
+/// </summary>
+internal static class HudTouchControls
 {
-    private sealed record TouchSet(
+    internal sealed record TouchSet(
         GameObject Walking, GameObject Standing, Joystick Joystick,
         Button Fire, Button Reload, Button Grenade, Text GrenadeCount, Button Primary, Button Secondary,
         Button Sprint, Button Crouch, Button Jump, Button ZoomToggle, Button Walk, Button NextGrenade);
 
     private static readonly Color FireColor = new(0.7f, 0.12f, 0.12f, 0.6f);
 
-    private static TouchSet TouchControls(Transform root, MobleInputController controls, UIController ui)
+    internal static TouchSet TouchControls(Transform root, MobleInputController controls, UIController ui)
     {
         var fire = RoundButton(root, "FireButton", BottomRight, new Vector2(-64, 64), 220, HudIcons.Target, "FIRE", FireColor);
         fire.OnPress.AddListener(controls.onFireBtnDown);

@@ -5,17 +5,19 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
-// The attachment shop's widgets: the kind buttons, the option rows with their markers, the skin rows,
-// buy and equip.
-public static partial class ArmouryScreen
+/// <summary>
+/// The attachment shop's widgets: the kind buttons, the option rows with their markers, the skin rows,
+/// buy and equip.
+/// </summary>
+internal static class ArmouryShopWidgets
 {
-    private sealed record ShopView(GameObject Kinds, List<GameObject?> Rows, List<GameObject?> SkinRows, Button Buy, Button Equip);
+    internal sealed record ShopView(GameObject Kinds, List<GameObject?> Rows, List<GameObject?> SkinRows, Button Buy, Button Equip);
 
     private static readonly Vector2 TileSize = new(300, 120);
     public static readonly Sprite OptionOn = OptionSprite("option-on", Accent);
     public static readonly Sprite OptionOff = OptionSprite("option-off", new Color(1f, 1f, 1f, 0.16f));
 
-    private static ShopView ShopWidgets(Transform parent, WeaponSelection screen, Attachments shop)
+    internal static ShopView ShopWidgets(Transform parent, WeaponSelection screen, Attachments shop)
     {
         var kinds = Element(parent, "Kinds", TopRight, new Vector2(-40, -160), new Vector2(300, 420)).GameObject;
         void Kind(string caption, int i, Action click) =>
@@ -77,7 +79,7 @@ public static partial class ArmouryScreen
         return new ShopView(kinds, new List<GameObject?> { scopeRow, silencerRow, magazineRow }, skinRows, buy, equip);
     }
 
-    private static void PreviewSkin(WeaponSelection screen, int gun, int skin)
+    internal static void PreviewSkin(WeaponSelection screen, int gun, int skin)
     {
         switch (gun)
         {
@@ -90,7 +92,7 @@ public static partial class ArmouryScreen
         }
     }
 
-    private static GameObject Row(Transform parent, string name, float spacing = 350f)
+    internal static GameObject Row(Transform parent, string name, float spacing = 350f)
     {
         var row = Element(parent, name, BottomCenter, new Vector2(0, 170), new Vector2(1000, TileSize.Y)).GameObject;
         row.AddComponent<OptionRowLayout>(l => l.spacing = spacing);
@@ -99,7 +101,7 @@ public static partial class ArmouryScreen
     }
 
     /// <summary>An option button of a row; its first child is its selection marker, tagged "selector".</summary>
-    private static Button Tile(GameObject row, string name, int place, string caption, bool button)
+    internal static Button Tile(GameObject row, string name, int place, string caption, bool button)
     {
         var rt = Element(row.Transform, name, Center, new Vector2(place * 350f, 0), TileSize);
         var back = rt.GameObject.AddComponent<Image>(i => { i.Sprite = OptionOff; i.Color = Color.White; });
@@ -116,7 +118,7 @@ public static partial class ArmouryScreen
         return rt.GameObject.AddComponent<Button>(b => b.TargetGraphic = back);
     }
 
-    private static Button Swatch(GameObject row, int place, Texture2D skin, string caption)
+    internal static Button Swatch(GameObject row, int place, Texture2D skin, string caption)
     {
         var size = new Vector2(180, TileSize.Y);
         var rt = Element(row.Transform, "Skin" + place, Center, new Vector2(place * 205f, 0), size);
@@ -129,7 +131,7 @@ public static partial class ArmouryScreen
     }
 
     /// <summary>An option tile's look: a soft fill with an outline, the outline in <paramref name="edge"/>.</summary>
-    private static Sprite OptionSprite(string name, Color edge) => Sprite.FromGenerator(name, 150, 60, (x, y) =>
+    internal static Sprite OptionSprite(string name, Color edge) => Sprite.FromGenerator(name, 150, 60, (x, y) =>
     {
         const float border = 2.5f;
         float dx = MathF.Min(x + 0.5f, 150 - x - 0.5f), dy = MathF.Min(y + 0.5f, 60 - y - 0.5f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Longshot.Engine;
+using Longshot.Engine;
+
+namespace Longshot.Game.Figures;
 
 /// <summary>
 /// Hand-keyed clips for the stock character figure: a root at the feet with "Hips" (the pelvis pivot) below it,
@@ -14,7 +16,7 @@ public static class HumanoidClips
     public const float StandardHipHeight = 0.95f;
 
     public static readonly string[] Names =
-        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "death", "wave", "panic", "talk_phone" };
+        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_crumple", "wave", "panic", "talk_phone" };
 
     /// <summary>Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set.</summary>
     public static void AddAll(AnimationPlayer player, float hipHeight = StandardHipHeight)
@@ -26,13 +28,15 @@ public static class HumanoidClips
     public static AnimationClip Create(string name, float hipHeight = StandardHipHeight) => name switch
     {
         "idle" => Idle(),
-        "walk" => Gait("walk", 1.0f, leg: 28, arm: 22, lean: 3, bob: 0.03f, twist: 5),
-        "run" => Gait("run", 0.64f, leg: 48, arm: 45, lean: 14, bob: 0.06f, twist: 8),
+        "walk" => Gait("walk", 1.0f, leg: 28, arm: 22, lean: 3, bob: 0.03f, twist: 5, knee: 1f),
+        "run" => Gait("run", 0.64f, leg: 48, arm: 45, lean: 14, bob: 0.06f, twist: 8, knee: 1.7f),
         "aim" => Aim(),
         "shoot" => Shoot(),
         "crouch" => Crouch(),
         "hit" => Hit(),
+        "hit_head" => HitHead(),
         "death" => Death(hipHeight),
+        "death_crumple" => DeathCrumple(hipHeight),
         "wave" => Wave(),
         "panic" => Panic(),
         "talk_phone" => TalkPhone(),
@@ -51,25 +55,41 @@ public static class HumanoidClips
         Rot(c, "Head").Key(0, 0, 0, 0).Key(1.2f, -2, 4, 0).Key(2.4f, 1, -3, 0).Key(3.2f, 0, 0, 0);
         Rot(c, "LeftArm").Key(0, 2, 0, -5).Key(1.6f, 0, 0, -7).Key(3.2f, 2, 0, -5);
         Rot(c, "RightArm").Key(0, 2, 0, 5).Key(1.6f, 0, 0, 7).Key(3.2f, 2, 0, 5);
-        Rot(c, "LeftLeg").Key(0, 0, 0, -2);
-        Rot(c, "RightLeg").Key(0, 0, 0, 2);
+        // the weight rests on one leg, then the other, the free knee easing
+        Rot(c, "LeftLeg").Key(0, 0, 0, -2).Key(1.6f, -2, 0, -3).Key(3.2f, 0, 0, -2);
+        Rot(c, "RightLeg").Key(0, 0, 0, 2).Key(1.6f, 1, 0, 1).Key(3.2f, 0, 0, 2);
+        Rot(c, "LeftLegLower").Key(0, 2, 0, 0).Key(1.6f, 7, 0, 0).Key(3.2f, 2, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 6, 0, 0).Key(1.6f, 2, 0, 0).Key(3.2f, 6, 0, 0);
+        Rot(c, "LeftArmLower").Key(0, -8, 0, 0).Key(1.6f, -10, 0, 0).Key(3.2f, -8, 0, 0);
+        Rot(c, "RightArmLower").Key(0, -8, 0, 0).Key(1.6f, -10, 0, 0).Key(3.2f, -8, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase).Key(1.6f, AtEase + new Vector3(-2, 1, 0)).Key(3.2f, AtEase);
         Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
     }
 
-    /// <summary>Walk and run: legs and opposite arms swing, the hips rise at mid-stance and twist with the stride.</summary>
-    private static AnimationClip Gait(string name, float length, float leg, float arm, float lean, float bob, float twist)
+    /// <summary>
+    /// Walk and run: legs and opposite arms swing, the knee of the swinging leg folds to carry the foot through, the
+    /// hips rise at mid-stance, tilt over the standing foot and twist with the stride; elbows bend as the arm comes forward.
+    /// </summary>
+    private static AnimationClip Gait(string name, float length, float leg, float arm, float lean, float bob, float twist, float knee)
     {
         var c = new AnimationClip(name, length, WrapMode.Loop);
         float h = length / 2, q = length / 4;
         Rot(c, "LeftLeg").Key(0, -leg, 0, 0).Key(h, leg, 0, 0).Key(length, -leg, 0, 0);
         Rot(c, "RightLeg").Key(0, leg, 0, 0).Key(h, -leg, 0, 0).Key(length, leg, 0, 0);
+        // heel strike nearly straight, loaded at mid-stance, pushing off, then folded through the swing
+        float strike = 4 * knee, load = 12 * knee, push = 18 * knee, fold = 52 * knee;
+        Rot(c, "LeftLegLower").Key(0, strike, 0, 0).Key(q, load, 0, 0).Key(h, push, 0, 0).Key(h + q, fold, 0, 0).Key(length, strike, 0, 0);
+        Rot(c, "RightLegLower").Key(0, push, 0, 0).Key(q, fold, 0, 0).Key(h, strike, 0, 0).Key(h + q, load, 0, 0).Key(length, push, 0, 0);
         Rot(c, "LeftArm").Key(0, arm * 0.8f, 0, -6).Key(h, -arm, 0, -6).Key(length, arm * 0.8f, 0, -6);
         Rot(c, "RightArm").Key(0, -arm, 0, 6).Key(h, arm * 0.8f, 0, 6).Key(length, -arm, 0, 6);
+        Rot(c, "LeftArmLower").Key(0, -8, 0, 0).Key(h, -10 - arm * 0.7f, 0, 0).Key(length, -8, 0, 0);
+        Rot(c, "RightArmLower").Key(0, -10 - arm * 0.7f, 0, 0).Key(h, -8, 0, 0).Key(length, -10 - arm * 0.7f, 0, 0);
+        // the left foot stands from the first quarter to the half: the hips ride over it, then over the right
         Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, 0, bob, 0).Key(h, 0, 0, 0).Key(h + q, 0, bob, 0).Key(length, 0, 0, 0);
-        Rot(c, "Hips").Key(0, 0, twist, 0).Key(h, 0, -twist, 0).Key(length, 0, twist, 0);
-        Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(h, lean, twist * 1.6f, 0).Key(length, lean, -twist * 1.6f, 0);
+        // the pelvis drops over the swinging leg and the trunk rights itself above it, so the head rides level
+        Rot(c, "Hips").Key(0, 0, twist, 0).Key(q, 0, 0, 2.5f).Key(h, 0, -twist, 0).Key(h + q, 0, 0, -2.5f).Key(length, 0, twist, 0);
+        Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(q, lean, 0, -2.5f).Key(h, lean, twist * 1.6f, 0).Key(h + q, lean, 0, 2.5f).Key(length, lean, -twist * 1.6f, 0);
         Rot(c, "Head").Key(0, -lean * 0.6f, twist * 0.8f, 0).Key(h, -lean * 0.6f, -twist * 0.8f, 0).Key(length, -lean * 0.6f, twist * 0.8f, 0);
         var carry = AtEase - new Vector3(lean * 0.5f, 0, 0);
         var dip = new Vector3(-bob * 40, 0, 0);
@@ -89,10 +109,13 @@ public static class HumanoidClips
     /// <summary>The gun turned back against the bladed torso, so that it points where the figure faces.</summary>
     private static readonly Vector3 AimGun = new(0, -30, 0);
 
+    /// <summary>A firing stance: the left foot forward, both knees soft, the weight over the front foot.</summary>
     private static void AimLegs(AnimationClip c)
     {
-        Rot(c, "LeftLeg").Key(0, -10, 0, -4);
+        Rot(c, "LeftLeg").Key(0, -14, 0, -4);
         Rot(c, "RightLeg").Key(0, 8, 0, 4);
+        Rot(c, "LeftLegLower").Key(0, 12, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 6, 0, 0);
     }
 
     /// <summary>Rifle shouldered: both arms forward, the support arm across, torso bladed, a slow sway.</summary>
@@ -141,37 +164,92 @@ public static class HumanoidClips
         return c;
     }
 
-    /// <summary>Flinch: thrown back by the hit, arms jerking out, then recovering.</summary>
+    /// <summary>Hit in the body: hunched over the wound, the knees giving a little, then straightening up.</summary>
     private static AnimationClip Hit()
     {
-        var c = new AnimationClip("hit", 0.5f, WrapMode.Once);
-        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.07f, -16, 6, 4).Key(0.5f, 0, 0, 0);
-        Rot(c, "Head").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.06f, -22, -8, 0).Key(0.5f, 0, 0, 0);
-        Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -30, 0, -28).Key(0.5f, 0, 0, 0);
-        Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -24, 0, 30).Key(0.5f, 0, 0, 0);
-        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 0, -0.04f, -0.06f).Key(0.5f, 0, 0, 0);
-        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.1f, -8, 0, 0).Key(0.5f, 0, 0, 0);
-        Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(-14, 6, 8)).Key(0.5f, AtEase);
+        var c = new AnimationClip("hit", 0.6f, WrapMode.Once);
+        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, 14, 6, 4).Key(0.25f, 10, 4, 2).Key(0.6f, 0, 0, 0);
+        Rot(c, "Head").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, 14, -6, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, -34, 0, 12).Key(0.6f, 0, 0, 0);
+        Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, -30, 0, -14).Key(0.6f, 0, 0, 0);
+        Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.1f, -50, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.1f, -55, 0, 0).Key(0.6f, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.1f, 0, -0.03f, -0.06f).Key(0.6f, 0, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.1f, -12, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.1f, -6, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.1f, 12, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.1f, 8, 0, 0).Key(0.6f, 0, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(14, 6, 8)).Key(0.6f, AtEase);
         Pos(c, "GunHold").Key(0, AtEaseShift);
         return c;
     }
 
-    /// <summary>Collapse backwards: knees give, the body tips over the hips and lands on its back with a small bounce.</summary>
+    /// <summary>Hit in the head: snapped back and round, the body sagging under it.</summary>
+    private static AnimationClip HitHead()
+    {
+        var c = new AnimationClip("hit_head", 0.55f, WrapMode.Once);
+        Rot(c, "Head").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.05f, -34, 18, 10).Key(0.2f, -20, 10, 6).Key(0.55f, 0, 0, 0);
+        Rot(c, "Torso").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.07f, -12, 8, 6).Key(0.55f, 0, 0, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -20, 0, -22).Key(0.55f, 0, 0, 0);
+        Rot(c, "RightArm").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.08f, -16, 0, 24).Key(0.55f, 0, 0, 0);
+        Pos(c, "Hips").Key(0, 0, 0, 0, Interpolation.Linear).Key(0.12f, 0, -0.04f, -0.03f).Key(0.55f, 0, 0, 0);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.12f, 14, 0, 0).Key(0.55f, 0, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.12f, 12, 0, 0).Key(0.55f, 0, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.12f, -10, 0, 0).Key(0.55f, 0, 0, 0);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.12f, -10, 0, 0).Key(0.55f, 0, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase, Interpolation.Linear).Key(0.08f, AtEase + new Vector3(-10, 8, 10)).Key(0.55f, AtEase);
+        Pos(c, "GunHold").Key(0, AtEaseShift);
+        return c;
+    }
+
+    /// <summary>
+    /// Collapse backwards: the knees give, the body tips over the hips, slowly at first and faster as it goes, and
+    /// lands on its back with a small bounce, the arms falling loose beside it and the knees left a little bent.
+    /// </summary>
     private static AnimationClip Death(float hipHeight)
     {
         var c = new AnimationClip("death", 1.5f, WrapMode.ClampForever);
-        float drop = -(hipHeight - 0.14f);
+        float drop = -(hipHeight - 0.13f);
         Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.12f, 0.04f, Interpolation.Linear)
-            .Key(0.95f, 0, drop, -0.35f).Key(1.1f, 0, drop + 0.04f, -0.38f).Key(1.5f, 0, drop, -0.4f);
-        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, -8, 4, 0, Interpolation.Linear)
-            .Key(0.95f, -90, 10, 0).Key(1.1f, -86, 10, 0).Key(1.5f, -90, 10, 0);
-        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.25f, -18, 0, 0).Key(0.95f, -6, 0, 4).Key(1.5f, 0, 0, 4);
-        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.25f, -30, 0, 0).Key(0.95f, 10, 0, 0).Key(1.2f, -4, 18, 0).Key(1.5f, 0, 22, 0);
-        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.3f, -70, 0, -30).Key(0.95f, -120, 0, -45).Key(1.5f, -150, 0, -55);
-        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.3f, -60, 0, 35).Key(0.95f, -95, 0, 60).Key(1.5f, -110, 0, 70);
-        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -25, 0, 0).Key(0.95f, -8, 0, -10).Key(1.5f, -4, 0, -12);
-        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -10, 0, 0).Key(0.95f, -14, 0, 8).Key(1.5f, -10, 0, 10);
-        Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(-14, 4, 8)).Key(0.95f, AtEase + new Vector3(-4, 6, 12)).Key(1.5f, AtEase + new Vector3(0, 6, 14));
+            .Key(0.9f, 0, drop, -0.38f).Key(1.02f, 0, drop + 0.035f, -0.4f).Key(1.2f, 0, drop, -0.42f);
+        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, -10, 4, 0, Interpolation.Linear)
+            .Key(0.9f, -90, 10, 0).Key(1.02f, -85, 10, 0).Key(1.2f, -90, 10, 0);
+        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.25f, -16, 0, 0).Key(0.9f, 4, 0, 3).Key(1.1f, 0, 0, 4);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.25f, -28, 0, 0).Key(0.9f, 14, 0, 0).Key(1.1f, -4, 18, 0).Key(1.5f, 0, 26, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.3f, -50, 0, -24).Key(0.9f, -30, 0, -38).Key(1.2f, -8, 0, -30);
+        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.3f, -44, 0, 26).Key(0.9f, -24, 0, 42).Key(1.2f, -6, 0, 34);
+        Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.3f, -30, 0, 0).Key(0.9f, -45, 0, 0).Key(1.2f, -25, 0, 0);
+        Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.3f, -20, 0, 0).Key(0.9f, -50, 0, 0).Key(1.2f, -35, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -30, 0, 0).Key(0.9f, -22, 0, -8).Key(1.2f, -14, 0, -10);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -18, 0, 0).Key(0.9f, -8, 0, 8).Key(1.2f, -4, 0, 10);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 30, 0, 0).Key(0.9f, 34, 0, 0).Key(1.2f, 26, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 22, 0, 0).Key(0.9f, 12, 0, 0).Key(1.2f, 8, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(-14, 4, 8)).Key(0.9f, AtEase + new Vector3(-4, 6, 12)).Key(1.5f, AtEase + new Vector3(0, 6, 14));
+        Pos(c, "GunHold").Key(0, AtEaseShift);
+        c.AddEvent(0.9f, "OnBodyLanded");
+        return c;
+    }
+
+    /// <summary>Dropped where they stood: the knees fold straight down, the body slumps and rolls onto its side.</summary>
+    private static AnimationClip DeathCrumple(float hipHeight)
+    {
+        var c = new AnimationClip("death_crumple", 1.5f, WrapMode.ClampForever);
+        float drop = -(hipHeight - 0.14f);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.13f, 0.02f, Interpolation.Linear).Key(0.55f, 0, -0.45f, 0.02f, Interpolation.Linear)
+            .Key(0.95f, 0.1f, drop, -0.08f).Key(1.07f, 0.1f, drop + 0.025f, -0.08f).Key(1.25f, 0.1f, drop, -0.08f);
+        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 2, 0, 0, Interpolation.Linear)
+            .Key(0.95f, 10, 20, 84).Key(1.07f, 10, 20, 80).Key(1.25f, 10, 20, 84);
+        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.3f, 6, 0, 0).Key(0.55f, 30, 0, 0).Key(0.95f, 20, 0, 6).Key(1.25f, 14, 0, 8);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.3f, -8, 0, 6).Key(0.55f, 26, 0, 8).Key(0.95f, 10, 0, -20).Key(1.5f, 16, 0, -26);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.35f, -16, 0, -6).Key(0.95f, -40, 0, -20).Key(1.25f, -50, 0, -12);
+        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.35f, -10, 0, 8).Key(0.95f, -30, 0, 10).Key(1.25f, -36, 0, 4);
+        Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.35f, -20, 0, 0).Key(1.25f, -55, 0, 0);
+        Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.35f, -30, 0, 0).Key(1.25f, -40, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -14, 0, -4).Key(0.55f, -40, 0, -4).Key(0.95f, -60, 0, 0).Key(1.25f, -64, 0, 0);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -12, 0, 4).Key(0.55f, -36, 0, 4).Key(0.95f, -44, 0, 6).Key(1.25f, -48, 0, 6);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 30, 0, 0).Key(0.55f, 85, 0, 0).Key(0.95f, 80, 0, 0).Key(1.25f, 84, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 26, 0, 0).Key(0.55f, 80, 0, 0).Key(0.95f, 60, 0, 0).Key(1.25f, 64, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase).Key(0.35f, AtEase + new Vector3(12, 4, 6)).Key(1.25f, AtEase + new Vector3(16, 10, 20));
         Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0.95f, "OnBodyLanded");
         return c;

@@ -6,11 +6,13 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
-// The readouts a desktop player keeps while the touch controls are hidden, all beside the scope circle:
-// the grenades held with the kind picked, and the frame rate when the settings ask for it.
-public static partial class HudBuilder
+/// <summary>
+/// The readouts a desktop player keeps while the touch controls are hidden, all beside the scope circle:
+/// the grenades held with the kind picked, and the frame rate when the settings ask for it.
+/// </summary>
+internal static class HudDesktopWidgets
 {
-    private static Text GrenadeReadout(Transform root, GameObject player)
+    internal static Text GrenadeReadout(Transform root, GameObject player)
     {
         var pill = Panel(root, "GrenadePanel", TopRight, new Vector2(-32, -292), new Vector2(232, 64)).Transform;
         Icon(pill, "Icon", HudIcons.Grenade, MiddleLeft, new Vector2(14, 0), new Vector2(40), Accent);
@@ -19,7 +21,7 @@ public static partial class HudBuilder
         return text;
     }
 
-    private static Text FpsReadout(Transform root)
+    internal static Text FpsReadout(Transform root)
     {
         var text = Label(root, "FpsText", "", 24f, TextAlignment.MiddleRight, TopRight, new Vector2(-144, -40), new Vector2(150, 36), MutedText, bold: true);
         text.GameObject.AddComponent<FpsReadout>(r => r.text = text);
@@ -27,7 +29,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>The drag area of the second touch look, behind every control; off unless the settings pick it.</summary>
-    private static UI_LookInput LookArea(Transform root, GameObject player, bool desktop)
+    internal static UI_LookInput LookArea(Transform root, GameObject player, bool desktop)
     {
         var area = Fill(root, "LookArea");
         area.GameObject.AddComponent<Image>(i => i.Color = new Color(0, 0, 0, 0));

@@ -6,13 +6,15 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Armoury;
 
-// The loadout screen's dialogs: buying a gun, buying a part, not enough cash and the mission's suggested gun.
-public static partial class ArmouryScreen
+/// <summary>
+/// The loadout screen's dialogs: buying a gun, buying a part, not enough cash and the mission's suggested gun.
+/// </summary>
+public static class ArmouryDialogs
 {
-    private sealed record DialogsView(GameObject PrimaryBuy, Button PrimaryYes, GameObject SecondaryBuy, Button SecondaryYes,
+    internal sealed record DialogsView(GameObject PrimaryBuy, Button PrimaryYes, GameObject SecondaryBuy, Button SecondaryYes,
         GameObject AttachmentBuy, Button AttachmentYes, GameObject NotEnoughCash, Button NotEnoughOk, GameObject Suggestion, Button SuggestionOk);
 
-    private static DialogsView Dialogs(Transform parent, WeaponSelection screen, Attachments shop)
+    internal static DialogsView Dialogs(Transform parent, WeaponSelection screen, Attachments shop)
     {
         var (primary, primaryYes) = YesNo(parent, "PrimaryBuyPopUp", "BUY THIS GUN?",
             () => GunOffer(screen.selectedWeapon), () => screen.OnClickYes(1), () => screen.OnClickNo(1));
@@ -36,7 +38,7 @@ public static partial class ArmouryScreen
         return new DialogsView(primary, primaryYes, secondary, secondaryYes, part, partYes, cash, cashOk, suggest, suggestOk);
     }
 
-    private static string GunOffer(WeaponStatus? record)
+    internal static string GunOffer(WeaponStatus? record)
     {
         if (record == null) return "";
         var gun = record.isPrimary ? GunCatalogue.PrimaryGun(record.gunID) : GunCatalogue.SecondaryGun(record.gunID);
@@ -51,7 +53,7 @@ public static partial class ArmouryScreen
         return cost + "Win missions and land headshots for more cash, then come back.";
     }
 
-    private static string PartOffer(Attachments shop)
+    internal static string PartOffer(Attachments shop)
     {
         string what = shop.item switch
         {
@@ -63,14 +65,14 @@ public static partial class ArmouryScreen
         return $"{what} for ${shop.attachmentPrice.ToString(CultureInfo.InvariantCulture)}.\nYou have ${PrefsManager.getTotalCash().ToString(CultureInfo.InvariantCulture)}.";
     }
 
-    private static string Suggested()
+    internal static string Suggested()
     {
         int r = WeaponSelection.requiredGun;
         if (!ArmouryTables.IsPrimaryNumber(r)) return "A better rifle. Buy it, or pick a gun you own.";
         return $"The {GunCatalogue.PrimaryGun(r).Name.ToLowerInvariant()}. Buy it here, or pick a gun you own.";
     }
 
-    private static (GameObject Root, Button Yes) YesNo(Transform parent, string name, string title, Func<string> message, Action yes, Action no)
+    internal static (GameObject Root, Button Yes) YesNo(Transform parent, string name, string title, Func<string> message, Action yes, Action no)
     {
         var dialog = DialogBox.Confirm(parent, name, title, "", "YES", "NO").MessageFrom(message);
         dialog.Main.OnClick.AddListener(yes);
@@ -78,7 +80,7 @@ public static partial class ArmouryScreen
         return (dialog.Root, dialog.Main);
     }
 
-    private static (GameObject Root, Button Ok) Notice(Transform parent, string name, string title, Func<string> message, Action ok)
+    internal static (GameObject Root, Button Ok) Notice(Transform parent, string name, string title, Func<string> message, Action ok)
     {
         var dialog = DialogBox.Notice(parent, name, title, "").MessageFrom(message);
         dialog.Main.OnClick.AddListener(ok);

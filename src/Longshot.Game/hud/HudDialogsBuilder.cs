@@ -6,10 +6,12 @@ using static Longshot.UI.HudKit;
 
 namespace Longshot.Game.Hud;
 
-// The briefing, pause, game-over and mission-complete dialogs, the intro's skip button and the loading cover.
-public static partial class HudBuilder
+/// <summary>
+/// The briefing, pause, game-over and mission-complete dialogs, the intro's skip button and the loading cover.
+/// </summary>
+internal static class HudDialogsBuilder
 {
-    private static HudDialogs Dialogs(Transform root, HudOptions options, UIController ui, MobleInputController controls)
+    internal static HudDialogs Dialogs(Transform root, HudOptions options, UIController ui, MobleInputController controls)
     {
         // briefing: the mission's story, the intro countdown, and a button to start at once
         string title = options.MissionNumber > 0 ? "MISSION " + options.MissionNumber : "MISSION";
@@ -55,6 +57,8 @@ public static partial class HudBuilder
         var continueButton = Button(over.Transform, "ContinueButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "CONTINUE");
         continueButton.OnClick.AddListener(ui.OnCLickContinue);
         continueButton.Interactable = false;
+        // why CONTINUE is grey, when it is
+        ui.continueReason = Label(over.Transform, "ContinueReason", "", 22f, TextAlignment.MiddleCenter, BottomCenter, new Vector2(300, 10), new Vector2(330, 32), MutedText);
 
         // mission complete: stars, cash, headshots, time, gold; next, replay, home
         var complete = Dialog(root, "LevelCompleteDialog", new Vector2(1000, 900), "MISSION COMPLETE", Good);
@@ -122,7 +126,7 @@ public static partial class HudBuilder
         };
     }
 
-    private static Text ListColumn(Transform panel, string name, float centreX, float width, Color color)
+    internal static Text ListColumn(Transform panel, string name, float centreX, float width, Color color)
     {
         var text = Label(panel, name, "", 21f, TextAlignment.UpperLeft, Center, new Vector2(centreX, -75), new Vector2(width, 540), color);
         text.BestFit = false;
@@ -131,7 +135,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>The headshot rating: its caption with the count behind it, and three small stars that pop in one by one.</summary>
-    private static (Text Caption, List<GameObject> Stars) HeadshotRow(Transform panel, int row)
+    internal static (Text Caption, List<GameObject> Stars) HeadshotRow(Transform panel, int row)
     {
         var line = Element(panel, "HeadshotRatingRow", Center, new Vector2(0, 30 - row * 70), new Vector2(760, 60));
         line.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
@@ -148,7 +152,7 @@ public static partial class HudBuilder
         return (caption, stars);
     }
 
-    private static Text ResultRow(Transform panel, int row, string caption)
+    internal static Text ResultRow(Transform panel, int row, string caption)
     {
         var line = Element(panel, caption + "Row", Center, new Vector2(0, 30 - row * 70), new Vector2(760, 60));
         line.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
