@@ -47,6 +47,7 @@ public static class MissionScene
         world.Navigation.Area = area;
         look(world, environment);
         WeatherLook.ApplyTime(world, environment, weather, sceneName);
+        ColourGrade.For(sceneName, weather).ApplyTo(world, environment);
         // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
         var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);
@@ -64,6 +65,7 @@ public static class MissionScene
 
         var player = PlayerFactory.Create(world, Vector3.Zero, 0f);
         WeatherLook.AddFall(player, weather);
+        if (weather.AfterDark) player.AddComponent<NightScope>();
         var start = mission >= 0 && mission < levels.Count ? levels[mission]?.GetComponent<Level>()?.playerStartPosition : null;
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
