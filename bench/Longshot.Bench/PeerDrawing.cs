@@ -9,8 +9,9 @@ namespace Longshot.Bench;
 /// <summary>
 /// The peer the renderer is measured against: the game's look without its engineering. Every primitive of the
 /// scene as authored (before merging) is drawn with its own call through the game's own lit programs, with the
-/// lamps that reach it picked for it and fog, then the game's sky, then the transparent ones far to near; nothing
-/// is merged, instanced, culled, drawn coarser far away or scissored to the scope, and nothing is baked.
+/// lamps that reach it picked for it and fog, then the game's sky, then the transparent ones far to near and the
+/// particles; nothing is merged, instanced, culled, drawn coarser far away or scissored to the scope, and nothing
+/// is baked. The bench draws the HUD over it straight from its draw list, with no kept picture.
 /// </summary>
 internal sealed class PeerDrawing : IDisposable
 {
@@ -49,7 +50,8 @@ internal sealed class PeerDrawing : IDisposable
         return made;
     }
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Draws the 3D; <paramref name="extras"/> draws into it after the transparent surfaces (the particles).</summary>
+    public void Draw(World world, int width, int height, Action<Camera>? extras = null)
     {
         var rendering = world.Rendering;
         var camera = rendering.MainCamera;
@@ -73,6 +75,7 @@ internal sealed class PeerDrawing : IDisposable
         RL.Rlgl.DisableDepthMask();
         foreach (var (_, r) in _transparent) DrawOne(r);
         RL.Rlgl.EnableDepthMask();
+        extras?.Invoke(camera);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.SetCullFace(1);
         EndMode3D();

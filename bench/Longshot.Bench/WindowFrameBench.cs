@@ -67,6 +67,7 @@ public static class WindowFrameBench
         using (var peer = new PeerDrawing())
         {
             var naive = new NaiveDrawing();
+            Action<Longshot.Engine.Camera> peerExtras = camera => session.Particles.Draw(world, camera);
             foreach (var (w, h) in sizes)
             {
                 var (size, emptyStats) = EmptyWindow.Measure(w, h, frames);
@@ -154,7 +155,8 @@ public static class WindowFrameBench
                             session.BeforeStep(pw, ph);
                             world.Step(Step);
                             BeginDrawing();
-                            peer.Draw(world, pw, ph);
+                            peer.Draw(world, pw, ph, peerExtras);
+                            session.Ui.Draw(world.Ui.BuildDrawList());
                             EndDrawing();
                             lit.Add(clock.Elapsed.TotalMilliseconds - p0);
                         }

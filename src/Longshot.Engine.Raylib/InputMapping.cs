@@ -35,6 +35,8 @@ public static class InputMapping
         Key.RightControl => (int)KeyboardKey.RightControl,
         Key.LeftAlt => (int)KeyboardKey.LeftAlt,
         Key.RightAlt => (int)KeyboardKey.RightAlt,
+        Key.PageUp => (int)KeyboardKey.PageUp,
+        Key.PageDown => (int)KeyboardKey.PageDown,
         _ => 0,
     };
 

@@ -10,4 +10,5 @@ public enum Key
     Up, Down, Left, Right,
     Escape, Enter, Space, Tab, Backspace,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    PageUp, PageDown,
 }

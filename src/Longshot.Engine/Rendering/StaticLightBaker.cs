@@ -9,11 +9,11 @@ namespace Longshot.Engine;
 /// everything else per vertex in its colours, its large flat faces cut finer where the light changes
 /// (<see cref="FaceTessellator"/>). The baked renderers are then drawn without lighting of their own. The work runs
 /// on several threads and gives the same result on any number of them; a bake of the same scenery under the same
-/// light is kept and reused for the last few scenes.
+/// light is kept and reused for the scene built last (a mission played again, or the next in the same place).
 /// </summary>
 public static class StaticLightBaker
 {
-    private const int CachedScenes = 2;
+    private const int CachedScenes = 1;
     private const int VerticesPerJob = 512;
     /// <summary>Up-facing surfaces this far above the ground at most take the ground's picture.</summary>
     private const float GroundBand = 0.35f;

@@ -4,7 +4,7 @@ using Longshot.Game.Missions;
 namespace Longshot.Game.Ads;
 
 /// <summary>
-/// The banner at the bottom of the menu screens: shown while a loaded banner holds it, never in a mission, and
+/// The banner at the bottom of the menu screens: shown while a loaded banner holds it, never in a mission or the range, and
 /// never over a control: when a button or slider of any other canvas reaches into the strip it stands aside.
 /// It makes way for every screen (popups, cards, the loading panel). Menus keep the bottom <see cref="HeightReference"/> pixels (of 1080) free of controls so it can show.
 /// </summary>
@@ -28,14 +28,17 @@ public sealed class AdBannerStrip : Component
     protected override void Awake()
     {
         World.Scenes.SceneLoaded += OnSceneLoaded;
-        _inMission = World.FindObjectOfType<LevelsController>() != null;
+        _inMission = InPlay();
     }
+
+    // a mission, or a scene that marks itself as played (the range)
+    private bool InPlay() => World.FindObjectOfType<LevelsController>() != null || World.FindObjectOfType<NoBannerHere>() != null;
 
     protected override void OnDestroy() => World.Scenes.SceneLoaded -= OnSceneLoaded;
 
     private void OnSceneLoaded(Scene scene)
     {
-        _inMission = World.FindObjectOfType<LevelsController>() != null;
+        _inMission = InPlay();
         _sinceCheck = CheckSeconds;
     }
 

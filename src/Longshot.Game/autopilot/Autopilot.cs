@@ -81,6 +81,7 @@ public sealed partial class Autopilot : Component
         _rescanIn -= Time.DeltaTime;
         if ((_passedOverFor -= Time.DeltaTime) <= 0f) _passedOver = null;
         _input.fire = false;
+        _input.holdBreath = false;
         _input.move = Vector2.Zero;
         // the last shot is on its way in slow motion: watch it land rather than walk about
         if (Killcam.ShootExample.instance?.ShotInFlight is { IsDestroyed: false }) { _input.zoom = false; return; }
@@ -122,6 +123,8 @@ public sealed partial class Autopilot : Component
         _wobble *= MathF.Max(0f, 1f - Time.DeltaTime * WobbleSettleRate);
         _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime) + FollowSwing(eye, aim);
         _input.zoom = error.Length() < zoomWithin;
+        // on the mark in the scope: hold the breath to still the reticle for the shot
+        _input.holdBreath = _input.zoom && error.Length() < 0.6f;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
         bool steady = clean

@@ -27,6 +27,7 @@ public static class MissionRootBuilder
         level.cameraFar = d.Environment.CameraFar;
         level.useFog = d.Environment.Fog;
         level.fogDensity = d.Environment.FogDensity;
+        level.wind = d.Wind;
 
         var movers = new List<PathMover>();
         foreach (var m in d.Movers) movers.Add(Vehicle(root, m, palette, level));

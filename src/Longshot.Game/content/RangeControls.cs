@@ -121,7 +121,7 @@ public sealed class RangeControls : Component
         if (pad != _shownPad)
         {
             _shownPad = pad;
-            hud!.Hint.Content = pad ? RangeHud.GamepadHint : RangeHud.KeyboardHint;
+            hud!.Hint.Content = pad ? RangeHud.GamepadHint : RangeHud.KeyboardHint();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Controls;
 using Longshot.Game.Hud;
 using static Longshot.UI.HudKit;
 
@@ -26,7 +27,25 @@ public sealed class RangeHud
     public required RangeResult Result { get; init; }
     public required Button ResultOk { get; init; }
 
-    public const string KeyboardHint = "WASD walk   SHIFT run   C crouch   SPACE jump   RMB aim   R reload   G grenade   V melee   1-7 / Q E weapons   ESC pause";
+    /// <summary>The keyboard's hint line with the player's own keys (first of each control), e.g. "WASD walk   SHIFT run ...".</summary>
+    public static string KeyboardHint()
+    {
+        string walk = string.Concat(new[] { DesktopBindings.Forward, DesktopBindings.Left, DesktopBindings.Back, DesktopBindings.Right }.Select(First));
+        walk = walk == "WASD" ? walk : string.Join(" ", new[] { DesktopBindings.Forward, DesktopBindings.Left, DesktopBindings.Back, DesktopBindings.Right }.Select(First));
+        return $"{walk} walk   {First(DesktopBindings.Sprint)} run   {First(DesktopBindings.Crouch)} crouch   {First(DesktopBindings.Jump)} jump   " +
+               $"{First(DesktopBindings.Zoom)} aim   {First(DesktopBindings.Reload)} reload   {First(DesktopBindings.Grenade)} grenade   V melee   1-7 / Q E weapons   ESC pause";
+    }
+
+    private static string First(DesktopBinding b)
+    {
+        if (b.Keys.Length > 0)
+        {
+            var name = BindingInput.KeyName(b.Keys[0]).ToUpperInvariant();
+            return name.StartsWith("LEFT ", StringComparison.Ordinal) ? name[5..] : name;
+        }
+        if (b.Mouse.Length > 0) return b.Mouse[0] switch { MouseButton.Left => "LMB", MouseButton.Right => "RMB", _ => "MMB" };
+        return "-";
+    }
     public const string GamepadHint = "L stick walk   L3 run   R3 crouch   A jump   LT aim   RT fire   X reload   RB grenade   B melee   Y / LB weapons   START pause";
 
     public static RangeHud Build(World world, IReadOnlyList<string> weaponNames)
@@ -66,7 +85,7 @@ public sealed class RangeHud
             list[i] = Label(root, "Weapon" + (i + 1), (i + 1) + "  " + weaponNames[i], 26, TextAlignment.MiddleLeft, TopLeft,
                 new Vector2(44, -44 - 38 * i), new Vector2(270, 34), MutedText, bold: true);
 
-        var hint = Label(root, "Hint", KeyboardHint, 22, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 12), new Vector2(1800, 30), MutedText);
+        var hint = Label(root, "Hint", KeyboardHint(), 22, TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 12), new Vector2(1800, 30), MutedText);
 
         var (pause, menu, resume, restart, leave) = PauseScreen(root);
         var (result, ok) = ResultScreen(root);

@@ -28,8 +28,9 @@ public static class RangeScene
             SkyHorizonColor = new Color(0.8f, 0.84f, 0.88f),
             SkyGroundColor = new Color(0.5f, 0.5f, 0.44f),
         };
+        world.CreateObject("RangeMarker").AddComponent<Ads.NoBannerHere>();
         var before = world.Input.Bindings;
-        world.Input.Bindings = KitBindings.Table;
+        world.Input.Bindings = KitBindings.Rebuild();
         SceneKit.Sun(world, new Vector3(48f, -30f, 0f), new Color(1f, 0.96f, 0.88f), 0.9f);
 
         var grounds = world.CreateObject("RangeGrounds");
@@ -41,6 +42,7 @@ public static class RangeScene
         RangeLanes.ShowTable(world, new Vector3(-6.5f, 0, -6f));
 
         var rig = KitRig.Create(world, Start, 0f);
+        rig.ViewControl.invertY = Settings.SettingsService.Current.Values.InvertY;
         KitArmoury.Equip(rig);
         rig.Controller.jumpHeight = 6.5f;
         rig.Controller.Deadplayer = Corpse(world);

@@ -18,6 +18,12 @@ public sealed class FpsInput : Component
     public bool zoom;
     public bool sprint;
     public bool crouch;
+    /// <summary>Held while scoped: the breath is held and the reticle steadies, for a while.</summary>
+    public bool holdBreath;
+    /// <summary>Held while scoped: the range to what the crosshair is on shows.</summary>
+    public bool rangeFinder;
+    /// <summary>Steps of 100 m to turn the scope's zero this frame (+ further), a press.</summary>
+    public int zeroSteps;
 
     public bool jump;
     public bool reload;
@@ -36,5 +42,6 @@ public sealed class FpsInput : Component
         grenade = false;
         grenadeSelect = false;
         switchWeapon = false;
+        zeroSteps = 0;
     }
 }

@@ -51,6 +51,9 @@ public static class PlayerFactory
             v.padding = scope.Padding;
         });
         root.AddComponent<GrenadeThrower>();
+        root.AddComponent<ScopeSway>();
+        root.AddComponent<ScopeZeroing>();
+        root.AddComponent<RangeFinder>();
         _ = look;
         return root;
     }

@@ -27,6 +27,7 @@ public sealed class PlayerLook : Component
     public Transform Eye => Camera.Transform;
 
     private FpsInput? _input;
+    private ScopeSway? _sway;
     private Vector2 _kick;
     private float _appliedYaw;
 
@@ -37,6 +38,7 @@ public sealed class PlayerLook : Component
         Camera = eye.GameObject.GetComponent<Camera>() ?? eye.GameObject.AddComponent<Camera>();
         Camera.FieldOfView = normalFieldOfView;
         _input = GetComponent<FpsInput>();
+        _sway = GetComponent<ScopeSway>();
         Yaw = Transform.EulerAngles.Y;
         _appliedYaw = Yaw;
         var player = GetComponent<FpsPlayer>();
@@ -64,7 +66,7 @@ public sealed class PlayerLook : Component
     {
         // Someone else turned the body (the mission placing the player): carry on from there.
         float bodyYaw = Transform.EulerAngles.Y;
-        if (MathF.Abs(MathUtil.WrapSigned(bodyYaw - _appliedYaw)) > 0.01f) Yaw = MathUtil.WrapSigned(bodyYaw - _kick.X);
+        if (MathF.Abs(MathUtil.WrapSigned(bodyYaw - _appliedYaw)) > 0.01f) Yaw = MathUtil.WrapSigned(bodyYaw - _kick.X - (_sway?.Offset.X ?? 0f));
         if (_input != null)
         {
             Yaw = MathUtil.WrapSigned(Yaw + _input.look.X);
@@ -89,9 +91,11 @@ public sealed class PlayerLook : Component
 
     private void Apply()
     {
-        Transform.EulerAngles = new Vector3(0f, Yaw + _kick.X, 0f);
+        _sway ??= GetComponent<ScopeSway>();
+        var sway = _sway?.Offset ?? Vector2.Zero;
+        Transform.EulerAngles = new Vector3(0f, Yaw + _kick.X + sway.X, 0f);
         _appliedYaw = Transform.EulerAngles.Y;
-        float pitch = Math.Clamp(Pitch + _kick.Y, -PitchLimit - 10f, PitchLimit + 10f);
+        float pitch = Math.Clamp(Pitch + _kick.Y + sway.Y, -PitchLimit - 10f, PitchLimit + 10f);
         Eye.LocalEulerAngles = new Vector3(-pitch, 0f, 0f);
     }
 }

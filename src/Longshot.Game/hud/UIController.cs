@@ -10,7 +10,7 @@ namespace Longshot.Game.Hud;
 /// pause, game-over and mission-complete screens, the slow-motion power and the intro skip. The win with its
 /// reward is in UIController.Results.cs.
 /// </summary>
-public sealed partial class UIController : Component
+public sealed partial class UIController : Component, Killcam.IKillShotHud
 {
     public const string SceneHome = "Main";
     public const float SlowMotionScale = GameSpeed.SlowMotionScale;
@@ -27,6 +27,8 @@ public sealed partial class UIController : Component
     public Text? ammoText;
     public Image? playerHealthImage;
     public Text? startLevelText;
+    /// <summary>The difficulty and the wind, under the briefing's title.</summary>
+    public Text? briefingConditions;
     public Text? hudWaveText;
     public Text? hudHeadshotText;
     public Text? hudEnemyText;
@@ -35,6 +37,11 @@ public sealed partial class UIController : Component
     public Text? gameOverMessage;
     public GameObject? gameOverDialog;
     public GameObject? levelCompleteDialog;
+    GameObject? Killcam.IKillShotHud.ResultScreen => levelCompleteDialog;
+    Button? Killcam.IKillShotHud.ReplayButton => replayKillShotButton;
+    Button? Killcam.IKillShotHud.SaveButton => saveKillShotButton;
+    bool Killcam.IKillShotHud.InSlowMotion => IsSlomoTime;
+    void Killcam.IKillShotHud.EndSlowMotion() => StopSlowmo();
     public Text? CashText;
     public Text? headshotText;
     public Text? usedTimeText;
@@ -257,6 +264,7 @@ public sealed partial class UIController : Component
             if (startLevelText.GetComponent<TyperWriter>() is { } old) World.Destroy(old);
             startLevelText.GameObject.AddComponent<TyperWriter>(t => t.textTimer = briefingLetterSeconds);
         }
+        if (briefingConditions != null) briefingConditions.Content = Fps.ShotConditions.Briefing(Fps.BulletFlight.Of(World));
         levelsStartDialog?.SetActive(true);
     }
 

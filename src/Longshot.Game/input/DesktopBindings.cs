@@ -35,6 +35,11 @@ public static class DesktopBindings
     public static readonly DesktopBinding SecondaryGun = new("secondary_gun", "Secondary gun", [Key.Alpha2], [], []);
     public static readonly DesktopBinding SwitchGun = new("switch_gun", "Switch gun", [], [], [GamepadButton.Y]);
     public static readonly DesktopBinding SlowMotion = new("slow_motion", "Slow motion", [Key.Q], [], [GamepadButton.LeftShoulder]);
+    public static readonly DesktopBinding ZeroUp = new("zero_up", "Zero out 100 m", [Key.PageUp], [], []);
+    public static readonly DesktopBinding ZeroDown = new("zero_down", "Zero in 100 m", [Key.PageDown], [], []);
+    public static readonly DesktopBinding RangeFinder = new("range_finder", "Range-finder (hold)", [Key.E], [], [GamepadButton.Back]);
+    /// <summary>Shares the sprint's inputs: the one counts while scoped, the other while not.</summary>
+    public static readonly DesktopBinding HoldBreath = new("hold_breath", "Hold breath (scoped)", [Key.LeftShift, Key.RightShift], [], [GamepadButton.LeftStick]);
     public static readonly DesktopBinding SaveKillShot = new("save_kill_shot", "Save the last kill shot (result screen)", [Key.F9], [], []);
     /// <summary>Escape and Start always pause and go back, so they are not rebound.</summary>
     public static readonly DesktopBinding Pause = new("pause", "Pause / resume", [Key.Escape], [], [GamepadButton.Start]);
@@ -42,7 +47,7 @@ public static class DesktopBindings
     public static readonly IReadOnlyList<DesktopBinding> All =
     [
         Fire, Zoom, Forward, Back, Left, Right, Sprint, Jump, Crouch, Reload, Grenade, NextGrenade,
-        PrimaryGun, SecondaryGun, SwitchGun, SlowMotion, SaveKillShot, Pause,
+        PrimaryGun, SecondaryGun, SwitchGun, SlowMotion, ZeroUp, ZeroDown, RangeFinder, HoldBreath, SaveKillShot, Pause,
     ];
 
     /// <summary>The controls the player may rebind: all but the pause.</summary>
@@ -59,9 +64,12 @@ public static class DesktopBindings
     public static DesktopBinding? UsedBy(in BindingInput input, DesktopBinding? except = null)
     {
         foreach (var b in All)
-            if (b != except && b.Uses(input)) return b;
+            if (b != except && b.Uses(input) && !MayShare(b, except)) return b;
         return null;
     }
+
+    /// <summary>Sprint and hold breath may share an input: sprint counts only out of the scope, the breath only in it.</summary>
+    public static bool MayShare(DesktopBinding? a, DesktopBinding? b) => (a == Sprint && b == HoldBreath) || (a == HoldBreath && b == Sprint);
 
     /// <summary>
     /// Makes <paramref name="input"/> the one input of its kind for <paramref name="binding"/> (the key, the mouse

@@ -75,6 +75,25 @@ public sealed class DesktopControls : Component
         Zoom(io);
         Move(io, input);
         Buttons(io, input);
+        Scope(io, input);
+    }
+
+    private static bool HeldOffPad(DesktopBinding b, InputSystem io)
+    {
+        foreach (var k in b.Keys) if (io.GetKey(k)) return true;
+        foreach (var m in b.Mouse) if (io.GetMouseButton(m)) return true;
+        foreach (var p in b.Pad) if (p is not (GamepadButton.DPadUp or GamepadButton.DPadDown) && io.GetGamepadButton(p)) return true;
+        return false;
+    }
+
+    /// <summary>Zeroing, the range-finder and the breath, which count while the scope is up.</summary>
+    private void Scope(InputSystem io, FpsInput record)
+    {
+        bool scoped = record.zoom;
+        record.holdBreath = scoped && DesktopBindings.HoldBreath.Held(io);
+        record.rangeFinder = scoped && DesktopBindings.RangeFinder.Held(io);
+        if (DesktopBindings.ZeroUp.Pressed(io) || (scoped && io.GetGamepadButtonDown(GamepadButton.DPadUp))) record.zeroSteps++;
+        if (DesktopBindings.ZeroDown.Pressed(io) || (scoped && io.GetGamepadButtonDown(GamepadButton.DPadDown))) record.zeroSteps--;
     }
 
     /// <summary>The mission is on screen and running: no pause, no screen over it, no intro, a living player.</summary>
@@ -170,8 +189,9 @@ public sealed class DesktopControls : Component
     private void Move(InputSystem io, FpsInput record)
     {
         var v = Vector2.Zero;
-        if (DesktopBindings.Forward.Held(io)) v.Y += 1f;
-        if (DesktopBindings.Back.Held(io)) v.Y -= 1f;
+        // scoped, the d-pad's up and down turn the zero instead of walking
+        if (record.zoom ? HeldOffPad(DesktopBindings.Forward, io) : DesktopBindings.Forward.Held(io)) v.Y += 1f;
+        if (record.zoom ? HeldOffPad(DesktopBindings.Back, io) : DesktopBindings.Back.Held(io)) v.Y -= 1f;
         if (DesktopBindings.Right.Held(io)) v.X += 1f;
         if (DesktopBindings.Left.Held(io)) v.X -= 1f;
         if (io.GamepadConnected)
@@ -184,7 +204,7 @@ public sealed class DesktopControls : Component
         {
             if (v.LengthSquared() > 1f) v = Vector2.Normalize(v);
             record.move = v;
-            record.sprint = DesktopBindings.Sprint.Held(io) && v.Y > 0f;
+            record.sprint = DesktopBindings.Sprint.Held(io) && v.Y > 0f && !record.zoom;
         }
         else if (_keysMoving)
         {

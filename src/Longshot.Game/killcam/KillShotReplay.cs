@@ -32,7 +32,7 @@ public sealed partial class KillShotReplay : Component
     private (Vector3 Position, Quaternion Rotation)[] _figureBefore = Array.Empty<(Vector3, Quaternion)>();
     private float _time;
     private bool _saving;
-    private Hud.UIController? _hud;
+    private IKillShotHud? _hud;
     private bool _lookedForHud;
 
     public bool IsPlaying => _recording != null;
@@ -107,12 +107,12 @@ public sealed partial class KillShotReplay : Component
     protected override void Update()
     {
         if (IsPlaying) return;
-        if (!_lookedForHud) { _hud = World.FindObjectOfType<Hud.UIController>(); _lookedForHud = true; }
-        var result = _hud?.levelCompleteDialog;
+        if (!_lookedForHud) { _hud = World.FindObjectOfType<IKillShotHud>(); _lookedForHud = true; }
+        var result = _hud?.ResultScreen;
         if (result == null || !result.ActiveInHierarchy) return;
         bool has = HasShot;
-        if (_hud!.replayKillShotButton != null) _hud.replayKillShotButton.Interactable = has;
-        if (_hud.saveKillShotButton != null) _hud.saveKillShotButton.Interactable = has;
+        if (_hud!.ReplayButton is { } replay) replay.Interactable = has;
+        if (_hud.SaveButton is { } save) save.Interactable = has;
         // the key is the result screen's own: not under a message popup on top of it
         if (has && DesktopBindings.SaveKillShot.Pressed(World.Input) && ScreenSystem.Of(World).Top?.GameObject == result) Save(result);
     }

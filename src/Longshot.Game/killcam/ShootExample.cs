@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using Longshot.Game.Hud;
 using Longshot.Game.Missions;
 
 namespace Longshot.Game.Killcam;
@@ -53,8 +52,8 @@ public sealed class ShootExample : Component
     internal void SnipperShot(Transform? ObjectToShoot, float heldDamage)
     {
         if (Bullets == null || ObjectToShoot == null) return;
-        var hud = UIController.instence;
-        if (hud != null && hud.IsSlomoTime) hud.StopSlowmo();
+        var hud = World.FindObjectOfType<IKillShotHud>();
+        if (hud != null && hud.InSlowMotion) hud.EndSlowMotion();
         Log.Info("slowMoshoot : " + Time.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (actionCamera != null)
             foreach (var go in actionCamera.hideDuringAction) go?.SetActive(false);

@@ -30,6 +30,8 @@ public abstract class Level : Component
     public float cameraFar;
     public bool useFog;
     public float fogDensity = 0.009f;
+    /// <summary>The wind the rounds fly through, m/s, the way it blows.</summary>
+    public System.Numerics.Vector3 wind;
     public Animator? trainAnimator;
     public Animator? jeepAnimator;
     public float AnimationTimePerLevel;

@@ -96,6 +96,8 @@ public sealed partial class LevelsController : Component, IMissionReports
         }
 
         ApplyEnvironment(currentLevel);
+        Fps.BulletFlight.Of(World).MissionWind = currentLevel.wind;
+        if (World.FindObjectOfType<Killcam.BulletWind>() is { } killcamWind) killcamWind.wind = Fps.BulletFlight.Of(World).Wind;
         foreach (var go in currentLevel.enviromentToActivate) go?.SetActive(true);
         PlacePlayer(currentLevel);
         uiController?.ShowControlSet(currentLevel.controlType == Level.ControlType.Standing);

@@ -75,6 +75,9 @@ internal static class MissionReader
             w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, FriendlyTypes, area, place))));
         var civilians = f.Objects("civilians", 0, 10, c => Character(c, BystanderKinds, BystanderTypes, area, place));
 
+        // optional: still air where a mission says nothing
+        var wind = f.Has("wind") ? f.Object("wind", w => ShotConditions.WindOf(w.Float("speed", 0f, 15f), w.Float("from", 0f, 360f))) : Vector3.Zero;
+
         int enemies = 0;
         foreach (var w in waves) enemies += w.Enemies.Count;
         int headshots = f.Int("headshots", 0, enemies);
@@ -91,7 +94,7 @@ internal static class MissionReader
             LevelTime = levelTime, Time3Star = time3, Time2Star = time2, Control = control,
             Briefing = briefing, FailText = failText, Cash = cash, Gold = gold, HeadshotReward = headshotReward,
             Headshots = headshots, GunType = gunType, RequiredGun = requiredGun, Environment = environment, Weather = weather,
-            PlayerStart = start, Waves = waves, Civilians = civilians, Movers = movers, Event = ev, SourceFile = file,
+            Wind = wind, PlayerStart = start, Waves = waves, Civilians = civilians, Movers = movers, Event = ev, SourceFile = file,
         };
     }
 

@@ -38,6 +38,9 @@ public sealed class GameSettings
     /// <summary>The game's own interstitials, skippable videos and banner; off, none of them is ever ready (rewarded videos stay).</summary>
     public bool HouseAds { get; set; } = true;
 
+    /// <summary>How much of the marksman's craft a shot asks for: drop, wind, sway and the range-finder.</summary>
+    public Fps.Difficulty Difficulty { get; set => field = Enum.IsDefined(value) ? value : Fps.Difficulty.Marksman; } = Fps.Difficulty.Marksman;
+
     /// <summary>The size of text and controls on every screen, 0.8 to 1.5; used when <see cref="AutoUiScale"/> is off.</summary>
     public float UiScale { get; set => field = Math.Clamp(Finite(value, 1f), UiSystem.MinUiScale, UiSystem.MaxUiScale); } = 1f;
     /// <summary>The size follows the window's height: larger in a small window (the first setting).</summary>
@@ -55,6 +58,8 @@ public sealed class GameSettings
         d.AutoScale = AutoRenderScale;
         d.FrameRateTarget = FrameRateTarget;
     }
+
+    public void ApplyTo(Fps.BulletFlight flight) => flight.Difficulty = Difficulty;
 
     /// <summary>The share of a screen's layout area that stays on the window however large the text: the menus' panels fill about 80 % of it.</summary>
     public const float LayoutShare = 0.8f;

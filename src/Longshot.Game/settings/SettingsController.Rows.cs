@@ -11,6 +11,7 @@ public sealed partial class SettingsController
 {
     private static readonly int[] FrameCaps = [0, 30, 60, 90, 120, 144, 165, 240];
     private static readonly int[] Targets = [30, 45, 60, 90, 120, 144];
+    private static readonly Fps.Difficulty[] Difficulties = [Fps.Difficulty.Recruit, Fps.Difficulty.Marksman, Fps.Difficulty.Expert];
     private static readonly DisplayMode[] Modes = [DisplayMode.Windowed, DisplayMode.Borderless, DisplayMode.Fullscreen];
 
     internal void BuildRows()
@@ -25,6 +26,8 @@ public sealed partial class SettingsController
         ChoiceRow(0, controls, 2, "INVERT LOOK UP / DOWN", () => OnOff(Values.InvertY), _ => Service.Change(s => s.InvertY = !s.InvertY));
         SliderRow(0, controls, 3, "FIELD OF VIEW", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f,
             () => Values.FieldOfView, v => Service.Change(s => s.FieldOfView = v), v => v.ToString("0", CultureInfo.InvariantCulture) + "°");
+        ChoiceRow(0, controls, 5, "DIFFICULTY", () => Fps.DifficultyRules.For(Values.Difficulty).Label.ToUpperInvariant(),
+            d => Service.Change(s => s.Difficulty = Cycle(Difficulties, s.Difficulty, d)));
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
         ChoiceRow(0, controls, 5, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 

@@ -58,12 +58,15 @@ public static partial class SettingsFile
         return 0;
     }
 
-    private static readonly HashSet<string> Sections = ["controls", "sound", "display", "ads", "keys"];
+    private static readonly HashSet<string> Sections = ["game", "controls", "sound", "display", "ads", "keys"];
 
     private static string? ReadValue(GameSettings s, string section, string key, object value)
     {
         switch (section, key)
         {
+            case ("game", "difficulty"):
+                if (value is string d && Fps.DifficultyRules.TryParse(d, out var level)) { s.Difficulty = level; return null; }
+                return $"{key} wants \"recruit\", \"marksman\" or \"expert\"";
             case ("controls", "scope_sensitivity"): return Number(value, GameSettings.MinScopeSensitivity, GameSettings.MaxScopeSensitivity, v => s.ScopeSensitivity = v, key);
             case ("controls", "invert_y"): return Flag(value, v => s.InvertY = v, key);
             case ("controls", "drag_look"): return Flag(value, v => s.DragLook = v, key);
@@ -126,7 +129,7 @@ public static partial class SettingsFile
             if (name is not string text || !BindingInput.TryParse(text, out var input)) return $"{key}: '{name}' is not a key, mouse:BUTTON or pad:BUTTON";
             if (DesktopBindings.IsReserved(input.Value)) return $"{key}: {input.Value.DisplayName} is kept for the pause and the window";
             foreach (var (other, taken) in found)
-                if (Array.IndexOf(taken, input.Value) >= 0) return $"{key}: {input.Value.DisplayName} is already {other.Action}";
+                if (Array.IndexOf(taken, input.Value) >= 0 && !DesktopBindings.MayShare(other, binding)) return $"{key}: {input.Value.DisplayName} is already {other.Action}";
             inputs.Add(input.Value);
         }
         found[binding] = [.. inputs.Distinct()];
@@ -157,6 +160,9 @@ public static partial class SettingsFile
         b.AppendLine("# Longshot settings. The game writes this file when a setting changes in its SETTINGS screen;");
         b.AppendLine("# it may be edited by hand while the game is closed. A line the game cannot read is left out with");
         b.AppendLine("# a warning in the log. The look sensitivity is kept with the profile.");
+        b.AppendLine();
+        b.AppendLine("[game]");
+        b.AppendLine($"difficulty = \"{Fps.DifficultyRules.NameOf(s.Difficulty)}\"   # recruit (no drop or wind), marksman (drop, wind, sway) or expert (stronger wind, no range-finder)");
         b.AppendLine();
         b.AppendLine("[controls]");
         b.AppendLine($"scope_sensitivity = {Format(s.ScopeSensitivity)}   # look speed in the scope, times the look sensitivity ({Format(GameSettings.MinScopeSensitivity)} to {Format(GameSettings.MaxScopeSensitivity)})");

@@ -16,6 +16,8 @@ public static class SettingsScreen
     public const string ScreenName = "settings";
     public static readonly string[] PageNames = ["CONTROLS", "SOUND", "DISPLAY", "KEYS"];
     public const float RowHeight = 76f, KeyRowHeight = 36f;
+    /// <summary>The room RESET KEYS and BACK take at the bottom right, from the panel's right edge.</summary>
+    public const float ButtonsWidth = 660f;
     /// <summary>Reference pixels that draw 12 pixels high in a 1280x720 window (two thirds of the reference size).</summary>
     public const float MinCaptionSize = 18f;
     private static readonly Vector2 PanelSize = new(1500, 1000);
@@ -62,7 +64,10 @@ public static class SettingsScreen
             controller.pages.Add(body);
         }
 
-        var message = Label(panel.Transform, "Message", "", 30f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(70, 46), new Vector2(1000, 60), Accent, bold: true);
+        // the message line ends short of RESET KEYS and BACK, and wraps onto a second line rather than run under them
+        float messageWidth = PanelSize.X - 70f - ButtonsWidth - 30f;
+        var message = Label(panel.Transform, "Message", "", 26f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(70, 30), new Vector2(messageWidth, 100), Accent, bold: true);
+        message.WordWrap = true;
         controller.message = message;
         var back = Button(panel.Transform, "BackButton", BottomRight, new Vector2(-60, 36), new Vector2(270, 90), "BACK", color: AccentDark);
         back.OnClick.AddListener(controller.Back);

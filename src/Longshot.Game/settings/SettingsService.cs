@@ -96,6 +96,7 @@ public sealed class SettingsService
         service._world = world;
         service.Values.ApplyTo(world.Services.Display);
         service.Values.ApplyTo(world.Audio);
+        service.Values.ApplyTo(Fps.BulletFlight.Of(world));
         service.Values.ApplyTo(world.Ui);
         WriteSoundSwitch(service.Values);
         world.Services.Display.Changed += service.DisplayChangedByHost;
@@ -137,6 +138,7 @@ public sealed class SettingsService
         {
             Values.ApplyTo(_world.Services.Display);
             Values.ApplyTo(_world.Audio);
+            Values.ApplyTo(Fps.BulletFlight.Of(_world));
             Values.ApplyTo(_world.Ui);
             WriteSoundSwitch(Values);
         }

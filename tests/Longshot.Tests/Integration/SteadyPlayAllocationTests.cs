@@ -14,8 +14,8 @@ namespace Longshot.Tests.Integration;
 [Collection("Statics")]
 public class SteadyPlayAllocationTests
 {
-    // three in each of four waves, far off: the autopilot's shots go on for a while between kills
-    private const int Mission = 27;
+    // four in the first wave, far off: with the scope held steady the autopilot drops a wave of three too soon to measure
+    private const int Mission = 23;
     private const int FramesPerWindow = 200;
     private const float Step = 1f / 60;
 

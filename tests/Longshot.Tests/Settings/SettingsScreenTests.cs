@@ -29,6 +29,26 @@ public class SettingsScreenTests
     }
 
     [Fact]
+    public void The_message_line_keeps_clear_of_the_buttons_and_house_ads_can_be_turned_off()
+    {
+        var screen = Opened(out var s);
+        s.World.Ui.SetScreenSize(1280, 720);
+        screen.ShowPage(3);
+        s.Step();
+        var message = screen.message!.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var name in new[] { "ResetKeys", "BackButton" })
+        {
+            var button = screen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == name).GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(button.Intersect(message).IsEmpty, name + " is under the message line");
+        }
+        Assert.True(SettingsService.Current.Values.HouseAds);
+        screen.ShowPage(2);
+        s.Step();
+        var row = screen.GameObject.GetComponentsInChildren<Text>(true).First(t => t.Content == "HOUSE ADS");
+        Assert.True(row.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_keyboard_alone_turns_a_setting_and_Escape_goes_back_to_the_pause_screen()
     {
         var screen = Opened(out var s);
