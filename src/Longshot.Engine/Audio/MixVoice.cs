@@ -18,7 +18,10 @@ internal sealed class MixVoice
     private int _chunkPos, _chunkLength;
     private long _consumed, _length;
     private bool _loop;
-    private float _step, _frac, _prev, _cur;
+    private float _step, _frac;
+    // four samples round the read position, for cubic interpolation between the middle two
+    private float _s0, _s1, _s2, _s3;
+    private int _tail;
     private int _index, _sampleRate;
     private float _gain, _pan;
     private int _delay;
@@ -41,8 +44,8 @@ internal sealed class MixVoice
         _sampleRate = clip.SampleRate;
         SetPitch(s.Pitch, outputRate);
         _frac = 0f;
-        _prev = 0f;
-        _cur = 0f;
+        _s0 = _s1 = _s2 = _s3 = 0f;
+        _tail = 2;
         _gain = TargetGain = Gain(s.Volume);
         _pan = TargetPan = PanOf(s.Pan);
         _delay = float.IsFinite(s.Delay) && s.Delay > 0f ? (int)(MathF.Min(s.Delay, 10f) * outputRate) : 0;
@@ -50,7 +53,7 @@ internal sealed class MixVoice
         _low = 0f;
         _send = float.IsFinite(s.EchoSend) ? Math.Clamp(s.EchoSend, 0f, 1f) : 0f;
         if (_samples == null && _stream == null) Done = true;
-        else Advance();
+        else { Advance(); Advance(); }
     }
 
     // The clip's own array, read in place: clips never change once made.
@@ -87,7 +90,7 @@ internal sealed class MixVoice
         {
             if (_gain != TargetGain) _gain = MathF.Abs(TargetGain - _gain) <= MathF.Abs(gainStep) ? TargetGain : _gain + gainStep;
             if (_pan != TargetPan) _pan = MathF.Abs(TargetPan - _pan) <= MathF.Abs(panStep) ? TargetPan : _pan + panStep;
-            float x = _prev + (_cur - _prev) * _frac;
+            float x = Cubic(_s0, _s1, _s2, _s3, _frac);
             _low += _lowA * (x - _low);
             float s = _low * _gain;
             // equal power across the middle, full level on the near side at the edge
@@ -105,16 +108,25 @@ internal sealed class MixVoice
         if (MathF.Abs(_low) < 1e-12f) _low = 0f;
     }
 
-    /// <summary>Moves on by one sample of the clip; false past the end of a clip that does not loop.</summary>
+    /// <summary>Catmull-Rom between <paramref name="b"/> and <paramref name="c"/>: smoother than a straight line, so a clip played up or down in rate keeps less of its images.</summary>
+    private static float Cubic(float a, float b, float c, float d, float t) =>
+        b + 0.5f * t * (c - a + t * (2f * a - 5f * b + 4f * c - d + t * (3f * (b - c) + d - a)));
+
+    /// <summary>Moves on by one sample of the clip; false once a clip that does not loop has played out.</summary>
     private bool Advance()
     {
-        _prev = _cur;
-        if (!_loop && _consumed >= _length) return false;
+        _s0 = _s1; _s1 = _s2; _s2 = _s3;
+        if (!_loop && _consumed >= _length)
+        {
+            // the last samples still pass the read position before the voice is done
+            _s3 = 0f;
+            return _tail-- > 0;
+        }
         _consumed++;
         if (_samples != null)
         {
             if (_index >= _samples.Length) _index = 0;
-            _cur = _samples[_index++];
+            _s3 = _samples[_index++];
             return true;
         }
         if (_chunkPos >= _chunkLength)
@@ -123,7 +135,7 @@ internal sealed class MixVoice
             _chunkLength = _chunk.Length;
             _chunkPos = 0;
         }
-        _cur = _chunk[_chunkPos++];
+        _s3 = _chunk[_chunkPos++];
         return true;
     }
 }

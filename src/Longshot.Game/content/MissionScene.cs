@@ -97,11 +97,9 @@ public static class MissionScene
         KillShotRig.Build(world, player, new[] { hud.Hud.GameObject, world.Find("ScopeCanvas") });
         world.CreateObject("RoleMarkers").AddComponent<Roles.RoleMarkers>();
         Store.MissionStore.Build(world);
-        if (bake != null)
-        {
-            var baked = bake.Finish();
-            world.Log.Info($"static light baked in {baked.Milliseconds:0} ms{(baked.Cached ? " (kept from before)" : "")}: {baked.Triangles} triangles from {baked.TrianglesBefore}, ground picture {baked.GroundPictureWidth}x{baked.GroundPictureHeight}");
-        }
+        // the mission shows as soon as it is built, lit as it is drawn; the baked light takes over in the first
+        // frame drawn after the worker threads are done
+        bake?.FinishLater();
         // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
         environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
         yield return 1f;

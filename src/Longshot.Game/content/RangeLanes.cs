@@ -52,6 +52,7 @@ public static class RangeLanes
             Plate(world, x - 0.9f, RangeScene.Distances[lane], score);
             Plate(world, x + 0.9f, RangeScene.Distances[(lane + 2) % 5], score);
         }
+        RangeLongLanes.Build(world, parent, score, (x, d) => Plate(world, x, d, score));
     }
 
     /// <summary>A board beside the lanes at <paramref name="distance"/> metres with the distance on it, and a line across.</summary>

@@ -132,6 +132,14 @@ public sealed class SkinBuilder
         }, bind, paint, outwardFlip: Vector3.Dot(Vector3.Cross(x, y), z) > 0);
     }
 
+    /// <summary>The surfaces as a plain mesh that does not bend, each vertex in its slot's colour.</summary>
+    public Mesh BuildMesh(string name, Color[] palette)
+    {
+        var colours = new Color[_slots.Count];
+        for (int i = 0; i < colours.Length; i++) colours[i] = palette[_slots[i]];
+        return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _indices.ToArray(), colours);
+    }
+
     public SkinnedMesh Build(string name, Matrix4x4[] bindInverse)
     {
         var shape = new Mesh(name, _positions.ToArray(), _normals.ToArray(), _indices.ToArray());

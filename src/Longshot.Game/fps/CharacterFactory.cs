@@ -73,7 +73,7 @@ public static class CharacterFactory
         root.AddComponent<HitReaction>();
         if (p.Hostile)
         {
-            root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 10f; s.MaxDistance = 900f; s.Volume = 0.8f; });
+            root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 25f; s.MaxDistance = 900f; s.Volume = 0.8f; });
             root.AddComponent<CharacterAI>(ai =>
             {
                 ai.viewDistance = p.View;

@@ -62,6 +62,7 @@ public static class PlayerFactory
     {
         var go = holder.CreateChild($"Gun{gun.Slot:00} {gun.Name}");
         var muzzle = gun.IsPrimary ? Fitted(go, gun) : GunModel.Build(go, gun);
+        ViewHands.Build(go.Transform.Find("Model")!.GameObject, gun);
         var flash = ParticlePresets.MuzzleFlash(muzzle.GameObject);
         flash.PlayOnAwake = false;
         // the player's own gun: close and dry, with only a touch of the place's echo

@@ -72,7 +72,7 @@ internal static class HudDialogsBuilder
             star.GameObject.SetActive(false);
             missionStars.Add(star.GameObject);
         }
-        Label(complete.Transform, "StarsCaption", "MISSION STARS", 24f, TextAlignment.MiddleCenter, Center, new Vector2(0, 176), new Vector2(500, 36), MutedText, bold: true);
+        Label(complete.Transform, "StarsCaption", "MISSION STARS", 24f, TextAlignment.MiddleCenter, Center, new Vector2(0, 112), new Vector2(500, 36), MutedText, bold: true);
         var cash = ResultRow(complete.Transform, 0, "CASH");
         var (headshots, stars) = HeadshotRow(complete.Transform, 1);
         var usedTime = ResultRow(complete.Transform, 2, "TIME");
