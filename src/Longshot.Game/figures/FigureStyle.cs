@@ -12,11 +12,17 @@ public static class FigureStyle
     private static readonly Color[] HairColours =
         { Color.FromHex("#1A1410"), Color.FromHex("#2E2016"), Color.FromHex("#4A3220"), Color.FromHex("#7A5A34"), Color.FromHex("#B08850"), Color.FromHex("#8C8C88") };
 
+    private static readonly (BodyShape Body, FaceShape Face)[] People =
+    {
+        (BodyShape.All[0], FaceShape.All[0]), (BodyShape.All[1], FaceShape.All[1]), (BodyShape.All[2], FaceShape.All[2]),
+        (BodyShape.All[3], FaceShape.All[3]), (BodyShape.All[0], FaceShape.All[3]), (BodyShape.All[1], FaceShape.All[2]),
+    };
+
     public static (FigureLook Look, Color Hair) For(CharacterKind kind, int seed, bool snow = false)
     {
         var random = new GameRandom(seed);
-        var body = BodyShape.All[random.Range(0, BodyShape.All.Length)];
-        var face = FaceShape.All[random.Range(0, FaceShape.All.Length)];
+        // six kinds of person, each a build with a face of its own: every look is a mesh kept for the whole run
+        var (body, face) = People[random.Range(0, People.Length)];
         var hair = HairColours[random.Range(0, HairColours.Length - 1)];
         int civil = random.Range(0, 3);
         var (garment, headwear) = kind switch
