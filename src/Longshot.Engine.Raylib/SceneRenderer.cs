@@ -76,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Watch(world.Scenes);
         if (_sceneLeft) ReleaseLeftovers();
+        StaticLightBaker.FinishWhenReady(world);
         StaticLightBaker.Refresh(world);
         DrawCalls = 0;
         CallsByKind = default;

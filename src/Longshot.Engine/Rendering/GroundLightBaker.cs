@@ -15,7 +15,7 @@ internal static class GroundLightBaker
         int w = Math.Max(1, (int)MathF.Ceiling((maxX - minX) / cell)), h = Math.Max(1, (int)MathF.Ceiling((maxZ - minZ) / cell));
         var picture = new Texture2D(w, h, "Ground light") { Smooth = true, Clamp = true };
         var pixels = picture.Pixels;
-        Parallel.For(0, h, z =>
+        Parallel.For(0, h, StaticLightBaker.Workers, z =>
         {
             for (int x = 0; x < w; x++)
             {

@@ -18,6 +18,8 @@ public sealed class RenderingSystem : EngineSystem
     public bool BakeStaticLight { get; set; }
     /// <summary>The scenery baked last, for baking it again if the light changes.</summary>
     internal StaticLightBaker.BakedScenery? Baked { get; set; }
+    /// <summary>A bake left to finish by itself (see <see cref="StaticLightBaker.Pending.FinishLater"/>).</summary>
+    internal StaticLightBaker.Pending? PendingBake { get; set; }
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<SkinnedMeshRenderer> SkinnedRenderers => _skinned;
     public IReadOnlyList<Light> Lights => _lights;

@@ -14,6 +14,12 @@ namespace Longshot.Engine;
 public static class StaticLightBaker
 {
     private const int CachedScenes = 1;
+
+    /// <summary>
+    /// Half the machine's cores: the bake runs while the scene's other parts are built and the first frames
+    /// drawn, which must not wait for a core.
+    /// </summary>
+    internal static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
     private const int VerticesPerJob = 512;
     /// <summary>Up-facing surfaces this far above the ground at most take the ground's picture.</summary>
     private const float GroundBand = 0.35f;
@@ -82,6 +88,19 @@ public static class StaticLightBaker
         public long BakedAt = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Lights the scenery with a bake left to finish by itself once it is done; the host calls it every frame. True when it did.</summary>
+    public static bool FinishWhenReady(World world)
+    {
+        var pending = world.Rendering.PendingBake;
+        if (pending == null) return false;
+        if (pending.Abandoned) { world.Rendering.PendingBake = null; return false; }
+        if (!pending.IsReady) return false;
+        world.Rendering.PendingBake = null;
+        var r = pending.Finish();
+        world.Log.Info($"static light baked in {r.Milliseconds:0} ms{(r.Cached ? " (kept from before)" : "")}: {r.Triangles} triangles from {r.TrianglesBefore}, ground picture {r.GroundPictureWidth}x{r.GroundPictureHeight}");
+        return true;
+    }
+
     /// <summary>Seconds a bake stands before a change of light bakes it again, so light that keeps changing is not baked every frame.</summary>
     private const double RefreshAfterSeconds = 2.0;
 
@@ -130,6 +149,17 @@ public static class StaticLightBaker
             _world = world; _chosen = chosen; _work = work; _cached = cached; _scene = scene; _key = key; _lamps = lamps; _casters = casters; _start = start;
             _record = record;
         }
+
+        /// <summary>Whether the worker threads are done, so <see cref="Finish"/> would not wait.</summary>
+        public bool IsReady => _work.IsCompleted;
+
+        /// <summary>
+        /// Leaves the bake to finish by itself: the scene is shown lit as it is drawn until then, and the first frame
+        /// drawn after the bake is done lights the scenery with it (see <see cref="FinishWhenReady"/>).
+        /// </summary>
+        public void FinishLater() => _world.Rendering.PendingBake = this;
+
+        internal bool Abandoned => _record.Root.IsDestroyed;
 
         public Report Finish()
         {
@@ -225,7 +255,7 @@ public static class StaticLightBaker
                 if (onGround[m] == null || !onGround[m][triangle]) quads.Add((m, triangle, face));
         }
         var parts = new BakedMeshParts[quads.Count];
-        Parallel.For(0, jobs.Count + quads.Count, () => new FaceTessellator(field), (job, _, cutter) =>
+        Parallel.For(0, jobs.Count + quads.Count, Workers, () => new FaceTessellator(field), (job, _, cutter) =>
         {
             if (job < jobs.Count)
             {

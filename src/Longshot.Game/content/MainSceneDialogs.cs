@@ -77,7 +77,7 @@ internal static class MainSceneDialogs
         if (links.AppDetailsPage.Length > 0) pages.Add(("RATE THE GAME", links.AppDetailsPage));
         if (pages.Count == 0) return null;
         var welcome = DialogBox.Notice(overlay, "WelcomePanel", "WELCOME, SNIPER",
-            "Thirty missions wait across the town. Follow the makers for news of the next ones.", "PLAY", size: new Vector2(1000, 560)).Named("PlayButton");
+            "Thirty missions wait across the town. Follow the makers for news of the next ones.", "PLAY", size: new Vector2(1000, 640)).Named("PlayButton");
         welcome.Screen.screenName = "welcome";
         var manager = welcome.Root.AddComponent<LoadingScreens.LoadingGame_Manager>();
         welcome.Main.OnClick.AddListener(() => { ui.Tap(); manager.btnPlayClick(); });
@@ -86,7 +86,7 @@ internal static class MainSceneDialogs
         for (int i = 0; i < pages.Count; i++)
         {
             var (caption, url) = pages[i];
-            var button = Button(welcome.Card.Transform, caption.Replace(' ', '_'), BottomCenter, new Vector2(left + i * (width + gap), 168), new Vector2(width, 64), caption);
+            var button = Button(welcome.Card.Transform, caption.Replace(' ', '_'), BottomCenter, new Vector2(left + i * (width + gap), 178), new Vector2(width, 64), caption);
             button.OnClick.AddListener(() => { ui.Tap(); manager.OpenLink(url); });
         }
         welcome.Root.SetActive(true);

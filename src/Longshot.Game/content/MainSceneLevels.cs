@@ -56,16 +56,25 @@ internal static class MainSceneLevels
 
         Label(panel.Transform, "ModesCaption", "BY PLACE", 28f, TextAlignment.MiddleCenter, Center, new Vector2(0, -170), new Vector2(600, 40), MutedText, bold: true);
         string[] modes = { "NIGHT OPERATIONS", "CITY BY DAY", "SNOW AND AUTUMN" };
+        var modeButtons = new List<Button>();
         for (int i = 0; i < modes.Length; i++)
         {
             int mode = i + 1;
-            Button(panel.Transform, "Mode" + mode, Center, new Vector2(-660 + i * 440, -250), new Vector2(400, 90), modes[i])
-                .OnClick.AddListener(() => ui.ModeClick(mode));
+            var modeButton = Button(panel.Transform, "Mode" + mode, Center, new Vector2(-660 + i * 440, -250), new Vector2(400, 90), modes[i]);
+            modeButton.OnClick.AddListener(() => ui.ModeClick(mode));
+            modeButtons.Add(modeButton);
         }
-        Button(panel.Transform, "ModeRange", Center, new Vector2(660, -250), new Vector2(400, 90), "FIRING RANGE")
-            .OnClick.AddListener(ui.OnClickRange);
+        var range = Button(panel.Transform, "ModeRange", Center, new Vector2(660, -250), new Vector2(400, 90), "FIRING RANGE");
+        range.OnClick.AddListener(ui.OnClickRange);
+        modeButtons.Add(range);
         Label(panel.Transform, "Hint", "Wheel, drag, arrows or d-pad to scroll    Enter or A: play    Esc or B: back", 24f,
             TextAlignment.MiddleCenter, BottomCenter, new Vector2(0, 124), new Vector2(1400, 40), MutedText);
+        // the keys walk the cards in a row (left and right along the open missions, never off the row past the
+        // locked ones), the place buttons in the row below and the back button above
+        var scope = FocusScope.Grid(panel.GameObject);
+        for (int i = 0; i < buttons.Count; i++) scope.items.Add(FocusItem.Of(buttons[i], 0, i));
+        for (int i = 0; i < modeButtons.Count; i++) scope.items.Add(FocusItem.Of(modeButtons[i], 1, i * buttons.Count / Math.Max(1, modeButtons.Count - 1)));
+        if (panel.Transform.FindDeep("BackButton")?.GameObject.GetComponent<Button>() is { } back) scope.items.Add(FocusItem.Of(back, -1, 0));
         panel.GameObject.SetActive(false);
 
         Button? Newest()

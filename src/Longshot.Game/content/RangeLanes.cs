@@ -52,6 +52,7 @@ public static class RangeLanes
             Plate(world, x - 0.9f, RangeScene.Distances[lane], score);
             Plate(world, x + 0.9f, RangeScene.Distances[(lane + 2) % 5], score);
         }
+        RangeLongLanes.Build(world, parent, score, (x, d) => Plate(world, x, d, score));
     }
 
     /// <summary>A board beside the lanes at <paramref name="distance"/> metres with the distance on it, and a line across.</summary>
@@ -164,6 +165,8 @@ public static class RangeLanes
             var flash = KitLook.MuzzleFlash(gun, 0.22f);
             flash.SetActive(true);
             foreach (var r in flash.GetComponentsInChildren<MeshRenderer>()) r.GameObject.AddComponent<GunSpark>();
+            // walking up to the table fits the first rifle with a silencer
+            if (i == 0) ShowSilencer.Place(table, gun, new Vector3(5f, 2.5f, 5f));
         }
     }
 }

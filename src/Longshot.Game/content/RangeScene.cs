@@ -22,7 +22,7 @@ public static class RangeScene
         {
             AmbientColor = new Color(0.5f, 0.52f, 0.56f),
             Fog = true,
-            FogDensity = 0.006f,
+            FogDensity = 0.004f,
             FogColor = new Color(0.8f, 0.84f, 0.88f),
             SkyTopColor = new Color(0.34f, 0.56f, 0.86f),
             SkyHorizonColor = new Color(0.8f, 0.84f, 0.88f),

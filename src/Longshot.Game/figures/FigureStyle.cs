@@ -12,13 +12,36 @@ public static class FigureStyle
     private static readonly Color[] HairColours =
         { Color.FromHex("#1A1410"), Color.FromHex("#2E2016"), Color.FromHex("#4A3220"), Color.FromHex("#7A5A34"), Color.FromHex("#B08850"), Color.FromHex("#8C8C88") };
 
+    private static readonly (BodyShape Body, FaceShape Face)[] People =
+    {
+        (BodyShape.All[0], FaceShape.All[0]), (BodyShape.All[1], FaceShape.All[1]), (BodyShape.All[2], FaceShape.All[2]),
+        (BodyShape.All[3], FaceShape.All[3]), (BodyShape.All[0], FaceShape.All[3]), (BodyShape.All[1], FaceShape.All[2]),
+    };
+
     public static (FigureLook Look, Color Hair) For(CharacterKind kind, int seed, bool snow = false)
     {
         var random = new GameRandom(seed);
-        var body = BodyShape.All[random.Range(0, BodyShape.All.Length)];
-        var face = FaceShape.All[random.Range(0, FaceShape.All.Length)];
+        // six kinds of person, each a build with a face of its own: every look is a mesh kept for the whole run
+        int person = random.Range(0, People.Length);
         var hair = HairColours[random.Range(0, HairColours.Length - 1)];
         int civil = random.Range(0, 3);
+        if (kind == CharacterKind.OldMan) hair = HairColours[^1];
+        return (Look(kind, person, civil, snow), hair);
+    }
+
+    /// <summary>Every look a role can wear, for building their meshes ahead of the first mission.</summary>
+    public static IEnumerable<FigureLook> AllLooks()
+    {
+        var seen = new HashSet<FigureLook>();
+        foreach (var kind in Enum.GetValues<CharacterKind>())
+            for (int person = 0; person < People.Length; person++)
+                for (int civil = 0; civil < 3; civil++)
+                    if (seen.Add(Look(kind, person, civil, snow: false))) yield return Look(kind, person, civil, snow: false);
+    }
+
+    private static FigureLook Look(CharacterKind kind, int person, int civil, bool snow)
+    {
+        var (body, face) = People[person];
         var (garment, headwear) = kind switch
         {
             CharacterKind.Guard or CharacterKind.Sniper or CharacterKind.Kidnapper or CharacterKind.HelicopterGunman => (Garment.Jacket, Headwear.Beanie),
@@ -31,12 +54,8 @@ public static class FigureStyle
             CharacterKind.OldMan => (Garment.Coat, Headwear.FlatCap),
             _ => (snow || civil == 0 ? Garment.Coat : civil == 1 ? Garment.ShortSleeves : Garment.Shirt, Headwear.None),
         };
-        if (kind == CharacterKind.OldMan)
-        {
-            hair = HairColours[^1];
-            face = face with { Hair = HairCut.Bald };
-        }
-        return (new FigureLook(body, face, garment, headwear), hair);
+        if (kind == CharacterKind.OldMan) face = face with { Hair = HairCut.Bald };
+        return new FigureLook(body, face, garment, headwear);
     }
 
     /// <summary>The colour of every slot for a person in <paramref name="outfit"/>.</summary>

@@ -33,6 +33,12 @@ public sealed class SkinBuilder
 
     public int VertexCount => _positions.Count;
 
+    /// <summary>Empties the builder for the next mesh, keeping its room.</summary>
+    public void Clear()
+    {
+        _positions.Clear(); _normals.Clear(); _bone0.Clear(); _bone1.Clear(); _slots.Clear(); _weights.Clear(); _indices.Clear();
+    }
+
     /// <summary>
     /// A grid of <paramref name="rows"/> by <paramref name="cols"/> points from <paramref name="at"/>; when
     /// <paramref name="wrap"/> the last column joins the first. Rows run along the surface, columns round it;
@@ -130,6 +136,14 @@ public sealed class SkinBuilder
             if (shape != null) unit = shape(unit);
             return centre + x * unit.X + y * unit.Y + z * unit.Z;
         }, bind, paint, outwardFlip: Vector3.Dot(Vector3.Cross(x, y), z) > 0);
+    }
+
+    /// <summary>The surfaces as a plain mesh that does not bend, each vertex in its slot's colour.</summary>
+    public Mesh BuildMesh(string name, Color[] palette)
+    {
+        var colours = new Color[_slots.Count];
+        for (int i = 0; i < colours.Length; i++) colours[i] = palette[_slots[i]];
+        return new Mesh(name, _positions.ToArray(), _normals.ToArray(), _indices.ToArray(), colours);
     }
 
     public SkinnedMesh Build(string name, Matrix4x4[] bindInverse)

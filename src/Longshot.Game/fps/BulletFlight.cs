@@ -23,8 +23,8 @@ public sealed class BulletFlight : EngineSystem
     private static BulletFlight Add(World world)
     {
         var flight = world.AddSystem(new BulletFlight());
-        // a new scene starts with a clear sky and still air, until its mission says otherwise
-        world.Scenes.SceneUnloaded += _ => { flight.Clear(); flight.MissionWind = default; };
+        // rounds do not fly on into the next scene (each mission sets its own wind as it starts)
+        world.Scenes.SceneUnloaded += _ => flight.Clear();
         return flight;
     }
 

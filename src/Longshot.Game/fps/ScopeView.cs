@@ -24,6 +24,14 @@ public sealed class ScopeView : Component
     private FpsPlayer? _player;
     private WeaponBehaviour? _shown;
     private Vector2 _laidOutFor;
+    /// <summary>Mil-dots out from the centre along the four arms; spaced a true milliradian at whatever power the scope is set to.</summary>
+    public const int DotsPerArm = 10;
+    private readonly List<RectTransform> _dots = new(4 * DotsPerArm);
+    private float _dotsForFov;
+    private Vector2 _dotsForSize;
+
+    /// <summary>Canvas units between two mil-dots at the current zoom (0 before the scope was first up).</summary>
+    public float MilSpacing { get; private set; }
 
     protected override void Awake()
     {
@@ -52,7 +60,7 @@ public sealed class ScopeView : Component
         IsZoomed = zoom;
         if (scoped != IsScoped || (overlayRoot != null && overlayRoot.ActiveSelf != scoped)) overlayRoot?.SetActive(scoped);
         IsScoped = scoped;
-        if (scoped) LayOut();
+        if (scoped) { LayOut(); PlaceDots(gun!.zoomFOV); }
         if (_look != null) _look.Camera.VisibleArea = scoped && overlayRoot is { ActiveInHierarchy: true } ? LensArea() : default;
     }
 
@@ -83,6 +91,48 @@ public sealed class ScopeView : Component
         Bar(1, new Vector2(1f, 0.5f), new Vector2(sideBar + 1f, size.Y));
         Bar(2, new Vector2(0.5f, 0f), new Vector2(size.X, endBar + 1f));
         Bar(3, new Vector2(0.5f, 1f), new Vector2(size.X, endBar + 1f));
+    }
+
+    /// <summary>The dots at k mils from the centre: the view's height spans the field of view, so a mil is
+    /// half the height times 0.001 over the tangent of half the field of view.</summary>
+    private void PlaceDots(float fov)
+    {
+        if (lens == null) return;
+        var parent = lens.RectTransform.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (parent == null || parent.Size.Y <= 0f) return;
+        if (_dots.Count == 0) MakeDots();
+        if (fov == _dotsForFov && parent.Size == _dotsForSize) return;
+        (_dotsForFov, _dotsForSize) = (fov, parent.Size);
+        float mil = parent.Size.Y * 0.5f * Ballistics.Mil / MathF.Tan(Math.Clamp(fov, 1f, 179f) * 0.5f * MathUtil.Deg2Rad);
+        MilSpacing = mil;
+        float reach = MathF.Min(parent.Size.X, parent.Size.Y) * ScopeOverlay.LensRadius * ScopeOverlay.PostStart;
+        float size = Math.Clamp(mil * 0.35f, 3f, 9f);
+        for (int arm = 0; arm < 4; arm++)
+        for (int k = 1; k <= DotsPerArm; k++)
+        {
+            var dot = _dots[arm * DotsPerArm + k - 1];
+            float d = k * mil;
+            var at = arm switch { 0 => new Vector2(d, 0), 1 => new Vector2(-d, 0), 2 => new Vector2(0, -d), _ => new Vector2(0, d) };
+            bool shown = d < reach - size;
+            if (dot.GameObject.ActiveSelf != shown) dot.GameObject.SetActive(shown);
+            dot.Place(new Vector2(0.5f, 0.5f), at, new Vector2(size, size));
+        }
+    }
+
+    private void MakeDots()
+    {
+        for (int i = 0; i < 4 * DotsPerArm; i++)
+        {
+            var rt = lens!.GameObject.CreateChild("MilDot" + i).AddComponent<RectTransform>();
+            rt.GameObject.AddComponent<Image>(im =>
+            {
+                im.Sprite = Sprite.Rectangle("MilDot");
+                im.Color = Color.Black;
+                im.CornerRadius = 5f;
+                im.RaycastTarget = false;
+            });
+            _dots.Add(rt);
+        }
     }
 
     private void Bar(int i, Vector2 anchor, Vector2 size)

@@ -72,6 +72,8 @@ public static class HudBuilder
         var stopwatchText = Label(stopwatchPill.Transform, "Stopwatch", "00:00", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(44, 0), new Vector2(150, 50), bold: true);
         var stopwatch = stopwatchText.GameObject.AddComponent<Timer>(t => t.Enabled = false);
 
+        ScopeReadout.Build(root);
+
         // ----- top right: pause and slow motion -----
         var pauseButton = Button(root, "PauseButton", TopRight, new Vector2(-32, -32), new Vector2(96), null, HudIcons.Pause);
         var (slowMo, slowMoCount, slowMoNotice) = SlowMotionButton(root);

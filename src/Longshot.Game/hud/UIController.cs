@@ -10,7 +10,7 @@ namespace Longshot.Game.Hud;
 /// pause, game-over and mission-complete screens, the slow-motion power and the intro skip. The win with its
 /// reward is in UIController.Results.cs.
 /// </summary>
-public sealed partial class UIController : Component, Killcam.IKillShotHud
+public sealed partial class UIController : Component, Killcam.IKillShotHud, Controls.IDesktopHud
 {
     public const string SceneHome = "Main";
     public const float SlowMotionScale = GameSpeed.SlowMotionScale;
@@ -108,6 +108,8 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud
 
     /// <summary>True while the pause or a result screen holds the game at a time scale of 0.</summary>
     public bool IsPaused => isPause;
+    /// <summary>The HUD is shown and the player stands.</summary>
+    public bool InPlay => (UI == null || UI.Enabled) && (player == null || !player.IsDead);
     /// <summary>The health bar's fill: the player's health over the health the mission began with.</summary>
     public float playerHealthFill => playerHealthImage?.FillAmount ?? HealthFraction();
     /// <summary>Whether a screen covers the mission (its own dialogs, or any popup, card or panel over it).</summary>

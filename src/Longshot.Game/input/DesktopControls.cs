@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using Longshot.Game.Hud;
 using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;
@@ -17,7 +16,7 @@ public sealed class DesktopControls : Component
 {
     public FpsInput? input;
     public MobleInputController? touch;
-    public UIController? hud;
+    public IDesktopHud? hud;
     public PlayerLook? look;
 
     private bool _wantCapture = true;
@@ -102,8 +101,7 @@ public sealed class DesktopControls : Component
         if (ScreenSystem.Of(World).BlocksPlay) return false;
         if (hud == null) return true;
         if (hud.IsPaused) return false;
-        if (hud.UI != null && !hud.UI.Enabled) return false;
-        return hud.player == null || !hud.player.IsDead;
+        return hud.InPlay;
     }
 
     private void TogglePause()

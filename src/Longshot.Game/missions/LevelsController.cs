@@ -100,6 +100,7 @@ public sealed partial class LevelsController : Component, IMissionReports
         if (World.FindObjectOfType<Killcam.BulletWind>() is { } killcamWind) killcamWind.wind = Fps.BulletFlight.Of(World).Wind;
         foreach (var go in currentLevel.enviromentToActivate) go?.SetActive(true);
         PlacePlayer(currentLevel);
+        PlantWindFlag(currentLevel);
         uiController?.ShowControlSet(currentLevel.controlType == Level.ControlType.Standing);
         currentGun = ActiveWeapon();
         if (CurrentMission == 6) BagReciver.briefcasecheck = false;
@@ -173,6 +174,18 @@ public sealed partial class LevelsController : Component, IMissionReports
         var look = World.Rendering.Settings;
         look.Fog = level.useFog;
         look.FogDensity = level.fogDensity;
+    }
+
+    /// <summary>A flag out in front of the player, where the scope can read the wind off it.</summary>
+    private void PlantWindFlag(Level level)
+    {
+        var start = level.playerStartPosition;
+        if (start == null || level.wind == System.Numerics.Vector3.Zero) return;
+        var flat = new System.Numerics.Vector3(start.Forward.X, 0, start.Forward.Z);
+        if (flat.LengthSquared() < 1e-4f) return;
+        flat = System.Numerics.Vector3.Normalize(flat);
+        var right = new System.Numerics.Vector3(flat.Z, 0, -flat.X);
+        Content.WindFlag.Plant(World, start.Position + flat * 35f + right * 5f);
     }
 
     private void PlacePlayer(Level level)

@@ -133,4 +133,18 @@ public sealed class FigureMeshTests
         Assert.True(looks.Count >= 8, $"40 civilians wear only {looks.Count} looks");
         Assert.All(Enumerable.Range(0, 10), s => Assert.Equal(Garment.Uniform, FigureStyle.For(CharacterKind.Police, s).Look.Garment));
     }
+
+    [Fact]
+    public void The_players_hands_hold_every_gun_from_below_and_behind_its_grip()
+    {
+        foreach (var gun in new[] { GunCatalogue.PrimaryGun(1), GunCatalogue.SecondaryGun(1) })
+        {
+            var mesh = ViewHands.Get(gun);
+            Assert.NotNull(mesh.Colors);
+            // the sleeves run back towards the eye and down out of view; nothing sits in front of the muzzle
+            Assert.True(mesh.BoundsMin.Z < -0.3f, $"{gun.Name}: the sleeves end at z {mesh.BoundsMin.Z:F2}");
+            Assert.True(mesh.BoundsMax.Z < gun.Shape.BodyLength * 0.5f + gun.Shape.BarrelLength, $"{gun.Name}: a hand reaches past the muzzle");
+            Assert.True(mesh.BoundsMax.Y < 0.05f, $"{gun.Name}: a hand stands over the sights");
+        }
+    }
 }

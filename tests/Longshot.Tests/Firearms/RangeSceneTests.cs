@@ -75,7 +75,7 @@ public class RangeSceneTests : IDisposable
         Frames(10);
         var score = W.FindObjectOfType<RangeScore>()!;
         var plates = W.FindObjectsOfType<RangeTarget>();
-        Assert.Equal(10, plates.Count);
+        Assert.Equal(13, plates.Count);   // two a short lane, and one at 200, 250 and 300 m on the long lanes
         var near = plates.First(p => p.points == 10);
         near.ApplyDamage(50f);
         near.ApplyDamage(50f); // a plate already down scores nothing

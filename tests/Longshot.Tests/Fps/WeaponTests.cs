@@ -143,6 +143,8 @@ public class WeaponTests : FpsFixture
         Assert.Equal(0.5f, area.Center.X, 3);
         Assert.Equal(0.5f, area.Center.Y, 3);
         Assert.True(area.Width < area.Height, "the lens is square on a wide screen");
+        // the gloved hands go with the gun
+        Assert.Contains(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.Name == ViewHands.Name);
         Assert.All(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Visible));
 
         gun.bulletsLeft = 0;
@@ -172,7 +174,7 @@ public class WeaponTests : FpsFixture
         Assert.Equal(255, Alpha(128, 2));
         Assert.True(Alpha(128, 128) > 200, "crosshair at the centre");
         Assert.Equal(0, Alpha(100, 110));
-        Assert.True(Alpha(128 + 12, 128) > 200, "a mil-dot on the line");
+        Assert.True(Alpha(128 + 12, 128) > 200, "the line runs out from the centre");
     }
 
     [Fact]

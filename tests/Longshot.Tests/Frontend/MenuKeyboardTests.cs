@@ -72,6 +72,23 @@ public class MenuKeyboardTests
     }
 
     [Fact]
+    public void Right_from_the_last_open_mission_does_not_jump_past_the_locked_ones()
+    {
+        var world = Open(() =>
+        {
+            FirstMissionWon();
+            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
+        });
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        Press(world, keys, Key.Enter);
+        Press(world, keys, Key.Right);
+        Assert.Equal("Level3", Focus(world).Focused!.Name);
+        Press(world, keys, Key.Right);
+        Assert.Equal("Level3", Focus(world).Focused!.Name);
+    }
+
+    [Fact]
     public void Moving_the_focus_down_the_strip_scrolls_it_into_view()
     {
         var world = Open(() =>

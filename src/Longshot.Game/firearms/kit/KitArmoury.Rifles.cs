@@ -71,7 +71,7 @@ public static partial class KitArmoury
             k.currentammo = 5;
             k.ammo = 40;
             k.damage = 100f;
-            k.range = 300f;
+            k.range = 400f;
         });
         RifleClips(rig, k, anim, muzzle);
         var full = Add(anim, Clip("reload", 3f));
@@ -101,7 +101,7 @@ public static partial class KitArmoury
             s.currentammo = 5;
             s.ammo = 40;
             s.damage = 90f;
-            s.range = 300f;
+            s.range = 400f;
         });
         RifleClips(rig, s, anim, muzzle);
         return gun;

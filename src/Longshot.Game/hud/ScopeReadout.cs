@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Fps;
+using static Longshot.UI.HudKit;
+
+namespace Longshot.Game.Hud;
+
+/// <summary>
+/// The marksman's readouts under the scope: the zero of the gun in hand, the wind as it crosses the view, the
+/// range-finder's distance with the hold it calls for, and the breath. Each text is written only when what it says
+/// changes.
+/// </summary>
+public sealed class ScopeReadout : Component
+{
+    public Text? zero, wind, range, breath;
+    public GameObject? panel;
+
+    private FpsPlayer? _player;
+    private WeaponInventory? _inventory;
+    private ScopeView? _scope;
+    private ScopeSway? _sway;
+    private Fps.RangeFinder? _finder;
+    private PlayerLook? _look;
+    private int _zeroShown = -1, _windShown = int.MinValue, _rangeShown = int.MinValue, _breathShown = -1;
+
+    /// <summary>What the wind line says now: its speed and how it crosses the view, e.g. "WIND 4 m/s  >>".</summary>
+    public string WindLine => wind?.Content ?? "";
+    public string ZeroLine => zero?.Content ?? "";
+    public string RangeLine => range?.Content ?? "";
+
+    public static ScopeReadout Build(Transform root)
+    {
+        var box = Panel(root, "ScopeReadout", BottomCenter, new Vector2(0, 150), new Vector2(760, 96), new Color(0.03f, 0.03f, 0.04f, 0.7f));
+        var t = box.Transform;
+        var readout = box.GameObject.AddComponent<ScopeReadout>();
+        readout.panel = box.GameObject;
+        readout.zero = Label(t, "Zero", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(20, -8), new Vector2(240, 38), Accent, bold: true);
+        readout.wind = Label(t, "Wind", "", 26f, TextAlignment.MiddleRight, TopRight, new Vector2(-20, -8), new Vector2(460, 38), bold: true);
+        readout.range = Label(t, "Range", "", 26f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(20, 8), new Vector2(520, 38), bold: true);
+        readout.breath = Label(t, "Breath", "", 22f, TextAlignment.MiddleRight, BottomRight, new Vector2(-20, 8), new Vector2(220, 38), MutedText, bold: true);
+        box.GameObject.SetActive(false);
+        return readout;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_player == null || _player.IsDestroyed)
+        {
+            _player = World.FindObjectOfType<FpsPlayer>();
+            if (_player == null) return;
+            _inventory = _player.GetComponent<WeaponInventory>();
+            _scope = _player.GetComponent<ScopeView>();
+            _sway = _player.GetComponent<ScopeSway>();
+            _finder = _player.GetComponent<Fps.RangeFinder>();
+            _look = _player.GetComponent<PlayerLook>();
+        }
+        var gun = _inventory?.ActiveWeapon;
+        bool show = _scope is { IsScoped: true } && gun != null && !_player.IsDead;
+        if (panel != null && panel.ActiveSelf != show) panel.SetActive(show);
+        if (!show) return;
+        var flight = BulletFlight.Of(World);
+        ShowZero(gun!);
+        ShowWind(flight);
+        ShowRange(gun!, flight);
+        ShowBreath();
+    }
+
+    private void ShowZero(WeaponBehaviour gun)
+    {
+        if (zero == null || gun.zeroRange == _zeroShown) return;
+        _zeroShown = gun.zeroRange;
+        zero.Content = string.Create(CultureInfo.InvariantCulture, $"ZERO {gun.zeroRange} m");
+    }
+
+    /// <summary>The wind across the view: + from the left (the round drifts right), in tenths of m/s.</summary>
+    private float Crosswind(BulletFlight flight)
+    {
+        if (_look == null) return 0f;
+        var right = _look.Eye.Right;
+        return Vector3.Dot(flight.Wind, Vector3.Normalize(new Vector3(right.X, 0, right.Z)));
+    }
+
+    private void ShowWind(BulletFlight flight)
+    {
+        if (wind == null || _look == null) return;
+        var w = flight.Wind;
+        float speed = new Vector2(w.X, w.Z).Length();
+        float cross = Crosswind(flight);
+        // how the wind crosses the view, to the nearest of seven calls, and its speed to a tenth
+        int call = speed < 0.25f ? 99 : (int)MathF.Round(Math.Clamp(cross / speed, -1f, 1f) * 3f);
+        int key = (int)MathF.Round(speed * 10f) * 1000 + call;
+        if (key == _windShown) return;
+        _windShown = key;
+        if (call == 99) { wind.Content = "STILL AIR"; return; }
+        string arrows = call switch { 3 => ">>>", 2 => ">>", 1 => ">", -1 => "<", -2 => "<<", -3 => "<<<", _ => Vector3.Dot(w, _look.Eye.Forward) > 0 ? "TAIL" : "HEAD" };
+        wind.Content = string.Create(CultureInfo.InvariantCulture, $"WIND {speed:0.0} m/s  {arrows}");
+    }
+
+    private void ShowRange(WeaponBehaviour gun, BulletFlight flight)
+    {
+        if (range == null || _finder == null) return;
+        int key = !_finder.Available ? -2 : _finder.Range is float r ? (int)r : -1;
+        if (key == _rangeShown) return;
+        _rangeShown = key;
+        if (key == -2) { range.Content = "NO RANGE-FINDER"; return; }
+        if (key < 0) { range.Content = "RANGE: HOLD E"; return; }
+        // the wind is already at the difficulty's strength
+        var row = BallisticTable.At(gun, key, Crosswind(flight), flight.Rules with { WindScale = 1f });
+        float across = BallisticTable.Dots(row.DriftMils);
+        string side = across > 0 ? $", {across:0.#} LEFT" : across < 0 ? $", {-across:0.#} RIGHT" : "";
+        range.Content = string.Create(CultureInfo.InvariantCulture, $"RANGE {key} m  ·  HOLD {row.HoldDots:0.#}{side}");
+    }
+
+    private void ShowBreath()
+    {
+        if (breath == null || _sway == null) return;
+        int key = _sway.HoldingBreath ? (int)MathF.Ceiling(_sway.Breath * _sway.breathSeconds) : _sway.CatchingBreath ? 100 : 0;
+        if (key == _breathShown) return;
+        _breathShown = key;
+        breath.Content = key == 0 ? "SHIFT: HOLD BREATH" : key == 100 ? "CATCHING BREATH" : string.Create(CultureInfo.InvariantCulture, $"BREATH HELD {key} s");
+    }
+}
