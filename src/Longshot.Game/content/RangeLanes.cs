@@ -165,6 +165,8 @@ public static class RangeLanes
             var flash = KitLook.MuzzleFlash(gun, 0.22f);
             flash.SetActive(true);
             foreach (var r in flash.GetComponentsInChildren<MeshRenderer>()) r.GameObject.AddComponent<GunSpark>();
+            // walking up to the table fits the first rifle with a silencer
+            if (i == 0) ShowSilencer.Place(table, gun, new Vector3(5f, 2.5f, 5f));
         }
     }
 }

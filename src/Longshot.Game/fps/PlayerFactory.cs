@@ -67,7 +67,7 @@ public static class PlayerFactory
         flash.PlayOnAwake = false;
         // the player's own gun: close and dry, with only a touch of the place's echo
         var sound = go.AddComponent<AudioSource>(a => { a.Clip = ClipLibrary.Get(gun.Sound); a.Volume = gun.IsPrimary ? 1f : 0.8f; a.EchoSend = 0.12f; });
-        go.AddComponent<WeaponBehaviour>(w =>
+        var weapon = go.AddComponent<WeaponBehaviour>(w =>
         {
             w.isPrimary = gun.IsPrimary;
             w.gunNumber = gun.GunNumber;
@@ -87,6 +87,7 @@ public static class PlayerFactory
             w.fireSound = sound;
             w.muzzleFlash = flash;
         });
+        GunPoseDriver.Attach(go, go.Transform.Find("Model")!, weapon);
     }
 
     /// <summary>A primary gun with all its fittings; each shows itself when it is the one fitted in the armoury.</summary>
