@@ -132,6 +132,7 @@ public static class MissionRootBuilder
         var cab = go.CreateChild("Cab", new Vector3(0, 2.6f, length / 2 - 1.2f));
         cab.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Wall; });
         cab.Transform.LocalScale = new Vector3(2.1f, 1.4f, 2f);
+        Effects.ContactShadow.Under(go, m.Kind == "train" ? 4.2f : 3.4f, length + 1.5f);
         if (m.Kind == "train") go.AddComponent<BoxCollider>(b => { b.Center = new Vector3(0, 1.4f, 0); b.Size = new Vector3(3f, 3f, length); });
         if (m.Kind == "jeep") level.jeepAnimator = go.AddComponent<Animator>();
         return go.AddComponent<PathMover>(mover =>

@@ -23,6 +23,9 @@ public static class MissionScene
     {
         MissionStartState.Begin(world, PrefsManager.getCurrentLevel());
         var catalog = MissionCatalog.Default;
+        int mission = PrefsManager.getCurrentLevel();
+        var weather = WeatherOf(catalog, mission, sceneName);
+        lamps = WeatherLook.Lamps(weather, lamps);
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
         var places = new List<string>();
@@ -43,6 +46,8 @@ public static class MissionScene
         // the walking grid covers every place, the open ground the players start on included
         world.Navigation.Area = area;
         look(world, environment);
+        WeatherLook.ApplyTime(world, environment, weather, sceneName);
+        ColourGrade.For(sceneName, weather).ApplyTo(world, environment);
         // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
         var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);
@@ -59,7 +64,8 @@ public static class MissionScene
         }
 
         var player = PlayerFactory.Create(world, Vector3.Zero, 0f);
-        int mission = PrefsManager.getCurrentLevel();
+        WeatherLook.AddFall(player, weather);
+        if (weather.AfterDark) player.AddComponent<NightScope>();
         var start = mission >= 0 && mission < levels.Count ? levels[mission]?.GetComponent<Level>()?.playerStartPosition : null;
         var hud = HudBuilder.Build(world, player, new HudOptions { MissionNumber = mission + 1, IntroFocus = start?.Position });
         hud.StandingControls.AddComponent<StandingPost>(s => s.motor = player.GetComponent<PlayerMotor>());
@@ -97,6 +103,14 @@ public static class MissionScene
         // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
         environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
         yield return 1f;
+    }
+
+    /// <summary>The weather of the mission about to be played, or the scene's own when it plays another scene's mission or none.</summary>
+    private static WeatherDefinition WeatherOf(MissionCatalog catalog, int mission, string sceneName)
+    {
+        foreach (var m in catalog.Missions)
+            if (m.Index == mission && m.Scene == sceneName) return m.Weather;
+        return WeatherDefinition.DefaultFor(sceneName);
     }
 
     /// <summary>Side of the ground cells the fine detail is merged by: small enough that few are near the eye, big enough for few draws.</summary>

@@ -24,23 +24,5 @@ public static class NightNewScene
         PaintAlt = Scenery.Paint(Name + " paint 2", new Color(0.2f, 0.3f, 0.55f)),
     };
 
-    private static readonly Material Moonlight = new(new Color(0.9f, 0.93f, 1f)) { Name = "moon", Unlit = true, Emission = new Color(0.9f, 0.93f, 1f) };
-
-    private static void Look(World world, GameObject environment)
-    {
-        var look = world.Rendering.Settings;
-        // moonlit blue, bright enough to pick a man out through the scope; the lamps and windows keep it warm
-        look.AmbientColor = new Color(0.3f, 0.34f, 0.5f);
-        look.SkyTopColor = new Color(0.03f, 0.05f, 0.14f);
-        look.SkyHorizonColor = new Color(0.16f, 0.2f, 0.34f);
-        look.SkyGroundColor = new Color(0.08f, 0.09f, 0.12f);
-        look.Fog = true;
-        look.FogDensity = 0.006f;
-        look.FogColor = new Color(0.12f, 0.15f, 0.26f);
-        var moon = environment.CreateChild("Moon");
-        moon.Transform.EulerAngles = new Vector3(40, 120, 0);
-        moon.AddComponent<Light>(l => { l.Type = LightType.Directional; l.Color = new Color(0.62f, 0.7f, 1f); l.Intensity = 0.75f; });
-        var disc = Scenery.Box(environment, "MoonDisc", new Vector3(-260, 170, 380), new Vector3(18, 18, 1), Moonlight, solid: false);
-        disc.Transform.LookAt(Vector3.Zero);
-    }
+    private static void Look(World world, GameObject environment) => WeatherLook.Night(world, environment, null);
 }

@@ -64,6 +64,29 @@ public static class Props
         if (Math.Abs((int)MathF.Round(foot.X) * 31 + (int)MathF.Round(foot.Z)) % 3 == 0) MovingProps.FlickeringBulb(at.World, light, p);
     }
 
+    /// <summary>
+    /// A floodlight mast: two lamps on a crossbar, tilted towards <paramref name="towards"/>; lit ones carry a wide,
+    /// cool light high up so a yard at night shows its ground and the men on it.
+    /// </summary>
+    public static void Floodlight(GameObject at, Vector3 foot, Vector3 towards, ScenePalette p, bool lit)
+    {
+        var d = towards - foot;
+        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+        var mast = Holder(at, "Floodlight", foot, yaw);
+        Part(mast, Mesh.Cylinder, new Vector3(0, 4.5f, 0), new Vector3(0.3f, 4.5f, 0.3f), p.Metal, solid: false);
+        Part(mast, Mesh.Box, new Vector3(0, 9f, 0.2f), new Vector3(2.2f, 0.15f, 0.15f), p.Dark, solid: false);
+        for (int k = -1; k <= 1; k += 2)
+        {
+            var head = mast.CreateChild("FloodHead", new Vector3(k * 0.8f, 9.1f, 0.45f));
+            head.Transform.LocalScale = new Vector3(0.7f, 0.5f, 0.35f);
+            head.Transform.LocalEulerAngles = new Vector3(35, 0, 0);
+            head.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = lit ? p.Glow : p.Metal; });
+        }
+        if (!lit) return;
+        var light = mast.CreateChild("FloodLight", new Vector3(0, 8.4f, 2.5f));
+        light.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.9f, 0.95f, 1f); l.Intensity = 2.8f; l.Range = 38f; });
+    }
+
     public static void Crates(GameObject at, Vector3 foot, ScenePalette p)
     {
         Scenery.Box(at, "Crate", foot + new Vector3(0, 0.5f, 0), new Vector3(1, 1, 1), p.Wood);

@@ -14,7 +14,7 @@ public static class SnowScene
         foreach (var _ in Steps(world)) { }
     }
 
-    /// <summary>The build in steps, for a background load.</summary>
+    /// <summary>The build in steps, for a background load; the snow falls as the mission's weather says (see <see cref="WeatherLook"/>).</summary>
     public static IEnumerable<float> Steps(World world)
     {
         foreach (var share in MissionScene.Steps(world, Name, Palette, lamps: true, Look)) yield return share;
@@ -22,13 +22,6 @@ public static class SnowScene
         if (world.Find("Environment") is { } environment)
             foreach (var part in environment.Transform.Children)
                 if (part.GameObject.Name == "Ground") part.GameObject.AddComponent<Surface>(s => s.kind = SurfaceKind.Snow);
-        // The flakes fall round the player wherever the mission takes him.
-        var player = world.FindObjectOfType<FpsPlayer>();
-        if (player == null) yield break;
-        var snowfall = player.GameObject.CreateChild("Snowfall", new Vector3(0, 12, 0));
-        ParticlePresets.Snow(snowfall);
-        // the snow keeps falling behind the pause screen
-        snowfall.AddComponent<Effects.unscaleParitcals>();
     }
 
     public static ScenePalette Palette => ScenePalette.Make(Name,

@@ -13,7 +13,8 @@ internal static class YardPlaces
         // walk on the ground beneath it, which is why it has no collider of its own.
         Scenery.Box(at, "Quay", c + new Vector3(-15, -0.47f, 10), new Vector3(90, 1, 200), p.Road, solid: false);
         Scenery.Box(at, "QuayEdge", c + new Vector3(30, 0.15f, 10), new Vector3(0.6f, 0.3f, 200), p.Metal);
-        Scenery.Box(at, "Water", c + new Vector3(75, -1.2f, 10), new Vector3(90, 0.1f, 200), p.Water, solid: false);
+        var water = at.CreateChild("Water", c + new Vector3(75, -1.15f, 10));
+        water.AddComponent<HarbourWater>(w => { w.Size = new Vector2(90, 200); w.Deep = p.Water.Color; });
         Scenery.Box(at, "Ship", c + new Vector3(48, 2, 40), new Vector3(12, 6, 50), p.WallAlt);
         Scenery.Box(at, "ShipDeck", c + new Vector3(48, 5.1f, 40), new Vector3(11, 0.2f, 49), p.Wood, solid: false);
         TownPlaces.Building(at, c + new Vector3(48, 5, 58), new Vector3(8, 4, 8), p.Wall, p, -Vector3.UnitX, 70);
@@ -106,8 +107,11 @@ internal static class YardPlaces
             var corner = inner + new Vector3(i % 2 == 0 ? -half + 3 : half - 3, 0, i < 2 ? -half + 3 : half - 3);
             Scenery.Box(at, "WatchTower", corner + new Vector3(0, 3.5f, 0), new Vector3(3, 7, 3), p.Wood);
             Scenery.Box(at, "TowerRoof", corner + new Vector3(0, 7.4f, 0), new Vector3(3.6f, 0.3f, 3.6f), p.Roof, solid: false);
-            Props.Lamp(at, corner + new Vector3(i % 2 == 0 ? 5 : -5, 0, 0), p, p.Lit);
+            Props.Floodlight(at, corner + new Vector3(i % 2 == 0 ? 5 : -5, 0, i < 2 ? 5 : -5), inner, p, p.Lit);
         }
+        // two more masts half way along the side walls, so the middle of the yard is lit as well as its corners
+        for (int k = -1; k <= 1; k += 2)
+            Props.Floodlight(at, inner + new Vector3(k * (half - 4), 0, 0), inner, p, p.Lit);
         for (int i = 0; i < 5; i++)
             TownPlaces.Building(at, inner + new Vector3(-40 + i * 20, 0, 50), new Vector3(12, 4, 8), i % 2 == 0 ? p.WallAlt : p.Roof, p, -Vector3.UnitZ, 90 + i);
         Props.Container(at, inner + new Vector3(-40, 0, 10), alongX: true, p.PaintAlt, p.Paint);

@@ -141,6 +141,58 @@ public static class ParticlePresets
         e.SimulationSpace = SimulationSpace.World;
     });
 
+    /// <summary>A blizzard: thick snow driven sideways by the wind, fast enough to streak past the scope.</summary>
+    public static ParticleEmitter Blizzard(GameObject go) => go.AddComponent<ParticleEmitter>(e =>
+    {
+        // packed close round the eye: only the flakes within a few metres read as a storm, the haze does the rest
+        e.MaxParticles = 2000;
+        e.EmissionRate = 640;
+        e.Duration = 10f;
+        e.Looping = true;
+        e.StartLifetime = new(2.2f, 3f);
+        e.StartSpeed = new(0.2f, 0.8f);
+        e.StartSize = new(0.05f, 0.1f);
+        e.StartColor = new Color(1f, 1f, 1f, 0.95f);
+        e.EndColor = new Color(0.95f, 0.97f, 1f, 0.75f);
+        e.BaseVelocity = new Vector3(5f, -3.4f, 1.8f);
+        e.Shape = EmitterShape.Box; e.BoxSize = new Vector3(20f, 2f, 20f);
+        e.SimulationSpace = SimulationSpace.World;
+    });
+
+    /// <summary>Rain: small pale drops falling fast and straight.</summary>
+    public static ParticleEmitter Rain(GameObject go) => go.AddComponent<ParticleEmitter>(e =>
+    {
+        e.MaxParticles = 1600;
+        e.EmissionRate = 1400;
+        e.Duration = 10f;
+        e.Looping = true;
+        e.StartLifetime = new(0.8f, 1.0f);
+        e.StartSpeed = new(0f, 0.3f);
+        e.StartSize = new(0.012f, 0.02f);
+        e.StartColor = new Color(0.75f, 0.8f, 0.9f, 0.55f);
+        e.EndColor = new Color(0.75f, 0.8f, 0.9f, 0.4f);
+        e.BaseVelocity = new Vector3(0.4f, -13f, 0.2f);
+        e.Shape = EmitterShape.Box; e.BoxSize = new Vector3(36f, 1f, 36f);
+        e.SimulationSpace = SimulationSpace.World;
+    });
+
+    /// <summary>Autumn leaves drifting down round the player, orange going to brown.</summary>
+    public static ParticleEmitter FallingLeaves(GameObject go) => go.AddComponent<ParticleEmitter>(e =>
+    {
+        e.MaxParticles = 240;
+        e.EmissionRate = 24;
+        e.Duration = 10f;
+        e.Looping = true;
+        e.StartLifetime = new(7f, 10f);
+        e.StartSpeed = new(0.2f, 0.6f);
+        e.StartSize = new(0.06f, 0.11f);
+        e.StartColor = new Color(0.92f, 0.5f, 0.12f);
+        e.EndColor = new Color(0.6f, 0.25f, 0.1f);
+        e.BaseVelocity = new Vector3(0.7f, -1.2f, 0.3f);
+        e.Shape = EmitterShape.Box; e.BoxSize = new Vector3(50f, 2f, 50f);
+        e.SimulationSpace = SimulationSpace.World;
+    });
+
     /// <summary>Hot sparks off metal: fast, tiny, falling and fading from white to orange.</summary>
     public static ParticleEmitter Sparks(GameObject go) => go.AddComponent<ParticleEmitter>(e =>
     {

@@ -50,6 +50,7 @@ public static class CharacterFactory
         root.Tag = p.Hostile ? "Enemy" : "Untagged";
 
         HumanoidFigure.Build(root, kind, CharacterOutfit.For(kind, world.Random), p.Rifle, p.Pistol, kind == CharacterKind.OldMan ? 0.95f : 1f);
+        Effects.ContactShadow.Under(root, 1.1f, 1.1f);
 
         root.AddComponent<Character>(c =>
         {

@@ -29,6 +29,8 @@ public sealed record MissionDefinition
     /// <summary>The primary gun the loadout screen opens on.</summary>
     public required int RequiredGun { get; init; }
     public required EnvironmentDefinition Environment { get; init; }
+    /// <summary>Time of day and falling snow, rain or leaves; the scene's own unless the mission data says otherwise.</summary>
+    public WeatherDefinition Weather { get; init; } = new("day", "none");
     /// <summary>The mission's wind as the rounds feel it at the marksman's setting: m/s, the way it blows (x east, z north).</summary>
     public Vector3 Wind { get; init; }
     public required PlayerStartDefinition PlayerStart { get; init; }

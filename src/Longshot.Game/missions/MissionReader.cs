@@ -52,6 +52,9 @@ internal static class MissionReader
 
         var environment = f.Object("environment", e => new EnvironmentDefinition(
             e.Bool("custom"), e.Float("cameraFar", 0f, 5000f), e.Bool("fog"), e.Float("fogDensity", 0f, 0.1f)));
+        var weather = f.Has("weather")
+            ? f.Object("weather", w => new WeatherDefinition(w.OneOf("time", WeatherDefinition.Times), w.OneOf("fall", WeatherDefinition.Falls)))
+            : WeatherDefinition.DefaultFor(scene);
         var area = TownPlaces.AreaOf(place);
         var movers = f.Objects("movers", 0, 4, m => new MoverDefinition(
             m.OneOf("kind", "truck", "train", "jeep"), Moving(m, Within(m, "points", m.Vectors("points", 2, 16), TownPlaces.GroundArea, "the scene's ground")),
@@ -90,7 +93,7 @@ internal static class MissionReader
             Index = index, Scene = scene, Place = place, Mode = mode, Clock = clock,
             LevelTime = levelTime, Time3Star = time3, Time2Star = time2, Control = control,
             Briefing = briefing, FailText = failText, Cash = cash, Gold = gold, HeadshotReward = headshotReward,
-            Headshots = headshots, GunType = gunType, RequiredGun = requiredGun, Environment = environment,
+            Headshots = headshots, GunType = gunType, RequiredGun = requiredGun, Environment = environment, Weather = weather,
             Wind = wind, PlayerStart = start, Waves = waves, Civilians = civilians, Movers = movers, Event = ev, SourceFile = file,
         };
     }

@@ -61,7 +61,7 @@ public class MovingPropsTests
     public void The_snow_keeps_falling_behind_the_pause_screen()
     {
         using var world = Mission(16);
-        var snow = world.Find("Snowfall")!.GetComponent<ParticleEmitter>()!;
+        var snow = world.Find("Weather")!.GetComponent<ParticleEmitter>()!;
         Assert.NotNull(snow.GetComponent<unscaleParitcals>());
         for (int i = 0; i < 30; i++) world.Step(1f / 60f);
 
