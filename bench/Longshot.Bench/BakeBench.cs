@@ -48,6 +48,7 @@ public static class BakeBench
     {
         MissionLauncher.Open(world, mission);
         do world.Step(1f / 60f); while (world.Scenes.IsLoadPending);
+        StaticLightBaker.FinishNow(world);
     }
 
     private static (int Triangles, int Vertices) Scenery(World world)

@@ -61,6 +61,8 @@ var getReady = desktop == null ? null : Task.Run(() => GameStart.Prepare(options
 // the sounds are worked out from formulas the first time each is asked for (60 ms or more for all of them):
 // in the window they are made on a thread of their own meanwhile, so the mission's load finds them made
 if (desktop != null) _ = Task.Run(GameStart.MakeSounds);
+// so are the people's bodies, one mesh per look (about a fifth of a second for all of them)
+if (desktop != null) _ = Task.Run(Longshot.Game.Figures.FigureMeshes.PrepareAll);
 bool windowOpen = desktop != null && Longshot.Engine.Raylib.DesktopHost.OpenWindow(desktop);
 var (ready, readyExit) = getReady?.GetAwaiter().GetResult() ?? GameStart.Prepare(options, paths, log);
 if (ready == null)

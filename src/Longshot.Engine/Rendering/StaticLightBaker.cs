@@ -101,6 +101,16 @@ public static class StaticLightBaker
         return true;
     }
 
+    /// <summary>Waits for a bake left to finish by itself and lights the scenery with it (play without a window, benches).</summary>
+    public static bool FinishNow(World world)
+    {
+        var pending = world.Rendering.PendingBake;
+        if (pending == null || pending.Abandoned) { world.Rendering.PendingBake = null; return false; }
+        world.Rendering.PendingBake = null;
+        pending.Finish();
+        return true;
+    }
+
     /// <summary>Seconds a bake stands before a change of light bakes it again, so light that keeps changing is not baked every frame.</summary>
     private const double RefreshAfterSeconds = 2.0;
 

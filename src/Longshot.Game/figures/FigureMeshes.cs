@@ -7,21 +7,34 @@ public static class FigureMeshes
 {
     private static readonly Dictionary<(FigureLook Look, bool Fine), SkinnedMesh> Cache = new();
     private static readonly object Gate = new();
+    // one builder for every mesh the cache makes (under the lock): its lists are reused rather than grown again
+    private static readonly SkinBuilder Shared = new();
 
     public static SkinnedMesh Get(FigureLook look, bool fine)
     {
         lock (Gate)
         {
             if (Cache.TryGetValue((look, fine), out var mesh)) return mesh;
-            mesh = Build(look, fine);
+            Shared.Clear();
+            mesh = Build(look, fine, Shared);
             Cache[(look, fine)] = mesh;
             return mesh;
         }
     }
 
-    public static SkinnedMesh Build(FigureLook look, bool fine)
+    /// <summary>Builds every role's looks, fine and coarse; the game calls it on a worker thread while the window opens.</summary>
+    public static void PrepareAll()
     {
-        var b = new SkinBuilder();
+        foreach (var look in FigureStyle.AllLooks())
+        {
+            Get(look, fine: true);
+            Get(look, fine: false);
+        }
+    }
+
+    public static SkinnedMesh Build(FigureLook look, bool fine, SkinBuilder? into = null)
+    {
+        var b = into ?? new SkinBuilder();
         BodyMeshBuilder.Build(b, look, fine);
         HeadMeshBuilder.Build(b, look, fine);
         return b.Build($"Figure ({look.Body.Name}, {look.Face.Name}, {look.Garment}, {look.Headwear}{(fine ? "" : ", coarse")})", FigureSkeleton.BindInverse());

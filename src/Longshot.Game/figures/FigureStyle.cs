@@ -22,9 +22,26 @@ public static class FigureStyle
     {
         var random = new GameRandom(seed);
         // six kinds of person, each a build with a face of its own: every look is a mesh kept for the whole run
-        var (body, face) = People[random.Range(0, People.Length)];
+        int person = random.Range(0, People.Length);
         var hair = HairColours[random.Range(0, HairColours.Length - 1)];
         int civil = random.Range(0, 3);
+        if (kind == CharacterKind.OldMan) hair = HairColours[^1];
+        return (Look(kind, person, civil, snow), hair);
+    }
+
+    /// <summary>Every look a role can wear, for building their meshes ahead of the first mission.</summary>
+    public static IEnumerable<FigureLook> AllLooks()
+    {
+        var seen = new HashSet<FigureLook>();
+        foreach (var kind in Enum.GetValues<CharacterKind>())
+            for (int person = 0; person < People.Length; person++)
+                for (int civil = 0; civil < 3; civil++)
+                    if (seen.Add(Look(kind, person, civil, snow: false))) yield return Look(kind, person, civil, snow: false);
+    }
+
+    private static FigureLook Look(CharacterKind kind, int person, int civil, bool snow)
+    {
+        var (body, face) = People[person];
         var (garment, headwear) = kind switch
         {
             CharacterKind.Guard or CharacterKind.Sniper or CharacterKind.Kidnapper or CharacterKind.HelicopterGunman => (Garment.Jacket, Headwear.Beanie),
@@ -37,12 +54,8 @@ public static class FigureStyle
             CharacterKind.OldMan => (Garment.Coat, Headwear.FlatCap),
             _ => (snow || civil == 0 ? Garment.Coat : civil == 1 ? Garment.ShortSleeves : Garment.Shirt, Headwear.None),
         };
-        if (kind == CharacterKind.OldMan)
-        {
-            hair = HairColours[^1];
-            face = face with { Hair = HairCut.Bald };
-        }
-        return (new FigureLook(body, face, garment, headwear), hair);
+        if (kind == CharacterKind.OldMan) face = face with { Hair = HairCut.Bald };
+        return new FigureLook(body, face, garment, headwear);
     }
 
     /// <summary>The colour of every slot for a person in <paramref name="outfit"/>.</summary>

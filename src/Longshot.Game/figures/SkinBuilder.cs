@@ -33,6 +33,12 @@ public sealed class SkinBuilder
 
     public int VertexCount => _positions.Count;
 
+    /// <summary>Empties the builder for the next mesh, keeping its room.</summary>
+    public void Clear()
+    {
+        _positions.Clear(); _normals.Clear(); _bone0.Clear(); _bone1.Clear(); _slots.Clear(); _weights.Clear(); _indices.Clear();
+    }
+
     /// <summary>
     /// A grid of <paramref name="rows"/> by <paramref name="cols"/> points from <paramref name="at"/>; when
     /// <paramref name="wrap"/> the last column joins the first. Rows run along the surface, columns round it;

@@ -51,7 +51,7 @@ public sealed class Character : Component
             && intercept(this, part, damage, point, direction))
             return;
 
-        if (byPlayer && part != null && part.isHead) MissionReports.Receiver?.HeadHit(part);
+        if (byPlayer && part != null && part.isHead) MissionReports.For(this)?.HeadHit(part);
         health -= damage;
         LastHitPart = part;
         LastHitDirection = direction;
@@ -63,7 +63,7 @@ public sealed class Character : Component
         health = 0f;
         IsDead = true;
         KilledByExplosion = explosion;
-        MissionReports.Receiver?.CharacterDied(this);
+        MissionReports.For(this)?.CharacterDied(this);
         try { Died?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"Character.Died on '{Name}'"); }
     }

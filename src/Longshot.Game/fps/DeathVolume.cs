@@ -19,7 +19,7 @@ public sealed class DeathVolume : Component
         var player = other.GetComponentInParent<FpsPlayer>();
         if (player == null || player.IsDead) return;
         HasFired = true;
-        MissionReports.Receiver?.FellIntoDeathVolume();
+        MissionReports.For(this)?.FellIntoDeathVolume();
         player.Kill();
     }
 }

@@ -57,7 +57,7 @@ public sealed class ExplosiveObject : Component
         HideWreck();
         HasExploded = true;
         BlastWave.Apply(World, center, blastRadius, blastDamage, this);
-        if (countAsDeath) MissionReports.Receiver?.ExplosiveDestroyed(this);
+        if (countAsDeath) MissionReports.For(this)?.ExplosiveDestroyed(this);
         try { Exploded?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, $"ExplosiveObject.Exploded on '{Name}'"); }
     }

@@ -77,7 +77,7 @@ public sealed class FpsPlayer : Component
     private void Die()
     {
         IsDead = true;
-        MissionReports.Receiver?.PlayerDied();
+        MissionReports.For(this)?.PlayerDied();
         try { Died?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, "FpsPlayer.Died"); }
     }

@@ -16,6 +16,8 @@ public sealed class RangeFinder : Component
 
     /// <summary>Metres to the mark, or null while the range-finder is not reading.</summary>
     public float? Range { get; private set; }
+    /// <summary>Held in the scope at a difficulty that has one, whether or not anything is in range.</summary>
+    public bool Reading { get; private set; }
     public bool Available => BulletFlight.Of(World).Rules.RangeFinder;
 
     protected override void Awake()
@@ -28,8 +30,9 @@ public sealed class RangeFinder : Component
     protected override void LateUpdate()
     {
         Range = null;
-        if (_input == null || _look == null || !_input.rangeFinder || _scope is not { IsScoped: true } || !Available) return;
-        var eye = _look.Eye;
+        Reading = _input != null && _look != null && _input.rangeFinder && _scope is { IsScoped: true } && Available;
+        if (!Reading) return;
+        var eye = _look!.Eye;
         if (World.Physics.Raycast(eye.Position, eye.Forward, out var hit, maxRange)) Range = MathF.Round(hit.Distance);
     }
 }

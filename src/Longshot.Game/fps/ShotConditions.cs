@@ -9,14 +9,14 @@ public static class ShotConditions
 {
     private static readonly string[] Points = { "north", "north-east", "east", "south-east", "south", "south-west", "west", "north-west" };
 
-    /// <summary>"MARKSMAN  ·  WIND 4 m/s FROM THE WEST", or "... STILL AIR".</summary>
+    /// <summary>"MARKSMAN  /  WIND 4 m/s FROM THE WEST", or "... STILL AIR".</summary>
     public static string Briefing(BulletFlight flight)
     {
         var rules = flight.Rules;
         // the unit keeps its small letters
         string wind = WindWords(flight.Wind).ToUpperInvariant().Replace("M/S", "m/s");
-        return rules.Label.ToUpperInvariant() + "  ·  " + wind
-            + (rules.RangeFinder ? "" : "  ·  NO RANGE-FINDER");
+        return rules.Label.ToUpperInvariant() + "  /  " + wind
+            + (rules.RangeFinder ? "" : "  /  NO RANGE-FINDER");
     }
 
     /// <summary>A wind of <paramref name="speed"/> m/s blowing from the compass bearing <paramref name="from"/>

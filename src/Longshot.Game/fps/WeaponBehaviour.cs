@@ -128,7 +128,7 @@ public sealed class WeaponBehaviour : Component, IRoundOwner
         float elevation = ZeroElevation(flight);
         if (elevation != 0f) dir = Ballistics.TipUp(dir, eye.Up, elevation);
 
-        MissionReports.Receiver?.PlayerFired(this);
+        MissionReports.For(this)?.PlayerFired(this);
         FpsSystem.Of(World).ShotFired(origin, silenced);
         if (fireSound != null) fireSound.PlayOneShot(fireSound.Clip);
         muzzleFlash?.Play();

@@ -17,7 +17,7 @@ internal static class HudDialogsBuilder
         string title = options.MissionNumber > 0 ? "MISSION " + options.MissionNumber : "MISSION";
         var briefing = Dialog(root, "LevelStartDialog", new Vector2(1040, 560), title);
         var briefingText = Label(briefing.Transform, "Briefing", "", 38f, TextAlignment.MiddleCenter, Center, new Vector2(0, 10), new Vector2(920, 280));
-        ui.briefingConditions = Label(briefing.Transform, "Conditions", "", 26f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -96), new Vector2(920, 40), Accent, bold: true);
+        ui.briefingConditions = Label(briefing.Transform, "Conditions", "", 26f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -124), new Vector2(920, 36), Accent, bold: true);
         var countdown = Label(briefing.Transform, "Countdown", "", 40f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(56, 44), new Vector2(300, 70), Accent, bold: true);
         var play = FocusFirst.On(Button(briefing.Transform, "PlayButton", BottomRight, new Vector2(-44, 36), new Vector2(260, 90), "PLAY", color: AccentDark));
         play.OnClick.AddListener(ui.OnClickSkipBtn);

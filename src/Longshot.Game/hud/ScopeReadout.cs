@@ -31,14 +31,17 @@ public sealed class ScopeReadout : Component
 
     public static ScopeReadout Build(Transform root)
     {
-        var box = Panel(root, "ScopeReadout", BottomCenter, new Vector2(0, 150), new Vector2(760, 96), new Color(0.03f, 0.03f, 0.04f, 0.7f));
+        // the readout itself stays awake on a holder of its own; the panel it shows comes and goes with the scope
+        // on the black beside the lens, under the zoom
+        var holder = Element(root, "ScopeReadout", MiddleRight, new Vector2(-150, -150), new Vector2(250, 190));
+        var readout = holder.GameObject.AddComponent<ScopeReadout>();
+        var box = Panel(holder.Transform, "Panel", Center, Vector2.Zero, new Vector2(250, 190), new Color(0.03f, 0.03f, 0.04f, 0.7f));
         var t = box.Transform;
-        var readout = box.GameObject.AddComponent<ScopeReadout>();
         readout.panel = box.GameObject;
-        readout.zero = Label(t, "Zero", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(20, -8), new Vector2(240, 38), Accent, bold: true);
-        readout.wind = Label(t, "Wind", "", 26f, TextAlignment.MiddleRight, TopRight, new Vector2(-20, -8), new Vector2(460, 38), bold: true);
-        readout.range = Label(t, "Range", "", 26f, TextAlignment.MiddleLeft, BottomLeft, new Vector2(20, 8), new Vector2(520, 38), bold: true);
-        readout.breath = Label(t, "Breath", "", 22f, TextAlignment.MiddleRight, BottomRight, new Vector2(-20, 8), new Vector2(220, 38), MutedText, bold: true);
+        readout.zero = Label(t, "Zero", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -8), new Vector2(230, 40), Accent, bold: true);
+        readout.wind = Label(t, "Wind", "", 26f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -52), new Vector2(230, 40), bold: true);
+        readout.range = Label(t, "Range", "", 24f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -96), new Vector2(230, 40), bold: true);
+        readout.breath = Label(t, "Breath", "", 22f, TextAlignment.MiddleLeft, TopLeft, new Vector2(10, -140), new Vector2(230, 40), MutedText, bold: true);
         box.GameObject.SetActive(false);
         return readout;
     }
@@ -100,16 +103,17 @@ public sealed class ScopeReadout : Component
     private void ShowRange(WeaponBehaviour gun, BulletFlight flight)
     {
         if (range == null || _finder == null) return;
-        int key = !_finder.Available ? -2 : _finder.Range is float r ? (int)r : -1;
+        int key = !_finder.Available ? -2 : _finder.Range is float r ? (int)r : _finder.Reading ? -3 : -1;
         if (key == _rangeShown) return;
         _rangeShown = key;
         if (key == -2) { range.Content = "NO RANGE-FINDER"; return; }
-        if (key < 0) { range.Content = "RANGE: HOLD E"; return; }
+        if (key == -3) { range.Content = "RANGE: NO MARK"; return; }
+        if (key < 0) { range.Content = "RANGE: HOLD " + Controls.DesktopBindings.Names(Controls.DesktopBindings.RangeFinder, false); return; }
         // the wind is already at the difficulty's strength
         var row = BallisticTable.At(gun, key, Crosswind(flight), flight.Rules with { WindScale = 1f });
         float across = BallisticTable.Dots(row.DriftMils);
         string side = across > 0 ? $", {across:0.#} LEFT" : across < 0 ? $", {-across:0.#} RIGHT" : "";
-        range.Content = string.Create(CultureInfo.InvariantCulture, $"RANGE {key} m  ·  HOLD {row.HoldDots:0.#}{side}");
+        range.Content = string.Create(CultureInfo.InvariantCulture, $"{key} m: HOLD {row.HoldDots:0.#}{side}");
     }
 
     private void ShowBreath()

@@ -36,6 +36,8 @@ public static class KillShotTrigger
     {
         if (body.isFriendly) return false;
         var controller = LevelsController.instence;
+        // a body in another world (a tool's or a test's, in the same process) is none of this mission's
+        if (controller == null || !ReferenceEquals(controller.World, body.World)) return false;
         if (!IsLastEnemyOfLastWave(controller) || LevelsController.isGameOver || LevelsController.isLevelComplete) return false;
         return Hand(part != null ? part.Transform : body.Transform, damage);
     }
@@ -43,7 +45,7 @@ public static class KillShotTrigger
     private static bool ExplosiveHit(ExplosiveObject explosive, float damage)
     {
         var controller = LevelsController.instence;
-        if (controller == null || controller.wavesEnemy != 1 || !explosive.useSniperShot) return false;
+        if (controller == null || !ReferenceEquals(controller.World, explosive.World) || controller.wavesEnemy != 1 || !explosive.useSniperShot) return false;
         explosive.Log.Info("comming 3");
         if (!IsLastEnemyOfLastWave(controller) || LevelsController.isGameOver || LevelsController.isLevelComplete) return false;
         return Hand(explosive.Transform, damage);

@@ -64,11 +64,14 @@ public sealed class ScreenTour : Component
             case TourStep.Playing when inStep > 1.2f:
                 Shoot("2-hud");
                 _hands.Hold(MouseButton.Right);
+                // and the range-finder, so the scope's picture shows its reading
+                foreach (var k in Controls.DesktopBindings.RangeFinder.Keys) _hands.Hold(k);
                 Next(TourStep.Scope);
                 break;
             case TourStep.Scope when inStep > 1.0f:
                 Shoot("3-scope");
                 _hands.Release(MouseButton.Right);
+                foreach (var k in Controls.DesktopBindings.RangeFinder.Keys) _hands.Release(k);
                 Next(TourStep.PausePress);
                 break;
             case TourStep.PausePress when inStep > 0.4f:

@@ -39,6 +39,27 @@ public class AutopilotWinsEveryMissionTests
         Assert.True(result.Headshots >= MissionCatalog.Default[number - 1].Headshots);
     }
 
+    /// <summary>Every mission at the other two difficulties: flat and windless for a recruit, a stronger wind and no
+    /// range-finder for an expert (the marksman's are the ones above). The autopilot works out drop, drift and lead.</summary>
+    public static TheoryData<Longshot.Game.Fps.Difficulty, int> OtherDifficulties()
+    {
+        var data = new TheoryData<Longshot.Game.Fps.Difficulty, int>();
+        foreach (var d in new[] { Longshot.Game.Fps.Difficulty.Recruit, Longshot.Game.Fps.Difficulty.Expert })
+            for (int n = 1; n <= MissionCatalog.MissionCount; n++) data.Add(d, n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherDifficulties))]
+    public void The_autopilot_wins_the_mission_at_every_difficulty(Longshot.Game.Fps.Difficulty difficulty, int number)
+    {
+        var (world, host) = Open(number);
+        Longshot.Game.Fps.BulletFlight.Of(world).Difficulty = difficulty;
+        AutopilotInstaller.Install(world);
+        var result = MissionRun.Play(world, host, number, maxSeconds: 400f);
+        Assert.True(result.Won, $"{difficulty}: {result}");
+    }
+
     [Fact]
     public void Shooting_a_bystander_loses_the_mission()
     {
@@ -69,6 +90,7 @@ public class AutopilotWinsEveryMissionTests
             RunState.Reset();
             var (world, host) = Open(number, seed);
             world.Scenes.SceneLoaded += _ => AutopilotInstaller.Attach(world)!.PlayLikeANewPlayer();
+        Assert.Equal(Longshot.Game.Fps.Difficulty.Marksman, Longshot.Game.Fps.BulletFlight.Of(world).Difficulty);
             float firstFired = float.MaxValue;
             var noticedAt = new Dictionary<Longshot.Game.Fps.CharacterAI, float>();
             string? tooSoon = null;

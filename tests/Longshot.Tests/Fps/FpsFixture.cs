@@ -33,7 +33,7 @@ public abstract class FpsFixture : IDisposable
     {
         W = new World(1, new Log { ToConsole = false });
         W.Time.FixedDeltaTime = Dt;
-        MissionReports.Receiver = Reports;
+        MissionReports.Listen(Reports, W);
         Character.LethalHitInterceptor = null;
         Character.BypassInterceptor = false;
         Constants.ShowFleshEffect = true;

@@ -28,11 +28,11 @@ public class DifficultySettingTests
     {
         var flight = new BulletFlight { MissionWind = ShotConditions.WindOf(4f, 270f) };
         Assert.Equal(new Vector3(4f, 0, 0), flight.MissionWind, new Vector3Comparer(1e-4f));
-        Assert.Equal("MARKSMAN  ·  WIND 4 m/s FROM THE WEST", ShotConditions.Briefing(flight));
+        Assert.Equal("MARKSMAN  /  WIND 4 m/s FROM THE WEST", ShotConditions.Briefing(flight));
         flight.Difficulty = Difficulty.Recruit;
         Assert.Equal(Vector3.Zero, flight.Wind);
         Assert.Equal(0f, flight.Air.Gravity);
-        Assert.Equal("RECRUIT  ·  STILL AIR", ShotConditions.Briefing(flight));
+        Assert.Equal("RECRUIT  /  STILL AIR", ShotConditions.Briefing(flight));
         flight.Difficulty = Difficulty.Expert;
         Assert.Equal(6.4f, flight.Wind.X, 3);
         Assert.EndsWith("NO RANGE-FINDER", ShotConditions.Briefing(flight));

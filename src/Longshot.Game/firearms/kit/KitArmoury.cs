@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using static Longshot.Game.Firearms.Kit.KitClips;
+using static Longshot.Game.Firearms.Kit.KitLook;
 
 namespace Longshot.Game.Firearms.Kit;
 
@@ -8,7 +9,7 @@ namespace Longshot.Game.Firearms.Kit;
 /// Builds the kit's guns and tool in the player's weapon root, in the order the number keys pick them:
 /// bolt rifle, single-loading rifle, pump gun, machine gun, pistols, rocket launcher, spade.
 /// </summary>
-public static partial class KitArmoury
+public static class KitArmoury
 {
     public static readonly string[] Names = { "Bolt rifle", "Loading rifle", "Pump gun", "Machine gun", "Pistols", "Rocket launcher", "Spade" };
 
@@ -19,13 +20,14 @@ public static partial class KitArmoury
     {
         var guns = new List<GameObject>
         {
-            BoltRifle(rig), LoadingRifle(rig), PumpGun(rig), MachineGun(rig), Pistols(rig), RocketLauncher(rig), Spade(rig),
+            KitRifles.BoltRifle(rig), KitRifles.LoadingRifle(rig), KitHeavyGuns.PumpGun(rig), KitHeavyGuns.MachineGun(rig),
+            KitHeavyGuns.Pistols(rig), KitHeavyGuns.RocketLauncher(rig), KitTools.Spade(rig),
         };
         rig.Inventory.weapons = guns;
     }
 
     /// <summary>The gun's object, hidden until the inventory brings it out, with its model node and animation player.</summary>
-    private static (GameObject gun, GameObject model, AnimationPlayer anim) Shell(KitRig rig, string name)
+    internal static (GameObject gun, GameObject model, AnimationPlayer anim) Shell(KitRig rig, string name)
     {
         var gun = rig.WeaponRoot.GameObject.CreateChild(name);
         gun.SetActive(false);
@@ -35,14 +37,14 @@ public static partial class KitArmoury
         return (gun, model, anim);
     }
 
-    private static AnimationClip Add(AnimationPlayer anim, AnimationClip clip)
+    internal static AnimationClip Add(AnimationPlayer anim, AnimationClip clip)
     {
         anim.AddClip(clip);
         return clip;
     }
 
     /// <summary>The neighbours, sounds and poses every held item shares.</summary>
-    private static void Common(KitHeld h, KitRig rig, GameObject gun, AnimationPlayer anim)
+    internal static void Common(KitHeld h, KitRig rig, GameObject gun, AnimationPlayer anim)
     {
         h.player = rig.Root.Transform;
         h.weaponcamera = rig.WeaponCamera;
@@ -60,7 +62,7 @@ public static partial class KitArmoury
         gun.Transform.LocalPosition = h.normalposition;
     }
 
-    private static void CommonGun(KitGun g, KitRig rig, GameObject gun, AnimationPlayer anim, GameObject? muzzle, string sound)
+    internal static void CommonGun(KitGun g, KitRig rig, GameObject gun, AnimationPlayer anim, GameObject? muzzle, string sound)
     {
         Common(g, rig, gun, anim);
         g.recoilCamera = rig.View.Transform;
@@ -74,7 +76,7 @@ public static partial class KitArmoury
     }
 
     /// <summary>A puff of smoke at a muzzle, one particle per shot.</summary>
-    private static ParticleEmitter Smoke(GameObject muzzle) => muzzle.AddComponent<ParticleEmitter>(e =>
+    internal static ParticleEmitter Smoke(GameObject muzzle) => muzzle.AddComponent<ParticleEmitter>(e =>
     {
         e.PlayOnAwake = false;
         e.Looping = false;
@@ -91,7 +93,7 @@ public static partial class KitArmoury
     });
 
     /// <summary>A spent case: a small brass body thrown out of the gun and cleared away after a few seconds.</summary>
-    private static GameObject Case(World world, string name, float length, float diameter, Material look)
+    internal static GameObject Case(World world, string name, float length, float diameter, Material look)
     {
         var c = world.CreateObject(name);
         c.SetActive(false);
@@ -101,5 +103,18 @@ public static partial class KitArmoury
         c.AddComponent<Rigidbody>(r => { r.Mass = 1f; r.Bounciness = 0.4f; r.Drag = 0.3f; });
         c.AddComponent<Effects.destroyAfter>(d => d.destroyTime = 4f);
         return c;
+    }
+
+    /// <summary>A gun model for show, lying on its side at <paramref name="at"/> under <paramref name="parent"/>; returns its muzzle.</summary>
+    public static GameObject ShowModel(GameObject parent, int which, Vector3 at)
+    {
+        var model = parent.CreateChild("Show" + which, at);
+        model.Transform.LocalRotation = MathUtil.Euler(0, 90, 90);
+        return which switch
+        {
+            0 => KitRifles.RifleModel(model, Wood, out _),
+            1 => KitHeavyGuns.PistolModel(model, "Pistol", 0f),
+            _ => KitRifles.RifleModel(model, new Material(new Color(0.32f, 0.2f, 0.12f)) { Name = "kit walnut" }, out _),
+        };
     }
 }

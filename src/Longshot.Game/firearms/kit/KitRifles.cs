@@ -2,15 +2,17 @@ using System.Numerics;
 using Longshot.Engine;
 using static Longshot.Game.Firearms.Kit.KitClips;
 using static Longshot.Game.Firearms.Kit.KitLook;
+using static Longshot.Game.Firearms.Kit.KitArmoury;
 
 namespace Longshot.Game.Firearms.Kit;
 
-public static partial class KitArmoury
+/// <summary>The two bolt-action rifles of the kit: their models, their actions and their reloads.</summary>
+internal static class KitRifles
 {
     private const float OpenRoll = 18f, OpenPitch = 8f, OpenLift = 0.02f;
 
     /// <summary>Stock, fore-end, receiver, barrel and bolt of a bolt-action rifle; returns the muzzle node.</summary>
-    private static GameObject RifleModel(GameObject model, Material wood, out GameObject bolt)
+    internal static GameObject RifleModel(GameObject model, Material wood, out GameObject bolt)
     {
         Part(model, "Stock", Mesh.Box, new Vector3(0, -0.03f, -0.27f), new Vector3(0.045f, 0.075f, 0.36f), wood, new Vector3(4, 0, 0));
         Part(model, "Wrist", Mesh.Box, new Vector3(0, -0.025f, -0.07f), new Vector3(0.035f, 0.05f, 0.1f), wood, new Vector3(10, 0, 0));
@@ -50,7 +52,7 @@ public static partial class KitArmoury
         return c;
     }
 
-    private static GameObject BoltRifle(KitRig rig)
+    internal static GameObject BoltRifle(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "Kar98");
         var muzzle = RifleModel(model, Wood, out _);
@@ -68,10 +70,7 @@ public static partial class KitArmoury
             k.toReloadSound = ClipLibrary.Get("bolt");
             k.reloadOnceSound = ClipLibrary.Get("cartridge_in");
             k.reloadLastSound = ClipLibrary.Get("cartridge_in");
-            k.currentammo = 5;
-            k.ammo = 40;
-            k.damage = 100f;
-            k.range = 400f;
+            KitGunData.Apply(k, "Bolt rifle");
         });
         RifleClips(rig, k, anim, muzzle);
         var full = Add(anim, Clip("reload", 3f));
@@ -84,7 +83,7 @@ public static partial class KitArmoury
         return gun;
     }
 
-    private static GameObject LoadingRifle(KitRig rig)
+    internal static GameObject LoadingRifle(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "springfield");
         var muzzle = RifleModel(model, new Material(new Color(0.32f, 0.2f, 0.12f)) { Name = "kit walnut" }, out _);
@@ -98,10 +97,7 @@ public static partial class KitArmoury
             s.toReloadSound = ClipLibrary.Get("bolt");
             s.reloadOnceSound = ClipLibrary.Get("cartridge_in");
             s.reloadLastSound = ClipLibrary.Get("bolt");
-            s.currentammo = 5;
-            s.ammo = 40;
-            s.damage = 90f;
-            s.range = 400f;
+            KitGunData.Apply(s, "Loading rifle");
         });
         RifleClips(rig, s, anim, muzzle);
         return gun;
@@ -130,18 +126,5 @@ public static partial class KitArmoury
         var t = into.Track(from.Path, from.Relative);
         for (int i = 0; i < from.Position.Count; i++) t.Position.Key(from.Position.KeyTime(i), from.Position.KeyValue(i));
         for (int i = 0; i < from.Rotation.Count; i++) t.Rotation.Key(from.Rotation.KeyTime(i), from.Rotation.KeyValue(i));
-    }
-
-    /// <summary>A gun model for show, lying on its side at <paramref name="at"/> under <paramref name="parent"/>; returns its muzzle.</summary>
-    public static GameObject ShowModel(GameObject parent, int which, Vector3 at)
-    {
-        var model = parent.CreateChild("Show" + which, at);
-        model.Transform.LocalRotation = MathUtil.Euler(0, 90, 90);
-        return which switch
-        {
-            0 => RifleModel(model, Wood, out _),
-            1 => PistolModel(model, "Pistol", 0f),
-            _ => RifleModel(model, new Material(new Color(0.32f, 0.2f, 0.12f)) { Name = "kit walnut" }, out _),
-        };
     }
 }

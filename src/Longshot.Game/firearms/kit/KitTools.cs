@@ -2,12 +2,14 @@ using System.Numerics;
 using Longshot.Engine;
 using static Longshot.Game.Firearms.Kit.KitClips;
 using static Longshot.Game.Firearms.Kit.KitLook;
+using static Longshot.Game.Firearms.Kit.KitArmoury;
 
 namespace Longshot.Game.Firearms.Kit;
 
-public static partial class KitArmoury
+/// <summary>The kit's spade.</summary>
+internal static class KitTools
 {
-    private static GameObject Spade(KitRig rig)
+    internal static GameObject Spade(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "shovel");
         var tool = Node(model, "Tool", Vector3.Zero);
@@ -22,7 +24,7 @@ public static partial class KitArmoury
         {
             s.rayfirer = rig.ToolShooter.Transform;
             s.fireSounds = new List<AudioClip> { ClipLibrary.Get("swing")! };
-            s.damage = 120f;
+            s.damage = KitGunData.For("Spade").Damage ?? 120f;
         });
         Common(s, rig, gun, anim);
         s.normalposition = new Vector3(0.05f, -0.05f, 0.24f);

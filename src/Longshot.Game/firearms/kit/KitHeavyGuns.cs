@@ -2,14 +2,16 @@ using System.Numerics;
 using Longshot.Engine;
 using static Longshot.Game.Firearms.Kit.KitClips;
 using static Longshot.Game.Firearms.Kit.KitLook;
+using static Longshot.Game.Firearms.Kit.KitArmoury;
 
 namespace Longshot.Game.Firearms.Kit;
 
-public static partial class KitArmoury
+/// <summary>The kit's pump gun, machine gun, pair of pistols and rocket launcher.</summary>
+internal static class KitHeavyGuns
 {
     private static readonly Material ShellRed = new(new Color(0.7f, 0.12f, 0.1f)) { Name = "kit shotshell" };
 
-    private static GameObject PumpGun(KitRig rig)
+    internal static GameObject PumpGun(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "trenchgun");
         Part(model, "Stock", Mesh.Box, new Vector3(0, -0.035f, -0.25f), new Vector3(0.045f, 0.07f, 0.32f), Wood, new Vector3(6, 0, 0));
@@ -33,14 +35,7 @@ public static partial class KitArmoury
             t.pumpSound = ClipLibrary.Get("pump");
             t.reloadonceSound = ClipLibrary.Get("cartridge_in");
             t.reloadlast2Sound = ClipLibrary.Get("pump");
-            t.projectilecount = 8;
-            t.spreadNormal = 0.1f;
-            t.spreadAim = 0.06f;
-            t.inaccuracy = 0.1f;
-            t.damage = 22f;
-            t.range = 60f;
-            t.currentammo = 6;
-            t.ammo = 36;
+            KitGunData.Apply(t, "Pump gun");
         });
         CommonGun(t, rig, gun, anim, muzzle, "shotgun_shot");
         t.fireAnim = Add(anim, Kick("fire", 0.35f, 0.07f, 9f));
@@ -61,7 +56,7 @@ public static partial class KitArmoury
         return gun;
     }
 
-    private static GameObject MachineGun(KitRig rig)
+    internal static GameObject MachineGun(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "MG42");
         Part(model, "Receiver", Mesh.Box, new Vector3(0, 0.01f, 0.0f), new Vector3(0.05f, 0.075f, 0.32f), DarkSteel);
@@ -87,12 +82,8 @@ public static partial class KitArmoury
             m.shell = Case(rig.Root.World, "MgCase", 0.05f, 0.012f, Brass);
             m.shellPos = Node(model, "CasePort", new Vector3(0.0f, -0.04f, 0.02f)).Transform;
             m.reloadSound = ClipLibrary.Get("reload");
-            m.currentammo = 50;
-            m.ammo = 250;
-            m.damage = 35f;
-            m.range = 200f;
-            m.inaccuracy = 0.03f;
             m.fireAnimSpeed = 1f;
+            KitGunData.Apply(m, "Machine gun");
         });
         CommonGun(m, rig, gun, anim, muzzle, "mg_shot");
         m.aimposition = new System.Numerics.Vector3(0f, -0.031f, 0.22f);
@@ -113,7 +104,7 @@ public static partial class KitArmoury
         return c;
     }
 
-    private static GameObject PistolModel(GameObject model, string name, float x)
+    internal static GameObject PistolModel(GameObject model, string name, float x)
     {
         var p = Node(model, name, new Vector3(x, 0, 0));
         Part(p, "Slide", Mesh.Box, new Vector3(0, 0.02f, 0.06f), new Vector3(0.028f, 0.03f, 0.19f), DarkSteel);
@@ -124,7 +115,7 @@ public static partial class KitArmoury
         return Node(p, "Muzzle", new Vector3(0, 0.022f, 0.16f));
     }
 
-    private static GameObject Pistols(KitRig rig)
+    internal static GameObject Pistols(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "akimbo");
         var left = PistolModel(model, "PistolL", -0.17f);
@@ -141,13 +132,7 @@ public static partial class KitArmoury
             a.shellPos1 = Node(model, "CasePortL", new Vector3(-0.15f, 0.04f, 0.05f)).Transform;
             a.shellPos2 = Node(model, "CasePortR", new Vector3(0.19f, 0.04f, 0.05f)).Transform;
             a.reloadSound = ClipLibrary.Get("reload");
-            a.currentammo = 16;
-            a.ammo = 96;
-            a.damage = 30f;
-            a.range = 80f;
-            a.spreadNormal = 0.05f;
-            a.spreadAim = 0.025f;
-            a.recoil = 2f;
+            KitGunData.Apply(a, "Pistols");
         });
         CommonGun(a, rig, gun, anim, null, "kit_auto_pistol");
         a.normalposition = new Vector3(0f, -0.038f, 0.26f);
@@ -167,7 +152,7 @@ public static partial class KitArmoury
         return gun;
     }
 
-    private static GameObject RocketLauncher(KitRig rig)
+    internal static GameObject RocketLauncher(KitRig rig)
     {
         var (gun, model, anim) = Shell(rig, "panzershreck");
         Tube(model, "Tube", 0.0f, -0.55f, 0.75f, 0.09f, Olive);
@@ -183,9 +168,7 @@ public static partial class KitArmoury
             p.projectile = RocketTemplate(rig.Root.World);
             p.projectilePos = Node(model, "RocketPort", new Vector3(0, 0, 0.9f)).Transform;
             p.reloadSound = ClipLibrary.Get("reload");
-            p.currentammo = 1;
-            p.ammo = 8;
-            p.recoil = 8f;
+            KitGunData.Apply(p, "Rocket launcher");
         });
         CommonGun(p, rig, gun, anim, muzzle, "rocket_launch");
         p.normalposition = new Vector3(0.06f, -0.032f, 0.22f);
