@@ -12,8 +12,8 @@ namespace Longshot.Game.Content;
 public sealed record ColourGrade(Color Tint, float Saturation)
 {
     public static readonly ColourGrade WarmDay = new(new Color(1.05f, 1f, 0.9f), 1.08f);
-    public static readonly ColourGrade ColdSnow = new(new Color(0.9f, 0.97f, 1.08f), 0.82f);
-    public static readonly ColourGrade BlueNight = new(new Color(0.88f, 0.94f, 1.1f), 0.9f);
+    public static readonly ColourGrade ColdSnow = new(new Color(0.93f, 0.95f, 1.06f), 0.82f);
+    public static readonly ColourGrade BlueNight = new(new Color(0.94f, 0.9f, 1.08f), 0.9f);
     public static readonly ColourGrade GoldenAutumn = new(new Color(1.08f, 0.99f, 0.8f), 1.12f);
     public static readonly ColourGrade Dusk = new(new Color(1.08f, 0.94f, 0.86f), 1.05f);
 
