@@ -19,7 +19,7 @@ public static class CommandLine
         {
             string a = args[i];
             // one of each: "--mission 1 --mission 2" would otherwise play one of them without a word
-            if (a.StartsWith("--", StringComparison.Ordinal) && !given.Add(a == "-h" ? "--help" : a))
+            if ((a.StartsWith("--", StringComparison.Ordinal) || a == "-h") && !given.Add(a == "-h" ? "--help" : a))
                 throw new Error($"option {a} is given twice");
             string Value()
             {

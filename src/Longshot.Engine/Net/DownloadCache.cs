@@ -47,12 +47,7 @@ public sealed class DownloadCache
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DurableFile.Replace(path, temp, bytes);
             foreach (var old in Directory.EnumerateFiles(Folder, KeyOf(url) + "-v*" + Extension))
                 if (!string.Equals(old, path, StringComparison.Ordinal)) File.Delete(old);
             return "";

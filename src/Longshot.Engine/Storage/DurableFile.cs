@@ -18,19 +18,29 @@ public static class DurableFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            var bytes = new System.Text.UTF8Encoding(false).GetBytes(text);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            Replace(path, temp, new System.Text.UTF8Encoding(false).GetBytes(text));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { File.Delete(temp); } catch (Exception) { }
             throw;
         }
+    }
+
+    /// <summary>
+    /// The one step every save of the game takes: <paramref name="bytes"/> into <paramref name="temp"/>, to the disk,
+    /// then renamed over <paramref name="path"/>. The folder must exist; a failure throws and leaves the temporary
+    /// file for the caller to remove.
+    /// </summary>
+    public static void Replace(string path, string temp, ReadOnlySpan<byte> bytes)
+    {
+        // written whole in one call: no buffer of the stream's own
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
     }
 
     /// <summary>Removes the temporary file a killed write left beside <paramref name="path"/>; true when there was one.</summary>

@@ -143,13 +143,7 @@ public sealed class KeyValueStore
         {
             var bytes = StoreFileFormat.Write(_values, _writeBuffer ??= new StoreFileFormat.WriteBuffer());
             Directory.CreateDirectory(_folder ??= Path.GetDirectoryName(FilePath)!);
-            // written whole in one call: no buffer of the stream's own
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            DurableFile.Replace(FilePath, temp, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
