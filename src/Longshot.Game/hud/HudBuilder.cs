@@ -98,11 +98,12 @@ public static class HudBuilder
         if (desktop != null) hudObject.AddComponent<TouchControlsShown>(t => t.group = touchRoot.GameObject.AddComponent<CanvasGroup>());
 
         // ----- the headshot flash -----
-        // beside the scope circle, where it hides nothing
-        var flash = Element(root, "HeadshotEffect", MiddleRight, new Vector2(-24, -150), new Vector2(396, 96));
+        // beside the scope circle under the left column, where it hides nothing: the right side holds the zoom and
+        // the scope's readouts
+        var flash = Element(root, "HeadshotEffect", MiddleLeft, new Vector2(32, -120), new Vector2(380, 96));
         flash.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
         flash.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.55f, 0.05f, 0.05f, 0.55f); i.CornerRadius = 24f; i.RaycastTarget = false; });
-        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(20, 0), new Vector2(56), TextColor);
+        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(14, 0), new Vector2(56), TextColor);
         Label(flash.Transform, "Caption", "HEADSHOT!", 50f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-16, 0), new Vector2(290, 80), Accent, bold: true);
         flash.GameObject.AddComponent<FlashNotice>();
         flash.GameObject.SetActive(false);
