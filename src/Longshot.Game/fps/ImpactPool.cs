@@ -22,6 +22,14 @@ internal sealed class ImpactPool
     private readonly AudioClip?[] _clips = new AudioClip?[Kinds];
     private int _nextSound;
 
+    /// <summary>Builds what is missing of the puffs and sounds now (a mission's player, as the scene is built), so the
+    /// first shot of a mission reuses them as every later one does.</summary>
+    public void Prepare(World world)
+    {
+        if (Array.Exists(_puffs, p => p is not { IsDestroyed: false })) RefillPuffs(world);
+        if (Array.Exists(_sounds, s => s is not { IsDestroyed: false })) RefillSounds(world);
+    }
+
     public GameObject PlayPuff(World world, Vector3 point, Vector3 normal, SurfaceKind kind)
     {
         int k = (int)kind;
