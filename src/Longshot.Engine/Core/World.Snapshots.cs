@@ -7,21 +7,21 @@ public sealed partial class World
     private readonly Stack<List<Component>> _freeComponentLists = new();
     private readonly Stack<List<GameObject>> _freeObjectLists = new();
 
-    private List<Component> SnapshotOf(IReadOnlyList<Component> items)
+    internal List<Component> SnapshotOf(IReadOnlyList<Component> items)
     {
         var list = _freeComponentLists.Count > 0 ? _freeComponentLists.Pop() : new List<Component>();
         for (int i = 0; i < items.Count; i++) list.Add(items[i]);
         return list;
     }
 
-    private List<GameObject> SnapshotOf(IReadOnlyList<GameObject> items)
+    internal List<GameObject> SnapshotOf(IReadOnlyList<GameObject> items)
     {
         var list = _freeObjectLists.Count > 0 ? _freeObjectLists.Pop() : new List<GameObject>();
         for (int i = 0; i < items.Count; i++) list.Add(items[i]);
         return list;
     }
 
-    private List<GameObject> ChildObjectsOf(GameObject go)
+    internal List<GameObject> ChildObjectsOf(GameObject go)
     {
         var list = _freeObjectLists.Count > 0 ? _freeObjectLists.Pop() : new List<GameObject>();
         var children = go.Transform.Children;
@@ -29,13 +29,13 @@ public sealed partial class World
         return list;
     }
 
-    private void Release(List<Component> list)
+    internal void Release(List<Component> list)
     {
         list.Clear();
         _freeComponentLists.Push(list);
     }
 
-    private void Release(List<GameObject> list)
+    internal void Release(List<GameObject> list)
     {
         list.Clear();
         _freeObjectLists.Push(list);

@@ -26,7 +26,13 @@ internal sealed class ImpactPool
     /// first shot of a mission reuses them as every later one does.</summary>
     public void Prepare(World world)
     {
-        if (Array.Exists(_puffs, p => p is not { IsDestroyed: false })) RefillPuffs(world);
+        if (Array.Exists(_puffs, p => p is not { IsDestroyed: false }))
+        {
+            RefillPuffs(world);
+            // awake now and out of the way until a shot places one (a puff that has not played is not in the scene)
+            foreach (var puff in _puffs)
+                if (puff is { IsDestroyed: false, IsAlive: false } && puff.GameObject.ActiveSelf) puff.GameObject.SetActive(false);
+        }
         if (Array.Exists(_sounds, s => s is not { IsDestroyed: false })) RefillSounds(world);
     }
 
