@@ -29,7 +29,7 @@ public sealed partial class SettingsController
         ChoiceRow(0, controls, 5, "DIFFICULTY", () => Fps.DifficultyRules.For(Values.Difficulty).Label.ToUpperInvariant(),
             d => Service.Change(s => s.Difficulty = Cycle(Difficulties, s.Difficulty, d)));
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
-        ChoiceRow(0, controls, 5, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
+        ChoiceRow(0, controls, 6, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var sound = pages[1].Transform;
         MasterVolume = SliderRow(1, sound, 0, "MASTER VOLUME", 0f, 1f, 0.05f, () => Values.MasterVolume, v => Service.Change(s => s.MasterVolume = v), Percent);
