@@ -70,7 +70,7 @@ internal sealed class PeerDrawing : IDisposable
             if (r.Material!.Transparent) { _transparent.Add((Vector3.DistanceSquared(r.Transform.Position, eye), r)); continue; }
             DrawOne(r);
         }
-        _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
+        _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart, _lighting.Grading);
         _transparent.Sort(FarFirst);
         RL.Rlgl.DisableDepthMask();
         foreach (var (_, r) in _transparent) DrawOne(r);

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine.Raylib;
+using Longshot.Game.Soak;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// A picture of one mission's scene from a spot of your choosing, for looking at a place as a player would see it:
+/// the mission is opened and played by nobody for a few frames (the bake finishes), then the main camera is put at
+/// the spot and the frame saved. Spots may be given about a named object (<c>--near Water</c>).
+/// </summary>
+internal static class LookBench
+{
+    public static int Run(string[] args)
+    {
+        int mission = 1, frames = 90;
+        int w = 1280, h = 720;
+        Vector3 at = new(0, 2, 0), toward = new(0, 2, 10);
+        float fov = 60f;
+        string? near = null, output = null;
+        bool ungraded = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string next = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--mission": mission = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--frames": frames = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--size": (w, h) = BenchWorld.ParseSizes(next)[0]; i++; break;
+                case "--at": at = Vector(next); i++; break;
+                case "--toward": toward = Vector(next); i++; break;
+                case "--fov": fov = float.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--near": near = next; i++; break;
+                case "--out": output = next; i++; break;
+                case "--ungraded": ungraded = true; break;
+            }
+        }
+        if (output == null) { Console.Error.WriteLine("look: --out FILE.png is needed"); return 2; }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(w, h, "Longshot look");
+        if (!IsWindowReady()) { Console.Error.WriteLine("the window could not be opened (no display? run under xvfb-run)"); return 1; }
+        using (var world = BenchWorld.Create(autopilot: false))
+        using (var session = new DesktopSession(world, RenderScaleGovernor.Max))
+        {
+            MissionLauncher.Open(world, mission);
+            session.Scene.Graded = !ungraded;
+            var origin = Vector3.Zero;
+            for (int f = 0; f <= frames; f++)
+            {
+                session.BeforeStep(w, h);
+                world.Step(1f / 60f);
+                if (near != null && f == 0)
+                {
+                    var found = world.Find(near);
+                    if (found == null) { Console.Error.WriteLine($"look: no object named '{near}' in mission {mission}"); CloseWindow(); return 1; }
+                    origin = found.Transform.Position;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"'{near}' stands at {origin.X:0.0},{origin.Y:0.0},{origin.Z:0.0}"));
+                }
+                var camera = world.Rendering.MainCamera;
+                if (camera != null)
+                {
+                    camera.Transform.Position = origin + at;
+                    camera.Transform.LookAt(origin + toward);
+                    camera.FieldOfView = fov;
+                }
+                BeginDrawing();
+                session.Draw(w, h);
+                EndDrawing();
+            }
+            // the 3D view alone, without the HUD or the briefing over it
+            var target = LoadRenderTexture(w, h);
+            BeginTextureMode(target);
+            session.Scene.Draw(world, w, h, camera => session.Particles.Draw(world, camera));
+            EndTextureMode();
+            var image = LoadImageFromTexture(target.Texture);
+            ImageFlipVertical(ref image);
+            ExportImage(image, output);
+            UnloadImage(image);
+            UnloadRenderTexture(target);
+        }
+        CloseWindow();
+        return 0;
+    }
+
+    private static Vector3 Vector(string text)
+    {
+        var p = text.Split(',');
+        return new Vector3(float.Parse(p[0], CultureInfo.InvariantCulture), float.Parse(p[1], CultureInfo.InvariantCulture), float.Parse(p[2], CultureInfo.InvariantCulture));
+    }
+}
