@@ -10,7 +10,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// A picture of one mission's scene from a spot of your choosing, for looking at a place as a player would see it:
 /// the mission is opened and played by nobody for a few frames (the bake finishes), then the main camera is put at
-/// the spot and the frame saved. Spots may be given about a named object (<c>--near Water</c>).
+/// the spot and the frame saved. Spots may be given about a named object (<c>--near Water</c>) or the player's eye
+/// (<c>--near camera</c>); without <c>--toward</c> the view looks where the player first looks.
 /// </summary>
 internal static class LookBench
 {
@@ -18,10 +19,11 @@ internal static class LookBench
     {
         int mission = 1, frames = 90;
         int w = 1280, h = 720;
-        Vector3 at = new(0, 2, 0), toward = new(0, 2, 10);
+        Vector3 at = Vector3.Zero;
+        Vector3? toward = null;
         float fov = 60f;
         string? near = null, output = null;
-        bool ungraded = false;
+        bool ungraded = false, scoped = false;
         for (int i = 0; i < args.Length; i++)
         {
             string next = i + 1 < args.Length ? args[i + 1] : "";
@@ -36,6 +38,7 @@ internal static class LookBench
                 case "--near": near = next; i++; break;
                 case "--out": output = next; i++; break;
                 case "--ungraded": ungraded = true; break;
+                case "--scoped": scoped = true; break;
             }
         }
         if (output == null) { Console.Error.WriteLine("look: --out FILE.png is needed"); return 2; }
@@ -52,7 +55,15 @@ internal static class LookBench
             {
                 session.BeforeStep(w, h);
                 world.Step(1f / 60f);
-                if (near != null && f == 0)
+                if (f == 0 && world.Rendering.MainCamera is { } eye && toward == null)
+                    toward = at + eye.Transform.Forward * 100f;
+                if (near == "camera" && f == 0 && world.Rendering.MainCamera is { } player)
+                {
+                    // about the player's own eye, looking where the player looks unless told otherwise
+                    origin = player.Transform.Position;
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the player's eye is at {origin.X:0.0},{origin.Y:0.0},{origin.Z:0.0}"));
+                }
+                else if (near != null && f == 0)
                 {
                     var found = world.Find(near);
                     if (found == null) { Console.Error.WriteLine($"look: no object named '{near}' in mission {mission}"); CloseWindow(); return 1; }
@@ -63,8 +74,10 @@ internal static class LookBench
                 if (camera != null)
                 {
                     camera.Transform.Position = origin + at;
-                    camera.Transform.LookAt(origin + toward);
+                    camera.Transform.LookAt(origin + (toward ?? at + Vector3.UnitZ));
                     camera.FieldOfView = fov;
+                    // as the scope sets it when it is up
+                    if (scoped) camera.NearClip = Longshot.Game.Fps.ScopeView.ScopedNearClip;
                 }
                 BeginDrawing();
                 session.Draw(w, h);

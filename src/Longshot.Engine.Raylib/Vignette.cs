@@ -17,6 +17,7 @@ internal sealed class Vignette
     /// <summary>Where the darkening starts, as a radius of the ellipse through the middle of each edge (1).</summary>
     public const float Inner = 0.95f;
     private static readonly float Corner = MathF.Sqrt(2f);
+    private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
     /// <summary>Points along each ray, as fractions of the way from the inner ellipse to the picture's edge.</summary>
     private static readonly float[] Steps = [0f, 0.3f, 0.65f, 1f];
 
@@ -55,7 +56,9 @@ internal sealed class Vignette
         float hx = width * 0.5f, hy = height * 0.5f, alpha = Math.Clamp(strength, 0f, 1f) * 255f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        BeginBlendMode(BlendMode.Alpha);
+        // colour blended over, the picture's own alpha kept (a capture would show the corners see-through)
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, Zero, One, Add, Add);
+        BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.Begin(DrawMode.Triangles);
         int n = Steps.Length;
         for (int r = 0; r < Rays; r++)

@@ -30,6 +30,14 @@ public sealed class ScopeView : Component
     private float _dotsForFov;
     private Vector2 _dotsForSize;
 
+    /// <summary>
+    /// The eye's near plane while the scope is up, when no gun model sits before the eye: far nearer than this the
+    /// depth buffer spends its precision on the first centimetres and loses it where the scope looks, hundreds of
+    /// metres off, so panes and signs laid on walls there would flicker through them.
+    /// </summary>
+    public const float ScopedNearClip = 0.25f;
+    private float _nearClip = -1f;
+
     /// <summary>Canvas units between two mil-dots at the current zoom (0 before the scope was first up).</summary>
     public float MilSpacing { get; private set; }
 
@@ -57,6 +65,11 @@ public sealed class ScopeView : Component
             gun.ShowModel(!scoped);
         }
         if (_look != null) _look.Camera.FieldOfView = zoom ? Math.Clamp(gun!.zoomFOV, 1f, 179f) : _look.normalFieldOfView;
+        if (_look != null && scoped != IsScoped)
+        {
+            if (scoped) { _nearClip = _look.Camera.NearClip; _look.Camera.NearClip = MathF.Max(_nearClip, ScopedNearClip); }
+            else if (_nearClip > 0f) _look.Camera.NearClip = _nearClip;
+        }
         IsZoomed = zoom;
         if (scoped != IsScoped || (overlayRoot != null && overlayRoot.ActiveSelf != scoped)) overlayRoot?.SetActive(scoped);
         IsScoped = scoped;
