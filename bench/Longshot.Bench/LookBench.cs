@@ -51,6 +51,7 @@ internal static class LookBench
             MissionLauncher.Open(world, mission);
             session.Scene.Graded = !ungraded;
             var origin = Vector3.Zero;
+            float eyeNear = -1f;
             for (int f = 0; f <= frames; f++)
             {
                 session.BeforeStep(w, h);
@@ -77,7 +78,8 @@ internal static class LookBench
                     camera.Transform.LookAt(origin + (toward ?? at + Vector3.UnitZ));
                     camera.FieldOfView = fov;
                     // as the scope sets it when it is up
-                    if (scoped) camera.NearClip = Longshot.Game.Fps.ScopeView.ScopedNearClip;
+                    if (eyeNear < 0f) eyeNear = camera.NearClip;
+                    if (scoped) camera.NearClip = Longshot.Game.Fps.ScopeView.ScopedNearClip(eyeNear, 65f, fov);
                 }
                 BeginDrawing();
                 session.Draw(w, h);

@@ -30,13 +30,21 @@ public sealed class ScopeView : Component
     private float _dotsForFov;
     private Vector2 _dotsForSize;
 
+    /// <summary>The furthest the near plane moves out while scoped, in metres.</summary>
+    public const float MaxScopedNearClip = 0.5f;
+    private float _unzoomedNear = -1f;
+
     /// <summary>
-    /// The eye's near plane while the scope is up, when no gun model sits before the eye: far nearer than this the
-    /// depth buffer spends its precision on the first centimetres and loses it where the scope looks, hundreds of
-    /// metres off, so panes and signs laid on walls there would flicker through them.
+    /// The near plane through the scope: moved out with the power, so the depth buffer's precision goes to the far
+    /// street the scope shows (window panes 2 cm proud of a wall 200 m off would otherwise flicker through it).
+    /// Nothing near is lost: the gun's own model is hidden while scoped and the narrow view shows little within
+    /// half a metre.
     /// </summary>
-    public const float ScopedNearClip = 0.25f;
-    private float _nearClip = -1f;
+    public static float ScopedNearClip(float unzoomedNear, float normalFov, float zoomFov)
+    {
+        float power = MathF.Tan(normalFov * 0.5f * MathF.PI / 180f) / MathF.Max(1e-4f, MathF.Tan(zoomFov * 0.5f * MathF.PI / 180f));
+        return Math.Clamp(unzoomedNear * power, unzoomedNear, MathF.Max(unzoomedNear, MaxScopedNearClip));
+    }
 
     /// <summary>Canvas units between two mil-dots at the current zoom (0 before the scope was first up).</summary>
     public float MilSpacing { get; private set; }
@@ -64,11 +72,12 @@ public sealed class ScopeView : Component
             gun.Aiming = zoom;
             gun.ShowModel(!scoped);
         }
-        if (_look != null) _look.Camera.FieldOfView = zoom ? Math.Clamp(gun!.zoomFOV, 1f, 179f) : _look.normalFieldOfView;
-        if (_look != null && scoped != IsScoped)
+        if (_look != null)
         {
-            if (scoped) { _nearClip = _look.Camera.NearClip; _look.Camera.NearClip = MathF.Max(_nearClip, ScopedNearClip); }
-            else if (_nearClip > 0f) _look.Camera.NearClip = _nearClip;
+            var camera = _look.Camera;
+            if (_unzoomedNear < 0f) _unzoomedNear = camera.NearClip;
+            camera.FieldOfView = zoom ? Math.Clamp(gun!.zoomFOV, 1f, 179f) : _look.normalFieldOfView;
+            camera.NearClip = scoped ? ScopedNearClip(_unzoomedNear, _look.normalFieldOfView, camera.FieldOfView) : _unzoomedNear;
         }
         IsZoomed = zoom;
         if (scoped != IsScoped || (overlayRoot != null && overlayRoot.ActiveSelf != scoped)) overlayRoot?.SetActive(scoped);

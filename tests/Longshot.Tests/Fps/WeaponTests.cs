@@ -136,8 +136,9 @@ public class WeaponTests : FpsFixture
         input.zoom = true;
         Frames(1);
         Assert.Equal(4f, camera.FieldOfView);
-        // no model before the eye: the near plane steps out, so far walls keep their panes in front of them
-        Assert.Equal(MathF.Max(near, ScopeView.ScopedNearClip), camera.NearClip);
+        // the near plane moves out with the power, for depth precision down the far street
+        Assert.Equal(ScopeView.ScopedNearClip(near, 60f, 4f), camera.NearClip);
+        Assert.True(camera.NearClip > near * 4f && camera.NearClip <= ScopeView.MaxScopedNearClip);
         Assert.True(scope.overlayRoot!.ActiveInHierarchy);
         Assert.Same(inv.zoomOverlay, scope.lens!.Sprite);
         // only the square round the lens is drawn, centred on the screen
