@@ -17,6 +17,8 @@ internal sealed unsafe class NaiveDrawing
     private readonly List<MeshRenderer> _renderers = new();
     private RL.Material _plain;
     private readonly Dictionary<int, RL.Mesh> _custom = new();
+    /// <summary>Bytes of this drawing's own meshes on the card.</summary>
+    public long MeshBytes { get; private set; }
 
     public NaiveDrawing() => _plain = LoadMaterialDefault();
 
@@ -80,6 +82,7 @@ internal sealed unsafe class NaiveDrawing
             gpu.Vertices[i * 3] = v.X; gpu.Vertices[i * 3 + 1] = v.Y; gpu.Vertices[i * 3 + 2] = v.Z;
         }
         UploadMesh(ref gpu, false);
+        MeshBytes += Longshot.Engine.Raylib.GpuResources.CardBytes(gpu);
         _custom[mesh.Id] = gpu;
         return gpu;
     }

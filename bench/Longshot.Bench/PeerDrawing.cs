@@ -19,6 +19,8 @@ internal sealed class PeerDrawing : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly GpuResources _gpu = new();
+    /// <summary>Bytes of this drawing's own uploads on the card.</summary>
+    public long MeshBytes => _gpu.MeshBytes + _gpu.TextureBytes;
     private readonly SceneLighting _lighting = new();
     private readonly SkyRenderer _sky = new();
     private readonly LitShader?[] _programs = new LitShader?[20];

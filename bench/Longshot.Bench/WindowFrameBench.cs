@@ -62,11 +62,20 @@ public static class WindowFrameBench
         var empties = new List<(string Size, FrameStats Stats)>();
         var lost = new List<string>();
         var rows = new List<Row>();
+        DesktopSession? current = null;
+        PeerDrawing? currentPeer = null;
+        NaiveDrawing? currentNaive = null;
+        var peak = new MemoryAtPeak(() => current == null ? (0, 0, 0)
+            : (current.Scene.Gpu.MeshBytes + current.Scene.Figures.MeshBytes, current.Scene.Gpu.TextureBytes,
+               (currentPeer?.MeshBytes ?? 0) + (currentNaive?.MeshBytes ?? 0)));
         using (var world = BenchWorld.Create())
         using (var session = new DesktopSession(world, renderScale ?? RenderScaleGovernor.Max))
         using (var peer = new PeerDrawing())
         {
+            current = session;
+            currentPeer = peer;
             var naive = new NaiveDrawing();
+            currentNaive = naive;
             Action<Longshot.Engine.Camera> peerExtras = camera => session.Particles.Draw(world, camera);
             foreach (var (w, h) in sizes)
             {
@@ -74,6 +83,7 @@ public static class WindowFrameBench
                 empties.Add((size, emptyStats));
                 foreach (int mission in missions)
                 {
+                    peak.Phase = $"{w}x{h} mission {mission} loading";
                     MissionLauncher.Open(world, mission);
                     var governor = renderScale == null ? new RenderScaleGovernor(world.Services.Display.FrameRateTarget) : null;
                     if (governor != null) session.RenderScale = governor.Scale;
@@ -107,6 +117,7 @@ public static class WindowFrameBench
                         }
                     }
                     for (int i = 0; i < warmup; i++) GameFrame();
+                    peak.Phase = $"{w}x{h} mission {mission} playing";
                     inputBytes = stepBytes = drawBytes = 0;
                     allocatingFrames = 0;
                     stepTicks = 0;
@@ -196,6 +207,8 @@ public static class WindowFrameBench
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         _memory = string.Create(CultureInfo.InvariantCulture,
             $"resident memory before the window closed: {Status("VmRSS:"):0} MB, of it {Status("RssFile:"):0} MB mapped files (the runtime's, the game's and the driver's code), {Status("RssAnon:"):0} MB anonymous ({committed:0} MB the managed heap, the rest the C heap: the driver's compiled programs, the window's and the view's pictures, meshes on the card)");
+        peak.Dispose();
+        _memory += "\n" + peak.Report;
         CloseWindow();
         if (lost.Count > 0)
         {

@@ -49,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
 
     internal SceneLighting Lighting => _lighting;
     internal GpuResources Gpu => _gpu;
+    internal SkinnedRenderer Figures => _figures;
 
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
     private LitShader Program(bool instanced, Material material, int lamps)
