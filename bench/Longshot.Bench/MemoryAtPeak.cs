@@ -75,7 +75,7 @@ internal sealed partial class MemoryAtPeak : IDisposable
         s.Append(ci, $"{jit / 1024.0:0} MB compiled managed code, {heap / 1024.0:0} MB the C heap's main arena, {anon / 1024.0:0} MB other anonymous (the managed heap, threads' stacks and C heap arenas), {shared / 1024.0:0} MB shared memory (the window's picture shared with the X server); ");
         s.Append(ci, $"managed heap committed {gc.TotalCommittedBytes / 1048576.0:0} MB, {gc.HeapSizeBytes / 1048576.0:0} MB in use after the last collection");
         if (CHeap() is var (inUse, free)) s.Append(ci, $"; C heap {inUse / 1048576.0:0} MB in use, {free / 1048576.0:0} MB free");
-        s.Append(ci, $"; on the card: meshes {meshes / 1048576.0:0.0} MB, pictures {pictures / 1048576.0:0.0} MB, the peer's and naive drawing's own meshes {bench / 1048576.0:0.0} MB");
+        s.Append(ci, $"; on the card: meshes {meshes / 1048576.0:0.0} MB, pictures {pictures / 1048576.0:0.0} MB, the naive drawing's own meshes {bench / 1048576.0:0.0} MB");
         return s.ToString();
     }
 

@@ -83,8 +83,19 @@ internal sealed unsafe class NaiveDrawing
         }
         UploadMesh(ref gpu, false);
         MeshBytes += Longshot.Engine.Raylib.GpuResources.CardBytes(gpu);
+        // drawn from the card's copy from now on
+        MemFree(gpu.Vertices);
+        gpu.Vertices = null;
         _custom[mesh.Id] = gpu;
         return gpu;
+    }
+
+    /// <summary>Gives back the meshes uploaded for a mission once its stretch is measured.</summary>
+    public void Forget()
+    {
+        foreach (var gpu in _custom.Values) UnloadMesh(gpu);
+        _custom.Clear();
+        MeshBytes = 0;
     }
 
     private static RL.Color Colour(Longshot.Engine.Color c) =>

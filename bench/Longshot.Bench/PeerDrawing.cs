@@ -18,13 +18,15 @@ internal sealed class PeerDrawing : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly GpuResources _gpu = new();
-    /// <summary>Bytes of this drawing's own uploads on the card.</summary>
-    public long MeshBytes => _gpu.MeshBytes + _gpu.TextureBytes;
+    // The game's own uploads and compiled programs, shared: the peer differs in how it draws, not in what it
+    // draws with, and the run's memory is then the game's.
+    private readonly SceneRenderer _game;
+    private readonly List<LitShader> _used = new();
     private readonly SceneLighting _lighting = new();
     private readonly SkyRenderer _sky = new();
-    private readonly LitShader?[] _programs = new LitShader?[20];
     private readonly RL.Texture2D _white = new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+
+    public PeerDrawing(SceneRenderer game) => _game = game;
 
     public int Primitives => _renderers.Count;
 
@@ -42,14 +44,13 @@ internal sealed class PeerDrawing : IDisposable
 
     private LitShader Program(Material m, int lamps)
     {
-        bool textured = m.Texture != null;
-        int level = m.Unlit ? 0 : SceneRenderer.LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        bool fog = _lighting.FogDensity > 0f;
-        int index = level * 4 + (textured ? 1 : 0) + (fog ? 2 : 0);
-        if (_programs[index] is { } made) return made;
-        made = _programs[index] = new LitShader(false, level == 0 ? 0 : 1 << (level - 1), textured, fog: fog);
-        made.SetScene(_lighting);
-        return made;
+        var program = _game.PlainProgram(m, lamps);
+        if (!_used.Contains(program))
+        {
+            _used.Add(program);
+            program.SetScene(_lighting);
+        }
+        return program;
     }
 
     /// <summary>Draws the 3D; <paramref name="extras"/> draws into it after the transparent surfaces (the particles).</summary>
@@ -60,7 +61,7 @@ internal sealed class PeerDrawing : IDisposable
         ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
         if (camera == null) return;
         _lighting.Gather(rendering, camera);
-        foreach (var p in _programs) p?.SetScene(_lighting);
+        foreach (var p in _used) p.SetScene(_lighting);
         BeginMode3D(new RL.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, RL.CameraProjection.Perspective));
         RL.Rlgl.SetMatrixProjection(SceneRenderer.Projection(camera, width, height));
         RL.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.View(camera)));
@@ -89,15 +90,13 @@ internal sealed class PeerDrawing : IDisposable
         var m = r.Material!;
         int lamps = m.Unlit ? 0 : _lighting.LampsTouching(centre, radius);
         var program = Program(m, lamps);
-        program.SetSurface(m, m.Texture != null ? _gpu.Get(m.Texture) : _white);
+        program.SetSurface(m, m.Texture != null ? _game.Gpu.Get(m.Texture) : _white);
         program.SetLamps(lamps);
-        DrawMesh(_gpu.Get(r.Mesh!), program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        DrawMesh(_game.Gpu.Get(r.Mesh!), program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
     }
 
     public void Dispose()
     {
-        _gpu.Dispose();
-        foreach (var p in _programs) p?.Dispose();
         _sky.Dispose();
     }
 }

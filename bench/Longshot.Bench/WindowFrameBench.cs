@@ -63,17 +63,15 @@ public static class WindowFrameBench
         var lost = new List<string>();
         var rows = new List<Row>();
         DesktopSession? current = null;
-        PeerDrawing? currentPeer = null;
         NaiveDrawing? currentNaive = null;
         var peak = new MemoryAtPeak(() => current == null ? (0, 0, 0)
             : (current.Scene.Gpu.MeshBytes + current.Scene.Figures.MeshBytes, current.Scene.Gpu.TextureBytes,
-               (currentPeer?.MeshBytes ?? 0) + (currentNaive?.MeshBytes ?? 0)));
+               currentNaive?.MeshBytes ?? 0));
         using (var world = BenchWorld.Create())
         using (var session = new DesktopSession(world, renderScale ?? RenderScaleGovernor.Max))
-        using (var peer = new PeerDrawing())
+        using (var peer = new PeerDrawing(session.Scene))
         {
             current = session;
-            currentPeer = peer;
             var naive = new NaiveDrawing();
             currentNaive = naive;
             Action<Longshot.Engine.Camera> peerExtras = camera => session.Particles.Draw(world, camera);
@@ -186,6 +184,7 @@ public static class WindowFrameBench
                         naiveGen0 += GC.CollectionCount(0) - g0;
                     }
                     hudRedraws = session.Hud.Redraws - hudRedraws;
+                    naive.Forget();
                     // a stretch the autopilot lost ends on the result screen: its figures measure something else
                     if (Longshot.Game.Missions.LevelsController.isGameOver)
                         lost.Add($"mission {mission} at {size}: the autopilot lost it during the stretch ({Longshot.Game.Hud.UIController.instence?.gameOverMessage?.Content ?? "no message"})");

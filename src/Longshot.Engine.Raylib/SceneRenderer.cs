@@ -65,6 +65,9 @@ public sealed class SceneRenderer : IDisposable
         return program;
     }
 
+    /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
+    internal LitShader PlainProgram(Material material, int lamps) => Program(false, material, lamps);
+
     /// <summary>The program for this many lamps: none, 1, 2, 4 or 8 (0 to 4).</summary>
     internal static int LampLevel(int lamps) => lamps switch { 0 => 0, 1 => 1, 2 => 2, <= 4 => 3, _ => 4 };
 
