@@ -10,17 +10,27 @@ namespace Longshot.Bench;
 /// <summary>
 /// The reference the renderer is measured against: every primitive of the scene drawn with its own immediate
 /// library call (a cube, a sphere, a cylinder...), unlit, with no batching and no frustum culling; back faces are
-/// culled, as the game culls them.
+/// culled, as the game culls them. The people, one mesh each bent by its bones on the card, are drawn with the
+/// game's figure program, every one and always in full detail.
 /// </summary>
-internal sealed unsafe class NaiveDrawing
+internal sealed unsafe class NaiveDrawing : IDisposable
 {
+    // the game's own figure renderer (its uploads and programs), shared when given
+    private readonly Longshot.Engine.Raylib.SkinnedRenderer _figures;
+    private readonly bool _ownFigures;
+    private readonly Longshot.Engine.Raylib.SceneLighting _lighting = new();
     private readonly List<MeshRenderer> _renderers = new();
     private RL.Material _plain;
     private readonly Dictionary<int, RL.Mesh> _custom = new();
     /// <summary>Bytes of this drawing's own meshes on the card.</summary>
     public long MeshBytes { get; private set; }
 
-    public NaiveDrawing() => _plain = LoadMaterialDefault();
+    public NaiveDrawing(Longshot.Engine.Raylib.SkinnedRenderer? figures = null)
+    {
+        _plain = LoadMaterialDefault();
+        _ownFigures = figures == null;
+        _figures = figures ?? new Longshot.Engine.Raylib.SkinnedRenderer();
+    }
 
     public int Primitives => _renderers.Count;
 
@@ -66,8 +76,15 @@ internal sealed unsafe class NaiveDrawing
             }
             Rlgl.PopMatrix();
         }
+        _lighting.Gather(world.Rendering, camera);
+        _figures.Draw(world.Rendering, camera, _lighting, height, everyFigureFine: true);
         Rlgl.DrawRenderBatchActive();
         EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        if (_ownFigures) _figures.Dispose();
     }
 
     /// <summary>Shapes with no library primitive of their own (a figure's parts, a gun) go up once as plain meshes.</summary>

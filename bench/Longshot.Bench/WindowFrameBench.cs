@@ -72,7 +72,7 @@ public static class WindowFrameBench
         using (var peer = new PeerDrawing(session.Scene))
         {
             current = session;
-            var naive = new NaiveDrawing();
+            var naive = new NaiveDrawing(session.Scene.Figures);
             currentNaive = naive;
             Action<Longshot.Engine.Camera> peerExtras = camera => session.Particles.Draw(world, camera);
             foreach (var (w, h) in sizes)

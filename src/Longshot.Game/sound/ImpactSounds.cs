@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Fps;
 using static Longshot.Engine.SynthKit;
 using static Longshot.Game.SynthParts;
+using static Longshot.Game.NoiseBurst.Voice;
 
 namespace Longshot.Game;
 
@@ -22,12 +23,7 @@ public static class ImpactSounds
     public static AudioClip Metal()
     {
         var b = new SynthBuffer(0.7f, HighRate);
-        float[] partials = { 1870, 3110, 4420, 6030 };
-        for (int i = 0; i < partials.Length; i++)
-        {
-            float f = partials[i], g = 0.8f / (1 + i);
-            b.Add(0, 0.6f, t => MathF.Sin(TwoPi * f * t) * Env(t, 0.0003f, 0.09f / (1 + 0.5f * i)) * g);
-        }
+        AddPartials(b, [1870, 3110, 4420, 6030], length: 0.6f, level: 0.8f, attack: 0.0003f, decay: 0.09f, shortening: 0.5f);
         AddClick(b, 0f, 5000, 1f, 5200, 401);
         float phase = 0;
         b.Add(0.01f, 0.45f, t =>
@@ -59,12 +55,7 @@ public static class ImpactSounds
     public static AudioClip Concrete()
     {
         var b = new SynthBuffer(0.45f, HighRate);
-        var n = new NoiseSource(421); var hp = new OnePole(1800, HighRate); var lp = new OnePole(700, HighRate);
-        b.Add(0, 0.4f, t =>
-        {
-            float x = n.Next();
-            return hp.High(x) * Env(t, 0.0002f, 0.006f) * 1.3f + lp.Low(x) * Env(t, 0.001f, 0.03f) * 1.6f;
-        });
+        new NoiseBurst(0, 0.4f, 421, [new(HighNoise, 1800, 0.0002f, 0.006f, 1.3f), new(LowNoise, 700, 0.001f, 0.03f, 1.6f)]).AddTo(b);
         var grit = new NoiseSource(422);
         for (int k = 0; k < 9; k++)
         {
@@ -79,8 +70,7 @@ public static class ImpactSounds
     public static AudioClip Glass()
     {
         var b = new SynthBuffer(0.9f, HighRate);
-        var n = new NoiseSource(431); var hp = new OnePole(3500, HighRate);
-        b.Add(0, 0.3f, t => hp.High(n.Next()) * Env(t, 0.0003f, 0.04f) * 1.5f);
+        new NoiseBurst(0, 0.3f, 431, [new(HighNoise, 3500, 0.0003f, 0.04f, 1.5f)]).AddTo(b);
         var bits = new NoiseSource(432);
         for (int k = 0; k < 24; k++)
         {

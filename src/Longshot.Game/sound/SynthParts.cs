@@ -80,6 +80,29 @@ internal static class SynthParts
         });
     }
 
+    /// <summary>A short tone with a breath of hiss over its start: a button's click, a hit's tick.</summary>
+    internal static AudioClip Tick(string name, float seconds, float ring, float pitch, float attack, float decay, uint seed, float hiss, float hissDecay, float hissGain, float peak)
+    {
+        var b = new SynthBuffer(seconds, LowRate);
+        new NoiseBurst(0, ring, seed,
+        [
+            new(NoiseBurst.Voice.SweptTone, pitch, attack, decay, 1f),
+            new(NoiseBurst.Voice.HighNoise, hiss, 0.0002f, hissDecay, hissGain),
+        ]).AddTo(b);
+        b.Finish(peak, 0.0002f, 0.005f);
+        return b.ToClip(name);
+    }
+
+    /// <summary>A struck plate or a ricochet's ping: inharmonic partials from time 0, each quieter than the one below and dying <paramref name="shortening"/> faster.</summary>
+    internal static void AddPartials(SynthBuffer b, float[] partials, float length, float level, float attack, float decay, float shortening)
+    {
+        for (int i = 0; i < partials.Length; i++)
+        {
+            float f = partials[i], g = level / (1 + i), d = decay / (1 + shortening * i);
+            b.Add(0, length, t => MathF.Sin(TwoPi * f * t) * Env(t, attack, d) * g);
+        }
+    }
+
     internal static AudioClip Normalised(AudioClip clip, float peak)
     {
         var data = clip.Samples.ToArray();
