@@ -61,7 +61,8 @@ internal sealed class PeerDrawing : IDisposable
         ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
         if (camera == null) return;
         _lighting.Gather(rendering, camera);
-        foreach (var p in _used) p.SetScene(_lighting);
+        // the game's programs come and go with its scenes: each takes this drawing's light once a frame
+        _used.Clear();
         BeginMode3D(new RL.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, RL.CameraProjection.Perspective));
         RL.Rlgl.SetMatrixProjection(SceneRenderer.Projection(camera, width, height));
         RL.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.View(camera)));
