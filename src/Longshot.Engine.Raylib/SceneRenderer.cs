@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer _sky = new();
     private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
+    private readonly Vignette _vignette = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
     private readonly Dictionary<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped), Bucket> _buckets = new();
@@ -46,6 +47,8 @@ public sealed class SceneRenderer : IDisposable
     public int TrianglesDrawn { get; private set; }
 
     internal SceneLighting Lighting => _lighting;
+    /// <summary>Whether the scene's grade and vignette are drawn (the benches measure their cost by turning them off).</summary>
+    internal bool Graded { get; set; } = true;
     internal GpuResources Gpu => _gpu;
     internal SkinnedRenderer Figures => _figures;
     /// <summary>Lit programs compiled and kept now.</summary>
@@ -57,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
         bool fog = _lighting.FogDensity > 0f;
-        return _programs.Get(instanced, textured, ground, fog, level, _lighting);
+        return _programs.Get(instanced, textured, ground, fog, Graded, level, _lighting);
     }
 
     /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
@@ -86,9 +89,11 @@ public sealed class SceneRenderer : IDisposable
         if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
 
         bool sky = camera.ClearFlags == CameraClearFlags.Sky;
-        ClearBackground(LitShader.ToRaylib(sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor));
+        _lighting.Gather(rendering, camera, Graded);
+        var clear = sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor;
+        var graded = _lighting.Grading.Apply(new Vector3(clear.R, clear.G, clear.B));
+        ClearBackground(LitShader.ToRaylib(new Color(graded.X, graded.Y, graded.Z, clear.A)));
 
-        _lighting.Gather(rendering, camera);
         _programs.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -104,7 +109,7 @@ public sealed class SceneRenderer : IDisposable
         DrawOpaque();
         DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
-        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
+        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart, _lighting.Grading);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 
@@ -113,6 +118,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(1);
         EndMode3D();
         if (_programs.EndFrame()) NativeHeap.Trim();
+        // the scope draws its own dark surround round the lens
+        if (!scissor && Graded) _vignette.Draw(width, height, rendering.Settings.VignetteStrength, rendering.Settings.VignetteColor);
         if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
     }
 
