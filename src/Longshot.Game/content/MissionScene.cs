@@ -28,16 +28,11 @@ public static class MissionScene
         lamps = WeatherLook.Lamps(weather, lamps);
         palette = palette with { Lit = lamps };
         var environment = world.CreateObject("Environment");
-        // Every mission is played in a load of its own (a replay or the next mission loads the scene again), so a
-        // scene opened for one of its missions builds that mission's place and people alone; opened for none of
-        // them (a scene looked at by itself), it builds all of them.
-        bool playsOne = PlaysHere(catalog, mission, sceneName);
-        bool Built(MissionDefinition m) => m.Scene == sceneName && (!playsOne || m.Index == mission);
         var places = new List<string>();
         foreach (var m in catalog.Missions)
-            if (Built(m) && !places.Contains(m.Place)) places.Add(m.Place);
+            if (m.Scene == sceneName && !places.Contains(m.Place)) places.Add(m.Place);
         int ours = 0;
-        foreach (var m in catalog.Missions) if (Built(m)) ours++;
+        foreach (var m in catalog.Missions) if (m.Scene == sceneName) ours++;
         float total = places.Count + ours + 4, done = 0;
         Ground(environment, palette, places.Contains("rooftops"));
         Bounds? area = null;
@@ -63,7 +58,7 @@ public static class MissionScene
         var levels = new List<GameObject?>(new GameObject?[catalog.Count]);
         foreach (var m in catalog.Missions)
         {
-            if (!Built(m)) continue;
+            if (m.Scene != sceneName) continue;
             levels[m.Index] = MissionRootBuilder.Build(world, m, palette);
             yield return ++done / total;
         }
@@ -108,14 +103,6 @@ public static class MissionScene
         // the bake may split a detail cell's flat ground pieces (fallen leaves, gravel) into a renderer of their own
         environment.AddComponent<Facades.DetailRange>(d => d.Add(Facades.DetailRange.Batches(environment)));
         yield return 1f;
-    }
-
-    /// <summary>Whether the mission about to be played is one of this scene's.</summary>
-    private static bool PlaysHere(MissionCatalog catalog, int mission, string sceneName)
-    {
-        foreach (var m in catalog.Missions)
-            if (m.Index == mission && m.Scene == sceneName) return true;
-        return false;
     }
 
     /// <summary>The weather of the mission about to be played, or the scene's own when it plays another scene's mission or none.</summary>

@@ -47,15 +47,4 @@ public class SceneWeatherTests
         Assert.NotNull(fall);
         Assert.InRange(fall!.EmissionRate, atLeast, atLeast * 2f);
     }
-
-    [Theory]
-    [InlineData(30, new[] { 30 })]                                // a mission of the scene: its own people alone
-    [InlineData(1, new[] { 23, 24, 25, 26, 27, 28, 29, 30 })]     // another scene's: the scene's every mission
-    public void A_scene_opened_for_one_of_its_missions_builds_that_mission_alone(int mission, int[] built)
-    {
-        using var world = Load("Autumn new", mission);
-        var levels = world.FindObjectOfType<LevelsController>()!.levels;
-        var present = Enumerable.Range(0, levels.Count).Where(i => levels[i] != null).Select(i => i + 1).ToArray();
-        Assert.Equal(built, present);
-    }
 }
