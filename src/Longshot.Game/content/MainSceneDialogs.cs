@@ -32,8 +32,7 @@ internal static class MainSceneDialogs
         moreGames.Main.OnClick.AddListener(() => { ui.Tap(); moreGamesLink.btnYes(); });
         moreGames.Second!.OnClick.AddListener(() => ui.Links!.objectDeactive(moreGamesRoot));
 
-        var privacy = LinkDialog(overlay, ui, "PrivacyDialog", "privacy", "PRIVACY", "Read how the game treats your data on its privacy page.",
-            root => root.AddComponent<Popups.PrivacyPolicy>().btnYes);
+        var privacy = PrivacyDialog(overlay, ui);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "community", "COMMUNITY", "News, tips and other players on the game's community page.",
             root => root.AddComponent<Popups.facebook>().btnYes);
         // the makers' second page, when the online settings name one
@@ -50,11 +49,26 @@ internal static class MainSceneDialogs
         return new DialogsView(freeCash.Root, noVideo.Root, moreGamesRoot, privacy, social);
     }
 
+    /// <summary>The privacy dialog: what the game does with a player's data, said in the game itself; the makers' own
+    /// page, when the online settings name one, is a button away.</summary>
+    private static GameObject PrivacyDialog(Transform overlay, MainUIController ui)
+    {
+        var size = new Vector2(1240, 700);
+        if (!string.IsNullOrEmpty(Popups.OutsideLinks.Current.PrivacyPage))
+            return LinkDialog(overlay, ui, "PrivacyDialog", "privacy", "PRIVACY", Popups.PrivacyPolicy.Statement, root => root.AddComponent<Popups.PrivacyPolicy>().btnYes, size, "FULL PAGE");
+        var notice = DialogBox.Notice(overlay, "PrivacyDialog", "PRIVACY", Popups.PrivacyPolicy.Statement, "CLOSE", size: size).Named("CloseButton");
+        var root = notice.Root;
+        notice.Main.OnClick.AddListener(() => { ui.Tap(); root.SetActive(false); });
+        notice.Screen.screenName = "privacy";
+        notice.Screen.back = () => root.SetActive(false);
+        return root;
+    }
+
     // the open button works the link popup component that open() puts on the dialog
     private static GameObject LinkDialog(Transform overlay, MainUIController ui, string name, string screenName, string title, string text,
-        Func<GameObject, Action> open)
+        Func<GameObject, Action> open, Vector2? size = null, string openCaption = "OPEN PAGE")
     {
-        var dialog = DialogBox.Confirm(overlay, name, title, text, "OPEN PAGE", "CLOSE").Named("OpenButton", "CloseButton");
+        var dialog = DialogBox.Confirm(overlay, name, title, text, openCaption, "CLOSE", size: size).Named("OpenButton", "CloseButton");
         var root = dialog.Root;
         var yes = open(root);
         dialog.Main.OnClick.AddListener(() => { ui.Tap(); yes(); });

@@ -222,6 +222,30 @@ public class MainMenuTests
         Assert.Equal((cash + paid, stillOpen), (PrefsManager.getTotalCash(), Menu.FreeCashOffer!.FreeCashDialoge!.ActiveSelf));
     }
 
+    // the game says itself what it does with the player's data; the makers' page is a button away when one is set
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.org/privacy")]
+    public void Privacy_tells_in_the_game_what_is_kept_and_sent(string page)
+    {
+        var before = Longshot.Game.Popups.OutsideLinks.Current;
+        try
+        {
+            var world = Open(() => Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks { PrivacyPage = page });
+            ButtonIn(Menu.mainMenu!, "PrivacyButton").Click();
+            world.Seconds(0.5f);
+            var dialog = world.FindObjectsOfType<Text>().First(t => t.Content == Longshot.Game.Popups.PrivacyPolicy.Statement).GameObject;
+            var buttons = dialog.Transform.Parent!.GameObject.GetComponentsInChildren<Button>().Select(b => b.GameObject.Name).ToList();
+            if (page.Length == 0) Assert.Equal(["CloseButton"], buttons);
+            else Assert.Equal(["OpenButton", "CloseButton"], buttons);
+            Assert.Empty(world.Log.RecentErrors);
+        }
+        finally
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = before;
+        }
+    }
+
     [Fact]
     public void Outside_pages_go_through_the_link_opener_and_an_address_left_empty_opens_nothing()
     {
