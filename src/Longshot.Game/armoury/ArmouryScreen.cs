@@ -97,7 +97,7 @@ public static class ArmouryScreen
         secondary.Next.OnClick.AddListener(screen.clickNexGunSecondary);
         primary.Customize!.OnClick.AddListener(customiser.OnClickCustomizebtn);
 
-        screen.View = new LoadoutView
+        screen.View = new WeaponSelectionView
         {
             GunsuggestionDialog = dialogs.Suggestion,
             mcamera = stage.Showroom,

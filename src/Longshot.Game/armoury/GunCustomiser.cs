@@ -11,8 +11,8 @@ public sealed class GunCustomiser : Component
     /// <summary>The loadout screen whose gun on show is customised.</summary>
     public WeaponSelection? screen;
 
-    private LoadoutView View => screen?.View ?? Empty;
-    private static readonly LoadoutView Empty = new();
+    private WeaponSelectionView View => screen?.View ?? Empty;
+    private static readonly WeaponSelectionView Empty = new();
     private static int GunIndex => WeaponSelection.GunIndex;
 
     private const int ScopeRow = 0, SilencerRow = 1, MagazineRow = 2;

@@ -14,8 +14,8 @@ public sealed class GunPurchases : Component
     /// <summary>The price the cash fell short of, for the not-enough-cash dialog.</summary>
     public int cashNeeded;
 
-    private LoadoutView View => screen?.View ?? Empty;
-    private static readonly LoadoutView Empty = new();
+    private WeaponSelectionView View => screen?.View ?? Empty;
+    private static readonly WeaponSelectionView Empty = new();
 
     protected override void Update() => WatchStore();
 

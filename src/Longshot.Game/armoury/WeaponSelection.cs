@@ -20,7 +20,7 @@ public sealed class WeaponSelection : Component
     public static int GunIndexSecondry = 1;
 
     /// <summary>The widgets the builder made.</summary>
-    public LoadoutView View { get; set; } = new();
+    public WeaponSelectionView View { get; set; } = new();
     /// <summary>Buying guns and grenades, and the attachment shop's views of the gun on show.</summary>
     public GunPurchases? Purchases { get; set; }
     public GunCustomiser? Customiser { get; set; }

@@ -8,7 +8,7 @@ namespace Longshot.Game.Armoury;
 /// the tabs, the gun stage with its records and models, the arrows and buttons, the shop's rows, the dialogs, the
 /// readouts and the menu's store action.
 /// </summary>
-public sealed record LoadoutView
+public sealed record WeaponSelectionView
 {
     public GameObject? GunsuggestionDialog { get; init; }
     /// <summary>The 3D showroom, hidden behind the purchase dialogs and the store.</summary>
