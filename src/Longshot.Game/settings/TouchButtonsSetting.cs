@@ -1,8 +1,8 @@
 using Longshot.Engine;
 using Longshot.Game.Effects;
-using Longshot.Game.Settings;
+using Longshot.Game.Controls;
 
-namespace Longshot.Game.Controls;
+namespace Longshot.Game.Settings;
 
 /// <summary>Hands the player's "touch on a button" choice to the touch controls' button setting, at once and on every change.</summary>
 public sealed class TouchButtonsSetting : Component
