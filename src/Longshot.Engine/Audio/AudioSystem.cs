@@ -23,36 +23,39 @@ public sealed class AudioSystem : EngineSystem
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = Level(value, whenNaN: 0f);
     }
 
     /// <summary>0 to 1, applied on top of the master volume to sources on the effects channel.</summary>
     public float EffectsVolume
     {
         get => _effectsVolume;
-        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _effectsVolume = Level(value, whenNaN: 0f);
     }
 
     /// <summary>0 to 1, applied on top of the master volume to sources on the music channel.</summary>
     public float MusicVolume
     {
         get => _musicVolume;
-        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _musicVolume = Level(value, whenNaN: 0f);
     }
 
     /// <summary>0 to 1, applied on top of the master volume to sources on the ambience channel.</summary>
     public float AmbienceVolume
     {
         get => _ambienceVolume;
-        set => _ambienceVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _ambienceVolume = Level(value, whenNaN: 0f);
     }
 
     /// <summary>0 to 1 on top of the music volume: the game pulls the music down under a moment that needs the room.</summary>
     public float MusicDuck
     {
         get => _musicDuck;
-        set => _musicDuck = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+        set => _musicDuck = Level(value, whenNaN: 1f);
     }
+
+    /// <summary>A volume held to 0 to 1; a value that is not a number counts as <paramref name="whenNaN"/>.</summary>
+    private static float Level(float value, float whenNaN) => float.IsNaN(value) ? whenNaN : Math.Clamp(value, 0f, 1f);
 
     /// <summary>
     /// The rate of the world's sounds (the ambience and every sound heard from a place), 0.25 to 1: slow motion

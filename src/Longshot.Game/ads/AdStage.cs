@@ -34,7 +34,7 @@ public sealed class AdStage : Component
 
     private void Play(Pending p)
     {
-        var ad = HouseAds.Pick(_turn++);
+        var ad = HouseAds.Pick(_turn++, static gun => PrefsManager.getGunStatus(gun) == PrefsManager.unLocked);
         card!.Play(p.Kind, ad, p.Network, settings, result =>
         {
             p.Done?.Invoke(result);

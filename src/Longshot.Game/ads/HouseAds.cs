@@ -15,13 +15,31 @@ public sealed record HouseAd(string Kicker, string Title, string Body, string Ca
 /// </summary>
 public static class HouseAds
 {
-    public static HouseAd Pick(int turn)
+    /// <param name="owned">Whether the player has primary gun N already; the gun cards offer the others first.</param>
+    public static HouseAd Pick(int turn, Func<int, bool>? owned = null)
     {
         var missions = MissionCatalog.Default.Missions;
         int n = Math.Max(0, turn);
         // a gun, then a mission, in turn
-        if (n % 2 == 0 || missions.Count == 0) return Gun(n / 2 % GunCatalogue.PrimaryCount + 1);
+        if (n % 2 == 0 || missions.Count == 0) return Gun(GunFor(n / 2, owned));
         return Mission(missions[n / 2 * 7 % missions.Count]);
+    }
+
+    /// <summary>
+    /// The gun the <paramref name="k"/>-th gun card shows: the guns the player has not got, in turn, so a card never
+    /// offers the rifle already in hand while another is still to be had; every gun in turn once all are owned.
+    /// </summary>
+    public static int GunFor(int k, Func<int, bool>? owned)
+    {
+        int count = GunCatalogue.PrimaryCount;
+        if (owned != null)
+        {
+            Span<int> open = stackalloc int[count];
+            int m = 0;
+            for (int g = 1; g <= count; g++) if (!owned(g)) open[m++] = g;
+            if (m > 0) return open[k % m];
+        }
+        return k % count + 1;
     }
 
     /// <summary>The banner's one line: only what the game holds today, counted from its missions and guns.</summary>

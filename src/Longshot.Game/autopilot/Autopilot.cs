@@ -101,7 +101,13 @@ public sealed partial class Autopilot : Component
         if (_target != null && _reactIn > 0f) { _reactIn -= Time.DeltaTime; _input.zoom = false; return; }
 
         if (GoIntoHiding()) return;
-        if (_target == null) { Search(); KeepSafeDistance(); return; }
+        if (_target == null)
+        {
+            if (ShootCountedExplosive(weapon)) return;
+            Search();
+            KeepSafeDistance();
+            return;
+        }
         if (!CanSeeHead(_target, out var head)) { _target = null; _input.zoom = false; return; }
 
         var eye = _eye.Transform.Position;

@@ -56,7 +56,8 @@ public static class MissionRootBuilder
             var parent = root.CreateChild("Wave" + (w + 1));
             foreach (var c in wave.Enemies) Person(world, parent, c, friendly: false);
             foreach (var c in wave.Friendlies) Person(world, parent, c, friendly: true);
-            level.levelsWave.Add(new Level.Wave { waveParent = parent, levelsEnemy = wave.Enemies.Count, levelsFriendly = wave.Friendlies.Count });
+            foreach (var e in wave.Explosives) FuelDrums.Build(parent, e.Position, e.CountsAsDeath);
+            level.levelsWave.Add(new Level.Wave { waveParent = parent, levelsEnemy = wave.Targets, levelsFriendly = wave.Friendlies.Count });
         }
         if (d.Civilians.Count > 0)
         {

@@ -20,16 +20,7 @@ public static class MovingProps
         var root = Root(world);
         var unit = Scenery.Box(root, "CoolingUnit", foot + new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1.2f, 1.5f), p.Metal);
         Scenery.Cylinder(root, "FanRing", foot + new Vector3(0, 1.22f, 0), new Vector3(1.25f, 0.05f, 1.25f), p.Dark, solid: false);
-        var hub = root.CreateChild("Fan");
-        hub.Transform.Position = foot + new Vector3(0, 1.27f, 0);
-        for (int i = 0; i < 3; i++)
-        {
-            var arm = hub.CreateChild("Blade" + i);
-            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.Tau / 3f);
-            var vane = arm.CreateChild("Vane", new Vector3(0.28f, 0, 0));
-            vane.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Dark; });
-            vane.Transform.LocalScale = new Vector3(0.5f, 0.03f, 0.18f);
-        }
+        var hub = Wheel(root, "Fan", foot + new Vector3(0, 1.27f, 0), 3, Vector3.UnitY, new Vector3(0.28f, 0, 0), new Vector3(0.5f, 0.03f, 0.18f), p.Dark);
         unit.AddComponent<animHandle>(a => a.Fan = hub);
     }
 
@@ -39,16 +30,7 @@ public static class MovingProps
         var root = Root(world);
         Scenery.Cylinder(root, "PumpPole", foot + new Vector3(0, 4.5f, 0), new Vector3(0.3f, 9f, 0.3f), p.Metal, solid: false);
         Scenery.Box(root, "PumpTail", foot + new Vector3(-0.9f, 9f, 0), new Vector3(1.6f, 0.5f, 0.05f), p.Metal, solid: false);
-        var wheel = root.CreateChild("PumpWheel");
-        wheel.Transform.Position = foot + new Vector3(0.35f, 9f, 0);
-        for (int i = 0; i < 6; i++)
-        {
-            var arm = wheel.CreateChild("Blade" + i);
-            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, i * MathF.Tau / 6f);
-            var vane = arm.CreateChild("Vane", new Vector3(0, 0.9f, 0));
-            vane.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = p.Wood; });
-            vane.Transform.LocalScale = new Vector3(0.04f, 1.5f, 0.35f);
-        }
+        var wheel = Wheel(root, "PumpWheel", foot + new Vector3(0.35f, 9f, 0), 6, Vector3.UnitX, new Vector3(0, 0.9f, 0), new Vector3(0.04f, 1.5f, 0.35f), p.Wood);
         wheel.AddComponent<rotate>(r => r.speed = 2);
     }
 
@@ -65,5 +47,21 @@ public static class MovingProps
         var glow = new Material(p.Glow.Color) { Emission = p.Glow.Emission, Unlit = p.Glow.Unlit };
         bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = glow; });
         bulb.AddComponent<GlowFollowsLight>(g => { g.light = light; g.material = glow; g.full = p.Glow.Color; g.fullEmission = p.Glow.Emission; });
+    }
+
+    /// <summary>A hub at <paramref name="at"/> with <paramref name="blades"/> vanes spaced evenly round <paramref name="axis"/>, each <paramref name="reach"/> out from it.</summary>
+    private static GameObject Wheel(GameObject root, string name, Vector3 at, int blades, Vector3 axis, Vector3 reach, Vector3 vaneSize, Material material)
+    {
+        var hub = root.CreateChild(name);
+        hub.Transform.Position = at;
+        for (int i = 0; i < blades; i++)
+        {
+            var arm = hub.CreateChild("Blade" + i);
+            arm.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(axis, i * MathF.Tau / blades);
+            var vane = arm.CreateChild("Vane", reach);
+            vane.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = material; });
+            vane.Transform.LocalScale = vaneSize;
+        }
+        return hub;
     }
 }

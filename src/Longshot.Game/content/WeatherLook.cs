@@ -28,54 +28,56 @@ public static class WeatherLook
         }
     }
 
+    /// <summary>A time of day's light: the ambient, the sky's three bands, the haze (its density left as the scene has it when null) and the sun or moon.</summary>
+    private sealed record TimeLook(Color Ambient, Color SkyTop, Color SkyHorizon, Color SkyGround, float? FogDensity, Color FogColor, Vector3 SunAngles, Color SunColor, float SunIntensity);
+
     /// <summary>Moonlit blue, bright enough to pick a man out through the scope; the lamps and windows keep it warm.</summary>
+    private static readonly TimeLook NightLook = new(
+        Ambient: new Color(0.3f, 0.34f, 0.5f), SkyTop: new Color(0.03f, 0.05f, 0.14f), SkyHorizon: new Color(0.16f, 0.2f, 0.34f), SkyGround: new Color(0.08f, 0.09f, 0.12f),
+        FogDensity: 0.006f, FogColor: new Color(0.12f, 0.15f, 0.26f),
+        SunAngles: new Vector3(40, 120, 0), SunColor: new Color(0.62f, 0.7f, 1f), SunIntensity: 0.75f);
+
+    /// <summary>A low orange sun, long light and a warm haze.</summary>
+    private static readonly TimeLook DuskLook = new(
+        Ambient: new Color(0.42f, 0.38f, 0.44f), SkyTop: new Color(0.22f, 0.27f, 0.5f), SkyHorizon: new Color(0.95f, 0.6f, 0.42f), SkyGround: new Color(0.2f, 0.17f, 0.17f),
+        FogDensity: 0.004f, FogColor: new Color(0.62f, 0.5f, 0.48f),
+        SunAngles: new Vector3(9, -70, 0), SunColor: new Color(1f, 0.62f, 0.36f), SunIntensity: 0.9f);
+
+    private static readonly TimeLook DayLook = new(
+        Ambient: new Color(0.55f, 0.57f, 0.6f), SkyTop: new Color(0.3f, 0.55f, 0.9f), SkyHorizon: new Color(0.75f, 0.85f, 0.95f), SkyGround: new Color(0.45f, 0.47f, 0.46f),
+        FogDensity: null, FogColor: new Color(0.75f, 0.82f, 0.9f),
+        SunAngles: new Vector3(50, -30, 0), SunColor: new Color(1f, 0.97f, 0.9f), SunIntensity: 1.1f);
+
+    /// <summary>The night's look, with a moon (a new one when the scene has no sun to turn into it) and its disc in the sky.</summary>
     public static void Night(World world, GameObject environment, Light? moon)
     {
-        var look = world.Rendering.Settings;
-        look.AmbientColor = new Color(0.3f, 0.34f, 0.5f);
-        look.SkyTopColor = new Color(0.03f, 0.05f, 0.14f);
-        look.SkyHorizonColor = new Color(0.16f, 0.2f, 0.34f);
-        look.SkyGroundColor = new Color(0.08f, 0.09f, 0.12f);
-        look.Fog = true;
-        look.FogDensity = 0.006f;
-        look.FogColor = new Color(0.12f, 0.15f, 0.26f);
-        if (moon == null) moon = environment.CreateChild("Moon").AddComponent<Light>(l => l.Type = LightType.Directional);
-        moon.Transform.EulerAngles = new Vector3(40, 120, 0);
-        moon.Color = new Color(0.62f, 0.7f, 1f);
-        moon.Intensity = 0.75f;
+        moon ??= environment.CreateChild("Moon").AddComponent<Light>(l => l.Type = LightType.Directional);
+        Apply(world, NightLook, moon);
         var disc = Scenery.Box(environment, "MoonDisc", new Vector3(-260, 170, 380), new Vector3(18, 18, 1), Moonlight, solid: false);
         disc.Transform.LookAt(Vector3.Zero);
     }
 
-    /// <summary>A low orange sun, long light and a warm haze.</summary>
-    private static void Dusk(World world, Light? sun)
-    {
-        var look = world.Rendering.Settings;
-        look.AmbientColor = new Color(0.42f, 0.38f, 0.44f);
-        look.SkyTopColor = new Color(0.22f, 0.27f, 0.5f);
-        look.SkyHorizonColor = new Color(0.95f, 0.6f, 0.42f);
-        look.SkyGroundColor = new Color(0.2f, 0.17f, 0.17f);
-        look.Fog = true;
-        look.FogDensity = 0.004f;
-        look.FogColor = new Color(0.62f, 0.5f, 0.48f);
-        if (sun == null) return;
-        sun.Transform.EulerAngles = new Vector3(9, -70, 0);
-        sun.Color = new Color(1f, 0.62f, 0.36f);
-        sun.Intensity = 0.9f;
-    }
+    private static void Dusk(World world, Light? sun) => Apply(world, DuskLook, sun);
 
-    private static void Day(World world, Light? sun)
+    private static void Day(World world, Light? sun) => Apply(world, DayLook, sun);
+
+    private static void Apply(World world, TimeLook time, Light? sun)
     {
         var look = world.Rendering.Settings;
-        look.AmbientColor = new Color(0.55f, 0.57f, 0.6f);
-        look.SkyTopColor = new Color(0.3f, 0.55f, 0.9f);
-        look.SkyHorizonColor = new Color(0.75f, 0.85f, 0.95f);
-        look.SkyGroundColor = new Color(0.45f, 0.47f, 0.46f);
-        look.FogColor = new Color(0.75f, 0.82f, 0.9f);
+        look.AmbientColor = time.Ambient;
+        look.SkyTopColor = time.SkyTop;
+        look.SkyHorizonColor = time.SkyHorizon;
+        look.SkyGroundColor = time.SkyGround;
+        if (time.FogDensity is { } density)
+        {
+            look.Fog = true;
+            look.FogDensity = density;
+        }
+        look.FogColor = time.FogColor;
         if (sun == null) return;
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
-        sun.Color = new Color(1f, 0.97f, 0.9f);
-        sun.Intensity = 1.1f;
+        sun.Transform.EulerAngles = time.SunAngles;
+        sun.Color = time.SunColor;
+        sun.Intensity = time.SunIntensity;
     }
 
     /// <summary>What falls round <paramref name="player"/> wherever the mission takes him; nothing for "none".</summary>

@@ -30,6 +30,22 @@ public sealed class ScopeView : Component
     private float _dotsForFov;
     private Vector2 _dotsForSize;
 
+    /// <summary>The furthest the near plane moves out while scoped, in metres.</summary>
+    public const float MaxScopedNearClip = 0.5f;
+    private float _unzoomedNear = -1f;
+
+    /// <summary>
+    /// The near plane through the scope: moved out with the power, so the depth buffer's precision goes to the far
+    /// street the scope shows (window panes 2 cm proud of a wall 200 m off would otherwise flicker through it).
+    /// Nothing near is lost: the gun's own model is hidden while scoped and the narrow view shows little within
+    /// half a metre.
+    /// </summary>
+    public static float ScopedNearClip(float unzoomedNear, float normalFov, float zoomFov)
+    {
+        float power = MathF.Tan(normalFov * 0.5f * MathF.PI / 180f) / MathF.Max(1e-4f, MathF.Tan(zoomFov * 0.5f * MathF.PI / 180f));
+        return Math.Clamp(unzoomedNear * power, unzoomedNear, MathF.Max(unzoomedNear, MaxScopedNearClip));
+    }
+
     /// <summary>Canvas units between two mil-dots at the current zoom (0 before the scope was first up).</summary>
     public float MilSpacing { get; private set; }
 
@@ -56,7 +72,13 @@ public sealed class ScopeView : Component
             gun.Aiming = zoom;
             gun.ShowModel(!scoped);
         }
-        if (_look != null) _look.Camera.FieldOfView = zoom ? Math.Clamp(gun!.zoomFOV, 1f, 179f) : _look.normalFieldOfView;
+        if (_look != null)
+        {
+            var camera = _look.Camera;
+            if (_unzoomedNear < 0f) _unzoomedNear = camera.NearClip;
+            camera.FieldOfView = zoom ? Math.Clamp(gun!.zoomFOV, 1f, 179f) : _look.normalFieldOfView;
+            camera.NearClip = scoped ? ScopedNearClip(_unzoomedNear, _look.normalFieldOfView, camera.FieldOfView) : _unzoomedNear;
+        }
         IsZoomed = zoom;
         if (scoped != IsScoped || (overlayRoot != null && overlayRoot.ActiveSelf != scoped)) overlayRoot?.SetActive(scoped);
         IsScoped = scoped;

@@ -37,6 +37,8 @@ public static class HudBuilder
         // and the result screens' count-ups must still run.
         var controllerObject = world.CreateObject("HUDController");
         var ui = controllerObject.AddComponent<UIController>();
+        var win = ui.Win = controllerObject.AddComponent<MissionWin>(w => w.hud = ui);
+        var slowMotion = ui.SlowMotion = controllerObject.AddComponent<SlowMotionPower>(s => s.hud = ui);
         var source = controllerObject.AddComponent<AudioSource>();
         var controls = hudObject.AddComponent<MobleInputController>();
         var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
@@ -96,11 +98,12 @@ public static class HudBuilder
         if (desktop != null) hudObject.AddComponent<TouchControlsShown>(t => t.group = touchRoot.GameObject.AddComponent<CanvasGroup>());
 
         // ----- the headshot flash -----
-        // beside the scope circle, where it hides nothing
-        var flash = Element(root, "HeadshotEffect", MiddleRight, new Vector2(-24, -150), new Vector2(396, 96));
+        // beside the scope circle under the left column, where it hides nothing: the right side holds the zoom and
+        // the scope's readouts
+        var flash = Element(root, "HeadshotEffect", MiddleLeft, new Vector2(32, -120), new Vector2(380, 96));
         flash.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
         flash.GameObject.AddComponent<Image>(i => { i.Color = new Color(0.55f, 0.05f, 0.05f, 0.55f); i.CornerRadius = 24f; i.RaycastTarget = false; });
-        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(20, 0), new Vector2(56), TextColor);
+        Icon(flash.Transform, "Skull", HudIcons.Skull, MiddleLeft, new Vector2(14, 0), new Vector2(56), TextColor);
         Label(flash.Transform, "Caption", "HEADSHOT!", 50f, TextAlignment.MiddleCenter, MiddleRight, new Vector2(-16, 0), new Vector2(290, 80), Accent, bold: true);
         flash.GameObject.AddComponent<FlashNotice>();
         flash.GameObject.SetActive(false);
@@ -112,29 +115,29 @@ public static class HudBuilder
         ScreenFocus.Create(world);
 
         // ----- wiring -----
-        ui.slowMobtn = slowMo;
-        ui.LeftBullets = bullets;
-        ui.headshotTxt = headshotTxt;
-        ui.enemyTxt = enemyText;
+        slowMotion.slowMobtn = slowMo;
+        ui.Readout.LeftBullets = bullets;
+        ui.Readout.headshotTxt = headshotTxt;
+        ui.Readout.enemyTxt = enemyText;
         ui.pauseDialog = dialogs.Pause;
         ui.source = source;
         ui.clickSound = ClipLibrary.Get("ui_click");
-        ui.playerHealthText = healthText;
-        ui.ammoText = ammoText;
-        ui.playerHealthImage = bar;
+        ui.Readout.playerHealthText = healthText;
+        ui.Readout.ammoText = ammoText;
+        ui.Readout.playerHealthImage = bar;
         ui.startLevelText = dialogs.BriefingText;
-        ui.hudWaveText = waveText;
-        ui.hudEnemyText = enemyText;
-        ui.hudTimeText = clockText;
-        ui.hudLevelStar = hudStars;
+        ui.Readout.hudWaveText = waveText;
+        ui.Readout.hudEnemyText = enemyText;
+        ui.Readout.hudTimeText = clockText;
+        ui.Readout.hudLevelStar = hudStars;
         ui.gameOverMessage = dialogs.GameOverReason;
         ui.gameOverDialog = dialogs.GameOver;
         ui.levelCompleteDialog = dialogs.Complete;
-        ui.CashText = dialogs.Cash;
-        ui.headshotText = dialogs.Headshots;
-        ui.usedTimeText = dialogs.UsedTime;
-        ui.playerLevelStar = dialogs.Stars;
-        ui.missionLevelStar = dialogs.MissionStars;
+        win.CashText = dialogs.Cash;
+        win.headshotText = dialogs.Headshots;
+        win.usedTimeText = dialogs.UsedTime;
+        win.playerLevelStar = dialogs.Stars;
+        win.missionLevelStar = dialogs.MissionStars;
         ui.loading = dialogs.Loading;
         ui.levelsStartDialog = dialogs.Briefing;
         ui.player = player.GetComponent<FpsPlayer>();
@@ -142,22 +145,22 @@ public static class HudBuilder
         ui.headShotEffect = flash.GameObject;
         ui.sensitivitySlider = dialogs.Sensitivity;
         ui.continueButton = dialogs.Continue;
-        ui.zoomTxt = zoomText;
+        ui.Readout.zoomTxt = zoomText;
         ui.moveableControl = touch.Walking;
         ui.statndingControl = touch.Standing;
         ui.skipbtn = dialogs.Skip.GameObject;
         ui.UI = hud;
-        ui.gold = dialogs.GoldLine;
-        ui.goldtext = dialogs.Gold;
+        win.gold = dialogs.GoldLine;
+        win.goldtext = dialogs.Gold;
         ui.dialogTimer = dialogs.Countdown;
-        ui.clockCell = clockCell;
-        ui.clockCaption = clockCaption;
-        ui.stopwatchPill = stopwatchPill;
+        ui.Readout.clockCell = clockCell;
+        ui.Readout.clockCaption = clockCaption;
+        ui.Readout.stopwatchPill = stopwatchPill;
         ui.stopwatch = stopwatch;
-        ui.zoomSlider = zoomSlider;
-        ui.crosshair = crosshair;
-        ui.scope = player.GetComponent<ScopeView>();
-        ui.hudGroup = hudObject.AddComponent<CanvasGroup>();
+        ui.Readout.zoomSlider = zoomSlider;
+        ui.Readout.crosshair = crosshair;
+        ui.Readout.scope = player.GetComponent<ScopeView>();
+        ui.Readout.hudGroup = hudObject.AddComponent<CanvasGroup>();
 
         controls.input = player.GetComponent<FpsInput>();
         controls.walker = touch.Joystick;
@@ -177,7 +180,7 @@ public static class HudBuilder
         }
 
         pauseButton.OnClick.AddListener(ui.OnCLickPause);
-        slowMo.OnClick.AddListener(ui.StartSlowmo);
+        slowMo.OnClick.AddListener(slowMotion.StartSlowmo);
 
         CameraAnimations? intro = null;
         if (options.IntroFocus is { } focus)

@@ -87,10 +87,10 @@ internal static class HudDialogsBuilder
         var next = FocusFirst.On(Button(complete.Transform, "NextButton", BottomCenter, new Vector2(300, 44), new Vector2(270, 100), "NEXT  >", color: AccentDark));
         next.OnClick.AddListener(ui.OnCLickNextLevel);
         // the last kill shot, watched again in the scene or saved as an animated picture
-        ui.replayKillShotButton = Button(complete.Transform, "ReplayKillShotButton", Center, new Vector2(-215, -256), new Vector2(400, 72), "REPLAY KILL SHOT");
-        ui.replayKillShotButton.OnClick.AddListener(ui.OnClickReplayKillShot);
-        ui.saveKillShotButton = Button(complete.Transform, "SaveKillShotButton", Center, new Vector2(215, -256), new Vector2(400, 72), "SAVE KILL SHOT  (F9)");
-        ui.saveKillShotButton.OnClick.AddListener(ui.OnClickSaveKillShot);
+        ui.Win!.replayKillShotButton = Button(complete.Transform, "ReplayKillShotButton", Center, new Vector2(-215, -256), new Vector2(400, 72), "REPLAY KILL SHOT");
+        ui.Win.replayKillShotButton.OnClick.AddListener(ui.Win.OnClickReplayKillShot);
+        ui.Win.saveKillShotButton = Button(complete.Transform, "SaveKillShotButton", Center, new Vector2(215, -256), new Vector2(400, 72), "SAVE KILL SHOT  (F9)");
+        ui.Win.saveKillShotButton.OnClick.AddListener(ui.Win.OnClickSaveKillShot);
 
         // a root of its own, so it stays up while the next scene replaces this one
         var loading = LoadingPanel.Build(root.GameObject.World).Root;

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Missions;
 using Longshot.Game.Popups;
 
 namespace Longshot.Game.Hud;
@@ -57,5 +58,30 @@ public sealed partial class UIController
     {
         if (_videoAds != null) _videoAds.RewardedVideoFinished -= AfterVideo;
         _videoAds = null;
+    }
+
+    /// <summary>The watch-video button: rewarded videos are not offered, so it does nothing.</summary>
+    public void OnCLickWatchVideo() { }
+
+    /// <summary>Carries on after a rewarded video: the mission runs again from where it stopped.</summary>
+    public void OnVideoComplete()
+    {
+        var controller = _levelController;
+        gameOverDialog?.SetActive(false);
+        LevelsController.isGameOver = false;
+        CancelInvoke(nameof(timeZero));
+        isPause = false;
+        Speed.Resume();
+        if (controller == null) return;
+        if (controller.levelsStar <= 0) controller.levelsStar = 1;
+        var level = controller.currentLevel;
+        if (level == null || level.mode != LevelMode.TimeTrial) return;
+        if (level.levelmode == "free") controller.CountLevelsTime();
+        else if (level.levelmode == "time")
+        {
+            timeUsedBeforeVideo = level.levelTime - controller.levelsTime;
+            controller.levelsTime = level.levelTime;
+            controller.levelsCountDownTime();
+        }
     }
 }

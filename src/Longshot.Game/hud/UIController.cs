@@ -7,47 +7,32 @@ namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The in-mission screen: mirrors the mission state into the HUD every frame and owns the mission-start,
-/// pause, game-over and mission-complete screens, the slow-motion power and the intro skip. The win with its
-/// reward is in UIController.Results.cs.
+/// pause and game-over screens, the way home or to the next mission, and the intro skip. The readouts are
+/// <see cref="HudReadout"/>'s, the win <see cref="MissionWin"/>'s, slow motion <see cref="SlowMotionPower"/>'s.
 /// </summary>
 public sealed partial class UIController : Component, Killcam.IKillShotHud, Controls.IDesktopHud
 {
     public const string SceneHome = "Main";
-    public const float SlowMotionScale = GameSpeed.SlowMotionScale;
-    public const float SlowMotionSeconds = 3f;
 
-    public Button? slowMobtn;
-    public List<GameObject> LeftBullets = new();
-    public Text? headshotTxt;
-    public Text? enemyTxt;
     public GameObject? pauseDialog;
     public AudioSource? source;
     public AudioClip? clickSound;
-    public Text? playerHealthText;
-    public Text? ammoText;
-    public Image? playerHealthImage;
     public Text? startLevelText;
     /// <summary>The difficulty and the wind, under the briefing's title.</summary>
     public Text? briefingConditions;
-    public Text? hudWaveText;
-    public Text? hudHeadshotText;
-    public Text? hudEnemyText;
-    public Text? hudTimeText;
-    public List<GameObject> hudLevelStar = new();
     public Text? gameOverMessage;
     public GameObject? gameOverDialog;
     public GameObject? levelCompleteDialog;
+    /// <summary>The readouts the HUD mirrors each frame.</summary>
+    public readonly HudReadout Readout = new();
+    /// <summary>The win with its reward and the complete screen.</summary>
+    public MissionWin? Win;
+    public SlowMotionPower? SlowMotion;
     GameObject? Killcam.IKillShotHud.ResultScreen => levelCompleteDialog;
-    Button? Killcam.IKillShotHud.ReplayButton => replayKillShotButton;
-    Button? Killcam.IKillShotHud.SaveButton => saveKillShotButton;
+    Button? Killcam.IKillShotHud.ReplayButton => Win?.replayKillShotButton;
+    Button? Killcam.IKillShotHud.SaveButton => Win?.saveKillShotButton;
     bool Killcam.IKillShotHud.InSlowMotion => IsSlomoTime;
     void Killcam.IKillShotHud.EndSlowMotion() => StopSlowmo();
-    public Text? CashText;
-    public Text? headshotText;
-    public Text? usedTimeText;
-    public List<GameObject> playerLevelStar = new();
-    /// <summary>The mission's stars on the complete screen, as the profile keeps them and the level list shows them.</summary>
-    public List<GameObject> missionLevelStar = new();
     public GameObject? loading;
     public GameObject? levelsStartDialog;
     public LevelsController? _levelController;
@@ -58,19 +43,13 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
     public int bulletUsedBeforeVideo;
     public GameObject? headShotEffect;
     public Slider? sensitivitySlider;
-    public Text? zoomTxt;
-    private int totalEnemy;
-    private int totalstar;
     public GameObject? moveableControl;
     public GameObject? statndingControl;
     public float startHealth;
-    public bool IsSlomoTime;
     public GameObject? skipbtn;
     public CameraAnimations? Camanim;
     public Canvas? UI;
     public WeaponBehaviour? currentGun;
-    public GameObject? gold;
-    public Text? goldtext;
     public Text? dialogTimer;
     public static bool nextlevelcheck;
     /// <summary>The closing message after the last mission; NEXT on the last mission opens it.</summary>
@@ -78,40 +57,17 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
     /// <summary>Seconds between two letters of the briefing as it types itself out.</summary>
     public float briefingLetterSeconds = 0.025f;
     private bool isPause;
-
-    /// <summary>The CLOCK cell (caption and value), shown only in missions that run a mission clock.</summary>
-    public GameObject? clockCell;
-    public Text? clockCaption;
-    /// <summary>The stopwatch pill, shown in the missions without a mission clock, so one clock is on screen at a time.</summary>
-    public GameObject? stopwatchPill;
     public Timer? stopwatch;
-    /// <summary>The zoom slider whose field of view the zoom label turns into a power.</summary>
-    public Slider? zoomSlider;
-    /// <summary>The HUD's crosshair, hidden while the scope's own reticle is up.</summary>
-    public GameObject? crosshair;
-    public ScopeView? scope;
-    /// <summary>Hidden while a result screen is up, so nothing of the mission shows through it.</summary>
-    public CanvasGroup? hudGroup;
     /// <summary>The field of view the next zoom takes (the wheel's choice on the desktop); 0 for the scope's narrowest.</summary>
-    public float PlannedZoomFov { get; set; }
-
-    public const string CountDownCaption = "TIME LEFT";
-    public const string CountUpCaption = "TIME";
-
-    private float _scopeRating;
-    private float _zoomShownFov = -1f, _zoomShownLimit = -1f;
-
-    private HudNumber _slowMoShown, _headshotShown, _enemyShown, _hudEnemyShown, _waveShown, _healthShown, _clockShown;
-    private HudPair _ammoShown;
-    private Text? _slowMoCount;
-    private GameObject? _slowMoNotice;
+    public float PlannedZoomFov { get => Readout.PlannedZoomFov; set => Readout.PlannedZoomFov = value; }
+    public bool IsSlomoTime => SlowMotion != null && SlowMotion.IsSlomoTime;
 
     /// <summary>True while the pause or a result screen holds the game at a time scale of 0.</summary>
     public bool IsPaused => isPause;
     /// <summary>The HUD is shown and the player stands.</summary>
     public bool InPlay => (UI == null || UI.Enabled) && (player == null || !player.IsDead);
     /// <summary>The health bar's fill: the player's health over the health the mission began with.</summary>
-    public float playerHealthFill => playerHealthImage?.FillAmount ?? HealthFraction();
+    public float playerHealthFill => Readout.playerHealthImage?.FillAmount ?? HealthFraction();
     /// <summary>Whether a screen covers the mission (its own dialogs, or any popup, card or panel over it).</summary>
     public bool DialogShown => ScreenSystem.Of(World).AnyOpen;
 
@@ -129,12 +85,6 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
         Speed.Normal();
         instence = this;
         isPause = false;
-        if (slowMobtn != null)
-        {
-            var t = slowMobtn.Transform;
-            if (t.ChildCount > 0) _slowMoCount = t.GetChild(0).GameObject.GetComponentInChildren<Text>(true);
-            if (t.ChildCount > 1) _slowMoNotice = t.GetChild(1).GameObject;
-        }
     }
 
     protected override void OnDestroy()
@@ -150,57 +100,15 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
         if (controller != null && active != null) controller.currentGun = active;
         if (active != null) currentGun = active;
 
-        _slowMoShown.Show(_slowMoCount, PrefsManager.getTotalSlowMo());
         bool hudHidden = UI != null && !UI.Enabled;
         if (skipbtn != null && skipbtn.ActiveSelf != hudHidden) skipbtn.SetActive(hudHidden);
         if (Camanim == null || Camanim.IsDestroyed) Camanim = World.FindObjectOfType<CameraAnimations>();
-
-        var gun = controller?.currentGun ?? active;
-        int bullets = gun != null && gun.GameObject.ActiveInHierarchy ? gun.bulletsLeft : 0;
-        for (int i = 0; i < LeftBullets.Count; i++)
-        {
-            var icon = LeftBullets[i];
-            bool show = i < bullets;
-            if (icon != null && icon.ActiveSelf != show) icon.SetActive(show);
-        }
-
-        if (controller != null)
-        {
-            _headshotShown.Show(headshotTxt, controller.levelsHeadshot);
-            _enemyShown.Show(enemyTxt, controller.wavesEnemy);
-        }
         // pause and slow motion hold the clock over anything that wrote it in between
         if (isPause || IsSlomoTime) Speed.Apply();
-        if (controller != null)
-        {
-            // after the last wave the count has run past it; the HUD stays on the last wave
-            int waves = controller.currentLevel?.levelsWave.Count ?? 0;
-            int wave = controller.levelsWave + 1;
-            _waveShown.Show(hudWaveText, waves > 0 ? Math.Min(wave, waves) : wave);
-            _hudEnemyShown.Show(hudEnemyText, controller.wavesEnemy);
-        }
-        if (player != null)
-        {
-            _healthShown.Show(playerHealthText, (int)player.health);
-            if (playerHealthImage != null) playerHealthImage.FillAmount = HealthFraction();
-        }
-        var inHands = playerWeapon?.ActiveWeapon ?? gun;
-        if (inHands != null) _ammoShown.Show(ammoText, inHands.bulletsLeft, inHands.reloadAmount);
-        if (controller != null)
-        {
-            ShowClocks(controller.currentLevel);
-            _clockShown.Show(hudTimeText, controller.levelsTime);
-            ShowStars(hudLevelStar, MissionStars(), scaled: false);
-        }
-        ShowZoomPower();
-        bool aimed = scope == null || !scope.IsScoped;
-        if (crosshair != null && crosshair.ActiveSelf != aimed) crosshair.SetActive(aimed);
-        bool result = Shown(levelCompleteDialog) || Shown(gameOverDialog);
-        if (hudGroup != null && (hudGroup.Alpha > 0f) == result)
-        {
-            hudGroup.Alpha = result ? 0f : 1f;
-            hudGroup.Interactable = hudGroup.BlocksRaycasts = !result;
-        }
+
+        var gun = controller?.currentGun ?? active;
+        Readout.Show(controller, gun, playerWeapon?.ActiveWeapon ?? gun, player, HealthFraction(), MissionStars(),
+            Shown(levelCompleteDialog) || Shown(gameOverDialog));
     }
 
     /// <summary>
@@ -208,53 +116,6 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
     /// friendly deaths took.
     /// </summary>
     public int MissionStars() => Math.Clamp(_levelController?.levelsStar ?? 0, 0, 3);
-
-    /// <summary>The headshot rating of the complete screen, earned by headshots on the first wave.</summary>
-    public int HeadshotStars()
-    {
-        var c = _levelController;
-        if (c == null) return 0;
-        return ResultStars.Count(c.levelsHeadshot, c.totalenemy, c.CurrentMission, totalEnemy);
-    }
-
-    /// <summary>Shows the first <paramref name="count"/> stars of a row, the rest hidden; <paramref name="scaled"/> puts them at full size.</summary>
-    private static void ShowStars(List<GameObject> row, int count, bool scaled)
-    {
-        for (int i = 0; i < row.Count; i++)
-        {
-            var star = row[i];
-            if (star == null) continue;
-            bool show = i < count;
-            if (star.ActiveSelf != show) star.SetActive(show);
-            if (show && scaled) star.Transform.LocalScale = System.Numerics.Vector3.One;
-        }
-    }
-
-    private void ShowClocks(Level? level)
-    {
-        bool clocked = level != null && level.mode == LevelMode.TimeTrial;
-        if (clockCell != null && clockCell.ActiveSelf != clocked) clockCell.SetActive(clocked);
-        if (stopwatchPill != null && stopwatchPill.ActiveSelf == clocked) stopwatchPill.SetActive(!clocked);
-        if (clocked && clockCaption != null)
-        {
-            string caption = level!.levelmode == "time" ? CountDownCaption : CountUpCaption;
-            if (clockCaption.Content != caption) clockCaption.Content = caption;
-        }
-    }
-
-    private void ShowZoomPower()
-    {
-        if (zoomTxt == null || zoomSlider == null) return;
-        float rating = _scopeRating;
-        if (rating <= 0f) return;
-        float limit = zoomSlider.MinValue;
-        float fov = zoomSlider.Value < MobleInputController.NotZoomed ? zoomSlider.Value
-            : PlannedZoomFov > 0f ? PlannedZoomFov : limit;
-        if (fov == _zoomShownFov && limit == _zoomShownLimit) return;
-        _zoomShownFov = fov;
-        _zoomShownLimit = limit;
-        zoomTxt.Content = ZoomPower.Label(ZoomPower.At(rating, limit, fov));
-    }
 
     /// <summary>Puts the briefing on the mission-start dialog and shows it.</summary>
     public void showStartLevel(string message)
@@ -364,18 +225,20 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
 
     public void enableHeadShotEffect() => headShotEffect?.SetActive(true);
 
-    public void SetHeadshots(int count)
-    {
-        _headshotShown.Show(headshotTxt, count);
-    }
+    public void SetHeadshots(int count) => Readout.SetHeadshots(count);
 
     /// <summary>The fitted scope's rating ("8x"); the label then follows the power the zoom gives.</summary>
-    public void SetZoomText(string text)
-    {
-        _scopeRating = ZoomPower.Rating(text);
-        _zoomShownFov = -1f;
-        if (zoomTxt != null) zoomTxt.Content = text;
-    }
+    public void SetZoomText(string text) => Readout.SetZoomText(text);
+
+    /// <summary>The win: pays the reward and shows the complete screen.</summary>
+    public void LevelComplete() => Win?.LevelComplete();
+
+    public void StartSlowmo() => SlowMotion?.StartSlowmo();
+
+    public void StopSlowmo() => SlowMotion?.StopSlowmo();
+
+    /// <summary>Holds the game still once a result screen has had <paramref name="seconds"/> to come up.</summary>
+    internal void HoldAfter(float seconds) => Invoke(nameof(timeZero), seconds);
 
     /// <summary>Shows the standing controls or the walking ones, and hides the other set.</summary>
     public void ShowControlSet(bool standing)
@@ -390,7 +253,7 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
         Speed.Pause();
     }
 
-    private void Click()
+    internal void Click()
     {
         if (source == null) return;
         if (source.Clip == null) source.Clip = clickSound;

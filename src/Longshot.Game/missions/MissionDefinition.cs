@@ -60,7 +60,25 @@ public sealed record EnvironmentDefinition(bool Custom, float CameraFar, bool Fo
 /// </summary>
 public sealed record PlayerStartDefinition(Vector3 Position, float Yaw, bool RideAlong, int RideOn, bool Perch = true);
 
-public sealed record WaveDefinition(IReadOnlyList<CharacterDefinition> Enemies, IReadOnlyList<CharacterDefinition> Friendlies);
+/// <summary>The people of one wave, and what stands among them to be blown up.</summary>
+public sealed record WaveDefinition(IReadOnlyList<CharacterDefinition> Enemies, IReadOnlyList<CharacterDefinition> Friendlies,
+    IReadOnlyList<ExplosiveDefinition> Explosives)
+{
+    /// <summary>What must fall before the next wave comes: its enemies and the explosives that count as one of them.</summary>
+    public int Targets
+    {
+        get
+        {
+            int n = Enemies.Count;
+            foreach (var e in Explosives) if (e.CountsAsDeath) n++;
+            return n;
+        }
+    }
+}
+
+/// <summary>Fuel drums standing in a wave's place: a round sets them off, and the blast takes whoever stands near.
+/// <see cref="CountsAsDeath"/>: the wave is not over until they have gone up.</summary>
+public sealed record ExplosiveDefinition(Vector3 Position, bool CountsAsDeath);
 
 /// <summary>A body of the mission; <see cref="Walk"/> holds the points of its patrol, empty for one who stands watch.</summary>
 public sealed record CharacterDefinition(CharacterKind Kind, string EnemyType, Vector3 Position, float Yaw, IReadOnlyList<Vector3> Walk);

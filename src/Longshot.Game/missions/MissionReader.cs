@@ -72,9 +72,11 @@ internal static class MissionReader
             else Within(p, "position", s.Position, area, $"the {place}");
             return s;
         });
+        int waveIndex = 0;
         var waves = f.Objects("waves", 1, 6, w => new WaveDefinition(
             w.Objects("enemies", 1, 12, c => Character(c, EnemyKinds, EnemyTypes, area, place)),
-            w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, FriendlyTypes, area, place))));
+            w.Objects("friendlies", 0, 6, c => Character(c, FriendlyKinds, FriendlyTypes, area, place)),
+            Explosives(w, waveIndex++, area, place)));
         var civilians = f.Objects("civilians", 0, 10, c => Character(c, BystanderKinds, BystanderTypes, area, place));
 
         // optional: still air where a mission says nothing
@@ -112,6 +114,22 @@ internal static class MissionReader
         string s = f.Text(field);
         if (string.IsNullOrWhiteSpace(s)) throw f.Fail(field, "must not be empty");
         return s;
+    }
+
+    /// <summary>
+    /// The wave's explosives (optional). One that counts as a death may not stand in the first wave: the headshot
+    /// rating is reckoned on that wave's count, and a drum cannot be shot in the head.
+    /// </summary>
+    private static List<ExplosiveDefinition> Explosives(JsonFields w, int wave, Bounds area, string place)
+    {
+        if (!w.Has("explosives")) return new List<ExplosiveDefinition>();
+        return w.Objects("explosives", 0, 4, e =>
+        {
+            var x = new ExplosiveDefinition(Within(e, "position", e.Vector("position"), area, $"the {place}"), e.Bool("countsAsDeath"));
+            if (x.CountsAsDeath && wave == 0)
+                throw e.Fail("countsAsDeath", "an explosive of the first wave cannot count as a death: the headshot rating counts that wave's enemies");
+            return x;
+        });
     }
 
     private static CharacterDefinition Character(JsonFields c, string[] kinds, string[] types, Bounds area, string place)

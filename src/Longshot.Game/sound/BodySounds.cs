@@ -31,12 +31,7 @@ public static class BodySounds
     public static AudioClip PlateHit()
     {
         var b = new SynthBuffer(0.9f, LowRate);
-        float[] partials = { 520, 1240, 2010, 2870 };
-        for (int i = 0; i < partials.Length; i++)
-        {
-            float f = partials[i], g = 1f / (1 + i);
-            b.Add(0, 0.9f, t => MathF.Sin(TwoPi * f * t) * Env(t, 0.0005f, 0.25f / (1 + 0.4f * i)) * g);
-        }
+        AddPartials(b, [520, 1240, 2010, 2870], length: 0.9f, level: 1f, attack: 0.0005f, decay: 0.25f, shortening: 0.4f);
         AddClick(b, 0f, 3000, 0.8f, 4000, 311);
         b.Finish(0.6f);
         return b.ToClip("plate_hit");

@@ -7,14 +7,8 @@ namespace Longshot.Game;
 /// <summary>Short signals for the player: the menus' clicks, the alert, the mission's pass and fail, the slow-motion whoosh. Every call returns the same samples.</summary>
 public static class CueSounds
 {
-    public static AudioClip UiClick()
-    {
-        var b = new SynthBuffer(0.06f, LowRate);
-        var n = new NoiseSource(101); var hp = new OnePole(4000, LowRate);
-        b.Add(0, 0.06f, t => MathF.Sin(TwoPi * 1800 * t) * Env(t, 0.0005f, 0.006f) + hp.High(n.Next()) * Env(t, 0.0002f, 0.002f) * 0.4f);
-        b.Finish(0.5f, 0.0002f, 0.005f);
-        return b.ToClip("ui_click");
-    }
+    public static AudioClip UiClick() =>
+        Tick("ui_click", seconds: 0.06f, ring: 0.06f, pitch: 1800, attack: 0.0005f, decay: 0.006f, seed: 101, hiss: 4000, hissDecay: 0.002f, hissGain: 0.4f, peak: 0.5f);
 
     /// <summary>Two bright bell notes a fifth apart.</summary>
     public static AudioClip UiConfirm()

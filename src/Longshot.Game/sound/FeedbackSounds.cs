@@ -8,14 +8,8 @@ namespace Longshot.Game;
 public static class FeedbackSounds
 {
     /// <summary>A short dry tick, high enough to cut through gunfire.</summary>
-    public static AudioClip HitTick()
-    {
-        var b = new SynthBuffer(0.08f, LowRate);
-        var n = new NoiseSource(501); var hp = new OnePole(3000, LowRate);
-        b.Add(0, 0.07f, t => MathF.Sin(TwoPi * 2400 * t) * Env(t, 0.0004f, 0.012f) + hp.High(n.Next()) * Env(t, 0.0002f, 0.003f) * 0.5f);
-        b.Finish(0.6f, 0.0002f, 0.005f);
-        return b.ToClip("hit_tick");
-    }
+    public static AudioClip HitTick() =>
+        Tick("hit_tick", seconds: 0.08f, ring: 0.07f, pitch: 2400, attack: 0.0004f, decay: 0.012f, seed: 501, hiss: 3000, hissDecay: 0.003f, hissGain: 0.5f, peak: 0.6f);
 
     /// <summary>Two bright ticks an octave apart, close together: the head.</summary>
     public static AudioClip HeadshotTick()

@@ -1,109 +1,90 @@
 using Longshot.Engine;
 using static Longshot.Engine.SynthKit;
 using static Longshot.Game.SynthParts;
+using static Longshot.Game.ShotRecipe.Voice;
 
 namespace Longshot.Game;
 
 /// <summary>Gunfire, rockets and blasts, at 44100 Hz for their crack. Every call returns the same samples.</summary>
 public static class GunSounds
 {
-    /// <summary>Supersonic crack, muzzle blast, low thump and a long tail with reflections off distant buildings.</summary>
-    public static AudioClip RifleShot()
+    private static readonly ShotRecipe Rifle = new("rifle_shot", 1.9f)
     {
-        var b = new SynthBuffer(1.9f, HighRate);
-        var n = new NoiseSource(11); var hp = new OnePole(2500, HighRate); var body = new OnePole(1800, HighRate);
-        float phase = 0;
-        b.Add(0, 0.5f, t =>
-        {
-            float x = n.Next();
-            float f = 45 + 95 * MathF.Exp(-t / 0.03f);
-            phase += TwoPi * f / HighRate;
-            return hp.High(x) * Env(t, 0.0002f, 0.004f) * 1.1f
-                 + body.Low(x) * Env(t, 0.0005f, 0.05f) * 2.2f
-                 + MathF.Sin(phase) * Env(t, 0.001f, 0.12f) * 0.9f;
-        });
-        var n2 = new NoiseSource(12); var tail = new OnePole(650, HighRate);
-        b.Add(0.01f, 1.85f, t => tail.Low(n2.Next()) * Env(t, 0.03f, 0.45f) * 1.2f);
-        b.Echo(0.11f, 0.35f, 1200);
-        b.Echo(0.27f, 0.22f, 800);
-        b.Echo(0.46f, 0.12f, 600);
-        b.Saturate(1.6f);
-        b.Finish(0.95f, 0.0002f, 0.2f);
-        return b.ToClip("rifle_shot");
-    }
+        Bursts =
+        [
+            new(0, 0.5f, 11,
+            [
+                new(HighNoise, 2500, 0.0002f, 0.004f, 1.1f),
+                new(LowNoise, 1800, 0.0005f, 0.05f, 2.2f),
+                new(FallingTone, 45, 0.001f, 0.12f, 0.9f, Fall: 95, FallTime: 0.03f),
+            ]),
+            new(0.01f, 1.85f, 12, [new(LowNoise, 650, 0.03f, 0.45f, 1.2f)]),
+        ],
+        Reflections = [new(0.11f, 0.35f, 1200), new(0.27f, 0.22f, 800), new(0.46f, 0.12f, 600)],
+        Drive = 1.6f, Peak = 0.95f, FadeIn = 0.0002f, FadeOut = 0.2f,
+    };
+
+    private static readonly ShotRecipe SuppressedRifle = new("rifle_shot_suppressed", 0.6f)
+    {
+        Bursts = [new(0, 0.6f, 21,
+        [
+            new(LowNoise, 900, 0.001f, 0.028f, 2.4f),
+            new(LowNoise, 380, 0.01f, 0.14f, 1.2f),
+            new(FallingTone, 38, 0.002f, 0.06f, 0.7f, Fall: 60, FallTime: 0.02f),
+        ])],
+        Action = new(0.075f, 3200, 0.35f, 2700, 31),
+        Drive = 1.2f, Peak = 0.8f, FadeIn = 0.0005f, FadeOut = 0.05f,
+    };
+
+    private static readonly ShotRecipe Pistol = new("pistol_shot", 0.9f)
+    {
+        Bursts = [new(0, 0.9f, 31,
+        [
+            new(HighNoise, 3000, 0.0002f, 0.003f, 0.9f),
+            new(LowNoise, 3000, 0.0004f, 0.035f, 1.8f),
+            new(FallingTone, 70, 0.001f, 0.07f, 0.7f, Fall: 130, FallTime: 0.02f),
+            new(LowNoise, 900, 0.02f, 0.22f, 0.9f),
+        ])],
+        Reflections = [new(0.09f, 0.25f, 1000)],
+        Drive = 1.5f, Peak = 0.9f, FadeIn = 0.0002f, FadeOut = 0.1f,
+    };
+
+    private static readonly ShotRecipe Shotgun = new("shotgun_shot", 1.2f)
+    {
+        Bursts = [new(0, 1.1f, 201,
+        [
+            new(LowNoise, 1400, 0.0008f, 0.16f, 2.6f),
+            new(HighNoise, 1800, 0.0003f, 0.01f, 1f),
+            new(SweptTone, 52, 0.001f, 0.14f, 1.2f, Fall: 60, FallTime: 0.04f),
+        ])],
+        Reflections = [new(0.14f, 0.3f, 900)],
+        Drive = 1.8f, Peak = 0.95f, FadeIn = 0.0002f, FadeOut = 0.2f,
+    };
+
+    private static readonly ShotRecipe MachineGun = new("mg_shot", 0.35f)
+    {
+        Bursts = [new(0, 0.34f, 211,
+        [
+            new(HighNoise, 3000, 0.0002f, 0.004f, 1.2f),
+            new(LowNoise, 2200, 0.0004f, 0.045f, 2f),
+            new(SweptTone, 95, 0.001f, 0.05f, 0.7f),
+        ])],
+        Drive = 1.5f, Peak = 0.9f, FadeIn = 0.0002f, FadeOut = 0.05f,
+    };
+
+    /// <summary>Supersonic crack, muzzle blast, low thump and a long tail with reflections off distant buildings.</summary>
+    public static AudioClip RifleShot() => Rifle.Make();
 
     /// <summary>A muffled cough of gas, a soft thump and the bolt's tick, with only a short tail.</summary>
-    public static AudioClip SuppressedRifleShot()
-    {
-        var b = new SynthBuffer(0.6f, HighRate);
-        var n = new NoiseSource(21); var lp = new OnePole(900, HighRate); var lp2 = new OnePole(380, HighRate);
-        float phase = 0;
-        b.Add(0, 0.6f, t =>
-        {
-            float x = n.Next();
-            phase += TwoPi * (38 + 60 * MathF.Exp(-t / 0.02f)) / HighRate;
-            return lp.Low(x) * Env(t, 0.001f, 0.028f) * 2.4f
-                 + lp2.Low(x) * Env(t, 0.01f, 0.14f) * 1.2f
-                 + MathF.Sin(phase) * Env(t, 0.002f, 0.06f) * 0.7f;
-        });
-        AddClick(b, 0.075f, 3200, 0.35f, 2700, 31);
-        b.Saturate(1.2f);
-        b.Finish(0.8f, 0.0005f, 0.05f);
-        return b.ToClip("rifle_shot_suppressed");
-    }
+    public static AudioClip SuppressedRifleShot() => SuppressedRifle.Make();
 
-    public static AudioClip PistolShot()
-    {
-        var b = new SynthBuffer(0.9f, HighRate);
-        var n = new NoiseSource(31); var hp = new OnePole(3000, HighRate); var body = new OnePole(3000, HighRate); var tail = new OnePole(900, HighRate);
-        float phase = 0;
-        b.Add(0, 0.9f, t =>
-        {
-            float x = n.Next();
-            phase += TwoPi * (70 + 130 * MathF.Exp(-t / 0.02f)) / HighRate;
-            return hp.High(x) * Env(t, 0.0002f, 0.003f) * 0.9f
-                 + body.Low(x) * Env(t, 0.0004f, 0.035f) * 1.8f
-                 + MathF.Sin(phase) * Env(t, 0.001f, 0.07f) * 0.7f
-                 + tail.Low(x) * Env(t, 0.02f, 0.22f) * 0.9f;
-        });
-        b.Echo(0.09f, 0.25f, 1000);
-        b.Saturate(1.5f);
-        b.Finish(0.9f, 0.0002f, 0.1f);
-        return b.ToClip("pistol_shot");
-    }
+    public static AudioClip PistolShot() => Pistol.Make();
 
     /// <summary>A short heavy blast with a low boom: a pump gun's shell of pellets.</summary>
-    public static AudioClip ShotgunShot()
-    {
-        var b = new SynthBuffer(1.2f, HighRate);
-        var n = new NoiseSource(201); var lp = new OnePole(1400, HighRate); var hp = new OnePole(1800, HighRate);
-        b.Add(0, 1.1f, t =>
-        {
-            float x = n.Next();
-            return lp.Low(x) * Env(t, 0.0008f, 0.16f) * 2.6f + hp.High(x) * Env(t, 0.0003f, 0.01f)
-                 + MathF.Sin(TwoPi * (52 + 60 * MathF.Exp(-t / 0.04f)) * t) * Env(t, 0.001f, 0.14f) * 1.2f;
-        });
-        b.Echo(0.14f, 0.3f, 900);
-        b.Saturate(1.8f);
-        b.Finish(0.95f, 0.0002f, 0.2f);
-        return b.ToClip("shotgun_shot");
-    }
+    public static AudioClip ShotgunShot() => Shotgun.Make();
 
     /// <summary>One round of a fast machine gun: a tight crack with a short body, made to follow itself quickly.</summary>
-    public static AudioClip MachineGunShot()
-    {
-        var b = new SynthBuffer(0.35f, HighRate);
-        var n = new NoiseSource(211); var lp = new OnePole(2200, HighRate); var hp = new OnePole(3000, HighRate);
-        b.Add(0, 0.34f, t =>
-        {
-            float x = n.Next();
-            return hp.High(x) * Env(t, 0.0002f, 0.004f) * 1.2f + lp.Low(x) * Env(t, 0.0004f, 0.045f) * 2f
-                 + MathF.Sin(TwoPi * 95 * t) * Env(t, 0.001f, 0.05f) * 0.7f;
-        });
-        b.Saturate(1.5f);
-        b.Finish(0.9f, 0.0002f, 0.05f);
-        return b.ToClip("mg_shot");
-    }
+    public static AudioClip MachineGunShot() => MachineGun.Make();
 
     /// <summary>The whoosh and roar of a rocket leaving its tube.</summary>
     public static AudioClip RocketLaunch()

@@ -22,12 +22,7 @@ public static class ImpactSounds
     public static AudioClip Metal()
     {
         var b = new SynthBuffer(0.7f, HighRate);
-        float[] partials = { 1870, 3110, 4420, 6030 };
-        for (int i = 0; i < partials.Length; i++)
-        {
-            float f = partials[i], g = 0.8f / (1 + i);
-            b.Add(0, 0.6f, t => MathF.Sin(TwoPi * f * t) * Env(t, 0.0003f, 0.09f / (1 + 0.5f * i)) * g);
-        }
+        AddPartials(b, [1870, 3110, 4420, 6030], length: 0.6f, level: 0.8f, attack: 0.0003f, decay: 0.09f, shortening: 0.5f);
         AddClick(b, 0f, 5000, 1f, 5200, 401);
         float phase = 0;
         b.Add(0.01f, 0.45f, t =>

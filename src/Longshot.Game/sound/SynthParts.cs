@@ -80,6 +80,26 @@ internal static class SynthParts
         });
     }
 
+    /// <summary>A short tone with a breath of hiss over its start: a button's click, a hit's tick.</summary>
+    internal static AudioClip Tick(string name, float seconds, float ring, float pitch, float attack, float decay, uint seed, float hiss, float hissDecay, float hissGain, float peak)
+    {
+        var b = new SynthBuffer(seconds, LowRate);
+        var n = new NoiseSource(seed); var hp = new OnePole(hiss, LowRate);
+        b.Add(0, ring, t => MathF.Sin(TwoPi * pitch * t) * Env(t, attack, decay) + hp.High(n.Next()) * Env(t, 0.0002f, hissDecay) * hissGain);
+        b.Finish(peak, 0.0002f, 0.005f);
+        return b.ToClip(name);
+    }
+
+    /// <summary>A struck plate or a ricochet's ping: inharmonic partials from time 0, each quieter than the one below and dying <paramref name="shortening"/> faster.</summary>
+    internal static void AddPartials(SynthBuffer b, float[] partials, float length, float level, float attack, float decay, float shortening)
+    {
+        for (int i = 0; i < partials.Length; i++)
+        {
+            float f = partials[i], g = level / (1 + i), d = decay / (1 + shortening * i);
+            b.Add(0, length, t => MathF.Sin(TwoPi * f * t) * Env(t, attack, d) * g);
+        }
+    }
+
     internal static AudioClip Normalised(AudioClip clip, float peak)
     {
         var data = clip.Samples.ToArray();

@@ -116,4 +116,16 @@ public class HouseAdFiguresTests
         Assert.Equal(GunCatalogue.PrimaryGun(gun).Name.ToUpperInvariant(), ad.Title);
         Assert.Contains($"{loaded} round{(loaded == 1 ? "" : "s")} a clip", ad.Body);
     }
+
+    // a gun card offers what the player has not got: never the free rifle to a new player
+    [Theory]
+    [InlineData(new int[] { 1 }, new int[] { 2, 3, 4, 5, 6, 2 })]
+    [InlineData(new int[] { 1, 2, 3, 4, 6 }, new int[] { 5, 5 })]
+    [InlineData(new int[] { 1, 2, 3, 4, 5, 6 }, new int[] { 1, 2, 3 })]
+    public void Gun_cards_offer_the_guns_not_yet_owned(int[] owned, int[] shown)
+    {
+        Assert.Equal(6, GunCatalogue.PrimaryCount);
+        for (int k = 0; k < shown.Length; k++) Assert.Equal(shown[k], HouseAds.GunFor(k, g => owned.Contains(g)));
+        Assert.Equal(GunCatalogue.PrimaryGun(shown[0]).Name.ToUpperInvariant(), HouseAds.Pick(0, g => owned.Contains(g)).Title);
+    }
 }

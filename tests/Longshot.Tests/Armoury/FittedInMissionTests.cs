@@ -31,7 +31,7 @@ public class FittedInMissionTests
         var m = MissionFixture.Build<LevelFreeTime>();
         m.World.Step(MissionFixture.Dt);
 
-        Assert.Equal("12x", m.Ui.zoomTxt!.Content);
+        Assert.Equal("12x", m.Ui.Readout.zoomTxt!.Content);
         var rifle = m.Inventory.weapons[7]!;
         Assert.Same(rifle, m.Controller.currentGun);
         Assert.Equal(8, rifle.bulletsPerClip);

@@ -132,9 +132,13 @@ public class WeaponTests : FpsFixture
         var scope = player.GetComponent<ScopeView>()!;
         var gun = inv.ActiveWeapon!;
         gun.zoomFOV = 4f;
+        float near = camera.NearClip;
         input.zoom = true;
         Frames(1);
         Assert.Equal(4f, camera.FieldOfView);
+        // the near plane moves out with the power, for depth precision down the far street
+        Assert.Equal(ScopeView.ScopedNearClip(near, 60f, 4f), camera.NearClip);
+        Assert.True(camera.NearClip > near * 4f && camera.NearClip <= ScopeView.MaxScopedNearClip);
         Assert.True(scope.overlayRoot!.ActiveInHierarchy);
         Assert.Same(inv.zoomOverlay, scope.lens!.Sprite);
         // only the square round the lens is drawn, centred on the screen
@@ -151,6 +155,7 @@ public class WeaponTests : FpsFixture
         gun.Reload();
         Frames(1);
         Assert.Equal(60f, camera.FieldOfView);
+        Assert.Equal(near, camera.NearClip);
         Assert.False(scope.overlayRoot.ActiveInHierarchy);
         Assert.True(camera.VisibleArea.IsEmpty, "out of the scope the whole view is drawn");
         Assert.All(gun.GameObject.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Visible));

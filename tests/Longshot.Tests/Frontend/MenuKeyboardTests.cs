@@ -20,12 +20,26 @@ public class MenuKeyboardTests
 
     private static ScreenFocus Focus(World world) => ScreenFocus.Of(world);
 
+    /// <summary>The menu opened on <paramref name="profile"/> with scripted keys in charge of the input.</summary>
+    private static (World World, ScriptedInput Keys) OpenWithKeys(Action? profile = null)
+    {
+        var world = Open(profile);
+        var keys = new ScriptedInput();
+        world.Input.Injector = keys;
+        return (world, keys);
+    }
+
+    /// <summary>The first mission won and the third opened as well: three missions to move between.</summary>
+    private static void ThreeMissionsOpen()
+    {
+        FirstMissionWon();
+        PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
+    }
+
     [Fact]
     public void Enter_twice_picks_the_newest_mission_and_a_third_time_plays_it()
     {
-        var world = Open(FirstMissionWon);
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
+        var (world, keys) = OpenWithKeys(FirstMissionWon);
 
         Press(world, keys, Key.Enter);
         Assert.True(Menu.levelsSelection!.ActiveSelf);
@@ -43,13 +57,7 @@ public class MenuKeyboardTests
     [Fact]
     public void Arrows_move_the_focus_along_the_open_missions_and_escape_walks_back()
     {
-        var world = Open(() =>
-        {
-            FirstMissionWon();
-            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
-        });
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
+        var (world, keys) = OpenWithKeys(ThreeMissionsOpen);
         Press(world, keys, Key.Enter);
         Assert.Equal("Level2", Focus(world).Focused!.Name);
 
@@ -74,13 +82,7 @@ public class MenuKeyboardTests
     [Fact]
     public void Right_from_the_last_open_mission_does_not_jump_past_the_locked_ones()
     {
-        var world = Open(() =>
-        {
-            FirstMissionWon();
-            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
-        });
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
+        var (world, keys) = OpenWithKeys(ThreeMissionsOpen);
         Press(world, keys, Key.Enter);
         Press(world, keys, Key.Right);
         Assert.Equal("Level3", Focus(world).Focused!.Name);
@@ -91,13 +93,11 @@ public class MenuKeyboardTests
     [Fact]
     public void Moving_the_focus_down_the_strip_scrolls_it_into_view()
     {
-        var world = Open(() =>
+        var (world, keys) = OpenWithKeys(() =>
         {
             PrefsManager.setFirstTimePlay(PrefsManager.no);
             for (int m = 0; m < 30; m++) PrefsManager.setCurrentLevelStatus(m, PrefsManager.unLocked);
         });
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
         Press(world, keys, Key.Enter);
         for (int i = 0; i < 29; i++) Press(world, keys, Key.Right);
         Assert.Equal("Level30", Focus(world).Focused!.Name);
@@ -109,9 +109,7 @@ public class MenuKeyboardTests
     [Fact]
     public void Settings_open_over_the_menu_keep_the_keys_and_escape_returns_to_the_menu()
     {
-        var world = Open();
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
+        var (world, keys) = OpenWithKeys();
         ButtonIn(Menu.mainMenu!, "SettingsButton").Click();
         world.Step(Dt);
         var settings = world.FindObjectOfType<Longshot.Game.Settings.SettingsController>()!;
@@ -128,9 +126,7 @@ public class MenuKeyboardTests
     [Fact]
     public void A_popup_with_its_own_focus_over_the_menu_takes_the_keys_alone()
     {
-        var world = Open();
-        var keys = new ScriptedInput();
-        world.Input.Injector = keys;
+        var (world, keys) = OpenWithKeys();
         int pressed = 0;
         world.Batch(() =>
         {
@@ -170,11 +166,7 @@ public class MenuKeyboardTests
     [Fact]
     public void The_gamepad_alone_picks_a_mission_with_the_stick_and_plays_it()
     {
-        var world = Open(() =>
-        {
-            FirstMissionWon();
-            PrefsManager.setCurrentLevelStatus(2, PrefsManager.unLocked);
-        });
+        var world = Open(ThreeMissionsOpen);
         var pad = new Pad();
         world.Input.Injector = pad;
         Press(world, pad, GamepadButton.A);

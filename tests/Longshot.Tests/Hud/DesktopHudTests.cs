@@ -59,6 +59,7 @@ public class DesktopHudTests
         s.Frame.SetMouseButton(MouseButton.Right, true);
         s.Step(4);
         Assert.True(s.Player.GetComponent<ScopeView>()!.IsScoped);
+        s.Hud.HeadshotEffect.SetActive(true);
         var centre = new Vector2(width, height) * 0.5f;
         float radius = MathF.Min(width, height) * 0.5f;
         var over = new List<string>();
@@ -71,6 +72,38 @@ public class DesktopHudTests
         }
         Assert.Empty(over);
         Assert.Equal("60 FPS", s.Hud.FpsText.Content);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_headshot_flash_covers_nothing_else_the_scoped_hud_shows(int width, int height)
+    {
+        var s = new ControlsScene(desktop: true);
+        s.World.Ui.SetScreenSize(width, height);
+        s.World.Rendering.SetScreenSize(width, height);
+        s.Frame.SetMouseButton(MouseButton.Right, true);
+        s.Step(4);
+        Assert.True(s.Player.GetComponent<ScopeView>()!.IsScoped);
+        s.Hud.HeadshotEffect.SetActive(true);
+        // the scope's readout panel shows with the scope; show it here whatever the gun in hand
+        var readout = s.World.FindObjectOfType<Longshot.Game.Hud.ScopeReadout>()!;
+        readout.panel!.SetActive(true);
+        s.Step();
+        s.Hud.HeadshotEffect.SetActive(true);
+        var flash = s.Hud.HeadshotEffect.GetComponentsInChildren<Graphic>().Where(g => Shown(g.GameObject)).Select(g => g.RectTransform.GetScreenRect()).ToList();
+        Assert.NotEmpty(flash);
+        float screen = width * height;
+        var under = new List<string>();
+        foreach (var g in s.Hud.Hud.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            if (!g.IsActiveAndEnabled || !Shown(g.GameObject) || g.Color.A <= 0f) continue;
+            if (g.Transform.IsChildOf(s.Hud.HeadshotEffect.Transform)) continue;
+            var r = g.RectTransform.GetScreenRect();
+            if (r.Width * r.Height > screen * 0.5f) continue;   // the scope's surround and the look area fill the window
+            if (flash.Any(f => !f.Intersect(r).IsEmpty)) under.Add(g.GameObject.Name);
+        }
+        Assert.Empty(under);
     }
 
     [Fact]

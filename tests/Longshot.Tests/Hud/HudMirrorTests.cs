@@ -23,16 +23,16 @@ public class HudMirrorTests
         m.Controller.levelsStar = 2;
         m.World.Step(MissionFixture.Dt);
 
-        Assert.Equal("37", m.Ui.playerHealthText!.Content);
-        Assert.Equal(0.379f, m.Ui.playerHealthImage!.FillAmount, 3);
-        Assert.Equal("2/5", m.Ui.ammoText!.Content);
-        Assert.Equal(2, m.Ui.LeftBullets.Count(b => b.ActiveSelf));
-        Assert.Equal(("1", "3"), (m.Ui.hudWaveText!.Content, m.Ui.hudEnemyText!.Content));
-        Assert.Equal(2, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal("37", m.Ui.Readout.playerHealthText!.Content);
+        Assert.Equal(0.379f, m.Ui.Readout.playerHealthImage!.FillAmount, 3);
+        Assert.Equal("2/5", m.Ui.Readout.ammoText!.Content);
+        Assert.Equal(2, m.Ui.Readout.LeftBullets.Count(b => b.ActiveSelf));
+        Assert.Equal(("1", "3"), (m.Ui.Readout.hudWaveText!.Content, m.Ui.Readout.hudEnemyText!.Content));
+        Assert.Equal(2, m.Ui.Readout.hudLevelStar.Count(s => s.ActiveSelf));
 
         gun.bulletsLeft = 40;                 // more cartridges than icons
         m.World.Step(MissionFixture.Dt);
-        Assert.Equal(HudBuilder.MaxBulletIcons, m.Ui.LeftBullets.Count(b => b.ActiveSelf));
+        Assert.Equal(HudBuilder.MaxBulletIcons, m.Ui.Readout.LeftBullets.Count(b => b.ActiveSelf));
     }
 
     [Fact]

@@ -42,26 +42,26 @@ public class MissionReadoutTests
         var c = LevelsController.instence!;
         var level = c.currentLevel!;
         int waves = level.levelsWave.Count;
-        Assert.Equal(waves.ToString(CultureInfo.InvariantCulture), ui.hudWaveText!.Content);
+        Assert.Equal(waves.ToString(CultureInfo.InvariantCulture), ui.Readout.hudWaveText!.Content);
 
         bool clocked = level.mode == LevelMode.TimeTrial;
-        Assert.Equal(clocked, ui.clockCell!.ActiveSelf);       // one clock on screen: the mission's, or the stopwatch
-        Assert.Equal(!clocked, ui.stopwatchPill!.ActiveSelf);
+        Assert.Equal(clocked, ui.Readout.clockCell!.ActiveSelf);       // one clock on screen: the mission's, or the stopwatch
+        Assert.Equal(!clocked, ui.Readout.stopwatchPill!.ActiveSelf);
         int expected = !clocked ? Seconds(ui.stopwatch!.countertext!.Content)
             : level.levelmode == "time" ? level.levelTime - c.levelsTime : c.levelsTime;
         Assert.True(expected > 0, $"mission {number}: {expected} s");
-        Assert.Equal(expected + " sec", ui.usedTimeText!.Content);
+        Assert.Equal(expected + " sec", ui.Win!.usedTimeText!.Content);
         Assert.Equal(expected, PrefsManager.getLevelBestTime(number - 1));
 
         // the mission's stars: the result line, the profile, the complete screen's top row and the HUD agree
-        int stars = ui.missionLevelStar.Count(s => s.ActiveSelf);
+        int stars = ui.Win!.missionLevelStar.Count(s => s.ActiveSelf);
         Assert.InRange(stars, 1, 3);
         Assert.Equal(c.levelsStar, stars);
-        Assert.Equal((stars, stars, stars), (result.Stars, PrefsManager.getLevelsStars(number - 1), ui.hudLevelStar.Count(s => s.ActiveSelf)));
+        Assert.Equal((stars, stars, stars), (result.Stars, PrefsManager.getLevelsStars(number - 1), ui.Readout.hudLevelStar.Count(s => s.ActiveSelf)));
         // the headshot rating: the rule, the animated row, its caption and the result line agree
         int rating = ResultStars.Count(c.levelsHeadshot, c.totalenemy, number - 1, c.totalenemy);
-        Assert.Equal((rating, rating), (ui.playerLevelStar.Count(s => s.ActiveSelf), result.HeadshotStars));
-        Assert.Equal(UIController.HeadshotCaption(c.levelsHeadshot, c.totalenemy), ui.headshotText!.Content);
+        Assert.Equal((rating, rating), (ui.Win!.playerLevelStar.Count(s => s.ActiveSelf), result.HeadshotStars));
+        Assert.Equal(MissionWin.HeadshotCaption(c.levelsHeadshot, c.totalenemy), ui.Win!.headshotText!.Content);
         Assert.Contains($"\"missionStars\":{stars},\"headshotStars\":{rating}", result.ToJson());
         if (number == 7) Assert.Equal(3, stars);
     }

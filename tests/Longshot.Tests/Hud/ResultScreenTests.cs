@@ -35,8 +35,8 @@ public class ResultScreenTests
         m.Ui.LevelComplete();
 
         Assert.Equal((cash, gold), (PrefsManager.getTotalCash(), PrefsManager.getTotalGold()));
-        Assert.Equal(newest, m.Ui.gold!.ActiveSelf);
-        if (newest) Assert.Equal("7", m.Ui.goldtext!.Content);
+        Assert.Equal(newest, m.Ui.Win!.gold!.ActiveSelf);
+        if (newest) Assert.Equal("7", m.Ui.Win!.goldtext!.Content);
         Assert.Equal(PrefsManager.completed, PrefsManager.getLevelCompleteStatus(3));
         Assert.True(m.Ui.levelCompleteDialog!.ActiveSelf);
     }
@@ -47,13 +47,13 @@ public class ResultScreenTests
         var m = Mission<LevelFreeTime>(3);
         PrefsManager.setlastOpenLevel(3);
         m.Controller.levelsHeadshot = 4;
-        m.Ui.CashText!.Content = "";
+        m.Ui.Win!.CashText!.Content = "";
         m.Ui.LevelComplete();
         var shown = new List<string>();
         for (int i = 0; i < 200; i++)
         {
             m.World.Step(MissionFixture.Dt);
-            var text = m.Ui.CashText!.Content;
+            var text = m.Ui.Win!.CashText!.Content;
             if (shown.Count == 0 || shown[^1] != text) shown.Add(text);
         }
         Assert.Equal("00", shown[1]);
@@ -70,7 +70,7 @@ public class ResultScreenTests
         m.Controller.levelsTime = 35;
         m.Ui.LevelComplete();
         Real(m, 2f);
-        Assert.Equal("55 sec", m.Ui.usedTimeText!.Content);
+        Assert.Equal("55 sec", m.Ui.Win!.usedTimeText!.Content);
         Assert.Equal(55, PrefsManager.getLevelBestTime(3));
 
         var again = Mission<LevelTimeTrial>(3, l => { l.levelmode = "time"; l.levelsTime = 90; });
@@ -81,7 +81,7 @@ public class ResultScreenTests
         again.Controller.levelsTime = 70;
         again.Ui.LevelComplete();
         Real(again, 2f);
-        Assert.Equal("80 sec", again.Ui.usedTimeText!.Content);
+        Assert.Equal("80 sec", again.Ui.Win!.usedTimeText!.Content);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class ResultScreenTests
             Assert.Equal(best, PrefsManager.getLevelBestTime(2));
         }
         Real(m, 2f);
-        Assert.Equal("48 sec", m.Ui.usedTimeText!.Content);
+        Assert.Equal("48 sec", m.Ui.Win!.usedTimeText!.Content);
     }
 
     // Two figures: the mission's stars (the clock and friendly deaths) are stored and shown at the top; the headshot
@@ -118,16 +118,16 @@ public class ResultScreenTests
         m.Controller.levelsHeadshot = headshots;
         m.Controller.levelsStar = clockStars;
         m.Ui.LevelComplete();
-        Assert.Equal(clockStars, m.Ui.missionLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal(clockStars, m.Ui.Win!.missionLevelStar.Count(s => s.ActiveSelf));
         Real(m, 0.4f);
-        Assert.All(m.Ui.playerLevelStar, s => Assert.False(s.ActiveSelf));
+        Assert.All(m.Ui.Win!.playerLevelStar, s => Assert.False(s.ActiveSelf));
         Real(m, 2f);
-        Assert.Equal(rating, m.Ui.playerLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal(rating, m.Ui.Win!.playerLevelStar.Count(s => s.ActiveSelf));
         Assert.Equal(rating, m.Controller.currentlevelstars);
-        Assert.Equal(caption, m.Ui.headshotText!.Content);
+        Assert.Equal(caption, m.Ui.Win!.headshotText!.Content);
         Assert.Equal(clockStars, PrefsManager.getLevelsStars(mission));
-        Assert.Equal(clockStars, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
-        Assert.True(m.Ui.playerLevelStar[0].Transform.LocalScale.X > 0.5f);
+        Assert.Equal(clockStars, m.Ui.Readout.hudLevelStar.Count(s => s.ActiveSelf));
+        Assert.True(m.Ui.Win!.playerLevelStar[0].Transform.LocalScale.X > 0.5f);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public class ResultScreenTests
         var m = Mission<LevelFreeTime>(18, firstWave: 5);
         m.Controller.levelsStar = 3;   // no headshots yet
         m.World.Step(MissionFixture.Dt);
-        Assert.Equal(3, m.Ui.hudLevelStar.Count(s => s.ActiveSelf));
+        Assert.Equal(3, m.Ui.Readout.hudLevelStar.Count(s => s.ActiveSelf));
     }
 
     [Fact]

@@ -22,26 +22,26 @@ public class SlowMotionTests
     {
         var m = Mission(2);
         m.Ui.StartSlowmo();
-        Assert.False(m.Ui.slowMobtn!.Interactable);
+        Assert.False(m.Ui.SlowMotion!.slowMobtn!.Interactable);
         m.Seconds(7.4f);                     // 2.96 s of game time at 0.4
         Assert.Equal((0.4f, 2), (m.World.Time.TimeScale, PrefsManager.getTotalSlowMo()));
         m.Seconds(0.2f);
         Assert.Equal((1f, 1), (m.World.Time.TimeScale, PrefsManager.getTotalSlowMo()));
-        Assert.True(m.Ui.slowMobtn.Interactable);
+        Assert.True(m.Ui.SlowMotion!.slowMobtn.Interactable);
         Assert.False(m.Ui.IsSlomoTime);
         m.World.Step(MissionFixture.Dt);
-        Assert.Equal("1", m.Ui.slowMobtn.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal("1", m.Ui.SlowMotion!.slowMobtn.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>()!.Content);
     }
 
     [Fact]
     public void With_no_shots_left_the_button_only_replays_its_notice()
     {
         var m = Mission(0);
-        var notice = m.Ui.slowMobtn!.Transform.GetChild(1).GameObject;
+        var notice = m.Ui.SlowMotion!.slowMobtn!.Transform.GetChild(1).GameObject;
         m.Ui.StartSlowmo();
         Assert.True(notice.ActiveSelf);
         Assert.Equal((1f, 0, false), (m.World.Time.TimeScale, PrefsManager.getTotalSlowMo(), m.Ui.IsSlomoTime));
-        Assert.True(m.Ui.slowMobtn.Interactable);
+        Assert.True(m.Ui.SlowMotion!.slowMobtn.Interactable);
     }
 
     [Fact]

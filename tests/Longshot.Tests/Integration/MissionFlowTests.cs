@@ -32,7 +32,7 @@ public class MissionFlowTests
         Assert.True(hud.levelCompleteDialog!.ActiveSelf);
         int paid = PrefsManager.getTotalCash();
         Assert.True(paid > 0);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.CashText!.Content);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.Win!.CashText!.Content);
         Assert.Equal("Completed", PrefsManager.getLevelCompleteStatus(0));
         Assert.Equal("Unlocked", PrefsManager.getCurrentLevelStatus(1));
         Assert.True(log.ErrorCount == 0, string.Join("\n", log.RecentErrors));

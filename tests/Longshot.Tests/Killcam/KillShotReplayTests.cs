@@ -50,7 +50,7 @@ public class KillShotReplayTests
         Assert.True(shot.Count > 10 && shot.Duration > 0.5f, $"{shot.Count} frames over {shot.Duration} s");
         Assert.True(shot.parts.Count > 1, "the target's figure was not recorded");
         Assert.True(Enumerable.Range(0, shot.Count).Any(shot.BulletShownAt), "the bullet was never recorded");
-        Assert.True(hud.replayKillShotButton!.Interactable);
+        Assert.True(hud.Win!.replayKillShotButton!.Interactable);
         var figureAfter = shot.parts.Select(p => (p.LocalPosition, p.LocalRotation)).ToArray();
 
         Assert.True(replay.Play(hud.levelCompleteDialog));

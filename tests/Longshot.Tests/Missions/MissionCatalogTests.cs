@@ -80,6 +80,8 @@ public class MissionCatalogTests
         { "tower too tall", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 45, 400] is outside the scene's ground" },
         { "walker far away", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 20, 400] is outside the harbour" },
         { "far start on no tower", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 20, 400] is outside the harbour" },
+        { "counted drums in the first wave", "missions/day.json, mission 4 (index 3), field 'waves[0].explosives[0].countsAsDeath'", "cannot count as a death" },
+        { "drums far away", "missions/day.json, mission 4 (index 3), field 'waves[0].explosives[0].position'", "is outside the harbour" },
         { "key twice", "missions/day.json, mission 4 (index 3), field 'cash'", "is given twice" },
         { "key twice inside", "missions/day.json, mission 4 (index 3), field 'playerStart.yaw'", "is given twice" },
     };
@@ -114,6 +116,13 @@ public class MissionCatalogTests
                 break;
             case "start underground": mission["playerStart"]!["position"] = new JsonArray(160, -500, 0); break;
             case "enemy far away": enemy["position"] = new JsonArray(1999, 0, 1999); break;
+            case "counted drums in the first wave" or "drums far away":
+                bool far = change.Contains("far");
+                mission["waves"]![0]!["explosives"] = new JsonArray(new JsonObject
+                {
+                    ["position"] = far ? new JsonArray(1500, 0, 0) : new JsonArray(182, 0, -6), ["countsAsDeath"] = !far,
+                });
+                break;
             case "walk far away": enemy["walk"] = new JsonArray(new JsonArray(160, 0, 20), new JsonArray(160, 0, 1900)); break;
             case "tower too tall":
                 mission["playerStart"]!["position"] = new JsonArray(400, 45, 400);

@@ -80,7 +80,7 @@ public class MissionPreparationTests
 
         Assert.Equal(slot, m.Controller.GunIndex);
         Assert.Equal(slot, m.Inventory.firstWeapon);
-        Assert.Equal((zoomText, zoom), (m.Ui.zoomTxt!.Content, m.Controller.zoomvalue));
+        Assert.Equal((zoomText, zoom), (m.Ui.Readout.zoomTxt!.Content, m.Controller.zoomvalue));
         var gun = m.Controller.currentGun!;
         Assert.Same(m.Inventory.weapons[slot], gun);
         if (rounds > 0) Assert.Equal((rounds, rounds, rounds), (gun.bulletsLeft, gun.bulletsPerClip, gun.reloadAmount));

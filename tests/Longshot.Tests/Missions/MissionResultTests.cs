@@ -53,7 +53,7 @@ public class MissionResultTests
         var m = MissionFixture.Build<LevelFreeTime>(l => l.headShotCount = 3, enemies: new[] { 3 });
         var head = m.Enemies[0][0].GetComponentInChildren<BodyPart>()!;
         for (int i = 0; i < headshots; i++) m.Reports.HeadHit(head);
-        Assert.Equal(headshots.ToString(), m.Ui.headshotTxt!.Content);
+        Assert.Equal(headshots.ToString(), m.Ui.Readout.headshotTxt!.Content);
         KillAll(m, 0);
 
         Assert.Equal(complete, LevelsController.isLevelComplete);

@@ -6,35 +6,54 @@ using Longshot.Game.Missions;
 
 namespace Longshot.Game.Hud;
 
-// The win with its reward and best values, the count-ups of the complete screen, the video continue and slow motion.
-// The complete screen's routines wait in real time: slow motion or the kill shot may still have the clock slowed.
-public sealed partial class UIController
+/// <summary>
+/// The win: pays the reward (<see cref="MissionReward"/>), writes the best values, opens the next mission and
+/// shows the complete screen with its count-ups, its stars and the kill shot's buttons. The count-ups wait in real
+/// time: slow motion or the kill shot may still have the clock slowed.
+/// </summary>
+public sealed class MissionWin : Component
 {
     public const float CountUpDelay = 0.7f;
     public const float CountUpStep = 0.05f;
     public const float StarDelay = 0.5f;
     public const float StarInterval = 0.2f;
 
+    /// <summary>The mission screen the win ends: its mission, its clock, its complete dialog.</summary>
+    public UIController? hud;
+    public Text? CashText;
+    public Text? headshotText;
+    public Text? usedTimeText;
+    public List<GameObject> playerLevelStar = new();
+    /// <summary>The mission's stars on the complete screen, as the profile keeps them and the level list shows them.</summary>
+    public List<GameObject> missionLevelStar = new();
+    public GameObject? gold;
+    public Text? goldtext;
+    public Button? replayKillShotButton;
+    public Button? saveKillShotButton;
+
+    private int _firstWave;
+
     /// <summary>What the last win paid in cash (the newest mission's full reward or a replay's half).</summary>
     public int LastPayment { get; private set; }
+
+    private LevelsController? Controller => hud?._levelController;
 
     /// <summary>The win: pays the reward, writes the best values, opens the next mission and shows the screen.</summary>
     public void LevelComplete()
     {
         // the reward, the best values and the next mission reach the profile in one save
         using var saving = PrefsManager.SavingTogether();
-        var controller = _levelController;
+        var controller = Controller;
         var level = controller?.currentLevel;
         int mission = controller?.CurrentMission ?? PrefsManager.getCurrentLevel();
         int headshots = controller?.levelsHeadshot ?? 0;
         int firstWave = controller?.totalenemy ?? 0;
-        totalEnemy = firstWave;
-        totalstar = firstWave - headshots;
+        _firstWave = firstWave;
 
         World.Find("LevelPassSound")?.GetComponent<AudioSource>()?.Play();
 
         int seconds = SecondsTaken(level, controller?.levelsTime ?? 0);
-        int missionStars = MissionStars();
+        int missionStars = hud?.MissionStars() ?? 0;
         var before = new ProfileBefore(mission, PrefsManager.getlastOpenLevel(), PrefsManager.getLevelBestTime(mission),
             PrefsManager.getLevelsStars(mission), PrefsManager.getCurrentLevelStatus(mission + 1) == PrefsManager.unLocked);
         var win = new WinFacts(controller?.levelsReward ?? 0, level?.rewardFor1HeadShot ?? 0, headshots, level?.GoldForLevel ?? 0,
@@ -59,10 +78,10 @@ public sealed partial class UIController
         int headshotStars = HeadshotStars();
         if (controller != null) controller.currentlevelstars = headshotStars;
         if (headshotText != null) headshotText.Content = HeadshotCaption(headshots, firstWave);
-        ShowStars(missionLevelStar, missionStars, scaled: true);
+        HudReadout.ShowStars(missionLevelStar, missionStars, scaled: true);
         foreach (var star in playerLevelStar) star?.SetActive(false);
         Log.Info(missionStars.ToString(CultureInfo.InvariantCulture));
-        levelCompleteDialog?.SetActive(true);
+        hud?.levelCompleteDialog?.SetActive(true);
 
         StartCoroutine(levelCompleteCash(LastPayment));
         StartCoroutine(levelStars());
@@ -70,7 +89,15 @@ public sealed partial class UIController
 
         if (pay.UnlockNext) PrefsManager.setCurrentLevelStatus(mission + 1, PrefsManager.unLocked);
         if (pay.LastOpen is int open) PrefsManager.setlastOpenLevel(open);
-        Invoke(nameof(timeZero), 2f);
+        hud?.HoldAfter(2f);
+    }
+
+    /// <summary>The headshot rating of the complete screen, earned by headshots on the first wave.</summary>
+    public int HeadshotStars()
+    {
+        var c = Controller;
+        if (c == null) return 0;
+        return ResultStars.Count(c.levelsHeadshot, c.totalenemy, c.CurrentMission, _firstWave);
     }
 
     /// <summary>The caption of the headshot rating: the headshots against the first wave the rating counts them on.</summary>
@@ -86,10 +113,10 @@ public sealed partial class UIController
     {
         if (level != null && level.mode == LevelMode.TimeTrial)
         {
-            if (level.levelmode == "time") return level.levelTime + timeUsedBeforeVideo - clock;
+            if (level.levelmode == "time") return level.levelTime + (hud?.timeUsedBeforeVideo ?? 0) - clock;
             if (level.levelmode == "free") return clock;
         }
-        return stopwatch?.ShownSeconds ?? 0;
+        return hud?.stopwatch?.ShownSeconds ?? 0;
     }
 
     private IEnumerator levelCompleteCash(int cash)
@@ -120,8 +147,7 @@ public sealed partial class UIController
     private IEnumerator levelStars()
     {
         yield return new WaitForSecondsRealtime(StarDelay);
-        var controller = _levelController;
-        int count = controller?.currentlevelstars ?? 0;
+        int count = Controller?.currentlevelstars ?? 0;
         for (int j = 0; j < count && j < playerLevelStar.Count; j++)
         {
             var star = playerLevelStar[j];
@@ -133,76 +159,17 @@ public sealed partial class UIController
         Log.Info(count.ToString(CultureInfo.InvariantCulture));
     }
 
-    public Button? replayKillShotButton;
-    public Button? saveKillShotButton;
-
     /// <summary>Plays the mission's last kill shot again; the result screen comes back when it ends.</summary>
     public void OnClickReplayKillShot()
     {
-        Click();
-        Killcam.KillShotReplay.Of(World)?.Play(levelCompleteDialog);
+        hud?.Click();
+        Killcam.KillShotReplay.Of(World)?.Play(hud?.levelCompleteDialog);
     }
 
     /// <summary>Saves the mission's last kill shot as an animated PNG in the data folder's shots folder.</summary>
     public void OnClickSaveKillShot()
     {
-        Click();
-        Killcam.KillShotReplay.Of(World)?.Save(levelCompleteDialog);
-    }
-
-    /// <summary>The watch-video button: rewarded videos are not offered, so it does nothing.</summary>
-    public void OnCLickWatchVideo() { }
-
-    /// <summary>Carries on after a rewarded video: the mission runs again from where it stopped.</summary>
-    public void OnVideoComplete()
-    {
-        var controller = _levelController;
-        gameOverDialog?.SetActive(false);
-        LevelsController.isGameOver = false;
-        CancelInvoke(nameof(timeZero));
-        isPause = false;
-        Speed.Resume();
-        if (controller == null) return;
-        if (controller.levelsStar <= 0) controller.levelsStar = 1;
-        var level = controller.currentLevel;
-        if (level == null || level.mode != LevelMode.TimeTrial) return;
-        if (level.levelmode == "free") controller.CountLevelsTime();
-        else if (level.levelmode == "time")
-        {
-            timeUsedBeforeVideo = level.levelTime - controller.levelsTime;
-            controller.levelsTime = level.levelTime;
-            controller.levelsCountDownTime();
-        }
-    }
-
-    /// <summary>The slow-motion button: three seconds of game time at 0.4, for one stored shot.</summary>
-    public void StartSlowmo()
-    {
-        Click();
-        if (PrefsManager.getTotalSlowMo() <= 0)
-        {
-            // replays the "none left" notice
-            _slowMoNotice?.SetActive(false);
-            _slowMoNotice?.SetActive(true);
-            return;
-        }
-        if (IsSlomoTime) return;
-        if (slowMobtn != null) slowMobtn.Interactable = false;
-        IsSlomoTime = true;
-        Log.Info("slow mo time start");
-        Speed.StartSlowMotion();
-        Invoke(nameof(StopSlowmo), SlowMotionSeconds);
-    }
-
-    /// <summary>Ends slow motion and uses up its shot (also when the kill shot cuts it short).</summary>
-    public void StopSlowmo()
-    {
-        if (!IsSlomoTime) return;
-        CancelInvoke(nameof(StopSlowmo));
-        PrefsManager.setTotalSlowMo(PrefsManager.getTotalSlowMo() - 1);
-        Log.Info("SlowMoLeft " + PrefsManager.getTotalSlowMo().ToString(CultureInfo.InvariantCulture));
-        if (slowMobtn != null) slowMobtn.Interactable = true;
-        IsSlomoTime = false;
-        Speed.StopSlowMotion();
+        hud?.Click();
+        Killcam.KillShotReplay.Of(World)?.Save(hud?.levelCompleteDialog);
     }
 }
