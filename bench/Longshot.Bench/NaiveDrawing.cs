@@ -10,10 +10,13 @@ namespace Longshot.Bench;
 /// <summary>
 /// The reference the renderer is measured against: every primitive of the scene drawn with its own immediate
 /// library call (a cube, a sphere, a cylinder...), unlit, with no batching and no frustum culling; back faces are
-/// culled, as the game culls them.
+/// culled, as the game culls them. The people, one mesh each bent by its bones on the card, are drawn with the
+/// game's figure program, every one and always in full detail.
 /// </summary>
-internal sealed unsafe class NaiveDrawing
+internal sealed unsafe class NaiveDrawing : IDisposable
 {
+    private readonly Longshot.Engine.Raylib.SkinnedRenderer _figures = new();
+    private readonly Longshot.Engine.Raylib.SceneLighting _lighting = new();
     private readonly List<MeshRenderer> _renderers = new();
     private RL.Material _plain;
     private readonly Dictionary<int, RL.Mesh> _custom = new();
@@ -64,9 +67,13 @@ internal sealed unsafe class NaiveDrawing
             }
             Rlgl.PopMatrix();
         }
+        _lighting.Gather(world.Rendering, camera);
+        _figures.Draw(world.Rendering, camera, _lighting, height, everyFigureFine: true);
         Rlgl.DrawRenderBatchActive();
         EndMode3D();
     }
+
+    public void Dispose() => _figures.Dispose();
 
     /// <summary>Shapes with no library primitive of their own (a figure's parts, a gun) go up once as plain meshes.</summary>
     private RL.Mesh Upload(Mesh mesh)

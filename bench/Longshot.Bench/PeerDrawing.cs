@@ -10,7 +10,7 @@ namespace Longshot.Bench;
 /// The peer the renderer is measured against: the game's look without its engineering. Every primitive of the
 /// scene as authored (before merging) is drawn with its own call through the game's own lit programs, with the
 /// lamps that reach it picked for it and fog, then the game's sky, then the transparent ones far to near and the
-/// particles; nothing is merged, instanced, culled, drawn coarser far away or scissored to the scope, and nothing
+/// particles; the people are drawn as the game draws them, but every one, always in full detail; nothing is merged, instanced, culled, drawn coarser far away or scissored to the scope, and nothing
 /// is baked. The bench draws the HUD over it straight from its draw list, with no kept picture.
 /// </summary>
 internal sealed class PeerDrawing : IDisposable
@@ -21,6 +21,7 @@ internal sealed class PeerDrawing : IDisposable
     private readonly GpuResources _gpu = new();
     private readonly SceneLighting _lighting = new();
     private readonly SkyRenderer _sky = new();
+    private readonly SkinnedRenderer _figures = new();
     private readonly LitShader?[] _programs = new LitShader?[20];
     private readonly RL.Texture2D _white = new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
 
@@ -70,6 +71,7 @@ internal sealed class PeerDrawing : IDisposable
             if (r.Material!.Transparent) { _transparent.Add((Vector3.DistanceSquared(r.Transform.Position, eye), r)); continue; }
             DrawOne(r);
         }
+        _figures.Draw(rendering, camera, _lighting, height, everyFigureFine: true);
         _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
         _transparent.Sort(FarFirst);
         RL.Rlgl.DisableDepthMask();
@@ -95,6 +97,7 @@ internal sealed class PeerDrawing : IDisposable
     public void Dispose()
     {
         _gpu.Dispose();
+        _figures.Dispose();
         foreach (var p in _programs) p?.Dispose();
         _sky.Dispose();
     }

@@ -32,7 +32,11 @@ internal sealed unsafe class SkinnedRenderer : IDisposable
         return program;
     }
 
-    public void Draw(RenderingSystem rendering, Camera camera, SceneLighting lighting, int viewHeight)
+    /// <summary>
+    /// Draws every visible figure; <paramref name="everyFigureFine"/> leaves out the culling and the coarse twins (the
+    /// benches' unengineered drawings, which must draw the same people as the game).
+    /// </summary>
+    public void Draw(RenderingSystem rendering, Camera camera, SceneLighting lighting, int viewHeight, bool everyFigureFine = false)
     {
         DrawCalls = 0;
         TrianglesDrawn = 0;
@@ -46,10 +50,13 @@ internal sealed unsafe class SkinnedRenderer : IDisposable
             var r = figures[i];
             if (!r.Visible || r.Mesh == null) continue;
             r.GetWorldBounds(out var centre, out var radius);
-            if (!camera.CanSee(centre, radius)) continue;
-            float depth = Vector3.Transform(centre, view).Z;
-            float pixels = LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight);
-            var mesh = r.Coarse != null && pixels < CoarseBelowPixels ? r.Coarse : r.Mesh;
+            if (!everyFigureFine && !camera.CanSee(centre, radius)) continue;
+            var mesh = r.Mesh;
+            if (!everyFigureFine && r.Coarse != null)
+            {
+                float depth = Vector3.Transform(centre, view).Z;
+                if (LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight) < CoarseBelowPixels) mesh = r.Coarse;
+            }
             int lamps = lighting.LampsTouching(centre, radius);
             var program = Program(lamps != 0, lighting);
             program.SetLamps(lamps);

@@ -28,14 +28,17 @@ internal static class Cloner
         if (!src.ActiveSelf) copy.SetActive(false);
         map[src] = copy;
         map[src.Transform] = copy.Transform;
-        foreach (var c in src.Components)
+        var components = src.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             var cc = c.CloneForCopy();
             map[c] = cc;
             pairs.Add((c, cc, copy));
         }
-        foreach (var child in src.Transform.Children) CopyObjects(world, child.GameObject, copy.Transform, map, pairs, false);
+        var children = src.Transform.Children;
+        for (int i = 0; i < children.Count; i++) CopyObjects(world, children[i].GameObject, copy.Transform, map, pairs, false);
         return copy;
     }
 

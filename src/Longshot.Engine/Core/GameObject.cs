@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Longshot.Engine;
@@ -65,30 +64,26 @@ public sealed class GameObject
         _activeInHierarchy = now;
         if (!now || !World.InBatch)
         {
-            // The hooks may add or remove components and children: walk a copy, borrowed so switching
-            // objects on and off in play makes no garbage.
-            int count = _components.Count;
-            var components = ArrayPool<Component>.Shared.Rent(count);
-            _components.CopyTo(components);
+            // The hooks may add or remove components and children: walk a copy, in a list the world keeps, so
+            // switching objects on and off in play makes no garbage (the runtime's shared pool drops its arrays
+            // when memory runs short, and hands them out to every thread of the process).
+            var components = World.SnapshotOf(_components);
             try
             {
-                for (int i = 0; i < count; i++)
+                for (int i = 0; i < components.Count; i++)
                 {
                     if (now) components[i].HierarchyActivated();
                     else components[i].HierarchyDeactivated();
                 }
             }
-            finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+            finally { World.Release(components); }
         }
-        var children = Transform.Children;
-        int childCount = children.Count;
-        var copy = ArrayPool<Transform>.Shared.Rent(childCount);
-        for (int i = 0; i < childCount; i++) copy[i] = children[i];
+        var children = World.ChildObjectsOf(this);
         try
         {
-            for (int i = 0; i < childCount; i++) copy[i].GameObject.UpdateHierarchyActivation();
+            for (int i = 0; i < children.Count; i++) children[i].UpdateHierarchyActivation();
         }
-        finally { ArrayPool<Transform>.Shared.Return(copy, clearArray: true); }
+        finally { World.Release(children); }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

@@ -137,10 +137,11 @@ public sealed partial class World : IDisposable
     {
         while (_batch.Count > 0)
         {
-            var list = _batch.ToArray();
+            var list = SnapshotOf(_batch);
             _batch.Clear();
             foreach (var c in list)
                 if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.HierarchyActivated();
+            Release(list);
         }
     }
 
@@ -194,8 +195,12 @@ public sealed partial class World : IDisposable
     public void DestroyImmediate(GameObject go)
     {
         if (go.IsDestroyed) return;
-        foreach (var child in go.Transform.Children.ToArray()) DestroyImmediate(child.GameObject);
-        foreach (var c in go.Components.ToArray()) c.RunDestroy();
+        var children = ChildObjectsOf(go);
+        foreach (var child in children) DestroyImmediate(child);
+        Release(children);
+        var components = SnapshotOf(go.Components);
+        foreach (var c in components) c.RunDestroy();
+        Release(components);
         go.MarkDestroyed();
         go.Transform.DetachFromParentSilently();
         foreach (var s in _systemsInOrder) s.ObjectDestroyed(go);
@@ -428,18 +433,22 @@ public sealed partial class World : IDisposable
         }
         if (_componentDestroyQueue.Count > 0)
         {
-            foreach (var c in _componentDestroyQueue.ToArray())
+            var queued = SnapshotOf(_componentDestroyQueue);
+            foreach (var c in queued)
             {
                 if (c.IsDestroyed) continue;
                 var owner = c.GameObject;
                 c.RunDestroy();
                 owner.RemoveComponent(c);
             }
+            Release(queued);
             _componentDestroyQueue.Clear();
         }
         if (_destroyQueue.Count > 0)
         {
-            foreach (var go in _destroyQueue.ToArray()) DestroyImmediate(go);
+            var queued = SnapshotOf(_destroyQueue);
+            foreach (var go in queued) DestroyImmediate(go);
+            Release(queued);
             _destroyQueue.Clear();
         }
         if (_compactNeeded) Compact();

@@ -78,10 +78,18 @@ public sealed class ParticleEmitter : Component
     {
         int cap = Math.Max(0, MaxParticles);
         if (_particles.Length == cap) return;
-        var next = new Particle[cap];
+        var next = ParticleBuffers.Rent(cap);
         _count = Math.Min(_count, cap);
         Array.Copy(_particles, next, _count);
+        ParticleBuffers.Return(_particles);
         _particles = next;
+    }
+
+    protected override void OnDestroy()
+    {
+        ParticleBuffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
+        _count = 0;
     }
 
     /// <summary>Starts (or resumes) emitting from the beginning of a cycle.</summary>

@@ -113,8 +113,12 @@ public sealed partial class PhysicsWorld : EngineSystem
     private static Rigidbody? FindBody(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
-            foreach (var comp in p.GameObject.Components)
-                if (comp is Rigidbody rb && rb.IsActiveAndEnabled) return rb;
+        {
+            // by index: a foreach over the read-only list would box its enumerator for every collider enabled
+            var components = p.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody rb && rb.IsActiveAndEnabled) return rb;
+        }
         return null;
     }
 

@@ -16,7 +16,7 @@ public static class HumanoidClips
     public const float StandardHipHeight = 0.95f;
 
     public static readonly string[] Names =
-        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_crumple", "wave", "panic", "talk_phone" };
+        { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_forward", "death_crumple", "wave", "panic", "talk_phone" };
 
     /// <summary>Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set.</summary>
     public static void AddAll(AnimationPlayer player, float hipHeight = StandardHipHeight)
@@ -36,6 +36,7 @@ public static class HumanoidClips
         "hit" => Hit(),
         "hit_head" => HitHead(),
         "death" => Death(hipHeight),
+        "death_forward" => DeathForward(hipHeight),
         "death_crumple" => DeathCrumple(hipHeight),
         "wave" => Wave(),
         "panic" => Panic(),
@@ -225,6 +226,34 @@ public static class HumanoidClips
         Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 30, 0, 0).Key(0.9f, 34, 0, 0).Key(1.2f, 26, 0, 0);
         Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 22, 0, 0).Key(0.9f, 12, 0, 0).Key(1.2f, 8, 0, 0);
         Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(-14, 4, 8)).Key(0.9f, AtEase + new Vector3(-4, 6, 12)).Key(1.5f, AtEase + new Vector3(0, 6, 14));
+        Pos(c, "GunHold").Key(0, AtEaseShift);
+        c.AddEvent(0.9f, "OnBodyLanded");
+        return c;
+    }
+
+    /// <summary>
+    /// Struck from behind: the knees give and the body folds forward over them, the head dropping and the arms coming
+    /// up late, and it lands face down, turned onto one cheek.
+    /// </summary>
+    private static AnimationClip DeathForward(float hipHeight)
+    {
+        var c = new AnimationClip("death_forward", 1.5f, WrapMode.ClampForever);
+        float drop = -(hipHeight - 0.15f);
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 0, -0.16f, 0.05f, Interpolation.Linear)
+            .Key(0.9f, 0, drop, 0.42f).Key(1.02f, 0, drop + 0.03f, 0.44f).Key(1.2f, 0, drop, 0.46f);
+        Rot(c, "Hips").Key(0, 0, 0, 0).Key(0.3f, 12, -3, 0, Interpolation.Linear)
+            .Key(0.9f, 88, -8, 0).Key(1.02f, 84, -8, 0).Key(1.2f, 88, -8, 0);
+        Rot(c, "Torso").Key(0, 0, 0, 0).Key(0.25f, 10, 0, 0).Key(0.9f, -2, 0, -3).Key(1.1f, 0, 0, -4);
+        Rot(c, "Head").Key(0, 0, 0, 0).Key(0.25f, 16, 0, 0).Key(0.9f, -30, 0, 0).Key(1.1f, -24, -40, 0).Key(1.5f, -20, -50, 0);
+        Rot(c, "LeftArm").Key(0, 0, 0, 0).Key(0.3f, 10, 0, -10).Key(0.9f, -60, 0, -30).Key(1.2f, -20, 0, -24);
+        Rot(c, "RightArm").Key(0, 0, 0, 0).Key(0.3f, 14, 0, 12).Key(0.9f, -50, 0, 34).Key(1.2f, -12, 0, 26);
+        Rot(c, "LeftArmLower").Key(0, 0, 0, 0).Key(0.3f, -20, 0, 0).Key(0.9f, -40, 0, 0).Key(1.2f, -30, 0, 0);
+        Rot(c, "RightArmLower").Key(0, 0, 0, 0).Key(0.3f, -15, 0, 0).Key(0.9f, -45, 0, 0).Key(1.2f, -35, 0, 0);
+        Rot(c, "LeftLeg").Key(0, 0, 0, 0).Key(0.3f, -26, 0, 0).Key(0.9f, -80, 0, -4).Key(1.2f, -84, 0, -6);
+        Rot(c, "RightLeg").Key(0, 0, 0, 0).Key(0.3f, -20, 0, 0).Key(0.9f, -76, 0, 4).Key(1.2f, -80, 0, 6);
+        Rot(c, "LeftLegLower").Key(0, 0, 0, 0).Key(0.3f, 40, 0, 0).Key(0.9f, 20, 0, 0).Key(1.2f, 14, 0, 0);
+        Rot(c, "RightLegLower").Key(0, 0, 0, 0).Key(0.3f, 34, 0, 0).Key(0.9f, 24, 0, 0).Key(1.2f, 18, 0, 0);
+        Rot(c, "GunHold").Key(0, AtEase).Key(0.3f, AtEase + new Vector3(10, 4, 6)).Key(1.2f, AtEase + new Vector3(20, 10, 16));
         Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0.9f, "OnBodyLanded");
         return c;

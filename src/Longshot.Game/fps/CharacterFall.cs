@@ -12,6 +12,10 @@ public sealed class CharacterFall : Component
     /// <summary>How far the killing hit shoves the body, in metres.</summary>
     public float knockback = 0.35f;
     public float knockbackTime = 0.3f;
+    /// <summary>How long the fall clip leads before the body goes limp under its own weight, in seconds.</summary>
+    public float limpAfter = 0.35f;
+    /// <summary>The speed the killing round gives the limp body, in metres a second (a blast gives three times as much).</summary>
+    public float roundPush = 1.1f;
 
     public bool HasFallen { get; private set; }
     public bool IsSettled { get; private set; }
@@ -54,8 +58,10 @@ public sealed class CharacterFall : Component
             if (_colliders[i].GetComponent<BodyPart>() != null) _colliders[i].Enabled = false;
         var dir = c.LastHitDirection;
         dir.Y = 0f;
-        _shove = dir.LengthSquared() > 1e-6f && !c.KilledByExplosion ? Vector3.Normalize(dir) * knockback
-            : c.KilledByExplosion && dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) * knockback * 3f : Vector3.Zero;
+        var along = dir.LengthSquared() > 1e-6f ? Vector3.Normalize(dir) : Vector3.Zero;
+        float blast = c.KilledByExplosion ? 3f : 1f;
+        _shove = along * Clear(along, knockback * blast);
+        GetComponent<Ragdoll>()?.Drop(limpAfter, along * (roundPush * blast) + (c.KilledByExplosion ? Vector3.UnitY * 2f : Vector3.Zero));
     }
 
     /// <summary>Plays, as the figure's "death", the fall that fits the killing hit.</summary>
@@ -69,10 +75,11 @@ public sealed class CharacterFall : Component
 
     public const string Death = "death";
 
+    public const string DeathForward = "death_forward", DeathCrumple = "death_crumple";
+
     /// <summary>
-    /// A round from the side drops the body where it stands; from in front or behind it goes over backwards (a body
-    /// pitched or slumped away from the shooter sinks out of the kill shot's view behind whatever it stood beside).
-    /// <paramref name="travel"/> is the way the round flew.
+    /// A round from the side drops the body where it stands; from in front it goes over backwards, from behind it
+    /// pitches forward. <paramref name="travel"/> is the way the round flew.
     /// </summary>
     public static string FallFor(bool head, Vector3 travel, Vector3 facing)
     {
@@ -80,7 +87,7 @@ public sealed class CharacterFall : Component
         facing.Y = 0f;
         if (travel.LengthSquared() < 1e-8f || facing.LengthSquared() < 1e-8f) return Death;
         float along = Vector3.Dot(Vector3.Normalize(travel), Vector3.Normalize(facing));
-        return MathF.Abs(along) > 0.35f ? Death : "death_crumple";
+        return along > 0.35f ? DeathForward : along < -0.35f ? Death : DeathCrumple;
     }
 
     protected override void Update()
@@ -105,6 +112,18 @@ public sealed class CharacterFall : Component
             if (_age > knockbackTime) IsSettled = true;
         }
         t.Position = pos;
+    }
+
+    /// <summary>How far the body can be shoved along <paramref name="dir"/> before its back meets something solid.</summary>
+    private float Clear(Vector3 dir, float distance)
+    {
+        if (distance <= 0f || dir == Vector3.Zero) return 0f;
+        const float body = 0.25f;
+        var from = Transform.Position + Vector3.UnitY * 1.0f;
+        var physics = World.Physics;
+        float room = distance;
+        if (physics.SphereCast(from, body, dir, out var hit, distance, Layers.All) && !hit.IsGround) room = hit.Distance;
+        return MathF.Min(distance, room);
     }
 
     private float FloorBelow(Vector3 pos)

@@ -63,9 +63,19 @@ public static class HumanoidFigure
 
         // The clips turn "GunHold" with the torso: shouldered in the aim, muzzle low when at ease.
         var hold = torso.CreateChild(GunHoldName, rifle ? RifleShoulder : PistolHold);
+        var ragdoll = root.AddComponent<Ragdoll>(r =>
+        {
+            r.Bones = bones;
+            r.LeftHand = bones[FigureSkeleton.LeftForearm].Find(HandOf("LeftArm"));
+            r.RightHand = bones[FigureSkeleton.RightForearm].Find(HandOf("RightArm"));
+            r.LeftFoot = bones[FigureSkeleton.LeftShin].Find("LeftLegEnd");
+            r.RightFoot = bones[FigureSkeleton.RightShin].Find("RightLegEnd");
+        });
         if (rifle || pistol)
         {
-            var (grip, support) = HeldGun(hold, rifle ? GunCatalogue.PrimaryGun(1) : GunCatalogue.SecondaryGun(1), rifle);
+            var (grip, support, gun, muzzle) = HeldGun(hold, rifle ? GunCatalogue.PrimaryGun(1) : GunCatalogue.SecondaryGun(1), rifle);
+            ragdoll.Gun = gun;
+            ragdoll.Muzzle = muzzle;
             root.AddComponent<HandsOnGun>(h =>
             {
                 h.Torso = torso.Transform;
@@ -140,9 +150,9 @@ public static class HumanoidFigure
 
     /// <summary>
     /// The gun under its hold, pointing along +Z: a rifle with the end of its stock on the hold (the shoulder), a
-    /// pistol with its grip there. Returns the points the trigger hand and the support hand take.
+    /// pistol with its grip there. Returns the points the trigger hand and the support hand take, the gun and its muzzle.
     /// </summary>
-    private static (Transform Grip, Transform Support) HeldGun(GameObject hold, GunDefinition gun, bool rifle)
+    private static (Transform Grip, Transform Support, Transform Gun, Transform Muzzle) HeldGun(GameObject hold, GunDefinition gun, bool rifle)
     {
         var held = hold.CreateChild("HeldGun");
         var muzzle = GunModel.Build(held, gun);
@@ -156,6 +166,6 @@ public static class HumanoidFigure
             : model.GameObject.CreateChild("SupportPoint", new Vector3(-0.05f, -bodyHeight * 1.7f, -s.BodyLength * 0.2f)).Transform;
         var flash = ParticlePresets.MuzzleFlash(muzzle.GameObject);
         flash.PlayOnAwake = false;
-        return (grip, support);
+        return (grip, support, held.Transform, muzzle);
     }
 }

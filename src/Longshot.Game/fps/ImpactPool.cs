@@ -22,6 +22,20 @@ internal sealed class ImpactPool
     private readonly AudioClip?[] _clips = new AudioClip?[Kinds];
     private int _nextSound;
 
+    /// <summary>Builds what is missing of the puffs and sounds now (a mission's player, as the scene is built), so the
+    /// first shot of a mission reuses them as every later one does.</summary>
+    public void Prepare(World world)
+    {
+        if (Array.Exists(_puffs, p => p is not { IsDestroyed: false }))
+        {
+            RefillPuffs(world);
+            // awake now and out of the way until a shot places one (a puff that has not played is not in the scene)
+            foreach (var puff in _puffs)
+                if (puff is { IsDestroyed: false, IsAlive: false } && puff.GameObject.ActiveSelf) puff.GameObject.SetActive(false);
+        }
+        if (Array.Exists(_sounds, s => s is not { IsDestroyed: false })) RefillSounds(world);
+    }
+
     public GameObject PlayPuff(World world, Vector3 point, Vector3 normal, SurfaceKind kind)
     {
         int k = (int)kind;

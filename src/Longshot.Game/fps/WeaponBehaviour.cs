@@ -68,6 +68,8 @@ public sealed class WeaponBehaviour : Component, IRoundOwner
         _emptyClick = ClipLibrary.Get("empty_click");
         _reloadSound = ClipLibrary.Get("reload");
         _gun.BulletsLeft = bulletsLeft;
+        // the player's impacts are built with the scene rather than at the mission's first shot
+        if (_player != null) FpsSystem.Of(World).Impacts.Prepare(World);
     }
 
     /// <summary>Shows or hides the first-person model (hidden behind the scope picture).</summary>

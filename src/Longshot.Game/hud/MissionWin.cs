@@ -68,7 +68,7 @@ public sealed class MissionWin : Component
             if (pay.Gold > 0)
             {
                 gold?.SetActive(true);
-                if (goldtext != null) goldtext.Content = pay.Gold.ToString(CultureInfo.InvariantCulture);
+                if (goldtext != null) goldtext.Content = NumberStrings.Of(pay.Gold);
             }
         }
         PrefsManager.setLevelCompleteStatus(mission, PrefsManager.completed);
@@ -125,10 +125,10 @@ public sealed class MissionWin : Component
         var step = new WaitForSecondsRealtime(0.002f);
         for (float i = 0f; i <= 1f; i += CountUpStep)
         {
-            if (CashText != null) CashText.Content = MathUtil.Lerp(0f, cash, i).ToString("00", CultureInfo.InvariantCulture);
+            if (CashText != null) CashText.Content = NumberStrings.TwoDigits(MathUtil.Lerp(0f, cash, i));
             yield return step;
         }
-        if (CashText != null) CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
+        if (CashText != null) CashText.Content = NumberStrings.Of(cash);
     }
 
     /// <summary>Counts the result's TIME up to the seconds the win took and ends on them with " sec".</summary>
@@ -138,7 +138,7 @@ public sealed class MissionWin : Component
         var step = new WaitForSecondsRealtime(0.002f);
         for (float i = 0f; i <= 1f; i += CountUpStep)
         {
-            if (usedTimeText != null) usedTimeText.Content = MathUtil.Lerp(0f, seconds, i).ToString("00", CultureInfo.InvariantCulture);
+            if (usedTimeText != null) usedTimeText.Content = NumberStrings.TwoDigits(MathUtil.Lerp(0f, seconds, i));
             yield return step;
         }
         if (usedTimeText != null) usedTimeText.Content = seconds.ToString(CultureInfo.InvariantCulture) + " sec";

@@ -13,6 +13,7 @@ public sealed partial class SettingsController
     private static readonly int[] Targets = [30, 45, 60, 90, 120, 144];
     private static readonly Fps.Difficulty[] Difficulties = [Fps.Difficulty.Recruit, Fps.Difficulty.Marksman, Fps.Difficulty.Expert];
     private static readonly DisplayMode[] Modes = [DisplayMode.Windowed, DisplayMode.Borderless, DisplayMode.Fullscreen];
+    private float _keyRow = KeyRowHeight;
 
     internal void BuildRows()
     {
@@ -29,7 +30,7 @@ public sealed partial class SettingsController
         ChoiceRow(0, controls, 5, "DIFFICULTY", () => Fps.DifficultyRules.For(Values.Difficulty).Label.ToUpperInvariant(),
             d => Service.Change(s => s.Difficulty = Cycle(Difficulties, s.Difficulty, d)));
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
-        ChoiceRow(0, controls, 5, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
+        ChoiceRow(0, controls, 6, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var sound = pages[1].Transform;
         MasterVolume = SliderRow(1, sound, 0, "MASTER VOLUME", 0f, 1f, 0.05f, () => Values.MasterVolume, v => Service.Change(s => s.MasterVolume = v), Percent);
@@ -51,6 +52,7 @@ public sealed partial class SettingsController
         ChoiceRow(2, display, 8, "HOUSE ADS", () => OnOff(Values.HouseAds), _ => Service.Change(s => s.HouseAds = !s.HouseAds));
 
         var keys = pages[3].Transform;
+        _keyRow = KeyRowHeightFor(DesktopBindings.Rebindable.Count() + 1);
         int row = 0;
         Label(keys, "KeyHead", "KEYBOARD AND MOUSE", 22f, 510, row);
         Label(keys, "PadHead", "GAMEPAD", 22f, 1056, row);
@@ -107,7 +109,7 @@ public sealed partial class SettingsController
     }
 
     private void Label(Transform page, string name, string text, float size, float x, int row) =>
-        HudKit.Label(page, name, text, size, TextAlignment.MiddleLeft, HudKit.TopLeft, new Vector2(x, -row * KeyRowHeight), new Vector2(400, KeyRowHeight), HudKit.MutedText, bold: true);
+        HudKit.Label(page, name, text, size, TextAlignment.MiddleLeft, HudKit.TopLeft, new Vector2(x, -row * _keyRow), new Vector2(400, _keyRow), HudKit.MutedText, bold: true);
 
     private Slider SliderRow(int page, Transform parent, int index, string caption, float min, float max, float step,
         Func<float> get, Action<float> set, Func<float, string> format)
@@ -146,9 +148,10 @@ public sealed partial class SettingsController
 
     private void KeyRow(Transform parent, int index, DesktopBinding binding)
     {
-        var row = Row(parent, index, binding.Action.ToUpperInvariant(), KeyRowHeight, 22f, 470f);
-        var keys = RowButton(row, "Keys", new Vector2(-450, 0), new Vector2(420, KeyRowHeight - 6), 22f);
-        var pad = RowButton(row, "Pad", new Vector2(-24, 0), new Vector2(300, KeyRowHeight - 6), 22f);
+        float font = MathF.Min(22f, MathF.Round(_keyRow * 0.68f));
+        var row = Row(parent, index, binding.Action.ToUpperInvariant(), _keyRow, font, 470f);
+        var keys = RowButton(row, "Keys", new Vector2(-450, 0), new Vector2(420, _keyRow - 6), font);
+        var pad = RowButton(row, "Pad", new Vector2(-24, 0), new Vector2(300, _keyRow - 6), font);
         var keysText = keys.GameObject.GetComponentInChildren<Text>(true)!;
         var padText = pad.GameObject.GetComponentInChildren<Text>(true)!;
         keys.OnClick.AddListener(() => StartCapture(binding, false, keysText));

@@ -15,7 +15,11 @@ public static class SettingsScreen
 {
     public const string ScreenName = "settings";
     public static readonly string[] PageNames = ["CONTROLS", "SOUND", "DISPLAY", "KEYS"];
-    public const float RowHeight = 76f, KeyRowHeight = 36f;
+    public const float RowHeight = 72f, KeyRowHeight = 36f, PageHeight = 660f;
+
+    /// <summary>How tall each line of the keys page is when it holds <paramref name="lines"/> lines (the heading too): as tall as
+    /// <see cref="KeyRowHeight"/> while they fit the page, shorter when more controls are added.</summary>
+    public static float KeyRowHeightFor(int lines) => MathF.Min(KeyRowHeight, MathF.Floor(PageHeight / Math.Max(1, lines)));
     /// <summary>The room RESET KEYS and BACK take at the bottom right, from the panel's right edge.</summary>
     public const float ButtonsWidth = 660f;
     /// <summary>Reference pixels that draw 12 pixels high in a 1280x720 window (two thirds of the reference size).</summary>
@@ -60,7 +64,7 @@ public static class SettingsScreen
             int page = p;
             controller.tabs.Add(tabs[p]);
             nav.items.Add(new FocusItem { Rect = tabs[p].GetComponent<RectTransform>()!, Row = -1, Column = p, Focused = () => controller.ShowPage(page), Activate = () => controller.ShowPage(page) });
-            var body = Element(panel.Transform, "Page" + PageNames[p], TopLeft, new Vector2(60, -210), new Vector2(1380, 660)).GameObject;
+            var body = Element(panel.Transform, "Page" + PageNames[p], TopLeft, new Vector2(60, -210), new Vector2(1380, PageHeight)).GameObject;
             controller.pages.Add(body);
         }
 
@@ -88,7 +92,7 @@ public static class SettingsScreen
     {
         var row = Element(page, caption + "Row", TopLeft, new Vector2(0, -index * height), new Vector2(1380, height - 8));
         row.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, index % 2 == 0 ? 0.05f : 0.02f); i.CornerRadius = 12f; i.RaycastTarget = false; });
-        Label(row.Transform, "Caption", caption, captionSize, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(captionWidth, height - 10), MutedText, bold: true);
+        Label(row.Transform, "Caption", caption, captionSize, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(captionWidth, height - (height < 50f ? 4f : 10f)), MutedText, bold: true);
         return row;
     }
 

@@ -81,6 +81,7 @@ public static class ClipLibrary
     public static AudioClip? Get(string name)
     {
         if (!Makers.TryGetValue(name, out var make)) return null;
-        return Made.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
+        // the factory takes the maker as an argument: a lambda capturing it would be made at every call
+        return Made.GetOrAdd(name, static (_, m) => new Lazy<AudioClip>(m), make).Value;
     }
 }

@@ -23,6 +23,16 @@ public static class NumberStrings
     public static string Of(int value) =>
         value >= 0 && value < Kept ? Numbers[value] : value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A whole number at least two digits long ("07", "42", "1250"), as the "00" format writes it.</summary>
+    public static string TwoDigits(int value) =>
+        value >= 0 && value < 10 ? PaddedDigits[value] : value >= 10 ? Of(value) : value.ToString("00", CultureInfo.InvariantCulture);
+
+    private static readonly string[] PaddedDigits = ["00", "01", "02", "03", "04", "05", "06", "07", "08", "09"];
+
+    /// <summary>A count-up's value, rounded to the nearest whole number (halves away from zero) and at least two digits long.</summary>
+    public static string TwoDigits(float value) =>
+        MathF.Abs(value) < 1e9f ? TwoDigits((int)MathF.Round(value, MidpointRounding.AwayFromZero)) : value.ToString("00", CultureInfo.InvariantCulture);
+
     /// <summary>Minutes and seconds, each at least two digits, joined by a colon ("02:05").</summary>
     public static string Clock(int minutes, int seconds)
     {

@@ -23,11 +23,12 @@ public sealed class GameSpeed : EngineSystem
     // the physics step as it was before the kill shot scaled it, while it does
     private float? _normalFixedStep;
 
-    public static GameSpeed Of(World world)
+    public static GameSpeed Of(World world) => world.GetSystem<GameSpeed>() ?? Add(world);
+
+    // apart from Of, whose every call would otherwise make the closure
+    private static GameSpeed Add(World world)
     {
-        var speed = world.GetSystem<GameSpeed>();
-        if (speed != null) return speed;
-        speed = world.AddSystem(new GameSpeed());
+        var speed = world.AddSystem(new GameSpeed());
         world.Scenes.SceneLoaded += _ => speed.Normal();
         return speed;
     }

@@ -12,7 +12,7 @@ public sealed class FigureMotionTests
     [Theory]
     [InlineData(false, 0, 0, -1, "death")]          // from in front: over backwards
     [InlineData(true, 0, 0, -1, "death")]
-    [InlineData(false, 0, 0, 1, "death")]           // from behind
+    [InlineData(false, 0, 0, 1, "death_forward")]   // from behind: pitched forward
     [InlineData(true, 0.7f, -0.3f, 0.2f, "death_crumple")]
     [InlineData(false, 1, 0, 0, "death_crumple")]   // from the side
     [InlineData(false, 0, -1, 0, "death")]          // straight down: no way to fall but the usual

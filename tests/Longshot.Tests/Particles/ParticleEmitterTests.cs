@@ -152,9 +152,11 @@ public class ParticleEmitterTests
         var e = ParticlePresets.Smoke(w.CreateObject("Smoke"));
         ParticlePresets.Snow(w.CreateObject("Snow"));
         Frames(w, 120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(w, 600);
-        e.Emit(5);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long bytes = Allocations.InSteadyState(() =>
+        {
+            Frames(w, 100);
+            e.Emit(5);
+        }, 6);
+        Assert.Equal(0, bytes);
     }
 }

@@ -28,6 +28,36 @@ public class SettingsScreenTests
         return s.World.FindObjectOfType<SettingsController>()!;
     }
 
+    // two rows given the same place draw their captions and values over each other
+    [Fact]
+    public void Every_row_of_every_page_has_a_place_of_its_own_above_the_buttons()
+    {
+        var screen = Opened(out var s);
+        s.World.Ui.SetScreenSize(1280, 720);
+        var clash = new List<string>();
+        for (int p = 0; p < screen.pages.Count; p++)
+        {
+            screen.ShowPage(p);
+            s.Step();
+            // the page's own rectangle ends above RESET KEYS and BACK
+            var panel = screen.pages[p].GetComponent<RectTransform>()!.GetScreenRect();
+            foreach (var b in screen.GameObject.GetComponentsInChildren<Button>(true).Where(b => b.Name is "ResetKeys" or "BackButton"))
+                if (!b.GetComponent<RectTransform>()!.GetScreenRect().Intersect(panel).IsEmpty) clash.Add($"page {p} runs under {b.Name}");
+            var rows = screen.pages[p].Transform.Children.Select(c => c.GameObject)
+                .Where(g => g.ActiveSelf && g.Name.EndsWith("Row", StringComparison.Ordinal))
+                .Select(g => (g.Name, Rect: g.GetComponent<RectTransform>()!.GetScreenRect())).ToList();
+            Assert.NotEmpty(rows);
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var r = rows[i].Rect;
+                if (r.X < panel.X - 1 || r.Y < panel.Y - 1 || r.Right > panel.Right + 1 || r.Bottom > panel.Bottom + 1) clash.Add($"{rows[i].Name} leaves the page");
+                for (int j = i + 1; j < rows.Count; j++)
+                    if (!rows[i].Rect.Intersect(rows[j].Rect).IsEmpty) clash.Add($"{rows[i].Name} lies over {rows[j].Name}");
+            }
+        }
+        Assert.Empty(clash);
+    }
+
     [Fact]
     public void The_message_line_keeps_clear_of_the_buttons_and_house_ads_can_be_turned_off()
     {
