@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
@@ -67,7 +68,14 @@ public class KillShotReplayTests
         Assert.False(replay.IsPlaying);
         Assert.True(hud.levelCompleteDialog.ActiveInHierarchy);
         Assert.NotEqual("KillShotReplayCamera", world.Rendering.MainCamera?.GameObject.Name);
-        Assert.Equal(figureAfter, shot.parts.Select(p => (p.LocalPosition, p.LocalRotation)).ToArray());
+        // as it lay, to the last few digits a rotation's round trip may change
+        var restored = shot.parts.Select(p => (p.LocalPosition, p.LocalRotation)).ToArray();
+        Assert.Equal(figureAfter.Length, restored.Length);
+        for (int i = 0; i < restored.Length; i++)
+        {
+            Assert.True(Vector3.Distance(figureAfter[i].LocalPosition, restored[i].LocalPosition) < 1e-4f, $"part {i} moved");
+            Assert.True(MathF.Abs(Quaternion.Dot(figureAfter[i].LocalRotation, restored[i].LocalRotation)) > 1f - 1e-5f, $"part {i} turned");
+        }
 
         // played to its end, it goes back by itself
         Assert.True(replay.Play(hud.levelCompleteDialog));
