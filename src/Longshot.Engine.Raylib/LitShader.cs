@@ -11,11 +11,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointPosition, _pointColor,
         _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _groundArea;
 
-    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not, with fog or without.</summary>
-    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true)
+    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not, with fog or without, graded or not.</summary>
+    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true)
     {
         LampSlots = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground), ShaderSources.LitFragment(lamps, textured, ground, fog));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground, graded), ShaderSources.LitFragment(lamps, textured, ground, fog, graded));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");
@@ -34,6 +34,7 @@ internal sealed unsafe class LitShader : IDisposable
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
         _groundArea = ground ? GetShaderLocation(Shader, "groundArea") : -1;
+        _grade = new GradeUniforms(Shader);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -42,6 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
     public int LampSlots { get; }
     private bool Lamps => LampSlots > 0;
     public RL.Shader Shader;
+    private readonly GradeUniforms _grade;
     public RL.Material Material;
 
     private SceneLighting? _scene;
@@ -63,6 +65,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _viewForward, l.ViewForward, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+        _grade.Set(Shader, l.Grading);
     }
 
     /// <summary>Hands the next draws the scene's lamps picked by <paramref name="mask"/> (see <see cref="SceneLighting.LampsTouching"/>).</summary>
@@ -115,7 +118,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The material's map array may point at cached textures, so only the program is released here.
+        // The material's map array may point at cached textures, so only the program and the array itself are
+        // released here.
         UnloadShader(Shader);
+        MemFree(Material.Maps);
+        Material.Maps = null;
     }
 }
