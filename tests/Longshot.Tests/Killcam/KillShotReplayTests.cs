@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game;
 using Longshot.Game.Autopilot;
