@@ -12,14 +12,14 @@ internal static class MainSceneDialogs
 
     internal static DialogsView Dialogs(Transform overlay, MainUIController ui)
     {
-        var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {MainUIController.FreeCashReward} cash.",
+        var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {FreeCashOffer.FreeCashReward} cash.",
             "WATCH", "NO THANKS", size: new Vector2(900, 520)).Named("YesButton", "NoButton");
         Icon(freeCash.Card.Transform, "Coin", HudIcons.Coin, TopCenter, new Vector2(0, -150), new Vector2(70), Good);
-        freeCash.Main.OnClick.AddListener(ui.FreeCashYes);
-        freeCash.Second!.OnClick.AddListener(ui.FreeCashNo);
+        freeCash.Main.OnClick.AddListener(ui.FreeCashOffer!.FreeCashYes);
+        freeCash.Second!.OnClick.AddListener(ui.FreeCashOffer!.FreeCashNo);
 
         var noVideo = DialogBox.Notice(overlay, "VideoNotAvailble", "NO VIDEO", "No video is available right now. Try again later.").Named("OkButton");
-        noVideo.Main.OnClick.AddListener(ui.Ok);
+        noVideo.Main.OnClick.AddListener(ui.FreeCashOffer!.Ok);
 
         var moreGames = DialogBox.Confirm(overlay, "MoreGamesDialog", "MORE GAMES", "See the other games of the studio on its store page.",
             "OPEN PAGE", "CLOSE").Named("OpenButton", "CloseButton");
@@ -30,7 +30,7 @@ internal static class MainSceneDialogs
         moreGamesRoot.AddComponent<Popups.MoreGamesPicture>(p => { p.picture = picture; p.message = moreGames.Message; p.replaceMessage = true; });
         var moreGamesLink = moreGamesRoot.AddComponent<Popups._MoreGames>();
         moreGames.Main.OnClick.AddListener(() => { ui.Tap(); moreGamesLink.btnYes(); });
-        moreGames.Second!.OnClick.AddListener(() => ui.objectDeactive(moreGamesRoot));
+        moreGames.Second!.OnClick.AddListener(() => ui.Links!.objectDeactive(moreGamesRoot));
 
         var privacy = PrivacyDialog(overlay, ui);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "community", "COMMUNITY", "News, tips and other players on the game's community page.",
@@ -134,17 +134,17 @@ internal static class MainSceneDialogs
     {
         var quit = DialogBox.Confirm(overlay, "QuitDialog", "LEAVE THE GAME?", "Your progress is saved.", "STAY", "QUIT", Danger).Named("NO", "Yes");
         quit.Screen.screenName = "quit";
-        quit.Screen.back = ui.OnClickNo;
+        quit.Screen.back = ui.Quit!.OnClickNo;
         quit.Card.GameObject.Name = "exit";
-        quit.Card.Transform.LocalPosition = MainUIController.ExitHidden;
+        quit.Card.Transform.LocalPosition = MenuQuitDialog.ExitHidden;
         var ex = quit.Title.GetComponent<RectTransform>()!;
         ex.GameObject.Name = "EX";
         // it rests a little below its anchor once it has slid in
-        ex.AnchoredPosition -= new Vector2(0, MainUIController.ExHidden.Y);
-        ex.Transform.LocalPosition = MainUIController.ExHidden;
+        ex.AnchoredPosition -= new Vector2(0, MenuQuitDialog.ExHidden.Y);
+        ex.Transform.LocalPosition = MenuQuitDialog.ExHidden;
         quit.Message.Color = MutedText;
-        quit.Main.OnClick.AddListener(ui.OnClickNo);
-        quit.Second!.OnClick.AddListener(ui.OnClickYes);
+        quit.Main.OnClick.AddListener(ui.Quit!.OnClickNo);
+        quit.Second!.OnClick.AddListener(ui.Quit!.OnClickYes);
         quit.Main.Transform.LocalScale = quit.Second.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         // a parting line of its own at each opening
         quit.Root.AddComponent<Popups.popupExit>(e =>
