@@ -76,12 +76,12 @@ public static class MenuFrameBench
         {
             m.Loadout.Customiser!.OnClickCustomizeBackBtn();
             m.Ui.OnClickGunSelectionBack();
-            m.Ui.OnClickStore();
+            m.Ui.Shop!.OnClickStore();
         }, (m, i) =>
         {
             if (i % 120 != 119) return;
             string[] tabs = { StoreTabs.Cash, StoreTabs.SlowMo, StoreTabs.Gold };
-            m.Ui.OnClickBtn(tabs[i / 120 % tabs.Length]);
+            m.Ui.Shop!.OnClickBtn(tabs[i / 120 % tabs.Length]);
         }),
     };
 
