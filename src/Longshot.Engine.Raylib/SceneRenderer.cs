@@ -17,8 +17,9 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly GpuResources _gpu = new();
     // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, fogged or
-    // not, and with per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 5];
+    // not, lit by the sun and sky or not at all (baked scenery, whose vertices then skip the lighting), and with
+    // per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 2 * 5];
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
@@ -55,11 +56,11 @@ public sealed class SceneRenderer : IDisposable
     {
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        bool fog = _lighting.FogDensity > 0f;
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | level << 4;
+        bool fog = _lighting.FogDensity > 0f, unlit = material.Unlit;
+        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | (unlit ? 16 : 0) | level << 5;
         var program = _programs[index];
         if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog);
+        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog, unlit);
         program.SetScene(_lighting);
         return program;
     }

@@ -19,9 +19,10 @@ internal static class ShaderSources
     // white fits. Lamp programs are compiled for a fixed number of lamps (1, 2, 4 or 8, unused ones dark): a
     // loop whose length is a uniform costs the software renderer as much as the longest it could run; fog is
     // compiled in or left out (FOG) for the same reason.
-    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false) => $$"""
+    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool unlit = false) => $$"""
         #version 330
         {{(instanced ? "#define INSTANCED" : "")}}
+        {{(unlit ? "#define UNLIT" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
@@ -88,6 +89,7 @@ internal static class ShaderSources
         #endif
             vec3 light = vec3(1.0);
             vec3 shine = emission;
+        #ifndef UNLIT
             if (unlit < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -97,6 +99,7 @@ internal static class ShaderSources
                 s *= s; s *= s; s *= s; s *= s; s *= s;
                 shine += sunColor * (s * 0.12);
             }
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
             fragShine = shine;
