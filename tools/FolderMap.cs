@@ -15,7 +15,12 @@ for (int a = 0; a < args.Length; a++)
 var roots = rootList.Count > 0 ? rootList.ToArray() : ["src/Longshot.Game"];
 var why = new SortedSet<string>(StringComparer.Ordinal);
 var declared = new Dictionary<string, HashSet<string>>();
-var files = new List<(string Folder, string Text)>();
+var files = new List<(string Folder, string Root, string Text)>();
+// which roots each root's project can see: itself and the roots its project file references (a type of a project
+// it does not reference cannot be meant, whatever its name)
+var sees = new Dictionary<string, HashSet<string>>();
+var rootOf = new Dictionary<string, string>();
+var projectRef = new Regex(@"<ProjectReference\s+Include=""([^""]+)""");
 // top-level types only (file-scoped namespaces: declared at the start of a line); nested names are often common words
 var decl = new Regex(@"^(?:(?:public|internal|sealed|static|partial|abstract|readonly|file|ref)\s+)*(?:class|struct|record struct|record|enum|interface)\s+([A-Za-z_]\w*)", RegexOptions.Multiline);
 var comment = new Regex(@"//[^\n]*|/\*.*?\*/|""(?:\\.|[^""\\])*""", RegexOptions.Singleline);
@@ -24,10 +29,22 @@ var word = new Regex(@"\b[A-Z]\w*\b");
 var before = new Regex(@"(\w+)\s*\.\s*$");
 var nsDecl = new Regex(@"^namespace\s+([\w.]+)", RegexOptions.Multiline);
 var namespaces = new HashSet<string>(StringComparer.Ordinal);
+// the word before a name, when only spaces stand between them (a type before a member's name)
+var declaredBefore = new Regex(@"([\w>\]?]+)[ \t]+$");
+// a member declared in a file: a type, then the name, then its body, value or end
+var memberDecl = new Regex(@"([\w>\]?]+)[ \t]+([A-Z]\w*)\s*(?:\{|=>|=(?!=)|;)");
 
 foreach (var root in roots)
 {
     string rootName = Path.GetFileName(Path.GetFullPath(root).TrimEnd('/'));
+    var visible = sees[root] = new HashSet<string> { root };
+    foreach (var project in Directory.EnumerateFiles(root, "*.csproj"))
+        foreach (Match r in projectRef.Matches(File.ReadAllText(project)))
+        {
+            string target = Path.GetFileNameWithoutExtension(r.Groups[1].Value.Replace('\\', '/'));
+            foreach (var other in roots)
+                if (Path.GetFileName(Path.GetFullPath(other).TrimEnd('/')) == target) visible.Add(other);
+        }
     foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
     {
         if (path.Contains("/obj/") || path.Contains("/bin/")) continue;
@@ -35,7 +52,8 @@ foreach (var root in roots)
         int slash = rel.IndexOf('/');
         string folder = roots.Length > 1 ? rootName + (slash < 0 ? "" : "/" + rel[..slash]) : slash < 0 ? "(root)" : rel[..slash];
         var text = comment.Replace(File.ReadAllText(path), " ");
-        files.Add((folder, text));
+        files.Add((folder, root, text));
+        rootOf[folder] = root;
         foreach (Match n in nsDecl.Matches(text)) foreach (var part in n.Groups[1].Value.Split('.')) namespaces.Add(part);
         foreach (Match m in decl.Matches(text))
         {
@@ -46,16 +64,25 @@ foreach (var root in roots)
 }
 
 var edges = new SortedDictionary<string, SortedSet<string>>(StringComparer.Ordinal);
-foreach (var (folder, text) in files)
+foreach (var (folder, root, text) in files)
 {
     if (!edges.ContainsKey(folder)) edges[folder] = new(StringComparer.Ordinal);
+    var members = new HashSet<string>(StringComparer.Ordinal);
+    foreach (Match d in memberDecl.Matches(text))
+        if (!Keywords.Contains(d.Groups[1].Value)) members.Add(d.Groups[2].Value);
     foreach (Match m in word.Matches(text))
     {
         int from = Math.Max(0, m.Index - 80);
         var dotted = before.Match(text, from, m.Index - from);
         if (dotted.Success && !namespaces.Contains(dotted.Groups[1].Value)) continue;
+        // a call (Store()) or a member of the file's own named like a type (bool HouseAds; const int Attachments)
+        // is no use of the type
+        var after = text.AsSpan(m.Index + m.Length).TrimStart();
+        var lead = declaredBefore.Match(text, from, m.Index - from);
+        if (after.Length > 0 && after[0] == '(' && !(lead.Success && lead.Groups[1].Value == "new")) continue;
+        if (members.Contains(m.Value)) continue;
         string name = m.Value;
-        if (declared.TryGetValue(name, out var at) && at.Count == 1 && !at.Contains(folder))
+        if (declared.TryGetValue(name, out var at) && at.Count == 1 && !at.Contains(folder) && sees[root].Contains(rootOf[at.First()]))
         {
             edges[folder].Add(at.First());
             if (folder == whyFrom && at.First() == whyTo) why.Add(name);
@@ -109,3 +136,9 @@ void Visit(string v)
 foreach (var v in edges.Keys) if (!idx.ContainsKey(v)) Visit(v);
 foreach (var c in cycles) { c.Sort(StringComparer.Ordinal); Console.WriteLine($"{c.Count} folders: {string.Join(", ", c)}"); }
 if (cycles.Count == 0) Console.WriteLine("(none)");
+
+static partial class Program
+{
+    // words that may stand before a type's name where the name is a use of it
+    static readonly HashSet<string> Keywords = ["new", "return", "is", "as", "case", "in", "out", "ref", "throw", "await", "yield", "else", "not", "and", "or", "typeof", "nameof", "sizeof", "default", "using", "static", "const", "readonly", "params", "this"];
+}

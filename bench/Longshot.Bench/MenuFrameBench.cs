@@ -62,19 +62,19 @@ public static class MenuFrameBench
             if ((i / 60 / (ArmouryTables.LastPrimary - ArmouryTables.FirstPrimary)) % 2 == 0) m.Loadout.clickNexGun();
             else m.Loadout.clickPreviousGun();
         }),
-        new("attachment close-up", m => m.Loadout.OnClickCustomizebtn(), (m, i) =>
+        new("attachment close-up", m => m.Loadout.Customiser!.OnClickCustomizebtn(), (m, i) =>
         {
             if (i % 90 != 89) return;
             switch (i / 90 % 3)
             {
-                case 0: m.Loadout.OncClickSilencer(); break;
-                case 1: m.Loadout.OncClickMagzine(); break;
-                default: m.Loadout.OncClickScope(); break;
+                case 0: m.Loadout.Customiser!.OncClickSilencer(); break;
+                case 1: m.Loadout.Customiser!.OncClickMagzine(); break;
+                default: m.Loadout.Customiser!.OncClickScope(); break;
             }
         }),
         new("store", m =>
         {
-            m.Loadout.OnClickCustomizeBackBtn();
+            m.Loadout.Customiser!.OnClickCustomizeBackBtn();
             m.Ui.OnClickGunSelectionBack();
             m.Ui.OnClickStore();
         }, (m, i) =>

@@ -72,7 +72,7 @@ internal sealed class PeerDrawing : IDisposable
             DrawOne(r);
         }
         _figures.Draw(rendering, camera, _lighting, height, everyFigureFine: true);
-        _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
+        _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart, _lighting.Grading);
         _transparent.Sort(FarFirst);
         RL.Rlgl.DisableDepthMask();
         foreach (var (_, r) in _transparent) DrawOne(r);

@@ -13,7 +13,8 @@ switch (which)
     case "bake": return BakeBench.Run(rest);
     case "growth": return GrowthBench.Run(rest);
     case "sounds": return SoundsLineup.Run(rest);
+    case "look": return LookBench.Run(rest);
     default:
-        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake, growth, sounds");
+        Console.Error.WriteLine($"unknown benchmark '{which}'; known: headless, window, missions, startup, menu, bake, growth, sounds, look");
         return 2;
 }

@@ -21,7 +21,7 @@ public static class WindowFrameBench
     /// <summary>Game frames per block; each block is followed by half as many naive frames.</summary>
     private const int Block = 40;
 
-    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, FrameStats Peer, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws, float LowestScale);
+    private sealed record Row(string Size, int Mission, string Scene, FrameStats Game, FrameStats Naive, FrameStats Peer, int DrawCalls, int Objects, int Triangles, int Primitives, double BytesPerFrame, int AllocatingFrames, int Collections, double StepMs, int HudRedraws, float LowestScale, FrameStats? Ungraded = null);
 
     public static int Run(string[] args)
     {
@@ -41,6 +41,12 @@ public static class WindowFrameBench
         if (gameOnly) args = Array.FindAll(args, a => a != "--game-only");
         bool checkHud = Array.IndexOf(args, "--check-hud") >= 0;
         if (checkHud) args = Array.FindAll(args, a => a != "--check-hud");
+        // edge smoothing by four samples a pixel in the window's own picture (full scale only)
+        bool msaa = Array.IndexOf(args, "--msaa") >= 0;
+        if (msaa) args = Array.FindAll(args, a => a != "--msaa");
+        // the game's frames with the grade and the vignette left out, in blocks of their own between the game's
+        bool ungraded = Array.IndexOf(args, "--ungraded") >= 0;
+        if (ungraded) args = Array.FindAll(args, a => a != "--ungraded");
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -55,6 +61,7 @@ public static class WindowFrameBench
         missions ??= BenchWorld.HeaviestPerScene();
 
         SetTraceLogLevel(TraceLogLevel.Warning);
+        if (msaa) SetConfigFlags(ConfigFlags.Msaa4xHint);
         InitWindow(sizes[0].W, sizes[0].H, "Longshot bench");
         if (!IsWindowReady()) { Console.Error.WriteLine("the window could not be opened (no display? run under xvfb-run)"); return 1; }
         SetTargetFPS(0);
@@ -120,6 +127,7 @@ public static class WindowFrameBench
                     var game = new FrameStats(frames);
                     var slow = new FrameStats(frames / 2);
                     var lit = new FrameStats(frames / 2);
+                    var plain = ungraded ? new FrameStats(frames) : null;
                     long calls = 0, objects = 0, triangles = 0, naiveBytes = 0;
                     int naiveGen0 = 0;
                     var slowFrames = breakdown ? new List<(double Ms, bool Hud, bool FirstOfBlock)>(frames) : null;
@@ -145,6 +153,19 @@ public static class WindowFrameBench
                         }
                         probe?.Stop();
                         long n0 = GC.GetAllocatedBytesForCurrentThread();
+                        session.Scene.Graded = false;
+                        for (int k = 0; k < (plain != null ? Block : 0); k++)
+                        {
+                            double u0 = clock.Elapsed.TotalMilliseconds;
+                            int uw = GetScreenWidth(), uh = GetScreenHeight();
+                            session.BeforeStep(uw, uh);
+                            world.Step(Step);
+                            BeginDrawing();
+                            session.Draw(uw, uh);
+                            EndDrawing();
+                            plain!.Add(clock.Elapsed.TotalMilliseconds - u0);
+                        }
+                        session.Scene.Graded = true;
                         int g0 = GC.CollectionCount(0);
                         naive.Gather(world);
                         peer.Gather(world);
@@ -189,7 +210,7 @@ public static class WindowFrameBench
                     var kinds = session.Scene.CallsByKind;
                     Console.WriteLine($"mission {mission} at {size}: draw calls in the last frame: {kinds.Batches} merged scenery, {kinds.Instanced} instanced, {kinds.Single} single, {kinds.Transparent} transparent");
                     calls /= frames; objects /= frames; triangles /= frames;
-                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, lit, (int)calls, (int)objects, (int)triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws, lowestScale));
+                    rows.Add(new Row(size, mission, MissionCatalog.Default.SceneOf(mission - 1), game, slow, lit, (int)calls, (int)objects, (int)triangles, naive.Primitives, bytes, allocatingFrames, collections, Stopwatch.GetElapsedTime(0, stepTicks).TotalMilliseconds / frames, hudRedraws, lowestScale, plain));
                 }
             }
         }
@@ -245,7 +266,9 @@ public static class WindowFrameBench
             Console.WriteLine(string.Create(ci, $"{r.Size,-10} {$"mission {r.Mission} ({r.Scene})",-22} {r.Game.MedianFps,7:0} {r.Game.P95Fps,8:0} {r.Game.MedianMs,7:0.00} {r.Game.P95Ms,7:0.00} {peerRatio,7:0.00} {ratio,8:0.00} {r.LowestScale,6:0.00} {r.DrawCalls,6} {r.Objects,8} {r.Triangles,7} {r.StepMs,8:0.00} {r.BytesPerFrame,8:0} {r.AllocatingFrames,8} {r.Collections,4} {r.HudRedraws,8}"));
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  peer, {r.Primitives} calls",-22} {r.Peer.MedianFps,7:0} {r.Peer.P95Fps,8:0} {r.Peer.MedianMs,7:0.00} {r.Peer.P95Ms,7:0.00}"));
             Console.WriteLine(string.Create(ci, $"{"",-10} {$"  naive, {r.Primitives} calls",-22} {r.Naive.MedianFps,7:0} {r.Naive.P95Fps,8:0} {r.Naive.MedianMs,7:0.00} {r.Naive.P95Ms,7:0.00}"));
-            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"peer\":{r.Peer.Json()},\"timesPeer\":{peerRatio:0.00},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"lowestScale\":{r.LowestScale:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}}}");
+            if (r.Ungraded is { } u)
+                Console.WriteLine(string.Create(ci, $"{"",-10} {"  no grade, vignette",-22} {u.MedianFps,7:0} {u.P95Fps,8:0} {u.MedianMs,7:0.00} {u.P95Ms,7:0.00}   graded at {r.Game.MedianFps / u.MedianFps:0.000} of its frame rate"));
+            json.Append(ci, $"{(i > 0 ? "," : "")}{{\"size\":\"{r.Size}\",\"mission\":{r.Mission},\"scene\":\"{r.Scene}\",\"game\":{r.Game.Json()},\"peer\":{r.Peer.Json()},\"timesPeer\":{peerRatio:0.00},\"naive\":{r.Naive.Json()},\"timesNaive\":{ratio:0.00},\"lowestScale\":{r.LowestScale:0.00},\"drawCalls\":{r.DrawCalls},\"objectsDrawn\":{r.Objects},\"triangles\":{r.Triangles},\"naivePrimitives\":{r.Primitives},\"stepMs\":{r.StepMs:0.00},\"bytesPerFrame\":{r.BytesPerFrame:0},\"allocatingFrames\":{r.AllocatingFrames},\"gen0Collections\":{r.Collections},\"hudRedraws\":{r.HudRedraws}{(r.Ungraded is { } ug ? string.Create(ci, $",\"ungraded\":{ug.Json()},\"timesUngraded\":{r.Game.MedianFps / ug.MedianFps:0.000}") : "")}}}");
         }
         json.Append(CultureInfo.InvariantCulture, $"],\"peakRssMb\":{Longshot.Game.Soak.ResidentMemory.PeakMb:0}}}");
         var gc = GC.GetGCMemoryInfo();

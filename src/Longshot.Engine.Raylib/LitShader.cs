@@ -12,11 +12,11 @@ internal sealed unsafe class LitShader : IDisposable
         _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _groundArea;
 
     /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not,
-    /// with fog or without; <paramref name="unlit"/> leaves the sun and sky out of it altogether (baked scenery).</summary>
-    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool unlit = false)
+    /// with fog or without, graded or not; <paramref name="unlit"/> leaves the sun and sky out of it altogether (baked scenery).</summary>
+    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true, bool unlit = false)
     {
         LampSlots = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground, unlit), ShaderSources.LitFragment(lamps, textured, ground, fog));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground, graded, unlit), ShaderSources.LitFragment(lamps, textured, ground, fog, graded));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");
@@ -35,6 +35,7 @@ internal sealed unsafe class LitShader : IDisposable
         _emission = GetShaderLocation(Shader, "emission");
         _unlit = GetShaderLocation(Shader, "unlit");
         _groundArea = ground ? GetShaderLocation(Shader, "groundArea") : -1;
+        _grade = new GradeUniforms(Shader);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -43,6 +44,7 @@ internal sealed unsafe class LitShader : IDisposable
     public int LampSlots { get; }
     private bool Lamps => LampSlots > 0;
     public RL.Shader Shader;
+    private readonly GradeUniforms _grade;
     public RL.Material Material;
 
     private SceneLighting? _scene;
@@ -64,6 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetShaderValue(Shader, _viewForward, l.ViewForward, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+        _grade.Set(Shader, l.Grading);
     }
 
     /// <summary>Hands the next draws the scene's lamps picked by <paramref name="mask"/> (see <see cref="SceneLighting.LampsTouching"/>).</summary>

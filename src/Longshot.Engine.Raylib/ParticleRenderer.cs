@@ -38,6 +38,7 @@ internal sealed class ParticleRenderer : IDisposable
         EmittersDrawn = 0;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        _grading = ColourGrading.From(world.Rendering.Settings);
         bool started = false, additive = false;
         var emitters = _emitters.In(world);
         for (int i = 0; i < emitters.Count; i++)
@@ -73,6 +74,8 @@ internal sealed class ParticleRenderer : IDisposable
     // the scene's emitters, gathered again only once objects or components are added
     private readonly ComponentIndex<ParticleEmitter> _emitters = new();
 
+    private ColourGrading _grading;
+
     private void DrawEmitter(ParticleEmitter e, Vector3 right, Vector3 up)
     {
         var particles = e.Particles;
@@ -90,7 +93,8 @@ internal sealed class ParticleRenderer : IDisposable
             ref readonly var p = ref particles[i];
             if (p.Size <= 0 || p.Color.A <= 0) continue;
             var at = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-            var c = LitShader.ToRaylib(p.Color);
+            var g = _grading.Apply(new Vector3(p.Color.R, p.Color.G, p.Color.B));
+            var c = LitShader.ToRaylib(new Color(g.X, g.Y, g.Z, p.Color.A));
             float h = p.Size * 0.5f;
             var r = right * h;
             var u = up * h;

@@ -17,9 +17,11 @@ internal sealed class SceneLighting
     public Vector3 ViewForward;
     public Vector3 FogColor;
     public float FogDensity;
+    /// <summary>The scene's grade; <see cref="FogColor"/> is handed over graded already.</summary>
+    public ColourGrading Grading;
     private readonly float[] _pointDistances = new float[ShaderSources.MaxPointLights];
 
-    public void Gather(RenderingSystem rendering, Camera camera)
+    public void Gather(RenderingSystem rendering, Camera camera, bool graded = true)
     {
         var s = rendering.Settings;
         var sun = rendering.Sun;
@@ -29,7 +31,8 @@ internal sealed class SceneLighting
         AmbientGround = Rgb(s.AmbientColor) * 0.55f + Rgb(s.SkyGroundColor) * 0.15f;
         ViewPosition = camera.Transform.Position;
         ViewForward = camera.Transform.Forward;
-        FogColor = Rgb(s.FogColor);
+        Grading = graded ? ColourGrading.From(s) : ColourGrading.None;
+        FogColor = Grading.Apply(Rgb(s.FogColor));
         FogDensity = s.Fog ? s.FogDensity : 0f;
 
         // The nearest point lights whose reach touches the view.

@@ -17,14 +17,15 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly GpuResources _gpu = new();
     // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, fogged or
-    // not, lit by the sun and sky or not at all (baked scenery, whose vertices then skip the lighting), and with
-    // per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 2 * 5];
+    // not, graded or not, lit by the sun and sky or not at all (baked scenery, whose vertices then skip the
+    // lighting), and with per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
+    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 2 * 2 * 5];
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
     private readonly SkinnedRenderer _figures = new();
     private readonly SceneLighting _lighting = new();
+    private readonly Vignette _vignette = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
     private readonly Dictionary<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped), Bucket> _buckets = new();
@@ -49,6 +50,8 @@ public sealed class SceneRenderer : IDisposable
     public int TrianglesDrawn { get; private set; }
 
     internal SceneLighting Lighting => _lighting;
+    /// <summary>Whether the scene's grade and vignette are drawn (the benches measure their cost by turning them off).</summary>
+    internal bool Graded { get; set; } = true;
     internal GpuResources Gpu => _gpu;
 
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
@@ -57,10 +60,10 @@ public sealed class SceneRenderer : IDisposable
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
         bool fog = _lighting.FogDensity > 0f, unlit = material.Unlit;
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | (unlit ? 16 : 0) | level << 5;
+        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | (Graded ? 16 : 0) | (unlit ? 32 : 0) | level << 6;
         var program = _programs[index];
         if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog, unlit);
+        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog, Graded, unlit);
         program.SetScene(_lighting);
         return program;
     }
@@ -88,9 +91,11 @@ public sealed class SceneRenderer : IDisposable
         if (camera == null) { ClearBackground(new RL.Color(12, 14, 18, 255)); return; }
 
         bool sky = camera.ClearFlags == CameraClearFlags.Sky;
-        ClearBackground(LitShader.ToRaylib(sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor));
+        _lighting.Gather(rendering, camera, Graded);
+        var clear = sky ? rendering.Settings.SkyHorizonColor : camera.ClearColor;
+        var graded = _lighting.Grading.Apply(new Vector3(clear.R, clear.G, clear.B));
+        ClearBackground(LitShader.ToRaylib(new Color(graded.X, graded.Y, graded.Z, clear.A)));
 
-        _lighting.Gather(rendering, camera);
         foreach (var program in _programs) program?.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
@@ -106,7 +111,7 @@ public sealed class SceneRenderer : IDisposable
         DrawOpaque();
         DrawFigures(rendering, camera, height);
         Rlgl.EnableColorBlend();
-        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart);
+        if (sky) _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart, _lighting.Grading);
         DrawTransparent();
         drawExtras?.Invoke(camera);
 
@@ -114,6 +119,8 @@ public sealed class SceneRenderer : IDisposable
         if (scissor) EndScissorMode();
         Rlgl.SetCullFace(1);
         EndMode3D();
+        // the scope draws its own dark surround round the lens
+        if (!scissor && Graded) _vignette.Draw(width, height, rendering.Settings.VignetteStrength, rendering.Settings.VignetteColor);
         if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
     }
 

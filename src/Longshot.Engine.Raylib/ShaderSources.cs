@@ -19,8 +19,13 @@ internal static class ShaderSources
     // white fits. Lamp programs are compiled for a fixed number of lamps (1, 2, 4 or 8, unused ones dark): a
     // loop whose length is a uniform costs the software renderer as much as the longest it could run; fog is
     // compiled in or left out (FOG) for the same reason.
-    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool unlit = false) => $$"""
+    // The grade (ColourGrading) goes where the light is finished: per vertex when nothing adds light per pixel,
+    // else per pixel after the lamps, the ground's picture or the texture; fog then mixes towards a graded haze.
+    public static bool GradesPerPixel(int lamps, bool textured, bool ground) => lamps > 0 || textured || ground;
+
+    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true, bool unlit = false) => $$"""
         #version 330
+        {{(graded && !GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : "")}}
         {{(instanced ? "#define INSTANCED" : "")}}
         {{(unlit ? "#define UNLIT" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
@@ -51,6 +56,9 @@ internal static class ShaderSources
         #endif
         out float fragDepth;
         out vec4 fragLit;
+        #ifdef GRADE
+        {{ColourGrading.Glsl}}
+        #endif
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         out vec3 fragShine;
@@ -107,6 +115,9 @@ internal static class ShaderSources
         #else
             fragLit = vec4(base.rgb * light + shine, base.a);
         #endif
+        #ifdef GRADE
+            fragLit.rgb = graded(fragLit.rgb);
+        #endif
         #ifdef LAMPS
             fragPosition = world.xyz;
             fragNormal = n;
@@ -118,8 +129,9 @@ internal static class ShaderSources
         }
         """;
 
-    public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false, bool fog = true) => $$"""
+    public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true) => $$"""
         #version 330
+        {{(graded && GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
@@ -147,6 +159,9 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
+        #ifdef GRADE
+        {{ColourGrading.Glsl}}
+        #endif
         void main()
         {
             vec4 colour = fragLit;
@@ -171,6 +186,9 @@ internal static class ShaderSources
             colour *= texture(texture0, fragTexCoord);
             colour.rgb += fragShine;
         #endif
+        #ifdef GRADE
+            colour.rgb = graded(colour.rgb);
+        #endif
         #ifdef FOG
             float fd = fogDensity * fragDepth;
             colour.rgb = mix(fogColor, colour.rgb, exp(-fd * fd));
@@ -182,7 +200,7 @@ internal static class ShaderSources
     // The sky is a coarse dome round the eye whose colours (the gradient, the sun's wide glow and drifting
     // clouds) are worked out per vertex, so its pixels only interpolate; the sun's disc is a small square of its
     // own, the one part of the sky worked out per pixel.
-    public const string SkyVertex = """
+    public static readonly string SkyVertex = $$"""
         #version 330
         in vec3 vertexPosition;
         uniform mat4 skyMatrix;
@@ -195,6 +213,7 @@ internal static class ShaderSources
         uniform float cloudCover;
         uniform vec2 cloudOffset;
         out vec3 fragColour;
+        {{ColourGrading.Glsl}}
         float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
         float noise(vec2 p)
         {
@@ -219,7 +238,7 @@ internal static class ShaderSources
                 float c = smoothstep(0.62 - cloudCover * 0.4, 0.85 - cloudCover * 0.3, n) * smoothstep(0.02, 0.2, h);
                 colour = mix(colour, cloudColor + sunColor * (s12 * 0.1), c * 0.85);
             }
-            fragColour = colour;
+            fragColour = graded(colour);
             gl_Position = (skyMatrix * vec4(dir, 1.0)).xyww;
         }
         """;

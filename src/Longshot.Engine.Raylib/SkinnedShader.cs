@@ -38,12 +38,14 @@ internal sealed class SkinnedShader : IDisposable
             _pointColor = GetShaderLocation(Shader, "pointColor");
             _pointInverseRange = GetShaderLocation(Shader, "pointInverseRange");
         }
+        _grade = new GradeUniforms(Shader);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public bool Lamps { get; }
     public RL.Shader Shader;
+    private readonly GradeUniforms _grade;
     public RL.Material Material;
 
     public void SetScene(SceneLighting l)
@@ -58,6 +60,7 @@ internal sealed class SkinnedShader : IDisposable
         SetShaderValue(Shader, _viewForward, l.ViewForward, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogColor, l.FogColor, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+        _grade.Set(Shader, l.Grading);
     }
 
     /// <summary>The bones' rows and the palette of the next draw.</summary>

@@ -35,6 +35,7 @@ internal static class SkinnedShaderSources
         #endif
         out float fragDepth;
         out vec3 fragLit;
+        {{ColourGrading.Glsl}}
         vec3 place(int b, vec4 p) { return vec3(dot(bones[b * 3], p), dot(bones[b * 3 + 1], p), dot(bones[b * 3 + 2], p)); }
         vec3 turn(int b, vec3 n) { return vec3(dot(bones[b * 3].xyz, n), dot(bones[b * 3 + 1].xyz, n), dot(bones[b * 3 + 2].xyz, n)); }
         void main()
@@ -61,7 +62,7 @@ internal static class SkinnedShaderSources
             vec3 h = normalize(normalize(viewPosition - world) - sunDirection);
             float s = max(dot(n, h), 0.0);
             s *= s; s *= s; s *= s; s *= s;
-            fragLit = base * light + sunColor * (s * 0.06);
+            fragLit = graded(base * light + sunColor * (s * 0.06));
         }
         """;
 

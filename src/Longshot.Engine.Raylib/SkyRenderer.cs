@@ -22,6 +22,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     private readonly RL.Shader _dome, _sun;
     private readonly int _domeMatrix, _top, _horizon, _ground, _domeSunDirection, _domeSunColor, _cloudColor, _cloudCover, _cloudOffset;
     private readonly int _sunMatrix, _sunDirection, _sunColor;
+    private readonly GradeUniforms _domeGrade;
     private RL.Mesh _mesh;
     private RL.Material _domeMaterial, _sunMaterial;
 
@@ -37,6 +38,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
         _cloudColor = GetShaderLocation(_dome, "cloudColor");
         _cloudCover = GetShaderLocation(_dome, "cloudCover");
         _cloudOffset = GetShaderLocation(_dome, "cloudOffset");
+        _domeGrade = new GradeUniforms(_dome);
         _sun = LoadShaderFromMemory(ShaderSources.SunVertex, ShaderSources.SunFragment);
         _sunMatrix = GetShaderLocation(_sun, "skyMatrix");
         _sunDirection = GetShaderLocation(_sun, "sunDirection");
@@ -80,7 +82,7 @@ internal sealed unsafe class SkyRenderer : IDisposable
     }
 
     /// <summary>Draws inside the 3D pass, after the opaque meshes.</summary>
-    public void Draw(Camera camera, RenderingSystem rendering, int width, int height, float time)
+    public void Draw(Camera camera, RenderingSystem rendering, int width, int height, float time, in ColourGrading grading)
     {
         var s = rendering.Settings;
         // With fog on, the horizon takes the fog colour so distant scenery melts into the sky.
@@ -103,12 +105,13 @@ internal sealed unsafe class SkyRenderer : IDisposable
         SetShaderValue(_dome, _cloudCover, Math.Clamp(s.CloudCover, 0f, 1f), ShaderUniformDataType.Float);
         var drift = Wind * (time % 10000f);
         SetShaderValue(_dome, _cloudOffset, drift, ShaderUniformDataType.Vec2);
+        _domeGrade.Set(_dome, grading);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         DrawMesh(_mesh, _domeMaterial, Matrix4x4.Identity);
-        if (sunColor != Vector3.Zero && toward.Y < 0.2f) DrawSun(skyMatrix, -toward, sunColor);
+        if (sunColor != Vector3.Zero && toward.Y < 0.2f) DrawSun(skyMatrix, -toward, grading.Apply(sunColor));
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

@@ -37,6 +37,8 @@ public static class GameApp
         RunState.Reset();
         // the screens go back on the game's pause key
         ScreenSystem.Of(world).BackKey = Controls.DesktopBindings.Pause.Pressed;
+        // and ring the focused control in the game's accent
+        ScreenSystem.Of(world).Accent = HudKit.Accent;
         SlowMotionMix.Of(world);
     }
 

@@ -14,6 +14,20 @@ public sealed class RenderSettings
     /// <summary>How much of the sky the clouds cover, 0 (clear) to 1 (overcast).</summary>
     public float CloudCover = 0.35f;
 
+    /// <summary>
+    /// The grade every drawn colour goes through last: turned by <see cref="GradeTint"/>, its colour strengthened
+    /// or drained by <see cref="GradeSaturation"/>, brightened by <see cref="Exposure"/>, then everything above
+    /// <see cref="ToneKnee"/> rolled off smoothly towards white instead of clipping. The defaults change nothing.
+    /// </summary>
+    public Color GradeTint = Color.White;
+    public float GradeSaturation = 1f;
+    public float Exposure = 1f;
+    /// <summary>Where highlights start to roll off, 0 to 1; 1 or more leaves them to clip.</summary>
+    public float ToneKnee = 1f;
+    /// <summary>How dark the window's corners are drawn (0 = no vignette, 1 = the colour itself).</summary>
+    public float VignetteStrength;
+    public Color VignetteColor = Color.Black;
+
     /// <summary>How much of a surface at <paramref name="distance"/> still shows through the fog (1 = clear).</summary>
     public float FogVisibility(float distance)
     {

@@ -12,30 +12,28 @@ namespace Longshot.Game.Armoury;
 public static class ArmouryDialogs
 {
     internal sealed record DialogsView(GameObject PrimaryBuy, Button PrimaryYes, GameObject SecondaryBuy, Button SecondaryYes,
-        GameObject AttachmentBuy, Button AttachmentYes, GameObject NotEnoughCash, Button NotEnoughOk, GameObject Suggestion, Button SuggestionOk);
+        GameObject AttachmentBuy, Button AttachmentYes, GameObject NotEnoughCash, Button NotEnoughOk, GameObject NotEnoughStore, GameObject Suggestion, Button SuggestionOk);
 
-    internal static DialogsView Dialogs(Transform parent, WeaponSelection screen, Attachments shop)
+    internal static DialogsView Dialogs(Transform parent, WeaponSelection screen, GunPurchases buying, Attachments shop)
     {
         var (primary, primaryYes) = YesNo(parent, "PrimaryBuyPopUp", "BUY THIS GUN?",
-            () => GunOffer(screen.selectedWeapon), () => screen.OnClickYes(1), () => screen.OnClickNo(1));
+            () => GunOffer(screen.selectedWeapon), () => buying.OnClickYes(1), () => buying.OnClickNo(1));
         var (secondary, secondaryYes) = YesNo(parent, "SecondaryBuyPopUp", "BUY THIS GUN?",
-            () => GunOffer(screen.selectedSecondary), () => screen.OnClickYes(2), () => screen.OnClickNo(2));
+            () => GunOffer(screen.selectedSecondary), () => buying.OnClickYes(2), () => buying.OnClickNo(2));
         var (part, partYes) = YesNo(parent, "AttachmentBuyPopUp", "BUY THIS PART?",
             () => PartOffer(shop), shop.OnClickYes, shop.OnClickNo);
 
         // what it costs against the cash held; STORE goes to the store, OK (and the back key) back to the guns
         var short_ = DialogBox.Confirm(parent, "NotEnoughCash", "NOT ENOUGH CASH", "", "STORE", "OK")
-            .MessageFrom(() => CashShort(screen.cashNeeded));
-        short_.Main.OnClick.AddListener(screen.OnClickNotEnoughStore);
-        short_.Second!.OnClick.AddListener(screen.OnClickNotEnoughCashOK);
-        screen.notEnoughStoreButton = short_.Main.GameObject;
-        screen.notEnoughOkButton = short_.Second.GetComponent<RectTransform>();
+            .MessageFrom(() => CashShort(buying.cashNeeded));
+        short_.Main.OnClick.AddListener(buying.OnClickNotEnoughStore);
+        short_.Second!.OnClick.AddListener(buying.OnClickNotEnoughCashOK);
         var (cash, cashOk) = (short_.Root, short_.Second);
         GameObject? suggestion = null;
         var (suggest, suggestOk) = Notice(parent, "GunSuggestion", "THIS MISSION CALLS FOR",
             () => Suggested(), () => suggestion?.SetActive(false));
         suggestion = suggest;
-        return new DialogsView(primary, primaryYes, secondary, secondaryYes, part, partYes, cash, cashOk, suggest, suggestOk);
+        return new DialogsView(primary, primaryYes, secondary, secondaryYes, part, partYes, cash, cashOk, short_.Main.GameObject, suggest, suggestOk);
     }
 
     internal static string GunOffer(WeaponStatus? record)

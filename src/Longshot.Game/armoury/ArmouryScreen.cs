@@ -61,6 +61,10 @@ public static class ArmouryScreen
         var gunCanvas = UiCanvas.On(gunWidgets.GameObject);
 
         var screen = new WeaponSelection();
+        var buying = new GunPurchases { screen = screen };
+        var customiser = new GunCustomiser { screen = screen };
+        screen.Purchases = buying;
+        screen.Customiser = customiser;
         var shop = new Attachments();
         ArmouryWidgets.GunButtons primary = null!, secondary = null!;
         RectTransform details = null!;
@@ -71,14 +75,13 @@ public static class ArmouryScreen
             primary.Info.SetActive(guns);
             secondary.Info.SetActive(guns);
         }
-        var top = ArmouryWidgets.TopBar(panel, seat, screen, TabShown);
-        screen.categoryShown = TabShown;
+        var top = ArmouryWidgets.TopBar(panel, seat, screen, customiser, TabShown);
         primary = ArmouryWidgets.GunWidgets(gunWidgets.Transform, "Primary", true);
         secondary = ArmouryWidgets.GunWidgets(gunWidgets.Transform, "Secondary", false);
         details = Fill(gunWidgets.Transform, "Details");
-        var grenades = ArmouryWidgets.GrenadePanel(panel, screen);
-        var shopView = ArmouryShopWidgets.ShopWidgets(gunWidgets.Transform, screen, shop);
-        var dialogs = ArmouryDialogs.Dialogs(seat.DialogParent, screen, shop);
+        var grenades = ArmouryWidgets.GrenadePanel(panel, buying);
+        var shopView = ArmouryShopWidgets.ShopWidgets(gunWidgets.Transform, customiser, shop);
+        var dialogs = ArmouryDialogs.Dialogs(seat.DialogParent, screen, buying, shop);
 
         for (int g = 1; g < stage.PrimaryGuns.Count; g++)
             Record(stage.PrimaryGuns[g], details.Transform, primary, primary.Play);
@@ -86,64 +89,73 @@ public static class ArmouryScreen
 
         primary.Play.OnClick.AddListener(seat.Play);
         secondary.Play.OnClick.AddListener(seat.Play);
-        primary.Buy.OnClick.AddListener(() => screen.OnClickBuy(1));
-        secondary.Buy.OnClick.AddListener(() => screen.OnClickBuy(2));
+        primary.Buy.OnClick.AddListener(() => buying.OnClickBuy(1));
+        secondary.Buy.OnClick.AddListener(() => buying.OnClickBuy(2));
         primary.Previous.OnClick.AddListener(screen.clickPreviousGun);
         primary.Next.OnClick.AddListener(screen.clickNexGun);
         secondary.Previous.OnClick.AddListener(screen.clickPreviousGunSecondary);
         secondary.Next.OnClick.AddListener(screen.clickNexGunSecondary);
-        primary.Customize!.OnClick.AddListener(screen.OnClickCustomizebtn);
+        primary.Customize!.OnClick.AddListener(customiser.OnClickCustomizebtn);
 
-        screen.GunsuggestionDialog = dialogs.Suggestion;
-        screen.mcamera = stage.Showroom;
-        screen.guncanvas = gunCanvas;
-        screen.customizeBackbtn = top.CustomizeBack.GameObject;
-        screen.customizebtn = primary.Customize.GameObject;
-        screen.gunSelectbackbtn = top.Back.GameObject;
-        screen.lockimage = primary.Lock;
-        screen.unlockbtn = primary.BuyHolder;
-        screen.playbtn = primary.Play.GameObject;
-        screen.addbtn = shopView.Kinds;
-        screen.addbtns.AddRange(shopView.Rows);
-        screen.skinsbtns.AddRange(shopView.SkinRows);
-        screen.scopebtn = shopView.Rows[0];
-        screen.Guns.AddRange(stage.PrimaryModels);
-        for (int g = 1; g <= 6; g++) screen.SkinTextures(g).AddRange(GunSkins.For(g));
-        screen.gunbody.AddRange(stage.Bodies);
-        screen.primaryCategoryText = top.PrimaryTab;
-        screen.secondaryCategorytext = top.SecondaryTab;
-        screen.grenadesCategorytext = top.GrenadesTab;
-        screen.primaryGunsPanel = primary.Arrows;
-        screen.secondaryGunsPanel = secondary.Arrows;
-        screen.grenadesPanel = grenades;
-        screen.primaryGuns3DParent = stage.PrimaryParent;
-        screen.secondaryGuns3DParent = stage.SecondaryParent;
-        screen.primaryGuns.AddRange(stage.PrimaryGuns);
-        screen.secondaryGuns.AddRange(stage.SecondaryGuns);
-        screen.secondaryGuns3D.AddRange(stage.SecondaryModels);
-        screen.grenadePrice = ArmouryPrices.Default.Grenade;
-        screen.totalCash = top.Cash;
-        screen.totalGold = top.Gold;
-        screen.mainCanvas = group;
-        screen.primaryBuyPopUp = dialogs.PrimaryBuy;
-        screen.secondaryBuyPopUp = dialogs.SecondaryBuy;
-        screen.notEnoughCash = dialogs.NotEnoughCash;
-        screen.clicksound = ClipLibrary.Get("ui_click");
-        screen.selectedCategory = TabOn;
-        screen.nonSelectedCategory = TabOff;
-        screen.gunPrimaryParent = primary.Root;
-        screen.gunSecondryParent = secondary.Root;
-        screen.buybtn2 = shopView.Buy.GameObject;
-        screen.equipbtn = shopView.Equip.GameObject;
-        screen.leftButton = primary.Previous.GameObject;
-        screen.RightButton = primary.Next.GameObject;
-        screen.leftButtonSecondry = secondary.Previous.GameObject;
-        screen.RightButtonSecondry = secondary.Next.GameObject;
-        screen.gunsCamera = seat.GunsCamera;
-        screen.stageOrigin = origin;
-        screen.particals.AddRange(stage.Particles);
-        screen.openStore = seat.OpenStore;
+        screen.View = new WeaponSelectionView
+        {
+            GunsuggestionDialog = dialogs.Suggestion,
+            mcamera = stage.Showroom,
+            guncanvas = gunCanvas,
+            customizeBackbtn = top.CustomizeBack.GameObject,
+            customizebtn = primary.Customize.GameObject,
+            gunSelectbackbtn = top.Back.GameObject,
+            lockimage = primary.Lock,
+            unlockbtn = primary.BuyHolder,
+            playbtn = primary.Play.GameObject,
+            addbtn = shopView.Kinds,
+            addbtns = [.. shopView.Rows],
+            skinsbtns = [.. shopView.SkinRows],
+            scopebtn = shopView.Rows[0],
+            Guns = [.. stage.PrimaryModels],
+            SkinTextureSets = [.. Enumerable.Range(1, 6).Select(g => new List<Texture2D?>(GunSkins.For(g)))],
+            gunbody = [.. stage.Bodies],
+            primaryCategoryText = top.PrimaryTab,
+            secondaryCategorytext = top.SecondaryTab,
+            grenadesCategorytext = top.GrenadesTab,
+            primaryGunsPanel = primary.Arrows,
+            secondaryGunsPanel = secondary.Arrows,
+            grenadesPanel = grenades.Root,
+            grenadeAmountText = grenades.Held,
+            primaryGuns3DParent = stage.PrimaryParent,
+            secondaryGuns3DParent = stage.SecondaryParent,
+            primaryGuns = [.. stage.PrimaryGuns],
+            secondaryGuns = [.. stage.SecondaryGuns],
+            secondaryGuns3D = [.. stage.SecondaryModels],
+            grenadePrice = ArmouryPrices.Default.Grenade,
+            totalCash = top.Cash,
+            totalGold = top.Gold,
+            mainCanvas = group,
+            primaryBuyPopUp = dialogs.PrimaryBuy,
+            secondaryBuyPopUp = dialogs.SecondaryBuy,
+            notEnoughCash = dialogs.NotEnoughCash,
+            notEnoughStoreButton = dialogs.NotEnoughStore,
+            notEnoughOkButton = dialogs.NotEnoughOk.GetComponent<RectTransform>(),
+            clicksound = ClipLibrary.Get("ui_click"),
+            selectedCategory = TabOn,
+            nonSelectedCategory = TabOff,
+            gunPrimaryParent = primary.Root,
+            gunSecondryParent = secondary.Root,
+            buybtn2 = shopView.Buy.GameObject,
+            equipbtn = shopView.Equip.GameObject,
+            leftButton = primary.Previous.GameObject,
+            RightButton = primary.Next.GameObject,
+            leftButtonSecondry = secondary.Previous.GameObject,
+            RightButtonSecondry = secondary.Next.GameObject,
+            gunsCamera = seat.GunsCamera,
+            stageOrigin = origin,
+            particals = [.. stage.Particles],
+            openStore = seat.OpenStore,
+            categoryShown = TabShown,
+        };
         seat.Panel.AddComponent(screen);
+        seat.Panel.AddComponent(buying);
+        seat.Panel.AddComponent(customiser);
 
         shop.obj = screen;
         shop.buybtn = shopView.Buy.GameObject;
@@ -166,7 +178,7 @@ public static class ArmouryScreen
                 Root = seat.Panel,
                 Back = () =>
                 {
-                    if (screen.customizeBackbtn is { ActiveSelf: true }) screen.OnClickCustomizeBackBtn();
+                    if (screen.View.customizeBackbtn is { ActiveSelf: true }) customiser.OnClickCustomizeBackBtn();
                     else seat.Back();
                 },
                 First = () => PrimaryPlayOrBuy(screen, primary, secondary),

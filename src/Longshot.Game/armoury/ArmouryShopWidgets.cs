@@ -17,7 +17,7 @@ internal static class ArmouryShopWidgets
     public static readonly Sprite OptionOn = OptionSprite("option-on", Accent);
     public static readonly Sprite OptionOff = OptionSprite("option-off", new Color(1f, 1f, 1f, 0.16f));
 
-    internal static ShopView ShopWidgets(Transform parent, WeaponSelection screen, Attachments shop)
+    internal static ShopView ShopWidgets(Transform parent, GunCustomiser screen, Attachments shop)
     {
         var kinds = Element(parent, "Kinds", TopRight, new Vector2(-40, -160), new Vector2(300, 420)).GameObject;
         void Kind(string caption, int i, Action click) =>
@@ -79,7 +79,7 @@ internal static class ArmouryShopWidgets
         return new ShopView(kinds, new List<GameObject?> { scopeRow, silencerRow, magazineRow }, skinRows, buy, equip);
     }
 
-    internal static void PreviewSkin(WeaponSelection screen, int gun, int skin)
+    internal static void PreviewSkin(GunCustomiser screen, int gun, int skin)
     {
         switch (gun)
         {

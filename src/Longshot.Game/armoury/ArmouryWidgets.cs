@@ -17,12 +17,12 @@ internal static class ArmouryWidgets
     internal sealed record GunButtons(GameObject Root, GameObject Info, GameObject Arrows, Button Previous, Button Next, GameObject BuyHolder,
         Button Buy, Button Play, GameObject Lock, GameObject? PricePanel, Button? Customize);
 
-    internal static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen, Action<string> tabShown)
+    internal static TopBarView TopBar(Transform panel, ArmourySeat seat, WeaponSelection screen, GunCustomiser customiser, Action<string> tabShown)
     {
         var back = Button(panel, "BackButton", TopLeft, new Vector2(40, -36), new Vector2(220, 86), "<  BACK");
         back.OnClick.AddListener(seat.Back);
         var done = Button(panel, "CustomizeBackButton", TopLeft, new Vector2(40, -36), new Vector2(220, 86), "<  DONE");
-        done.OnClick.AddListener(screen.OnClickCustomizeBackBtn);
+        done.OnClick.AddListener(customiser.OnClickCustomizeBackBtn);
         done.GameObject.SetActive(false);
 
         TabSpec Tab(string name, string caption, string category) => new(name, caption, () =>
@@ -134,18 +134,18 @@ internal static class ArmouryWidgets
         return (bar, dummy);
     }
 
-    internal static GameObject GrenadePanel(Transform panel, WeaponSelection screen)
+    internal static (GameObject Root, Text Held) GrenadePanel(Transform panel, GunPurchases buying)
     {
         var root = Panel(panel, "Grenades", Center, new Vector2(0, 20), new Vector2(640, 440)).GameObject;
         var t = root.Transform;
         Icon(t, "Icon", HudIcons.Grenade, TopCenter, new Vector2(0, -30), new Vector2(110, 110), Accent);
         Label(t, "Title", "GRENADES", 50f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -150), new Vector2(560, 64), bold: true);
         Label(t, "HeldCaption", "YOU HOLD", 26f, TextAlignment.MiddleRight, Center, new Vector2(-110, -30), new Vector2(260, 50), MutedText, bold: true);
-        screen.grenadeAmountText = Label(t, "Held", "3", 48f, TextAlignment.MiddleLeft, Center, new Vector2(130, -30), new Vector2(200, 60), Accent, bold: true);
+        var held = Label(t, "Held", "3", 48f, TextAlignment.MiddleLeft, Center, new Vector2(130, -30), new Vector2(200, 60), Accent, bold: true);
         var buy = Button(t, "BuyGrenade", BottomCenter, new Vector2(0, 40), new Vector2(420, 100),
             "BUY ONE  $" + ArmouryPrices.Default.Grenade.ToString(CultureInfo.InvariantCulture), color: AccentDark);
-        buy.OnClick.AddListener(screen.OnClickBuyGrenade);
+        buy.OnClick.AddListener(buying.OnClickBuyGrenade);
         root.SetActive(false);
-        return root;
+        return (root, held);
     }
 }

@@ -19,14 +19,14 @@ public sealed partial class Attachments
         int g = selectedWeapon.gunID;
         item = Scope;
         SelectorImage();
-        obj.MarkerOf(ScopeRow, a - 1, on: true);
+        obj.View.MarkerOf(ScopeRow, a - 1, on: true);
         int k = a - 1;
         if (ArmouryTables.HasTwoScopes(g))
         {
             k = a - 2;
-            if (obj.scopebtn != null && obj.scopebtn.Transform.ChildCount > 0) obj.scopebtn.Transform.GetChild(0).GameObject.SetActive(false);
+            if (obj.View.scopebtn != null && obj.View.scopebtn.Transform.ChildCount > 0) obj.View.scopebtn.Transform.GetChild(0).GameObject.SetActive(false);
             SelectorImage();
-            obj.MarkerOf(ScopeRow, a - 1, on: true);
+            obj.View.MarkerOf(ScopeRow, a - 1, on: true);
         }
         var scopes = selectedWeapon.Scopes;
         for (int i = scopes.Count - 1; i >= 0; i--)
@@ -57,7 +57,7 @@ public sealed partial class Attachments
         var scope = selectedWeapon == null ? null : WeaponSelection.Entry(selectedWeapon.Scopes, scopevalue);
         if (scope == null) { check = false; ScopeButtons(true); return; }
         var p = scope.Transform.Position;
-        scope.Transform.Position = new Vector3(p.X, (obj?.stageOrigin.Y ?? 0f) + ScopeInHeight, p.Z);
+        scope.Transform.Position = new Vector3(p.X, (obj?.View.stageOrigin.Y ?? 0f) + ScopeInHeight, p.Z);
         scope.SetActive(true);
         AxisTween(scope.Transform, 1, _incomingRest.Y, 0.2f, 0.15f, () => NewScopeLanded(scope));
     }
@@ -86,7 +86,7 @@ public sealed partial class Attachments
         if (selectedWeapon == null || obj == null || silencercheck) return;
         RowButtons(SilencerRow, 1, 2, false);
         SelectorImage();
-        obj.MarkerOf(SilencerRow, a, on: true);
+        obj.View.MarkerOf(SilencerRow, a, on: true);
         silencercheck = true;
         item = SilencerItem;
         foreach (var s in selectedWeapon.Silencer) s?.SetActive(false);
@@ -133,7 +133,7 @@ public sealed partial class Attachments
         }
         else if (g == 4) RowButtons(MagazineRow, 0, 2, true);
         SelectorImage();
-        obj.MarkerOf(MagazineRow, k, on: true);
+        obj.View.MarkerOf(MagazineRow, k, on: true);
         SetBuyAndEquip(k);
     }
 

@@ -38,8 +38,8 @@ public sealed partial class Attachments : Component
         attachmentPrice = 0;
         attachmentNumber = 0;
         if (obj != null)
-            for (int g = obj.primaryGuns.Count - 1; g >= 0; g--)
-                if (obj.primaryGuns[g] is { ActiveSelf: true } shown && shown.GetComponent<WeaponStatus>() is { } record)
+            for (int g = obj.View.primaryGuns.Count - 1; g >= 0; g--)
+                if (obj.View.primaryGuns[g] is { ActiveSelf: true } shown && shown.GetComponent<WeaponStatus>() is { } record)
                 {
                     selectedWeapon = record;
                     break;
@@ -60,14 +60,14 @@ public sealed partial class Attachments : Component
             foreach (var s in selectedWeapon.Silencer) s?.SetActive(false);
             foreach (var s in selectedWeapon.Scopes) s?.SetActive(false);
             int g = selectedWeapon.gunID;
-            if (obj != null && WeaponSelection.Entry(obj.gunbody, g - 1) is { } body
-                && WeaponSelection.Entry(obj.SkinTextures(g), PrefsManager.getSelectedSkin(g)) is { } skin)
+            if (obj != null && WeaponSelection.Entry(obj.View.gunbody, g - 1) is { } body
+                && WeaponSelection.Entry(obj.View.SkinTextures(g), PrefsManager.getSelectedSkin(g)) is { } skin)
                 body.Texture = skin;
         }
         if (obj == null) return;
         for (int g = ArmouryTables.FirstPrimary; g <= ArmouryTables.LastPrimary; g++)
         {
-            var record = WeaponSelection.Record(obj.primaryGuns, g);
+            var record = WeaponSelection.Record(obj.View.primaryGuns, g);
             if (record == null) continue;
             WeaponSelection.Entry(record.Scopes, PrefsManager.getSelectedScope(g))?.SetActive(true);
             int silencer = PrefsManager.getSelectedSilencer(g);
@@ -97,7 +97,7 @@ public sealed partial class Attachments : Component
     {
         if (PrefsManager.getTotalCash() < attachmentPrice)
         {
-            obj?.RefuseCash(attachmentPrice);
+            obj?.Purchases?.RefuseCash(attachmentPrice);
             return;
         }
         attachdialog?.SetActive(true);
@@ -164,8 +164,8 @@ public sealed partial class Attachments : Component
     {
         if (obj == null) return;
         obj.SetInteractive(!blocked);
-        if (obj.guncanvas != null) obj.guncanvas.Enabled = !blocked;
-        obj.mcamera?.SetActive(!blocked);
+        if (obj.View.guncanvas != null) obj.View.guncanvas.Enabled = !blocked;
+        obj.View.mcamera?.SetActive(!blocked);
     }
 
     /// <summary>Owned when free or bought: each kind, gun and number has its own status.</summary>
@@ -254,16 +254,16 @@ public sealed partial class Attachments : Component
     private WeaponStatus? ShownRecord()
     {
         if (obj == null) return null;
-        foreach (var go in obj.primaryGuns)
+        foreach (var go in obj.View.primaryGuns)
             if (go is { ActiveInHierarchy: true } && go.GetComponent<WeaponStatus>() is { } r) return r;
-        foreach (var go in obj.secondaryGuns)
+        foreach (var go in obj.View.secondaryGuns)
             if (go is { ActiveInHierarchy: true } && go.GetComponent<WeaponStatus>() is { } r) return r;
         return null;
     }
 
     private GameObject? RowChild(int row, int child)
     {
-        var r = obj == null ? null : WeaponSelection.Entry(obj.addbtns, row);
+        var r = obj == null ? null : WeaponSelection.Entry(obj.View.addbtns, row);
         return r != null && child >= 0 && child < r.Transform.ChildCount ? r.Transform.GetChild(child).GameObject : null;
     }
 

@@ -7,10 +7,9 @@ namespace Longshot.Game.Armoury;
 /// <summary>
 /// The loadout screen: primary guns, secondary guns and grenades in three tabs, one gun on show at a time as a
 /// turning model, buying with cash, and the way into the attachment shop. Whatever gun is on show is the selected
-/// gun of its category. Purchases are in WeaponSelection.Purchases.cs, the customise operations in
-/// WeaponSelection.Customize.cs.
+/// gun of its category. Buying is <see cref="GunPurchases"/>'s, the customise views <see cref="GunCustomiser"/>'s.
 /// </summary>
-public sealed partial class WeaponSelection : Component
+public sealed class WeaponSelection : Component
 {
     /// <summary>The primary gun the chosen mission asks for; the level list writes it before the screen opens.</summary>
     public static int requiredGun;
@@ -20,54 +19,16 @@ public sealed partial class WeaponSelection : Component
     /// <summary>Secondary gun on show by the arrows, 1 to 5; kept for the whole run.</summary>
     public static int GunIndexSecondry = 1;
 
-    public GameObject? GunsuggestionDialog;
-    public GameObject? mcamera;
-    public Canvas? guncanvas;
-    public GameObject? customizeBackbtn, customizebtn, gunSelectbackbtn, lockimage, unlockbtn, playbtn, addbtn;
-    public List<GameObject?> addbtns = new();
-    public List<GameObject?> skinsbtns = new();
-    public GameObject? scopebtn;
-    public List<GameObject?> Guns = new();
-    public List<Texture2D?> guntexture1 = new(), guntexture2 = new(), guntexture3 = new(),
-        guntexture4 = new(), guntexture5 = new(), guntexture6 = new();
-    public List<Material?> gunbody = new();
-    public Text? primaryCategoryText, secondaryCategorytext, grenadesCategorytext;
-    public GameObject? primaryGunsPanel, secondaryGunsPanel, grenadesPanel;
-    public GameObject? primaryGuns3DParent, secondaryGuns3DParent;
-    public List<GameObject?> primaryGuns = new(), secondaryGuns = new();
-    public List<GameObject?> primaryGuns3D = new(), secondaryGuns3D = new();
-    public List<Image?> primaryBtnImage = new(), secondaryBtnImage = new();
-    public Text? grenadeAmountText;
-    public int grenadePrice;
-    public Text? totalCash, totalGold;
+    /// <summary>The widgets the builder made.</summary>
+    public WeaponSelectionView View { get; set; } = new();
+    /// <summary>Buying guns and grenades, and the attachment shop's views of the gun on show.</summary>
+    public GunPurchases? Purchases { get; set; }
+    public GunCustomiser? Customiser { get; set; }
     public WeaponStatus? selectedWeapon, selectedSecondary;
-    public CanvasGroup? mainCanvas;
-    public GameObject? primaryBuyPopUp, secondaryBuyPopUp;
-    public GameObject? notEnoughCash;
-    /// <summary>The not-enough-cash dialog's STORE button (hidden without a store to go to) and its OK button.</summary>
-    public GameObject? notEnoughStoreButton;
-    public RectTransform? notEnoughOkButton;
-    /// <summary>The price the cash fell short of, for the not-enough-cash dialog.</summary>
-    public int cashNeeded;
-    public AudioClip? clicksound;
-    public Sprite? selected, nonSelected;
-    public Color selectedCategory = Color.White, nonSelectedCategory = new(0.6f, 0.6f, 0.6f);
-    public GameObject? gunPrimaryParent, gunSecondryParent;
-    public GameObject? buybtn2, equipbtn;
-    public GameObject? leftButton, RightButton;
-    public GameObject? leftButtonSecondry, RightButtonSecondry;
-    public GameObject? gunsCamera;
-    /// <summary>Where the gun stage stands in the scene; the camera poses are positions relative to it.</summary>
-    public Vector3 stageOrigin;
     public Vector3 cameraCurrentPosition = ArmouryTables.DefaultCameraPosition;
     public Quaternion cameraCurrentrotation = Quaternion.Identity;
-    public List<GameObject?> particals = new();
-    /// <summary>Opens the store on its gold tab (the main menu's); when none is wired the not-enough-cash dialog shows instead.</summary>
-    public Action? openStore;
-    /// <summary>Tells the widgets that follow the tab (the gun details) which category is on show when the screen opens.</summary>
-    public Action<string>? categoryShown;
 
-    private Attachments? _shop;
+    internal Attachments? _shop;
     private HudNumber _cash, _gold, _grenades;
 
     /// <summary>Forgets the run-wide values; for a new run and for tests.</summary>
@@ -84,18 +45,18 @@ public sealed partial class WeaponSelection : Component
         instance = this;
         _shop = GetComponent<Attachments>();
         GunIndexSecondry = OwnedGuns.SecondaryToShow();
-        primaryGunsPanel?.SetActive(true);
-        secondaryGunsPanel?.SetActive(false);
-        grenadesPanel?.SetActive(false);
-        Colour(primaryCategoryText, selectedCategory);
-        Colour(secondaryCategorytext, nonSelectedCategory);
-        Colour(grenadesCategorytext, nonSelectedCategory);
-        primaryGuns3DParent?.SetActive(true);
-        secondaryGuns3DParent?.SetActive(false);
-        SetAll(primaryGuns, false);
-        SetAll(secondaryGuns, false);
-        foreach (var i in primaryBtnImage) if (i != null) i.Sprite = nonSelected;
-        foreach (var i in secondaryBtnImage) if (i != null) i.Sprite = nonSelected;
+        View.primaryGunsPanel?.SetActive(true);
+        View.secondaryGunsPanel?.SetActive(false);
+        View.grenadesPanel?.SetActive(false);
+        Colour(View.primaryCategoryText, View.selectedCategory);
+        Colour(View.secondaryCategorytext, View.nonSelectedCategory);
+        Colour(View.grenadesCategorytext, View.nonSelectedCategory);
+        View.primaryGuns3DParent?.SetActive(true);
+        View.secondaryGuns3DParent?.SetActive(false);
+        SetAll(View.primaryGuns, false);
+        SetAll(View.secondaryGuns, false);
+        foreach (var i in View.primaryBtnImage) if (i != null) i.Sprite = View.nonSelected;
+        foreach (var i in View.secondaryBtnImage) if (i != null) i.Sprite = View.nonSelected;
     }
 
     protected override void OnDestroy()
@@ -108,44 +69,44 @@ public sealed partial class WeaponSelection : Component
         RequiredGunRule();
         cameraCurrentPosition = ArmouryTables.DefaultCameraPosition;
         cameraCurrentrotation = Quaternion.Identity;
-        gunsCamera?.SetActive(true);
-        if (guncanvas != null) guncanvas.Enabled = true;
+        View.gunsCamera?.SetActive(true);
+        if (View.guncanvas != null) View.guncanvas.Enabled = true;
         // whatever left the screen with the stage hidden (the store), it is back when the screen opens
-        mcamera?.SetActive(true);
+        View.mcamera?.SetActive(true);
         bool primary = PrefsManager.getGunType() == 1;
-        gunPrimaryParent?.SetActive(primary);
-        primaryGunsPanel?.SetActive(primary);
-        gunSecondryParent?.SetActive(!primary);
-        secondaryGunsPanel?.SetActive(!primary);
+        View.gunPrimaryParent?.SetActive(primary);
+        View.primaryGunsPanel?.SetActive(primary);
+        View.gunSecondryParent?.SetActive(!primary);
+        View.secondaryGunsPanel?.SetActive(!primary);
         // the models on show belong to the same category as the widgets, or a rifle turns behind a pistol's buttons
-        primaryGuns3DParent?.SetActive(primary);
-        secondaryGuns3DParent?.SetActive(!primary);
+        View.primaryGuns3DParent?.SetActive(primary);
+        View.secondaryGuns3DParent?.SetActive(!primary);
         // the tab left open last time (grenades among them) gives way to the category on show
-        grenadesPanel?.SetActive(false);
-        Colour(primaryCategoryText, primary ? selectedCategory : nonSelectedCategory);
-        Colour(secondaryCategorytext, primary ? nonSelectedCategory : selectedCategory);
-        Colour(grenadesCategorytext, nonSelectedCategory);
-        categoryShown?.Invoke(primary ? "Primary" : "Secondary");
+        View.grenadesPanel?.SetActive(false);
+        Colour(View.primaryCategoryText, primary ? View.selectedCategory : View.nonSelectedCategory);
+        Colour(View.secondaryCategorytext, primary ? View.nonSelectedCategory : View.selectedCategory);
+        Colour(View.grenadesCategorytext, View.nonSelectedCategory);
+        View.categoryShown?.Invoke(primary ? "Primary" : "Secondary");
     }
 
     protected override void Start()
     {
         if (PrefsManager.getGunType() == 1)
         {
-            selectedWeapon = Record(primaryGuns, PrefsManager.getSelectedGun()) ?? selectedWeapon;
+            selectedWeapon = Record(View.primaryGuns, PrefsManager.getSelectedGun()) ?? selectedWeapon;
             selectedWeapon?.updateGunStatus(selectedWeapon.gunID, true);
-            Colour(primaryCategoryText, selectedCategory);
-            Colour(secondaryCategorytext, nonSelectedCategory);
+            Colour(View.primaryCategoryText, View.selectedCategory);
+            Colour(View.secondaryCategorytext, View.nonSelectedCategory);
         }
         else
         {
             // the owned pistol the player last had, never a locked one merely looked at
             int g = GunIndexSecondry;
             OnClickSecondaryGunButton(g);
-            selectedSecondary = Record(secondaryGuns, g) ?? selectedSecondary;
+            selectedSecondary = Record(View.secondaryGuns, g) ?? selectedSecondary;
             selectedSecondary?.updateGunStatus(selectedSecondary.gunID, false);
-            Colour(primaryCategoryText, nonSelectedCategory);
-            Colour(secondaryCategorytext, selectedCategory);
+            Colour(View.primaryCategoryText, View.nonSelectedCategory);
+            Colour(View.secondaryCategorytext, View.selectedCategory);
             SecondaryArrows();
         }
         WriteGrenades();
@@ -153,18 +114,17 @@ public sealed partial class WeaponSelection : Component
 
     protected override void Update()
     {
-        WatchStore();
-        if (gunsCamera != null)
+        if (View.gunsCamera != null)
         {
-            var t = gunsCamera.Transform;
+            var t = View.gunsCamera.Transform;
             float f = Math.Clamp(2f * Time.DeltaTime, 0f, 1f);
-            t.Position = Vector3.Lerp(t.Position, stageOrigin + cameraCurrentPosition, f);
+            t.Position = Vector3.Lerp(t.Position, View.stageOrigin + cameraCurrentPosition, f);
             t.Rotation = Quaternion.Slerp(t.Rotation, cameraCurrentrotation, f);
         }
-        _cash.Show(totalCash, PrefsManager.getTotalCash());
-        _gold.Show(totalGold, PrefsManager.getTotalGold());
-        bool customise = !(lockimage?.ActiveSelf ?? false) && !(addbtn?.ActiveSelf ?? false);
-        customizebtn?.SetActive(customise);
+        _cash.Show(View.totalCash, PrefsManager.getTotalCash());
+        _gold.Show(View.totalGold, PrefsManager.getTotalGold());
+        bool customise = !(View.lockimage?.ActiveSelf ?? false) && !(View.addbtn?.ActiveSelf ?? false);
+        View.customizebtn?.SetActive(customise);
         if (selectedWeapon != null)
         {
             if (selectedWeapon.dummyclipsize != null) selectedWeapon.dummyclipsize.Enabled = !customise;
@@ -176,26 +136,26 @@ public sealed partial class WeaponSelection : Component
     private void RequiredGunRule()
     {
         PlayRandomParticles();
-        SetAll(primaryGuns, false);
+        SetAll(View.primaryGuns, false);
         int r = requiredGun, s = PrefsManager.getSelectedGun();
         if (r >= s && Owned(r))
         {
             ShowPrimary(r);
-            if (_shop != null && Record(primaryGuns, r) is { } record) _shop.selectedWeapon = record;
+            if (_shop != null && Record(View.primaryGuns, r) is { } record) _shop.selectedWeapon = record;
         }
         else if (r < s && Owned(s)) ShowPrimary(s);
         else
         {
-            GunsuggestionDialog?.SetActive(true);
+            View.GunsuggestionDialog?.SetActive(true);
             ShowPrimary(r);
         }
-        leftButton?.SetActive(GunIndex != ArmouryTables.FirstPrimary);
-        RightButton?.SetActive(GunIndex != ArmouryTables.LastPrimary);
+        View.leftButton?.SetActive(GunIndex != ArmouryTables.FirstPrimary);
+        View.RightButton?.SetActive(GunIndex != ArmouryTables.LastPrimary);
     }
 
     private void ShowPrimary(int gun)
     {
-        Entry(primaryGuns, gun)?.SetActive(true);
+        Entry(View.primaryGuns, gun)?.SetActive(true);
         GunIndex = gun;
     }
 
@@ -203,31 +163,31 @@ public sealed partial class WeaponSelection : Component
 
     public void onClickGunsCatoguryButton(string category)
     {
-        Colour(primaryCategoryText, nonSelectedCategory);
-        Colour(secondaryCategorytext, nonSelectedCategory);
-        Colour(grenadesCategorytext, nonSelectedCategory);
-        primaryGunsPanel?.SetActive(false);
-        secondaryGunsPanel?.SetActive(false);
-        grenadesPanel?.SetActive(false);
-        primaryGuns3DParent?.SetActive(false);
-        secondaryGuns3DParent?.SetActive(false);
+        Colour(View.primaryCategoryText, View.nonSelectedCategory);
+        Colour(View.secondaryCategorytext, View.nonSelectedCategory);
+        Colour(View.grenadesCategorytext, View.nonSelectedCategory);
+        View.primaryGunsPanel?.SetActive(false);
+        View.secondaryGunsPanel?.SetActive(false);
+        View.grenadesPanel?.SetActive(false);
+        View.primaryGuns3DParent?.SetActive(false);
+        View.secondaryGuns3DParent?.SetActive(false);
         switch (category)
         {
             case "Primary":
-                primaryGunsPanel?.SetActive(true);
-                Colour(primaryCategoryText, selectedCategory);
-                primaryGuns3DParent?.SetActive(true);
-                gunPrimaryParent?.SetActive(true);
-                gunSecondryParent?.SetActive(false);
+                View.primaryGunsPanel?.SetActive(true);
+                Colour(View.primaryCategoryText, View.selectedCategory);
+                View.primaryGuns3DParent?.SetActive(true);
+                View.gunPrimaryParent?.SetActive(true);
+                View.gunSecondryParent?.SetActive(false);
                 OnClickGunButton(GunIndex);
                 PrefsManager.setGunType(1);
                 break;
             case "Secondary":
-                secondaryGunsPanel?.SetActive(true);
-                Colour(secondaryCategorytext, selectedCategory);
-                secondaryGuns3DParent?.SetActive(true);
-                gunSecondryParent?.SetActive(true);
-                gunPrimaryParent?.SetActive(false);
+                View.secondaryGunsPanel?.SetActive(true);
+                Colour(View.secondaryCategorytext, View.selectedCategory);
+                View.secondaryGuns3DParent?.SetActive(true);
+                View.gunSecondryParent?.SetActive(true);
+                View.gunPrimaryParent?.SetActive(false);
                 // the tab opens on an owned pistol: the selected one, else the last owned one shown
                 GunIndexSecondry = OwnedGuns.SecondaryToShow();
                 OnClickSecondaryGunButton(GunIndexSecondry);
@@ -235,25 +195,25 @@ public sealed partial class WeaponSelection : Component
                 PrefsManager.setGunType(2);
                 break;
             case "Grenades":
-                grenadesPanel?.SetActive(true);
-                Colour(grenadesCategorytext, selectedCategory);
+                View.grenadesPanel?.SetActive(true);
+                Colour(View.grenadesCategorytext, View.selectedCategory);
                 break;
         }
     }
 
     public void OnClickGunButton(int gunIndex)
     {
-        SetAll(primaryGuns, false);
-        SetAll(primaryGuns3D, false);
-        Entry(primaryGuns, gunIndex)?.SetActive(true);
+        SetAll(View.primaryGuns, false);
+        SetAll(View.primaryGuns3D, false);
+        Entry(View.primaryGuns, gunIndex)?.SetActive(true);
     }
 
     public void OnClickSecondaryGunButton(int gunIndex)
     {
-        SetAll(secondaryGuns, false);
-        SetAll(secondaryGuns3D, false);
-        if (Entry(secondaryBtnImage, gunIndex) is { } image) image.Sprite = selected;
-        Entry(secondaryGuns, gunIndex)?.SetActive(true);
+        SetAll(View.secondaryGuns, false);
+        SetAll(View.secondaryGuns3D, false);
+        if (Entry(View.secondaryBtnImage, gunIndex) is { } image) image.Sprite = View.selected;
+        Entry(View.secondaryGuns, gunIndex)?.SetActive(true);
     }
 
     public void clickNexGun() => StepPrimary(+1);
@@ -270,21 +230,21 @@ public sealed partial class WeaponSelection : Component
         OnClickGunButton(GunIndex);
         if (step > 0)
         {
-            if (GunIndex == ArmouryTables.LastPrimary) RightButton?.SetActive(false);
-            leftButton?.SetActive(true);
+            if (GunIndex == ArmouryTables.LastPrimary) View.RightButton?.SetActive(false);
+            View.leftButton?.SetActive(true);
         }
         else
         {
-            if (GunIndex == ArmouryTables.FirstPrimary) leftButton?.SetActive(false);
-            RightButton?.SetActive(true);
+            if (GunIndex == ArmouryTables.FirstPrimary) View.leftButton?.SetActive(false);
+            View.RightButton?.SetActive(true);
         }
     }
 
     // the arrows are set only by stepping; opening the tab at either end must hide that end's arrow too
     private void SecondaryArrows()
     {
-        leftButtonSecondry?.SetActive(GunIndexSecondry > ArmouryTables.FirstSecondaryByArrows);
-        RightButtonSecondry?.SetActive(GunIndexSecondry < ArmouryTables.LastSecondary);
+        View.leftButtonSecondry?.SetActive(GunIndexSecondry > ArmouryTables.FirstSecondaryByArrows);
+        View.RightButtonSecondry?.SetActive(GunIndexSecondry < ArmouryTables.LastSecondary);
     }
 
     public void clickNexGunSecondary() => StepSecondary(+1);
@@ -298,31 +258,31 @@ public sealed partial class WeaponSelection : Component
         OnClickSecondaryGunButton(GunIndexSecondry);
         if (step > 0)
         {
-            if (GunIndexSecondry == ArmouryTables.LastSecondary) RightButtonSecondry?.SetActive(false);
-            leftButtonSecondry?.SetActive(true);
+            if (GunIndexSecondry == ArmouryTables.LastSecondary) View.RightButtonSecondry?.SetActive(false);
+            View.leftButtonSecondry?.SetActive(true);
         }
         else
         {
-            if (GunIndexSecondry == ArmouryTables.FirstSecondaryByArrows) leftButtonSecondry?.SetActive(false);
-            RightButtonSecondry?.SetActive(true);
+            if (GunIndexSecondry == ArmouryTables.FirstSecondaryByArrows) View.leftButtonSecondry?.SetActive(false);
+            View.RightButtonSecondry?.SetActive(true);
         }
     }
 
     /// <summary>Plays the click, but only when the profile's "Sounds" text says so.</summary>
     public void sounds()
     {
-        if (PrefsManager.Store.GetString("Sounds", "") != "True" || clicksound == null) return;
-        GetComponent<AudioSource>()?.PlayOneShot(clicksound);
+        if (PrefsManager.Store.GetString("Sounds", "") != "True" || View.clicksound == null) return;
+        GetComponent<AudioSource>()?.PlayOneShot(View.clicksound);
     }
 
     internal void PlayRandomParticles()
     {
-        int count = Math.Min(4, particals.Count);
+        int count = Math.Min(4, View.particals.Count);
         if (count == 0) return;
-        particals[Random.Range(0, count)]?.GetComponent<ParticleEmitter>()?.Play();
+        View.particals[Random.Range(0, count)]?.GetComponent<ParticleEmitter>()?.Play();
     }
 
-    private void WriteGrenades() => _grenades.Show(grenadeAmountText, PrefsManager.getGrenadesAmount());
+    internal void WriteGrenades() => _grenades.Show(View.grenadeAmountText, PrefsManager.getGrenadesAmount());
 
     internal static T? Entry<T>(List<T?> list, int index) where T : class =>
         index >= 0 && index < list.Count ? list[index] : null;
@@ -332,6 +292,11 @@ public sealed partial class WeaponSelection : Component
     internal static void SetAll(List<GameObject?> list, bool active)
     {
         foreach (var go in list) go?.SetActive(active);
+    }
+
+    internal void SetInteractive(bool interactive)
+    {
+        if (View.mainCanvas != null) View.mainCanvas.Interactable = interactive;
     }
 
     private static void Colour(Text? label, Color colour)

@@ -63,7 +63,7 @@ public sealed class WeaponStatus : Component
             if (screen != null)
             {
                 screen.selectedSecondary = this;
-                if (gunID >= 0 && gunID < screen.secondaryGuns3D.Count) screen.secondaryGuns3D[gunID]?.SetActive(true);
+                if (gunID >= 0 && gunID < screen.View.secondaryGuns3D.Count) screen.View.secondaryGuns3D[gunID]?.SetActive(true);
             }
         }
     }

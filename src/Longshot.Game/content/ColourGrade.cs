@@ -4,18 +4,18 @@ using Longshot.Game.Missions;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// An environment's colour grade (warm day, cold snow, blue night, golden autumn), put on the light itself when the
-/// scene is built: the sun, the sky's ambient, the haze and the sky's colours are turned by <see cref="Tint"/> and
-/// their colour strengthened or drained by <see cref="Saturation"/>. The light is then baked into the scenery with it,
-/// so the grade costs the frame nothing; lamps and lit windows keep their own warm colour.
+/// An environment's look at the end of the drawing (warm day, cold snow, blue night, golden autumn): every colour
+/// drawn, lamps and lit windows too, is turned by <see cref="Tint"/>, its colour strengthened or drained by
+/// <see cref="Saturation"/>, its highlights rolled off above <see cref="Knee"/>, and the window's corners darkened
+/// towards <see cref="VignetteColour"/> by <see cref="Vignette"/>.
 /// </summary>
-public sealed record ColourGrade(Color Tint, float Saturation)
+public sealed record ColourGrade(Color Tint, float Saturation, float Knee, float Vignette, Color VignetteColour)
 {
-    public static readonly ColourGrade WarmDay = new(new Color(1.05f, 1f, 0.9f), 1.08f);
-    public static readonly ColourGrade ColdSnow = new(new Color(0.93f, 0.95f, 1.06f), 0.82f);
-    public static readonly ColourGrade BlueNight = new(new Color(0.94f, 0.9f, 1.08f), 0.9f);
-    public static readonly ColourGrade GoldenAutumn = new(new Color(1.08f, 0.99f, 0.8f), 1.12f);
-    public static readonly ColourGrade Dusk = new(new Color(1.08f, 0.94f, 0.86f), 1.05f);
+    public static readonly ColourGrade WarmDay = new(new Color(1.05f, 1f, 0.9f), 1.08f, 0.78f, 0.35f, new Color(0.12f, 0.08f, 0.04f));
+    public static readonly ColourGrade ColdSnow = new(new Color(0.93f, 0.97f, 1.08f), 0.82f, 0.82f, 0.3f, new Color(0.08f, 0.1f, 0.16f));
+    public static readonly ColourGrade BlueNight = new(new Color(0.94f, 0.92f, 1.1f), 0.9f, 0.62f, 0.5f, new Color(0.01f, 0.02f, 0.06f));
+    public static readonly ColourGrade GoldenAutumn = new(new Color(1.08f, 0.99f, 0.8f), 1.12f, 0.78f, 0.4f, new Color(0.12f, 0.06f, 0.02f));
+    public static readonly ColourGrade Dusk = new(new Color(1.08f, 0.94f, 0.86f), 1.05f, 0.72f, 0.4f, new Color(0.1f, 0.05f, 0.06f));
 
     /// <summary>The grade of a scene in a mission's weather: the night's and the dusk's wherever they fall, else the scene's own.</summary>
     public static ColourGrade For(string scene, WeatherDefinition weather) => weather.Time switch
@@ -25,25 +25,14 @@ public sealed record ColourGrade(Color Tint, float Saturation)
         _ => scene switch { "Snow" => ColdSnow, "Autumn new" => GoldenAutumn, "Night new" => BlueNight, _ => WarmDay },
     };
 
-    public Color Apply(Color c)
-    {
-        float luma = c.R * 0.3f + c.G * 0.59f + c.B * 0.11f;
-        var s = new Color(luma + (c.R - luma) * Saturation, luma + (c.G - luma) * Saturation, luma + (c.B - luma) * Saturation, c.A);
-        return new Color(Clamp(s.R * Tint.R), Clamp(s.G * Tint.G), Clamp(s.B * Tint.B), c.A);
-    }
-
-    /// <summary>Grades the scene's sky, haze and ambient light and every sun or moon under <paramref name="environment"/>.</summary>
-    public void ApplyTo(World world, GameObject environment)
+    /// <summary>Hands the grade to the scene's look, where the renderer picks it up.</summary>
+    public void ApplyTo(World world)
     {
         var look = world.Rendering.Settings;
-        look.AmbientColor = Apply(look.AmbientColor);
-        look.FogColor = Apply(look.FogColor);
-        look.SkyTopColor = Apply(look.SkyTopColor);
-        look.SkyHorizonColor = Apply(look.SkyHorizonColor);
-        look.SkyGroundColor = Apply(look.SkyGroundColor);
-        foreach (var light in environment.GetComponentsInChildren<Light>())
-            if (light.Type == LightType.Directional) light.Color = Apply(light.Color);
+        look.GradeTint = Tint;
+        look.GradeSaturation = Saturation;
+        look.ToneKnee = Knee;
+        look.VignetteStrength = Vignette;
+        look.VignetteColor = VignetteColour;
     }
-
-    private static float Clamp(float v) => Math.Clamp(v, 0f, 1f);
 }

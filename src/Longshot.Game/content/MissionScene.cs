@@ -47,7 +47,7 @@ public static class MissionScene
         world.Navigation.Area = area;
         look(world, environment);
         WeatherLook.ApplyTime(world, environment, weather, sceneName);
-        ColourGrade.For(sceneName, weather).ApplyTo(world, environment);
+        ColourGrade.For(sceneName, weather).ApplyTo(world);
         // fine detail is merged by smaller cells of its own, so that only the cells near the eye draw it
         var detail = StaticBatcher.Combine(environment, cellSize: DetailCell, r => r.GetComponent<Facades.FineDetail>() != null);
         var merged = StaticBatcher.Combine(environment, cellSize: 60f);

@@ -20,7 +20,7 @@ public static class MovingProps
         var root = Root(world);
         var unit = Scenery.Box(root, "CoolingUnit", foot + new Vector3(0, 0.6f, 0), new Vector3(1.5f, 1.2f, 1.5f), p.Metal);
         Scenery.Cylinder(root, "FanRing", foot + new Vector3(0, 1.22f, 0), new Vector3(1.25f, 0.05f, 1.25f), p.Dark, solid: false);
-        var hub = Wheel(root, "Fan", foot + new Vector3(0, 1.27f, 0), 3, Vector3.UnitY, new Vector3(0.28f, 0, 0), new Vector3(0.5f, 0.03f, 0.18f), p.Dark);
+        var hub = Wheel(root, "Fan", foot + new Vector3(0, 1.27f, 0), 3, Vector3.UnitY, new Vector3(0.28f, 0, 0), new Vector3(0.5f, 0.03f, 0.18f), p.Metal);
         unit.AddComponent<animHandle>(a => a.Fan = hub);
     }
 
@@ -42,11 +42,15 @@ public static class MovingProps
     {
         light.GameObject.AddComponent<Lightflicker>(f => { f.minFlickerIntensity = 1.1f; f.maxFlickerIntensity = 2.6f; });
         var bulb = Root(world).CreateChild("LampBulb");
-        bulb.Transform.Position = light.Transform.Position - new Vector3(0, 0.06f, 0);
-        bulb.Transform.LocalScale = new Vector3(0.47f, 0.14f, 0.47f);
+        // a shell a centimetre outside the lamp's head all round, so the glow seen is the bulb's and not the head's own
+        bulb.Transform.Position = light.Transform.Position;
+        bulb.Transform.LocalScale = new Vector3(0.47f, 0.22f, 0.47f);
         var glow = new Material(p.Glow.Color) { Emission = p.Glow.Emission, Unlit = p.Glow.Unlit };
         bulb.AddComponent<MeshRenderer>(r => { r.Mesh = Mesh.Box; r.Material = glow; });
-        bulb.AddComponent<GlowFollowsLight>(g => { g.light = light; g.material = glow; g.full = p.Glow.Color; g.fullEmission = p.Glow.Emission; });
+        // the lamp's own glow adds up past white at any brightness: a third of it lets the dips show, full still white-hot
+        var shine = p.Glow.Emission;
+        var dimmed = new Color(shine.R * 0.35f, shine.G * 0.35f, shine.B * 0.35f, shine.A);
+        bulb.AddComponent<GlowFollowsLight>(g => { g.light = light; g.material = glow; g.full = p.Glow.Color; g.fullEmission = dimmed; });
     }
 
     /// <summary>A hub at <paramref name="at"/> with <paramref name="blades"/> vanes spaced evenly round <paramref name="axis"/>, each <paramref name="reach"/> out from it.</summary>

@@ -31,6 +31,8 @@ public sealed class RangeControls : Component
 
     /// <summary>The pause screen's button handlers; its scene changes go through the loading panel.</summary>
     public Popups.Popup? popup;
+    /// <summary>Opens the range again at once after a fall (no loading panel: the player is already looking at the ground).</summary>
+    public Effects.LoadExamples? sceneLoader;
 
     protected override void Start()
     {
@@ -144,7 +146,8 @@ public sealed class RangeControls : Component
     {
         if (popup != null && hud != null && hud.Pause.ActiveSelf) { popup.ButtonRestart(); return; }
         ScreenSystem.Of(World).Speed.Normal();
-        World.Scenes.LoadScene(RangeScene.Name);
+        if (sceneLoader != null) sceneLoader.LoadExample(RangeScene.Name);
+        else World.Scenes.LoadScene(RangeScene.Name);
     }
 
     public void Leave()

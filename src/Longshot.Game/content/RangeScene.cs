@@ -56,8 +56,11 @@ public static class RangeScene
         score.scoreText = hud.Score;
         score.clockText = hud.Clock;
         score.result = hud.Result;
-        var controls = world.CreateObject("RangeControls").AddComponent<RangeControls>(c =>
+        var controlsObject = world.CreateObject("RangeControls");
+        var loader = controlsObject.AddComponent<Effects.LoadExamples>();
+        var controls = controlsObject.AddComponent<RangeControls>(c =>
         {
+            c.sceneLoader = loader;
             c.rig = rig;
             c.hud = hud;
             c.leaveScene = "Main";

@@ -9,8 +9,14 @@ public static class Scenery
     public static GameObject Box(GameObject parent, string name, Vector3 position, Vector3 size, Material material, bool solid = true) =>
         Shape(parent, name, Mesh.Box, position, size, material, solid);
 
-    public static GameObject Cylinder(GameObject parent, string name, Vector3 position, Vector3 size, Material material, bool solid = true) =>
-        Shape(parent, name, Mesh.Cylinder, position, size, material, solid);
+    /// <summary>An upright cylinder <paramref name="size"/> across and high, centred on <paramref name="position"/>.</summary>
+    public static GameObject Cylinder(GameObject parent, string name, Vector3 position, Vector3 size, Material material, bool solid = true)
+    {
+        // the unit cylinder stands two high: half the scale draws it at the size asked for, as a box is
+        var go = Shape(parent, name, Mesh.Cylinder, position, new Vector3(size.X, size.Y / 2f, size.Z), material, solid: false);
+        if (solid) go.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 1f));
+        return go;
+    }
 
     public static GameObject Cone(GameObject parent, string name, Vector3 position, Vector3 size, Material material) =>
         Shape(parent, name, Mesh.Cone, position, size, material, solid: false);

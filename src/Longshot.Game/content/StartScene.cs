@@ -20,6 +20,9 @@ public static class StartScene
 
     public static void Build(World world, AdSettings settings)
     {
+        // the screen setup, once per run: the display stays awake while the game runs (this scene draws no
+        // 3-D view, so the setup's portrait camera aspect never reaches the landscape window)
+        world.CreateObject("ScreenSetup").AddComponent<Effects.multiRez>();
         PopupsBuilder.Build(world);
         if (MoreGame.instance == null) OutsidePopups.BuildLongLived(world);
         var consent = ConsentPopup(world);

@@ -13,8 +13,10 @@ internal static class YardPlaces
         // walk on the ground beneath it, which is why it has no collider of its own.
         Scenery.Box(at, "Quay", c + new Vector3(-15, -0.47f, 10), new Vector3(90, 1, 200), p.Road, solid: false);
         Scenery.Box(at, "QuayEdge", c + new Vector3(30, 0.15f, 10), new Vector3(0.6f, 0.3f, 200), p.Metal);
-        var water = at.CreateChild("Water", c + new Vector3(75, -1.15f, 10));
-        water.AddComponent<HarbourWater>(w => { w.Size = new Vector2(90, 200); w.Deep = p.Water.Color; });
+        // the water lies a little above the ground it covers (the quay's edge hides the step) and reaches out to the
+        // ground's end, so the harbour opens on the sea rather than on grass
+        var water = at.CreateChild("Water", c + new Vector3(185, HarbourWater.Level, 10));
+        water.AddComponent<HarbourWater>(w => { w.Size = new Vector2(310, 320); w.Deep = p.Water.Color; });
         Scenery.Box(at, "Ship", c + new Vector3(48, 2, 40), new Vector3(12, 6, 50), p.WallAlt);
         Scenery.Box(at, "ShipDeck", c + new Vector3(48, 5.1f, 40), new Vector3(11, 0.2f, 49), p.Wood, solid: false);
         TownPlaces.Building(at, c + new Vector3(48, 5, 58), new Vector3(8, 4, 8), p.Wall, p, -Vector3.UnitX, 70);

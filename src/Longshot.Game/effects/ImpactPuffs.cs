@@ -8,7 +8,7 @@ namespace Longshot.Game;
 public static class ImpactPuffs
 {
     /// <summary>Brown chips thrown out and falling, with a little pale dust.</summary>
-    public static readonly ParticleRecipe SplintersRecipe = new()
+    private static readonly ParticleRecipe SplintersRecipe = new()
     {
         MaxParticles = 40, EmissionRate = 0, Bursts = [new(0, 22)], Duration = 0.4f, Looping = false,
         StartLifetime = new(0.4f, 0.9f), StartSpeed = new(1.5f, 4f), StartSize = new(0.03f, 0.08f), Growth = (1f, 0.7f),
@@ -17,7 +17,7 @@ public static class ImpactPuffs
     };
 
     /// <summary>Pale glinting shards falling fast from the pane.</summary>
-    public static readonly ParticleRecipe ShardsRecipe = new()
+    private static readonly ParticleRecipe ShardsRecipe = new()
     {
         MaxParticles = 50, EmissionRate = 0, Bursts = [new(0, 30)], Duration = 0.4f, Looping = false,
         StartLifetime = new(0.5f, 1.1f), StartSpeed = new(0.8f, 3f), StartSize = new(0.02f, 0.06f), Growth = (1f, 0.8f),
@@ -26,7 +26,7 @@ public static class ImpactPuffs
     };
 
     /// <summary>A white burst of powder that hangs and drifts down.</summary>
-    public static readonly ParticleRecipe SnowBurstRecipe = new()
+    private static readonly ParticleRecipe SnowBurstRecipe = new()
     {
         MaxParticles = 50, EmissionRate = 0, Bursts = [new(0, 32)], Duration = 0.5f, Looping = false,
         StartLifetime = new(0.7f, 1.6f), StartSpeed = new(0.6f, 2.4f), StartSize = new(0.1f, 0.25f), Growth = (0.7f, 2f),

@@ -8,7 +8,7 @@ namespace Longshot.Game;
 public static class ParticlePresets
 {
     /// <summary>A bright, very short cone of flame along the muzzle's forward axis.</summary>
-    public static readonly ParticleRecipe MuzzleFlashRecipe = new()
+    private static readonly ParticleRecipe MuzzleFlashRecipe = new()
     {
         MaxParticles = 24, EmissionRate = 0, Bursts = [new(0, 14)], Duration = 0.1f, Looping = false,
         StartLifetime = new(0.04f, 0.08f), StartSpeed = new(4f, 9f), StartSize = new(0.05f, 0.14f), Growth = (1.3f, 0.3f),
@@ -17,7 +17,7 @@ public static class ParticlePresets
     };
 
     /// <summary>Dark red droplets thrown out of a wound, falling fast.</summary>
-    public static readonly ParticleRecipe BloodSpurtRecipe = new()
+    private static readonly ParticleRecipe BloodSpurtRecipe = new()
     {
         MaxParticles = 60, EmissionRate = 0, Bursts = [new(0, 30), new(0.08f, 12)], Duration = 0.3f, Looping = false,
         StartLifetime = new(0.35f, 0.8f), StartSpeed = new(1.5f, 4.5f), StartSize = new(0.02f, 0.06f), Growth = (1f, 0.6f),
@@ -26,7 +26,7 @@ public static class ParticlePresets
     };
 
     /// <summary>A puff of pale dust where a round hits the ground or a wall.</summary>
-    public static readonly ParticleRecipe DustRecipe = new()
+    private static readonly ParticleRecipe DustRecipe = new()
     {
         MaxParticles = 40, EmissionRate = 0, Bursts = [new(0, 24)], Duration = 0.5f, Looping = false,
         StartLifetime = new(0.6f, 1.4f), StartSpeed = new(0.4f, 1.6f), StartSize = new(0.08f, 0.2f), Growth = (0.6f, 2.2f),
@@ -35,7 +35,7 @@ public static class ParticlePresets
     };
 
     /// <summary>The fireball of a blast, with flying embers; its smoke is <see cref="ExplosionSmokeRecipe"/>.</summary>
-    public static readonly ParticleRecipe FireballRecipe = new()
+    private static readonly ParticleRecipe FireballRecipe = new()
     {
         MaxParticles = 160, EmissionRate = 0, Bursts = [new(0, 90), new(0.05f, 40)], Duration = 1f, Looping = false,
         StartLifetime = new(0.3f, 0.9f), StartSpeed = new(3f, 11f), StartSize = new(0.4f, 1.1f), Growth = (0.6f, 1.8f),
@@ -44,7 +44,7 @@ public static class ParticlePresets
     };
 
     /// <summary>Grey smoke rising slowly and spreading; looping (a burning car, a chimney).</summary>
-    public static readonly ParticleRecipe SmokeRecipe = new()
+    private static readonly ParticleRecipe SmokeRecipe = new()
     {
         MaxParticles = 120, EmissionRate = 12, Duration = 5f, Looping = true,
         StartLifetime = new(3f, 5f), StartSpeed = new(0.3f, 0.9f), StartSize = new(0.5f, 1f), Growth = (0.5f, 3f),
@@ -54,14 +54,14 @@ public static class ParticlePresets
     };
 
     /// <summary>The smoke that lingers after a blast: a thicker, rounder cloud that stops.</summary>
-    public static readonly ParticleRecipe ExplosionSmokeRecipe = SmokeRecipe with
+    private static readonly ParticleRecipe ExplosionSmokeRecipe = SmokeRecipe with
     {
         Looping = false, Duration = 1.5f, EmissionRate = 40, Bursts = [new(0.1f, 20)], StartSize = new(1f, 2.2f),
         Shape = EmitterShape.Sphere, ShapeRadius = 1f,
     };
 
     /// <summary>Flakes falling slowly out of a wide box above the player, drifting a little with the wind.</summary>
-    public static readonly ParticleRecipe SnowRecipe = new()
+    private static readonly ParticleRecipe SnowRecipe = new()
     {
         MaxParticles = 1500, EmissionRate = 180, Duration = 10f, Looping = true,
         StartLifetime = new(6f, 9f), StartSpeed = new(0.05f, 0.25f), StartSize = new(0.02f, 0.05f),
@@ -70,7 +70,7 @@ public static class ParticlePresets
     };
 
     /// <summary>A blizzard: thick snow driven sideways by the wind, fast enough to streak past the scope.</summary>
-    public static readonly ParticleRecipe BlizzardRecipe = new()
+    private static readonly ParticleRecipe BlizzardRecipe = new()
     {
         // packed close round the eye: only the flakes within a few metres read as a storm, the haze does the rest
         MaxParticles = 2000, EmissionRate = 640, Duration = 10f, Looping = true,
@@ -80,7 +80,7 @@ public static class ParticlePresets
     };
 
     /// <summary>Rain: small pale drops falling fast and straight.</summary>
-    public static readonly ParticleRecipe RainRecipe = new()
+    private static readonly ParticleRecipe RainRecipe = new()
     {
         MaxParticles = 1600, EmissionRate = 1400, Duration = 10f, Looping = true,
         StartLifetime = new(0.8f, 1.0f), StartSpeed = new(0f, 0.3f), StartSize = new(0.012f, 0.02f),
@@ -89,7 +89,7 @@ public static class ParticlePresets
     };
 
     /// <summary>Autumn leaves drifting down round the player, orange going to brown.</summary>
-    public static readonly ParticleRecipe FallingLeavesRecipe = new()
+    private static readonly ParticleRecipe FallingLeavesRecipe = new()
     {
         MaxParticles = 240, EmissionRate = 24, Duration = 10f, Looping = true,
         StartLifetime = new(7f, 10f), StartSpeed = new(0.2f, 0.6f), StartSize = new(0.06f, 0.11f),
@@ -98,7 +98,7 @@ public static class ParticlePresets
     };
 
     /// <summary>Hot sparks off metal: fast, tiny, falling and fading from white to orange.</summary>
-    public static readonly ParticleRecipe SparksRecipe = new()
+    private static readonly ParticleRecipe SparksRecipe = new()
     {
         MaxParticles = 50, EmissionRate = 0, Bursts = [new(0, 26)], Duration = 0.4f, Looping = false,
         StartLifetime = new(0.2f, 0.6f), StartSpeed = new(3f, 8f), StartSize = new(0.01f, 0.03f), Growth = (1f, 0.2f),

@@ -1,17 +1,18 @@
 namespace Longshot.Game.Figures;
 
 /// <summary>
-/// A build of body: how wide and deep the trunk and limbs are against the average, and the head's size. Every
-/// build stands on the same skeleton, so the clips and the hit volumes fit them all.
+/// A build of body: how wide and deep the trunk and limbs are against the average, the head's size, and how tall
+/// the build stands (the whole figure, bones and hit volumes with it, is scaled to that). Every build stands on the
+/// same skeleton, so the clips and the hit volumes fit them all.
 /// </summary>
-public sealed record BodyShape(string Name, float Shoulders, float Chest, float Belly, float Hips, float Limbs, float Head)
+public sealed record BodyShape(string Name, float Shoulders, float Chest, float Belly, float Hips, float Limbs, float Head, float Height)
 {
     public static readonly BodyShape[] All =
     {
-        new("average", 1f, 1f, 1f, 1f, 1f, 1f),
-        new("slim", 0.93f, 0.9f, 0.86f, 0.94f, 0.88f, 0.98f),
-        new("broad", 1.08f, 1.08f, 1.02f, 1.02f, 1.1f, 1.02f),
-        new("heavy", 1.04f, 1.1f, 1.24f, 1.12f, 1.12f, 1.03f),
+        new("average", 1f, 1f, 1f, 1f, 1f, 1f, 1f),
+        new("slim", 0.93f, 0.9f, 0.86f, 0.94f, 0.88f, 0.98f, 1.03f),
+        new("broad", 1.08f, 1.08f, 1.02f, 1.02f, 1.1f, 1.02f, 1.02f),
+        new("heavy", 1.04f, 1.1f, 1.24f, 1.12f, 1.12f, 1.03f, 0.97f),
     };
 }
 

@@ -29,6 +29,9 @@ public static class FigureStyle
         return (Look(kind, person, civil, snow), hair);
     }
 
+    /// <summary>How tall this one stands against the skeleton's 1.77 m: the build's height, give or take 4 %, from its own seed.</summary>
+    public static float HeightFor(BodyShape body, int seed) => body.Height * new GameRandom(seed ^ 0x5EED).Range(0.96f, 1.04f);
+
     /// <summary>Every look a role can wear, for building their meshes ahead of the first mission.</summary>
     public static IEnumerable<FigureLook> AllLooks()
     {

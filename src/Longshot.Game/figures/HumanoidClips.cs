@@ -18,11 +18,28 @@ public static class HumanoidClips
     public static readonly string[] Names =
         { "idle", "walk", "run", "aim", "shoot", "crouch", "hit", "hit_head", "death", "death_forward", "death_crumple", "wave", "panic", "talk_phone" };
 
-    /// <summary>Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set.</summary>
+    private static readonly Dictionary<(string Name, float HipHeight), AnimationClip> Made = new();
+
+    /// <summary>
+    /// Adds every clip to <paramref name="player"/>; "idle" becomes the default unless one is set. The clips are
+    /// made once per hip height and shared: a clip only holds keys, each player keeps its own place in it.
+    /// </summary>
     public static void AddAll(AnimationPlayer player, float hipHeight = StandardHipHeight)
     {
         player.DefaultClip ??= "idle";
-        foreach (var name in Names) player.AddClip(Create(name, hipHeight));
+        foreach (var name in Names) player.AddClip(Shared(name, hipHeight));
+    }
+
+    /// <summary>The one shared copy of a clip; callers that change a clip's keys make their own with <see cref="Create"/>.</summary>
+    public static AnimationClip Shared(string name, float hipHeight = StandardHipHeight)
+    {
+        lock (Made)
+        {
+            if (Made.TryGetValue((name, hipHeight), out var clip)) return clip;
+            clip = Create(name, hipHeight);
+            Made[(name, hipHeight)] = clip;
+            return clip;
+        }
     }
 
     public static AnimationClip Create(string name, float hipHeight = StandardHipHeight) => name switch

@@ -76,6 +76,7 @@ public static class CharacterFactory
             root.AddComponent<AudioSource>(s => { s.SpatialBlend = 1f; s.MinDistance = 25f; s.MaxDistance = 900f; s.Volume = 0.8f; });
             root.AddComponent<CharacterAI>(ai =>
             {
+                ai.eyeHeight *= root.Transform.LocalScale.Y;
                 ai.viewDistance = p.View;
                 ai.hearingDistance = p.Hearing;
                 ai.attackDamage = p.Damage;

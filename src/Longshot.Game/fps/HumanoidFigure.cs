@@ -18,10 +18,13 @@ public static class HumanoidFigure
     public const float ArmMultiplier = 0.6f;
     public const float LegMultiplier = 0.7f;
 
+    /// <summary>Builds the person under <paramref name="root"/>, scaled to its own height times <paramref name="scale"/>.</summary>
     public static void Build(GameObject root, CharacterKind kind, CharacterOutfit outfit, bool rifle, bool pistol, float scale = 1f)
     {
-        var (look, hair) = FigureStyle.For(kind, SeedOf(root, kind));
+        int seed = SeedOf(root, kind);
+        var (look, hair) = FigureStyle.For(kind, seed);
         var body = look.Body;
+        scale *= FigureStyle.HeightFor(body, seed);
 
         var hips = root.CreateChild("Hips", new Vector3(0, HipHeight, 0));
         var torso = hips.CreateChild("Torso", new Vector3(0, FigureSkeleton.TorsoUp, 0));

@@ -26,9 +26,24 @@ public sealed class ControlsList : Component
             k.Append(DesktopBindings.Names(b, gamepad: false)).Append('\n');
             p.Append(DesktopBindings.Names(b, gamepad: true)).Append('\n');
         }
-        if (actions != null) actions.Content = a.ToString().TrimEnd();
-        if (keys != null) keys.Content = k.ToString().TrimEnd();
-        if (pad != null) pad.Content = p.ToString().TrimEnd();
+        int lines = DesktopBindings.All.Count() + 2;
+        Show(actions, a, lines);
+        Show(keys, k, lines);
+        Show(pad, p, lines);
+    }
+
+    /// <summary>The largest type at which <paramref name="lines"/> lines fill no more than the column's height, so the
+    /// three columns keep their rows side by side however many controls there are.</summary>
+    public static float FontFor(float columnHeight, int lines) =>
+        MathF.Min(MaxFontSize, MathF.Floor(columnHeight / (Math.Max(1, lines) * ApproximateTextMeasurer.LineHeight)));
+
+    public const float MaxFontSize = 21f;
+
+    private static void Show(Text? column, StringBuilder text, int lines)
+    {
+        if (column == null) return;
+        column.Content = text.ToString().TrimEnd();
+        column.FontSize = FontFor(column.GetComponent<RectTransform>()?.Size.Y ?? 0f, lines);
     }
 
     private static string Short(string action)

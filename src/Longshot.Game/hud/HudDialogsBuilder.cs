@@ -129,7 +129,8 @@ internal static class HudDialogsBuilder
 
     internal static Text ListColumn(Transform panel, string name, float centreX, float width, Color color)
     {
-        var text = Label(panel, name, "", 21f, TextAlignment.UpperLeft, Center, new Vector2(centreX, -75), new Vector2(width, 540), color);
+        // from under the captions down to just above the dialog's lower edge
+        var text = Label(panel, name, "", ControlsList.MaxFontSize, TextAlignment.UpperLeft, Center, new Vector2(centreX, -95), new Vector2(width, 580), color);
         text.BestFit = false;
         text.WordWrap = false;
         return text;

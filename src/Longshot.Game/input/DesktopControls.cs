@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;
 
@@ -42,7 +41,7 @@ public sealed class DesktopControls : Component
         if (input == null) return;
         bool playing = IsPlaying();
 
-        var settings = SettingsService.Current.Values;
+        var settings = ControlPreferences.Current;
         if (look != null && look.normalFieldOfView != settings.FieldOfView) look.normalFieldOfView = settings.FieldOfView;
         if (DesktopBindings.Pause.Pressed(io)) TogglePause();
         if (!io.HasFocus)
@@ -124,11 +123,11 @@ public sealed class DesktopControls : Component
     {
         float zoom = ZoomLookScale();
         // the player's scope multiplier counts while the view is zoomed
-        if (zoom < 1f) zoom *= SettingsService.Current.Values.ScopeSensitivity;
+        if (zoom < 1f) zoom *= ControlPreferences.Current.ScopeSensitivity;
         return (touch?.Sensitivity ?? MobleInputController.DefaultSensitivity) / MobleInputController.DefaultSensitivity * zoom;
     }
 
-    private static float InvertSign() => SettingsService.Current.Values.InvertY ? -1f : 1f;
+    private static float InvertSign() => ControlPreferences.Current.InvertY ? -1f : 1f;
 
     private void MouseLook(InputSystem io, FpsInput record)
     {

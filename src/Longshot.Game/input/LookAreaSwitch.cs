@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;
 
@@ -13,7 +12,7 @@ public sealed class LookAreaSwitch : Component
     protected override void Update()
     {
         if (area == null) return;
-        bool on = SettingsService.Current.Values.DragLook && (!whileTouching || World.Input.LastDevice == InputDevice.Touch);
+        bool on = ControlPreferences.Current.DragLook && (!whileTouching || World.Input.LastDevice == InputDevice.Touch);
         if (area.ActiveSelf != on) area.SetActive(on);
     }
 }

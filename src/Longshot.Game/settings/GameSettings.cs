@@ -6,7 +6,7 @@ namespace Longshot.Game.Settings;
 /// The player's settings besides the look sensitivity (which the profile keeps): controls, sound and display.
 /// Every value is kept inside its range; the key bindings live in the desktop controls' table.
 /// </summary>
-public sealed class GameSettings
+public sealed class GameSettings : Controls.IControlPreferences
 {
     public const float MinScopeSensitivity = 0.25f, MaxScopeSensitivity = 3f;
     public const float MinFieldOfView = 50f, MaxFieldOfView = 90f, DefaultFieldOfView = 60f;

@@ -24,6 +24,9 @@ public sealed class SettingsService
     /// <summary>The run's settings; a memory-only service until <see cref="Bind"/> gives it another.</summary>
     public static SettingsService Current { get; private set; } = new(null, null);
 
+    // the controls follow the run's settings
+    static SettingsService() => ControlPreferences.Use(() => Current.Values);
+
     public SettingsService(string? path, Log? log)
     {
         _path = path;

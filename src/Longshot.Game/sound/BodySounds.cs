@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using static Longshot.Engine.SynthKit;
 using static Longshot.Game.SynthParts;
+using static Longshot.Game.NoiseBurst.Voice;
 
 namespace Longshot.Game;
 
@@ -58,8 +59,7 @@ public static class BodySounds
     public static AudioClip Land()
     {
         var b = new SynthBuffer(0.3f, LowRate);
-        var n = new NoiseSource(281); var lp = new OnePole(700, LowRate);
-        b.Add(0, 0.3f, t => lp.Low(n.Next()) * Env(t, 0.002f, 0.06f) * 2.5f + MathF.Sin(TwoPi * 60 * t) * Env(t, 0.002f, 0.05f));
+        new NoiseBurst(0, 0.3f, 281, [new(LowNoise, 700, 0.002f, 0.06f, 2.5f), new(SweptTone, 60, 0.002f, 0.05f, 1f)]).AddTo(b);
         b.Finish(0.7f);
         return b.ToClip("land");
     }
@@ -94,14 +94,12 @@ public static class BodySounds
     public static AudioClip Footstep()
     {
         var b = new SynthBuffer(0.25f, LowRate);
-        var n = new NoiseSource(111); var lp = new OnePole(1200, LowRate); var hp = new OnePole(3000, LowRate);
-        b.Add(0, 0.25f, t =>
-        {
-            float x = n.Next();
-            return lp.Low(x) * Env(t, 0.003f, 0.03f) * 2f
-                 + hp.High(x) * Env(t, 0.008f, 0.015f) * 0.3f
-                 + MathF.Sin(TwoPi * 70 * t) * Env(t, 0.002f, 0.035f) * 0.5f;
-        });
+        new NoiseBurst(0, 0.25f, 111,
+        [
+            new(LowNoise, 1200, 0.003f, 0.03f, 2f),
+            new(HighNoise, 3000, 0.008f, 0.015f, 0.3f),
+            new(SweptTone, 70, 0.002f, 0.035f, 0.5f),
+        ]).AddTo(b);
         b.Finish(0.6f);
         return b.ToClip("footstep");
     }

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using static Longshot.Engine.SynthKit;
 using static Longshot.Game.SynthParts;
-using static Longshot.Game.ShotRecipe.Voice;
+using static Longshot.Game.NoiseBurst.Voice;
 
 namespace Longshot.Game;
 

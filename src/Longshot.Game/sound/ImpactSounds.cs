@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Fps;
 using static Longshot.Engine.SynthKit;
 using static Longshot.Game.SynthParts;
+using static Longshot.Game.NoiseBurst.Voice;
 
 namespace Longshot.Game;
 
@@ -54,12 +55,7 @@ public static class ImpactSounds
     public static AudioClip Concrete()
     {
         var b = new SynthBuffer(0.45f, HighRate);
-        var n = new NoiseSource(421); var hp = new OnePole(1800, HighRate); var lp = new OnePole(700, HighRate);
-        b.Add(0, 0.4f, t =>
-        {
-            float x = n.Next();
-            return hp.High(x) * Env(t, 0.0002f, 0.006f) * 1.3f + lp.Low(x) * Env(t, 0.001f, 0.03f) * 1.6f;
-        });
+        new NoiseBurst(0, 0.4f, 421, [new(HighNoise, 1800, 0.0002f, 0.006f, 1.3f), new(LowNoise, 700, 0.001f, 0.03f, 1.6f)]).AddTo(b);
         var grit = new NoiseSource(422);
         for (int k = 0; k < 9; k++)
         {
@@ -74,8 +70,7 @@ public static class ImpactSounds
     public static AudioClip Glass()
     {
         var b = new SynthBuffer(0.9f, HighRate);
-        var n = new NoiseSource(431); var hp = new OnePole(3500, HighRate);
-        b.Add(0, 0.3f, t => hp.High(n.Next()) * Env(t, 0.0003f, 0.04f) * 1.5f);
+        new NoiseBurst(0, 0.3f, 431, [new(HighNoise, 3500, 0.0003f, 0.04f, 1.5f)]).AddTo(b);
         var bits = new NoiseSource(432);
         for (int k = 0; k < 24; k++)
         {

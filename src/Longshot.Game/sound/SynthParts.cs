@@ -84,8 +84,11 @@ internal static class SynthParts
     internal static AudioClip Tick(string name, float seconds, float ring, float pitch, float attack, float decay, uint seed, float hiss, float hissDecay, float hissGain, float peak)
     {
         var b = new SynthBuffer(seconds, LowRate);
-        var n = new NoiseSource(seed); var hp = new OnePole(hiss, LowRate);
-        b.Add(0, ring, t => MathF.Sin(TwoPi * pitch * t) * Env(t, attack, decay) + hp.High(n.Next()) * Env(t, 0.0002f, hissDecay) * hissGain);
+        new NoiseBurst(0, ring, seed,
+        [
+            new(NoiseBurst.Voice.SweptTone, pitch, attack, decay, 1f),
+            new(NoiseBurst.Voice.HighNoise, hiss, 0.0002f, hissDecay, hissGain),
+        ]).AddTo(b);
         b.Finish(peak, 0.0002f, 0.005f);
         return b.ToClip(name);
     }

@@ -3,7 +3,7 @@ using Longshot.Engine;
 
 namespace Longshot.UI;
 
-/// <summary>The ring round the focused control: four thin bars in the accent colour, a little outside it.</summary>
+/// <summary>The ring round the focused control: four thin bars in the screen system's accent colour, a little outside it.</summary>
 public sealed partial class ScreenFocus
 {
     /// <summary>Width of the ring's lines in reference pixels.</summary>
@@ -25,6 +25,7 @@ public sealed partial class ScreenFocus
     private static RectTransform MakeRing(World world)
     {
         var ring = world.CreateObject("FocusRing").AddComponent<RectTransform>();
+        var accent = ScreenSystem.Of(world).Accent;
         void Bar(string name, Vector2 min, Vector2 max, Vector2 size)
         {
             var bar = world.CreateObject(name, ring.Transform).AddComponent<RectTransform>();
@@ -32,7 +33,7 @@ public sealed partial class ScreenFocus
             bar.AnchorMax = max;
             bar.Pivot = (min + max) * 0.5f;
             bar.SizeDelta = size;
-            bar.GameObject.AddComponent<Image>(i => { i.Color = HudKit.Accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
+            bar.GameObject.AddComponent<Image>(i => { i.Color = accent; i.CornerRadius = 2f; i.RaycastTarget = false; });
         }
         Bar("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, RingWidth));
         Bar("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, RingWidth));

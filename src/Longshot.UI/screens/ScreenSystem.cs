@@ -116,6 +116,9 @@ public sealed class ScreenSystem : EngineSystem
     private static bool DefaultBackKey(InputSystem io) =>
         io.GetKeyDown(Key.Escape) || io.GetGamepadButtonDown(GamepadButton.Start);
 
+    /// <summary>The colour of the focus ring, handed in by the game (its accent); white until it is.</summary>
+    public Color Accent { get; set; } = Color.White;
+
     /// <summary>Whether the back key of a screen was pressed this frame.</summary>
     public bool BackPressed(InputSystem io) => BackKey(io) || io.GetGamepadButtonDown(GamepadButton.B);
 

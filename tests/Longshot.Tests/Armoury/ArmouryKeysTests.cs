@@ -59,7 +59,7 @@ public class ArmouryKeysTests
         hands.Left();
         Assert.Equal("BuyButton", focus.Focused!.Name);
         hands.Confirm();
-        Assert.True(screen.primaryBuyPopUp!.ActiveSelf);
+        Assert.True(screen.View.primaryBuyPopUp!.ActiveSelf);
         Assert.Equal("YES", focus.Focused!.Name);
         hands.Confirm();
         Assert.Equal(PrefsManager.unLocked, PrefsManager.getGunStatus(2));
@@ -70,9 +70,9 @@ public class ArmouryKeysTests
         hands.Right();
         Assert.Equal("CustomizeButton", focus.Focused!.Name);
         hands.Confirm();
-        Assert.True(screen.addbtn!.ActiveSelf);
+        Assert.True(screen.View.addbtn!.ActiveSelf);
         hands.Back();
-        Assert.False(screen.addbtn.ActiveSelf);
+        Assert.False(screen.View.addbtn.ActiveSelf);
         Assert.True(Menu.gunSelection.ActiveSelf);
         hands.Back();
         Assert.False(Menu.gunSelection.ActiveSelf);

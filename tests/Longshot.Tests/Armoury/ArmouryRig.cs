@@ -71,8 +71,8 @@ internal sealed class ArmouryRig
     public void Step(int frames = 1) { for (int i = 0; i < frames; i++) World.Step(Dt); }
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Dt));
 
-    public WeaponStatus Primary(int gun) => Screen.primaryGuns[gun]!.GetComponent<WeaponStatus>()!;
-    public WeaponStatus Secondary(int gun) => Screen.secondaryGuns[gun]!.GetComponent<WeaponStatus>()!;
+    public WeaponStatus Primary(int gun) => Screen.View.primaryGuns[gun]!.GetComponent<WeaponStatus>()!;
+    public WeaponStatus Secondary(int gun) => Screen.View.secondaryGuns[gun]!.GetComponent<WeaponStatus>()!;
 
     /// <summary>The price label on a buy button (its first child's text).</summary>
     public static string PriceOn(GameObject? button) => button!.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content;
@@ -81,14 +81,14 @@ internal sealed class ArmouryRig
     {
         int shown = -1;
         for (int g = 1; g <= 6; g++)
-            if (Screen.primaryGuns[g]!.ActiveSelf) { Assert.Equal(-1, shown); shown = g; }
+            if (Screen.View.primaryGuns[g]!.ActiveSelf) { Assert.Equal(-1, shown); shown = g; }
         return shown;
     }
 
     /// <summary>Presses the screen's customise button and opens the shop.</summary>
     public void Customise()
     {
-        Screen.OnClickCustomizebtn();
+        Screen.Customiser!.OnClickCustomizebtn();
         Step();
     }
 }

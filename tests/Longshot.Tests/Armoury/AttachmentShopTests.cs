@@ -37,7 +37,7 @@ public class AttachmentShopTests
     {
         var rig = ShopOn(2, cash: 2000);
         var shop = rig.Shop;
-        rig.Screen.OncClickMagzine();
+        rig.Screen.Customiser!.OncClickMagzine();
         shop.OnClickMagzine(3);
         Assert.Equal("$1100", ArmouryRig.PriceOn(shop.buybtn));
         Assert.True(shop.buybtn!.ActiveSelf);
@@ -45,7 +45,7 @@ public class AttachmentShopTests
 
         shop.OnClickBuy();
         Assert.True(shop.attachdialog!.ActiveSelf);
-        Assert.False(rig.Screen.mainCanvas!.Interactable);
+        Assert.False(rig.Screen.View.mainCanvas!.Interactable);
         shop.OnClickNo();
         Assert.True(shop.buybtn.ActiveSelf);
         Assert.False(shop.equipbtn.ActiveSelf);
@@ -58,7 +58,7 @@ public class AttachmentShopTests
         Assert.Equal(900, PrefsManager.getTotalCash());
         Assert.Equal(PrefsManager.unLocked, PrefsManager.GetMagzineStatus(2, 2));
         Assert.Equal(2, PrefsManager.getSelectedMagzine(2));
-        Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas!.Enabled && rig.Screen.mcamera!.ActiveSelf);
+        Assert.True(rig.Screen.View.mainCanvas.Interactable && rig.Screen.View.guncanvas!.Enabled && rig.Screen.View.mcamera!.ActiveSelf);
 
         // the free standard magazine is owned: equip puts it back; a part too dear says so, and STORE goes to the store
         shop.OnClickMagzine(1);
@@ -67,13 +67,13 @@ public class AttachmentShopTests
         shop.OnClickEquip();
         Assert.Equal(0, PrefsManager.getSelectedMagzine(2));
         Assert.False(shop.equipbtn.ActiveSelf);
-        rig.Screen.OncClickScope();
+        rig.Screen.Customiser!.OncClickScope();
         shop.OnClickScope2(3);
         shop.OnClickBuy();
-        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
-        Assert.Equal(shop.attachmentPrice, rig.Screen.cashNeeded);
+        Assert.True(rig.Screen.View.notEnoughCash!.ActiveSelf);
+        Assert.Equal(shop.attachmentPrice, rig.Screen.Purchases!.cashNeeded);
         Assert.Equal(0, rig.StoreOpens);
-        rig.Screen.OnClickNotEnoughStore();
+        rig.Screen.Purchases!.OnClickNotEnoughStore();
         Assert.Equal(1, rig.StoreOpens);
         Assert.False(shop.attachdialog.ActiveSelf);
     }
@@ -111,7 +111,7 @@ public class AttachmentShopTests
         Assert.True(Vector3.Distance(scopes[0]!.Transform.LocalPosition, scopes[1]!.Transform.LocalPosition) < 1e-4f);
 
         // leaving the shop puts the fitted scope back
-        rig.Screen.OnClickCustomizeBackBtn();
+        rig.Screen.Customiser!.OnClickCustomizeBackBtn();
         Assert.True(scopes[0]!.ActiveSelf);
         Assert.False(scopes[2]!.ActiveSelf);
     }
@@ -143,7 +143,7 @@ public class AttachmentShopTests
         var shop = rig.Shop;
         var silencers = rig.Primary(1).Silencer;
         Assert.All(silencers, s => Assert.False(s!.ActiveSelf));
-        rig.Screen.OncClickSilencer();
+        rig.Screen.Customiser!.OncClickSilencer();
         shop.OnClicksilencer(2);
         Assert.True(shop.silencercheck);
         Assert.True(silencers[1]!.ActiveSelf);
@@ -153,7 +153,7 @@ public class AttachmentShopTests
         rig.StepSeconds(1f);
         Assert.False(shop.silencercheck);
 
-        rig.Screen.OncClickScope(); // switching kind restores the fitted options: no silencer
+        rig.Screen.Customiser!.OncClickScope(); // switching kind restores the fitted options: no silencer
         Assert.All(silencers, s => Assert.False(s!.ActiveSelf));
     }
 
@@ -166,7 +166,7 @@ public class AttachmentShopTests
     public void Magazines_preview_their_clip_and_gun_4s_never_animates(int gun, int button, float preview, bool animates)
     {
         var rig = ShopOn(gun);
-        rig.Screen.OncClickMagzine();
+        rig.Screen.Customiser!.OncClickMagzine();
         rig.Shop.OnClickMagzine(button);
         Assert.Equal(preview, rig.Primary(gun).dummyclipsize!.FillAmount, 3);
         Assert.Equal(animates, rig.Shop.magzinecheck);
@@ -193,16 +193,16 @@ public class AttachmentShopTests
     public void A_skin_preview_changes_the_body_texture_until_the_shop_is_left()
     {
         var rig = ShopOn(5);
-        var body = rig.Screen.gunbody[4]!;
+        var body = rig.Screen.View.gunbody[4]!;
         var factory = body.Texture;
-        rig.Screen.OncClickSkin();
-        Assert.True(rig.Screen.skinsbtns[4]!.ActiveSelf);
-        Assert.False(rig.Screen.skinsbtns[0]!.ActiveSelf);
-        rig.Screen.OnClickSkin5(2);
+        rig.Screen.Customiser!.OncClickSkin();
+        Assert.True(rig.Screen.View.skinsbtns[4]!.ActiveSelf);
+        Assert.False(rig.Screen.View.skinsbtns[0]!.ActiveSelf);
+        rig.Screen.Customiser!.OnClickSkin5(2);
         rig.Shop.OnClickSkin(3);
         Assert.Same(GunSkins.For(5)[2], body.Texture);
         Assert.True(rig.Shop.buybtn!.ActiveSelf);
-        rig.Screen.OnClickCustomizeBackBtn();
+        rig.Screen.Customiser!.OnClickCustomizeBackBtn();
         Assert.Same(factory, body.Texture);
     }
 
@@ -210,9 +210,9 @@ public class AttachmentShopTests
     public void A_drag_on_the_gun_turns_it_and_letting_go_puts_it_back_in_place()
     {
         var rig = ArmouryRig.Open(2, () => PrefsManager.setGunStatus(2, PrefsManager.unLocked)); // no suggestion dialog over it
-        var turntable = rig.Screen.primaryGuns[2]!.GetComponent<GunRotate>()!;
+        var turntable = rig.Screen.View.primaryGuns[2]!.GetComponent<GunRotate>()!;
         var input = rig.World.Input.Frame;
-        var centre = rig.Screen.gunsCamera!.GetComponent<Camera>()!.WorldToScreenPoint(turntable.Transform.Position);
+        var centre = rig.Screen.View.gunsCamera!.GetComponent<Camera>()!.WorldToScreenPoint(turntable.Transform.Position);
         var at = new Vector2(centre.X, centre.Y);
         input.MoveMouseTo(at);
         input.SetMouseButton(MouseButton.Left, true);

@@ -22,7 +22,7 @@ public class FittedInMissionTests
         Buy(() => rig.Shop.OnClickScope2(3));
         Buy(() => rig.Shop.OnClickMagzine(3));
         Buy(() => rig.Shop.OnClicksilencer(2));
-        Buy(() => { rig.Screen.OnClickSkin2(3); rig.Shop.OnClickSkin(4); });
+        Buy(() => { rig.Screen.Customiser!.OnClickSkin2(3); rig.Shop.OnClickSkin(4); });
         Assert.Equal((2, 2, 1, 3), (PrefsManager.getSelectedScope(2), PrefsManager.getSelectedMagzine(2),
             PrefsManager.getSelectedSilencer(2), PrefsManager.getSelectedSkin(2)));
 

@@ -26,25 +26,25 @@ public class LoadoutScreenTests
         Assert.Equal(shown, WeaponSelection.GunIndex);
         Assert.Equal(shown, PrefsManager.getSelectedGun()); // showing a gun selects it, owned or not
         Assert.Same(rig.Primary(shown), rig.Screen.selectedWeapon);
-        Assert.Equal(suggested, rig.Screen.GunsuggestionDialog!.ActiveSelf);
-        Assert.Equal(shown != 1, rig.Screen.leftButton!.ActiveSelf);
-        Assert.Equal(shown != 6, rig.Screen.RightButton!.ActiveSelf);
+        Assert.Equal(suggested, rig.Screen.View.GunsuggestionDialog!.ActiveSelf);
+        Assert.Equal(shown != 1, rig.Screen.View.leftButton!.ActiveSelf);
+        Assert.Equal(shown != 6, rig.Screen.View.RightButton!.ActiveSelf);
     }
 
     [Fact]
     public void A_mission_that_starts_with_the_sidearm_opens_the_screen_on_the_sidearms()
     {
         var rig = ArmouryRig.Open(2, () => PrefsManager.setGunType(2));
-        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
-        Assert.False(rig.Screen.primaryGuns3DParent!.ActiveSelf);
-        Assert.True(rig.Screen.gunSecondryParent!.ActiveSelf && !rig.Screen.gunPrimaryParent!.ActiveSelf);
+        Assert.True(rig.Screen.View.secondaryGuns3DParent!.ActiveSelf);
+        Assert.False(rig.Screen.View.primaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.View.gunSecondryParent!.ActiveSelf && !rig.Screen.View.gunPrimaryParent!.ActiveSelf);
         // on the owned pistol, never on a locked one the profile happens to name
         Assert.Equal(0, WeaponSelection.GunIndexSecondry);
-        Assert.True(rig.Screen.secondaryGuns3D[0]!.ActiveSelf);
+        Assert.True(rig.Screen.View.secondaryGuns3D[0]!.ActiveSelf);
         Assert.Same(rig.Secondary(0), rig.Screen.selectedSecondary);
         Assert.True(rig.Secondary(0).detail!.ActiveSelf);
         Assert.False(rig.Primary(2).detail!.ActiveSelf);
-        Assert.Equal(ArmouryScreen.TabOn, rig.Screen.secondaryCategorytext!.Color);
+        Assert.Equal(ArmouryScreen.TabOn, rig.Screen.View.secondaryCategorytext!.Color);
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public class LoadoutScreenTests
         var rig = ArmouryRig.Open(5);
         rig.Screen.clickNexGun();
         Assert.Equal(6, rig.ShownPrimary());
-        Assert.False(rig.Screen.RightButton!.ActiveSelf);
-        Assert.True(rig.Screen.leftButton!.ActiveSelf);
+        Assert.False(rig.Screen.View.RightButton!.ActiveSelf);
+        Assert.True(rig.Screen.View.leftButton!.ActiveSelf);
         rig.Screen.clickNexGun(); // a key press past the end does nothing
         Assert.Equal(6, rig.ShownPrimary());
 
@@ -62,8 +62,8 @@ public class LoadoutScreenTests
         Assert.Equal(2, rig.ShownPrimary());
         rig.Screen.clickPreviousGun();
         Assert.Equal(1, rig.ShownPrimary());
-        Assert.False(rig.Screen.leftButton.ActiveSelf);
-        Assert.True(rig.Screen.RightButton.ActiveSelf);
+        Assert.False(rig.Screen.View.leftButton.ActiveSelf);
+        Assert.True(rig.Screen.View.RightButton.ActiveSelf);
         Assert.Equal(1, PrefsManager.getSelectedGun());
     }
 
@@ -75,16 +75,16 @@ public class LoadoutScreenTests
         Assert.Equal("$3500", ArmouryRig.PriceOn(record.buyBtn));
         Assert.True(record.lockObject!.ActiveSelf);
         Assert.False(record.playBtn!.ActiveSelf);
-        Assert.False(rig.Screen.customizebtn!.ActiveSelf); // a locked gun cannot be customised
+        Assert.False(rig.Screen.View.customizebtn!.ActiveSelf); // a locked gun cannot be customised
 
         rig.Screen.onClickGunsCatoguryButton("Secondary");
-        Assert.False(rig.Screen.leftButtonSecondry!.ActiveSelf); // the tab opens on the owned pistol, the first
-        Assert.True(rig.Screen.RightButtonSecondry!.ActiveSelf);
+        Assert.False(rig.Screen.View.leftButtonSecondry!.ActiveSelf); // the tab opens on the owned pistol, the first
+        Assert.True(rig.Screen.View.RightButtonSecondry!.ActiveSelf);
         rig.Screen.clickNexGunSecondary();
         var pistol = rig.Secondary(1);
         Assert.Equal("800", ArmouryRig.PriceOn(pistol.buyBtn));
         Assert.True(pistol.pricePanel!.ActiveSelf);
-        Assert.True(rig.Screen.leftButtonSecondry.ActiveSelf);  // and "<" goes back to it
+        Assert.True(rig.Screen.View.leftButtonSecondry.ActiveSelf);  // and "<" goes back to it
 
         PrefsManager.setSecondaryStatus(1, PrefsManager.unLocked);
         pistol.updateGunStatus(1, false);
@@ -112,38 +112,38 @@ public class LoadoutScreenTests
         var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(cash));
         int kind = primary ? 1 : 2;
         if (!primary) { rig.Screen.onClickGunsCatoguryButton("Secondary"); rig.Screen.clickNexGunSecondary(); }
-        rig.Screen.OnClickBuy(kind);
-        var dialog = primary ? rig.Screen.primaryBuyPopUp! : rig.Screen.secondaryBuyPopUp!;
+        rig.Screen.Purchases!.OnClickBuy(kind);
+        var dialog = primary ? rig.Screen.View.primaryBuyPopUp! : rig.Screen.View.secondaryBuyPopUp!;
         Assert.Equal(bought, dialog.ActiveSelf);
         if (!bought)
         {
             // the refusal says what it costs against the cash held; nothing changes; STORE goes on to the store
-            Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
-            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryDialogs.CashShort(rig.Screen.cashNeeded));
-            Assert.True(rig.Screen.notEnoughStoreButton!.ActiveSelf);
+            Assert.True(rig.Screen.View.notEnoughCash!.ActiveSelf);
+            Assert.StartsWith($"This costs ${(primary ? 3500 : 800)} and you have ${cash}.", Game.Armoury.ArmouryDialogs.CashShort(rig.Screen.Purchases!.cashNeeded));
+            Assert.True(rig.Screen.View.notEnoughStoreButton!.ActiveSelf);
             Assert.Equal(0, rig.StoreOpens);
             Assert.Equal(cash, PrefsManager.getTotalCash());
             if (primary)
             {
-                rig.Screen.OnClickNotEnoughStore();
+                rig.Screen.Purchases!.OnClickNotEnoughStore();
                 Assert.Equal(1, rig.StoreOpens);
                 // behind the store the stage is hidden; closing the store brings the screen back whole
                 rig.Step();
-                Assert.False(rig.Screen.mcamera!.ActiveSelf || rig.Screen.guncanvas!.Enabled);
+                Assert.False(rig.Screen.View.mcamera!.ActiveSelf || rig.Screen.View.guncanvas!.Enabled);
                 rig.Store.SetActive(false);
                 rig.Step();
-                Assert.True(rig.Screen.mcamera.ActiveSelf && rig.Screen.guncanvas.Enabled && rig.Screen.mainCanvas!.Interactable);
+                Assert.True(rig.Screen.View.mcamera.ActiveSelf && rig.Screen.View.guncanvas.Enabled && rig.Screen.View.mainCanvas!.Interactable);
             }
             return;
         }
-        Assert.False(rig.Screen.mainCanvas!.Interactable);
-        Assert.False(rig.Screen.mcamera!.ActiveSelf);
-        rig.Screen.OnClickYes(kind);
+        Assert.False(rig.Screen.View.mainCanvas!.Interactable);
+        Assert.False(rig.Screen.View.mcamera!.ActiveSelf);
+        rig.Screen.Purchases!.OnClickYes(kind);
         Assert.Equal(0, PrefsManager.getTotalCash());
         Assert.Equal(PrefsManager.unLocked, primary ? PrefsManager.getGunStatus(2) : PrefsManager.getSecondaryStatus(1));
         Assert.False(dialog.ActiveSelf);
-        Assert.True(rig.Screen.mainCanvas.Interactable);
-        Assert.True(rig.Screen.mcamera.ActiveSelf); // the secondary dialog brings the stage back too
+        Assert.True(rig.Screen.View.mainCanvas.Interactable);
+        Assert.True(rig.Screen.View.mcamera.ActiveSelf); // the secondary dialog brings the stage back too
         Assert.True((primary ? rig.Primary(2) : rig.Secondary(1)).playBtn!.ActiveSelf);
     }
 
@@ -151,19 +151,19 @@ public class LoadoutScreenTests
     public void Declining_a_purchase_changes_nothing_and_without_a_store_the_shortfall_is_explained()
     {
         var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(5000), withStore: false);
-        rig.Screen.OnClickBuy(1);
-        rig.Screen.OnClickNo(1);
+        rig.Screen.Purchases!.OnClickBuy(1);
+        rig.Screen.Purchases!.OnClickNo(1);
         Assert.Equal(5000, PrefsManager.getTotalCash());
         Assert.NotEqual(PrefsManager.unLocked, PrefsManager.getGunStatus(2));
-        Assert.True(rig.Screen.mainCanvas!.Interactable && rig.Screen.guncanvas!.Enabled && rig.Screen.mcamera!.ActiveSelf);
+        Assert.True(rig.Screen.View.mainCanvas!.Interactable && rig.Screen.View.guncanvas!.Enabled && rig.Screen.View.mcamera!.ActiveSelf);
 
         rig.Screen.clickNexGun();
         rig.Screen.clickNexGun(); // gun 4 at 14000
-        rig.Screen.OnClickBuy(1);
-        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
-        Assert.False(rig.Screen.notEnoughStoreButton!.ActiveSelf);   // no store to go to: OK alone
-        rig.Screen.OnClickNotEnoughCashOK();
-        Assert.True(rig.Screen.mainCanvas.Interactable && rig.Screen.guncanvas.Enabled);
+        rig.Screen.Purchases!.OnClickBuy(1);
+        Assert.True(rig.Screen.View.notEnoughCash!.ActiveSelf);
+        Assert.False(rig.Screen.View.notEnoughStoreButton!.ActiveSelf);   // no store to go to: OK alone
+        rig.Screen.Purchases!.OnClickNotEnoughCashOK();
+        Assert.True(rig.Screen.View.mainCanvas.Interactable && rig.Screen.View.guncanvas.Enabled);
     }
 
     [Theory]
@@ -172,13 +172,13 @@ public class LoadoutScreenTests
     public void Escape_or_gamepad_B_declines_a_purchase(bool gamepad)
     {
         var rig = ArmouryRig.Open(2, () => PrefsManager.setTotalCash(5000));
-        rig.Screen.OnClickBuy(1);
+        rig.Screen.Purchases!.OnClickBuy(1);
         rig.Step(2);
         if (gamepad) rig.World.Input.Frame.SetGamepadButton(GamepadButton.B, true);
         else rig.World.Input.Frame.SetKey(Key.Escape, true);
         rig.Step();
-        Assert.False(rig.Screen.primaryBuyPopUp!.ActiveSelf);
-        Assert.True(rig.Screen.mainCanvas!.Interactable);
+        Assert.False(rig.Screen.View.primaryBuyPopUp!.ActiveSelf);
+        Assert.True(rig.Screen.View.mainCanvas!.Interactable);
         Assert.Equal(5000, PrefsManager.getTotalCash());
     }
 
@@ -188,20 +188,20 @@ public class LoadoutScreenTests
         var rig = ArmouryRig.Open(1, () => PrefsManager.setTotalCash(ArmouryPrices.Default.Grenade + 10));
         rig.Screen.onClickGunsCatoguryButton("Secondary");
         Assert.Equal(2, PrefsManager.getGunType());
-        Assert.True(rig.Screen.secondaryGuns3DParent!.ActiveSelf);
-        Assert.True(rig.Screen.secondaryGuns3D[0]!.ActiveSelf);
+        Assert.True(rig.Screen.View.secondaryGuns3DParent!.ActiveSelf);
+        Assert.True(rig.Screen.View.secondaryGuns3D[0]!.ActiveSelf);
         Assert.Equal(0, PrefsManager.getSelectedSecondary());      // viewing the tab selects the owned pistol
 
         rig.Screen.onClickGunsCatoguryButton("Grenades");
         Assert.Equal(2, PrefsManager.getGunType());
-        Assert.True(rig.Screen.grenadesPanel!.ActiveSelf);
-        rig.Screen.OnClickBuyGrenade();
+        Assert.True(rig.Screen.View.grenadesPanel!.ActiveSelf);
+        rig.Screen.Purchases!.OnClickBuyGrenade();
         Assert.Equal(4, PrefsManager.getGrenadesAmount());
-        Assert.Equal("4", rig.Screen.grenadeAmountText!.Content);
-        rig.Screen.OnClickBuyGrenade();
+        Assert.Equal("4", rig.Screen.View.grenadeAmountText!.Content);
+        rig.Screen.Purchases!.OnClickBuyGrenade();
         Assert.Equal(4, PrefsManager.getGrenadesAmount());
         Assert.Equal(10, PrefsManager.getTotalCash());
-        Assert.True(rig.Screen.notEnoughCash!.ActiveSelf);
+        Assert.True(rig.Screen.View.notEnoughCash!.ActiveSelf);
 
         rig.Screen.onClickGunsCatoguryButton("Primary");
         Assert.Equal(1, PrefsManager.getGunType());
@@ -224,11 +224,11 @@ public class LoadoutScreenTests
 
         var s = rig.Screen;
         bool primary = gunType == 1;
-        Assert.False(s.grenadesPanel!.ActiveSelf);
-        Assert.Equal((primary, !primary), (s.primaryGunsPanel!.ActiveSelf, s.secondaryGunsPanel!.ActiveSelf));
-        Assert.Equal(primary ? s.selectedCategory : s.nonSelectedCategory, s.primaryCategoryText!.Color);
-        Assert.Equal(primary ? s.nonSelectedCategory : s.selectedCategory, s.secondaryCategorytext!.Color);
-        Assert.Equal(s.nonSelectedCategory, s.grenadesCategorytext!.Color);
+        Assert.False(s.View.grenadesPanel!.ActiveSelf);
+        Assert.Equal((primary, !primary), (s.View.primaryGunsPanel!.ActiveSelf, s.View.secondaryGunsPanel!.ActiveSelf));
+        Assert.Equal(primary ? s.View.selectedCategory : s.View.nonSelectedCategory, s.View.primaryCategoryText!.Color);
+        Assert.Equal(primary ? s.View.nonSelectedCategory : s.View.selectedCategory, s.View.secondaryCategorytext!.Color);
+        Assert.Equal(s.View.nonSelectedCategory, s.View.grenadesCategorytext!.Color);
         Assert.True(rig.Panel.Transform.FindDeep("Details")!.GameObject.ActiveSelf, "the gun's details are back beside it");
     }
 
@@ -239,7 +239,7 @@ public class LoadoutScreenTests
     {
         var origin = new Vector3(0, stageHeight, 0);
         var rig = ArmouryRig.Open(3, () => PrefsManager.setGunStatus(3, PrefsManager.unLocked), stageAt: origin);
-        var camera = rig.Screen.gunsCamera!.Transform;
+        var camera = rig.Screen.View.gunsCamera!.Transform;
         rig.Customise();
         ArmouryTables.TryScopeView(3, out var pose);
         var scope = pose with { Position = origin + pose.Position };
@@ -250,16 +250,16 @@ public class LoadoutScreenTests
         rig.StepSeconds(4f);
         Assert.True(Vector3.Distance(camera.Position, scope.Position) < 0.01f);
         Assert.True(Quaternion.Dot(camera.Rotation, scope.Rotation) > 0.9999f);
-        Assert.True(rig.Screen.addbtn!.ActiveSelf && !rig.Screen.customizebtn!.ActiveSelf && !rig.Screen.playbtn!.ActiveSelf);
+        Assert.True(rig.Screen.View.addbtn!.ActiveSelf && !rig.Screen.View.customizebtn!.ActiveSelf && !rig.Screen.View.playbtn!.ActiveSelf);
 
         // the scope seen is the gun's: the view's line of sight passes close by it
         var scopeModel = rig.Primary(3).Scopes[0]!.Transform.Position;
         var toScope = scopeModel - camera.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(toScope), camera.Forward) > 0.97f);
 
-        rig.Screen.OnClickCustomizeBackBtn();
+        rig.Screen.Customiser!.OnClickCustomizeBackBtn();
         rig.StepSeconds(4f);
         Assert.True(Vector3.Distance(camera.Position, origin + ArmouryTables.DefaultCameraPosition) < 0.01f);
-        Assert.True(rig.Screen.customizebtn.ActiveSelf && rig.Screen.playbtn.ActiveSelf && !rig.Screen.addbtn.ActiveSelf);
+        Assert.True(rig.Screen.View.customizebtn.ActiveSelf && rig.Screen.View.playbtn.ActiveSelf && !rig.Screen.View.addbtn.ActiveSelf);
     }
 }

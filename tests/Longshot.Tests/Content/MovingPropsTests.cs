@@ -45,6 +45,17 @@ public class MovingPropsTests
         }
         Assert.True(seen.Count > 5 && glows.Count > 5, $"{seen.Count} intensities, {glows.Count} glows");
         Assert.NotEqual(before, fan.LocalRotation);
+
+        // an unlit bulb shows its colour and its emission added: white-hot at full, plainly darker in a dip
+        bulb.light.GetComponent<Lightflicker>()!.Enabled = false;
+        float Shown(float intensity)
+        {
+            bulb.light!.Intensity = intensity;
+            world.Step(1f / 60f);
+            return MathF.Min(1f, bulb.material!.Color.G + bulb.material.Emission.G);
+        }
+        Assert.Equal(1f, Shown(2.6f));
+        Assert.True(Shown(1.1f) < 0.6f);
     }
 
     [Fact]
@@ -55,6 +66,10 @@ public class MovingPropsTests
         var turned = wheel.LocalRotation;
         for (int i = 0; i < 30; i++) world.Step(1f / 60f);
         Assert.NotEqual(turned, wheel.LocalRotation);
+        // the pole stands as tall as the wheel's hub, no further
+        var pole = world.FindIncludingInactive("PumpPole")!.Transform;
+        float top = pole.Position.Y + pole.GameObject.GetComponent<MeshRenderer>()!.Mesh!.BoundsMax.Y * pole.LocalScale.Y;
+        Assert.Equal(wheel.Position.Y, top, 2);
     }
 
     [Fact]

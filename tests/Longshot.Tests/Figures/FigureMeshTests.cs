@@ -123,6 +123,28 @@ public sealed class FigureMeshTests
     }
 
     [Fact]
+    public void A_crowd_stands_at_different_heights_and_each_head_volume_sits_on_its_own_head()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var heights = new List<float>();
+        for (int n = 0; n < 24; n++)
+        {
+            var go = CharacterFactory.Create(world, CharacterKind.Civilian, new Vector3(n * 1.7f, 0, n % 5), 0f);
+            world.Step(1f / 60);
+            var renderer = go.GetComponent<SkinnedMeshRenderer>()!;
+            var mesh = renderer.Mesh!;
+            var skin = renderer.SkinMatrices(mesh).ToArray();
+            float top = float.MinValue;
+            for (int i = 0; i < mesh.Shape.VertexCount; i++) top = MathF.Max(top, mesh.Deform(i, skin).Y);
+            var head = go.Transform.FindDeep("Head")!.GameObject.GetComponent<SphereCollider>()!;
+            float volumeTop = head.Bounds.Max.Y;
+            Assert.True(MathF.Abs(top - volumeTop) < 0.05f, $"civilian {n}: the head is {top:0.00} m tall, its hit volume reaches {volumeTop:0.00} m");
+            heights.Add(top);
+        }
+        Assert.True(heights.Max() - heights.Min() > 0.1f, $"24 civilians stand between {heights.Min():0.00} and {heights.Max():0.00} m");
+    }
+
+    [Fact]
     public void A_person_is_the_same_in_the_same_place_and_a_crowd_varies()
     {
         var a = FigureStyle.For(CharacterKind.Civilian, 1234);

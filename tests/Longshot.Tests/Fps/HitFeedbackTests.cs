@@ -11,6 +11,15 @@ public class HitFeedbackTests : FpsFixture
 {
     private bool Sounding(string clip) => W.Audio.Voices.Any(v => v.Clip.Name == clip);
 
+    /// <summary>A player with the hit feedback built over his view, one frame on.</summary>
+    private (FpsPlayer Body, DamageVignette Vignette) PlayerWithVignette()
+    {
+        var (player, _, _) = Player();
+        var (_, vignette) = HitFeedbackBuilder.Build(W, player);
+        Frames(1);
+        return (player.GetComponent<FpsPlayer>()!, vignette);
+    }
+
     [Fact]
     public void A_body_hit_ticks_white_a_killing_headshot_ticks_bright_and_confirms_and_the_marker_fades_in_real_time()
     {
@@ -53,12 +62,10 @@ public class HitFeedbackTests : FpsFixture
     [InlineData(0f, -10f, 180f)]
     public void A_wound_flushes_the_edges_says_ouch_and_points_the_arc_to_the_shooter(float right, float ahead, float degrees)
     {
-        var (player, _, _) = Player();
-        var (_, vignette) = HitFeedbackBuilder.Build(W, player);
-        Frames(1);
+        var (body, vignette) = PlayerWithVignette();
         var eye = vignette.view!;
         var from = eye.Position + eye.Right * right + eye.Forward * ahead;
-        player.GetComponent<FpsPlayer>()!.TakeDamage(10f, from);
+        body.TakeDamage(10f, from);
         Frames(1);
         Assert.True(vignette.IsShowing);
         Assert.True(vignette.edges!.GameObject.ActiveSelf);
@@ -77,10 +84,7 @@ public class HitFeedbackTests : FpsFixture
     [Fact]
     public void A_blast_at_the_feet_or_a_wound_from_nowhere_flushes_the_edges_without_an_arc()
     {
-        var (player, _, _) = Player();
-        var (_, vignette) = HitFeedbackBuilder.Build(W, player);
-        Frames(1);
-        var body = player.GetComponent<FpsPlayer>()!;
+        var (body, vignette) = PlayerWithVignette();
         body.TakeDamage(5f, vignette.view!.Position + new Vector3(0.1f, -1.5f, 0f));
         Frames(1);
         Assert.True(vignette.edges!.GameObject.ActiveSelf);
@@ -93,10 +97,7 @@ public class HitFeedbackTests : FpsFixture
     [Fact]
     public void A_shot_that_misses_whizzes_past_and_shows_only_a_faint_arc_that_a_wound_still_showing_keeps()
     {
-        var (player, _, _) = Player();
-        var (_, vignette) = HitFeedbackBuilder.Build(W, player);
-        Frames(1);
-        var body = player.GetComponent<FpsPlayer>()!;
+        var (body, vignette) = PlayerWithVignette();
         var eye = vignette.view!;
         body.MissedBy(eye.Position - eye.Right * 30f);
         Frames(1);

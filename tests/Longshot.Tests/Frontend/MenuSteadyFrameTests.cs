@@ -24,7 +24,7 @@ public class MenuSteadyFrameTests
         {
             case "level list": ui.OnClickPlay(); break;
             case "loadout": PrefsManager.setCurrentLevel(0); ui.OnClickLevel(); break;
-            case "attachment close-up": PrefsManager.setCurrentLevel(0); ui.OnClickLevel(); loadout.OnClickCustomizebtn(); break;
+            case "attachment close-up": PrefsManager.setCurrentLevel(0); ui.OnClickLevel(); loadout.Customiser!.OnClickCustomizebtn(); break;
             case "store": ui.OnClickStore(); break;
         }
         world.Seconds(2f);

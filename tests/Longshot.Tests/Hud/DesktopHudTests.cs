@@ -106,6 +106,30 @@ public class DesktopHudTests
         Assert.Empty(under);
     }
 
+    // every control is listed, and the list ends inside the pause dialog at any window size
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_pause_screen_lists_every_control_inside_its_dialog(int width, int height)
+    {
+        var s = new ControlsScene(desktop: true);
+        s.World.Ui.SetScreenSize(width, height);
+        s.Hud.PauseDialog.SetActive(true);
+        s.Step();
+        var list = s.Hud.PauseDialog.GetComponentInChildren<Longshot.Game.Hud.ControlsList>()!;
+        var dialog = list.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var column in new[] { list.actions!, list.keys!, list.pad! })
+        {
+            int lines = column.Content.Split('\n').Length;
+            Assert.Equal(DesktopBindings.All.Count() + 2, lines);
+            var box = column.RectTransform.GetScreenRect();
+            var (_, pixels) = column.Layout();
+            Assert.True(lines * pixels * ApproximateTextMeasurer.LineHeight <= box.Height + 0.5f, $"{column.GameObject.Name}: {lines} lines at {pixels:0.#} px overflow {box.Height:0} px");
+            Assert.True(box.Y >= dialog.Y && box.Bottom <= dialog.Bottom, $"{column.GameObject.Name} leaves the dialog");
+            Assert.True(pixels >= 12f, $"{column.GameObject.Name} at {pixels:0.#} px");
+        }
+    }
+
     [Fact]
     public void The_click_that_takes_the_cursor_back_fires_no_shot_even_when_held()
     {

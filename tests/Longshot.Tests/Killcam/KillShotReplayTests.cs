@@ -67,7 +67,7 @@ public class KillShotReplayTests
         Assert.False(replay.IsPlaying);
         Assert.True(hud.levelCompleteDialog.ActiveInHierarchy);
         Assert.NotEqual("KillShotReplayCamera", world.Rendering.MainCamera?.GameObject.Name);
-        Assert.Equal(figureAfter, shot.parts.Select(p => (p.LocalPosition, p.LocalRotation)).ToArray());
+        AssertSamePose(figureAfter, shot.parts.Select(p => (p.LocalPosition, p.LocalRotation)).ToArray());
 
         // played to its end, it goes back by itself
         Assert.True(replay.Play(hud.levelCompleteDialog));
@@ -113,5 +113,16 @@ public class KillShotReplayTests
             Assert.False(Directory.Exists(Path.Combine(data.FullName, KillShotAnimation.Folder)));
         }
         finally { data.Delete(true); }
+    }
+
+    /// <summary>The same pose to the last few bits: a turn put back through a transform is normalised once more.</summary>
+    private static void AssertSamePose((System.Numerics.Vector3, System.Numerics.Quaternion)[] expected, (System.Numerics.Vector3, System.Numerics.Quaternion)[] actual)
+    {
+        Assert.Equal(expected.Length, actual.Length);
+        for (int i = 0; i < expected.Length; i++)
+        {
+            Assert.True(System.Numerics.Vector3.Distance(expected[i].Item1, actual[i].Item1) < 1e-5f, $"part {i} moved: {expected[i]} -> {actual[i]}");
+            Assert.True(MathF.Abs(System.Numerics.Quaternion.Dot(expected[i].Item2, actual[i].Item2)) > 1f - 1e-6f, $"part {i} turned: {expected[i]} -> {actual[i]}");
+        }
     }
 }

@@ -38,6 +38,9 @@ public class OutsideScenesTests
         Assert.NotNull(MoreGame.instance);
         Assert.False(MoreGame.instance!.IsInvoking());
         Assert.False(ScreenSystem.Of(world).AnyOpen); // no published version: no update popup
+        // the first scene's screen setup kept the display awake and left the menu's camera the window's own aspect
+        Assert.True(world.Services.ScreenSleep.KeepAwake);
+        Assert.Equal(0f, world.Rendering.MainCamera!.Aspect);
 
         world.Scenes.LoadScene(PackagesDevScene.Name);
         world.Step(1f / 60f);

@@ -21,7 +21,7 @@ public class SoundSwitchTests
 
         var armoury = world.CreateObject("Armoury");
         armoury.AddComponent<AudioSource>();
-        var selection = armoury.AddComponent<WeaponSelection>(w => w.clicksound = ClipLibrary.Get("ui_click"));
+        var selection = armoury.AddComponent<WeaponSelection>(w => w.View = new WeaponSelectionView { clicksound = ClipLibrary.Get("ui_click") });
         world.Step(1f / 60f);
         selection.sounds();
         int heard = world.Audio.Voices.Count;

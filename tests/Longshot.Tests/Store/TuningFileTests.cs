@@ -20,6 +20,15 @@ public class TuningFileTests : IDisposable
 
     private static string Shipped(string file) => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "data", file));
 
+    /// <summary>The shipped <paramref name="file"/> with <paramref name="from"/> (which must be in it) changed to <paramref name="to"/> is refused with <paramref name="message"/>.</summary>
+    private void AssertRefused(string file, Action<string> read, string from, string to, string message)
+    {
+        var json = Shipped(file);
+        Assert.Contains(from, json);
+        var e = Assert.Throws<TuningDataError>(() => read(Write(json.Replace(from, to))));
+        Assert.StartsWith(message, e.Message);
+    }
+
     [Fact]
     public void The_shipped_prices_and_packs_load_and_the_cards_say_what_the_packs_give()
     {
@@ -41,10 +50,7 @@ public class TuningFileTests : IDisposable
     [InlineData("\"grenade\": 150,", "\"grenade\": 150", "armoury/prices.json: not valid JSON")]
     public void A_broken_prices_file_is_refused_naming_the_file_entry_and_field(string from, string to, string message)
     {
-        var json = Shipped("armoury/prices.json");
-        Assert.Contains(from, json);
-        var e = Assert.Throws<TuningDataError>(() => ArmouryPrices.Read(Write(json.Replace(from, to))));
-        Assert.StartsWith(message, e.Message);
+        AssertRefused("armoury/prices.json", path => ArmouryPrices.Read(path), from, to, message);
     }
 
     [Theory]
@@ -54,10 +60,7 @@ public class TuningFileTests : IDisposable
     [InlineData("\"silencers\": [0] }", "\"silencers\": [0, 0] }", "store/packs.json, pack 1, field 'guns[0].silencers': entry 2 (0) is listed twice")]
     public void A_broken_packs_file_is_refused_naming_the_file_entry_and_field(string from, string to, string message)
     {
-        var json = Shipped("store/packs.json");
-        Assert.Contains(from, json);
-        var e = Assert.Throws<TuningDataError>(() => GoldPacks.Read(Write(json.Replace(from, to))));
-        Assert.StartsWith(message, e.Message);
+        AssertRefused("store/packs.json", path => GoldPacks.Read(path), from, to, message);
     }
 
     [Fact]

@@ -34,6 +34,18 @@ public class UiLayerTests
         world.Step(0.02f);
         Assert.Equal(2, backs);
     }
+
+    [Fact]
+    public void The_focus_ring_is_drawn_in_the_accent_handed_in()
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        var red = new Color(1f, 0f, 0f);
+        ScreenSystem.Of(world).Accent = red;
+        var focus = ScreenFocus.Create(world);
+        var bars = focus.ring!.GameObject.GetComponentsInChildren<Image>(true);
+        Assert.Equal(4, bars.Count);
+        Assert.All(bars, b => Assert.Equal(red, b.Color));
+    }
 }
 
 public class DialogBoxTests

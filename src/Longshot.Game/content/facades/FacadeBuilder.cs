@@ -19,6 +19,7 @@ public static class FacadeBuilder
     private static readonly Lazy<Mesh> FaceBox = new(() => Without(Mesh.Box, -Vector3.UnitZ, "facade box"));
     private static readonly Lazy<Mesh> Strip = new(() => Without(Without(Without(Mesh.Box, -Vector3.UnitZ, "strip"), Vector3.UnitX, "strip"), -Vector3.UnitX, "strip"));
     private static readonly Lazy<Mesh> FrontQuad = new(() => Turned(Mesh.Quad, "facade quad"));
+    private static readonly Lazy<Mesh> GlassQuad = new(() => Sheen(FrontQuad.Value, "facade glass"));
     private static readonly Lazy<Mesh> StandingBox = new(() => Without(Mesh.Box, -Vector3.UnitY, "roof box"));
 
     /// <summary>The roofs the playing catalogue uses, worked out again when the launcher swaps catalogues.</summary>
@@ -124,7 +125,7 @@ public static class FacadeBuilder
                 _ => into.Solid,
             };
             // long thin pieces along the wall show their ends too little to pay for them
-            var mesh = part.Round ? Mesh.Cylinder : part.Flat ? FrontQuad.Value : part.Kind is FacadePartKind.Sill or FacadePartKind.Ledge or FacadePartKind.Cornice ? Strip.Value : box;
+            var mesh = part.Round ? Mesh.Cylinder : part.Flat ? (part.Kind == FacadePartKind.Pane ? GlassQuad.Value : FrontQuad.Value) : part.Kind is FacadePartKind.Sill or FacadePartKind.Ledge or FacadePartKind.Cornice ? Strip.Value : box;
             builder.Add(mesh, local * place, part.Colour);
         }
     }
@@ -159,6 +160,17 @@ public static class FacadeBuilder
         var n = new Vector3[v.Length];
         for (int i = 0; i < v.Length; i++) { v[i] = quad.Vertices[i] with { X = -quad.Vertices[i].X, Z = -quad.Vertices[i].Z }; n[i] = Vector3.UnitZ; }
         return new Mesh(name, v, n, quad.Indices, quad.Colors, quad.Uvs);
+    }
+
+    /// <summary>
+    /// The square shaded from its top to its bottom, as glass catches the sky above and the street's shade below, so a
+    /// pane seen from afar (no frame, no mullion) still reads as a window and not as a flat patch of colour.
+    /// </summary>
+    private static Mesh Sheen(Mesh quad, string name)
+    {
+        var colours = new Color[quad.Vertices.Length];
+        for (int i = 0; i < colours.Length; i++) { float k = quad.Vertices[i].Y > 0 ? 1f : 0.74f; colours[i] = new Color(k, k, k); }
+        return new Mesh(name, quad.Vertices, quad.Normals, quad.Indices, colours, quad.Uvs);
     }
 
     /// <summary>The mesh without its faces turned towards <paramref name="hidden"/> (the back of a part against the wall).</summary>
