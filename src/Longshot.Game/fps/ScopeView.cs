@@ -57,7 +57,12 @@ public sealed class ScopeView : Component
         _player = GetComponent<FpsPlayer>();
     }
 
-    protected override void Start() => overlayRoot?.SetActive(false);
+    protected override void Start()
+    {
+        overlayRoot?.SetActive(false);
+        // the mil dots are made with the player, not at the mission's first look through the scope
+        if (lens != null && _dots.Count == 0) MakeDots();
+    }
 
     protected override void LateUpdate()
     {
@@ -143,12 +148,14 @@ public sealed class ScopeView : Component
 
     private void MakeDots()
     {
+        // one sprite for them all
+        var sprite = Sprite.Rectangle("MilDot");
         for (int i = 0; i < 4 * DotsPerArm; i++)
         {
             var rt = lens!.GameObject.CreateChild("MilDot" + i).AddComponent<RectTransform>();
             rt.GameObject.AddComponent<Image>(im =>
             {
-                im.Sprite = Sprite.Rectangle("MilDot");
+                im.Sprite = sprite;
                 im.Color = Color.Black;
                 im.CornerRadius = 5f;
                 im.RaycastTarget = false;
