@@ -76,11 +76,11 @@ public static class MenuFrameBench
         {
             m.Loadout.Customiser!.OnClickCustomizeBackBtn();
             m.Ui.OnClickGunSelectionBack();
-            m.Ui.OnClickStore();
+            m.Ui.Shop!.OnClickStore();
         }, (m, i) =>
         {
             if (i % 120 != 119) return;
-            m.Ui.OnClickBtn(StoreTabsInTurn[i / 120 % StoreTabsInTurn.Length]);
+            m.Ui.Shop!.OnClickBtn(StoreTabsInTurn[i / 120 % StoreTabsInTurn.Length]);
         }),
     };
 

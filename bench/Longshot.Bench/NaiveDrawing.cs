@@ -15,13 +15,22 @@ namespace Longshot.Bench;
 /// </summary>
 internal sealed unsafe class NaiveDrawing : IDisposable
 {
-    private readonly Longshot.Engine.Raylib.SkinnedRenderer _figures = new();
+    // the game's own figure renderer (its uploads and programs), shared when given
+    private readonly Longshot.Engine.Raylib.SkinnedRenderer _figures;
+    private readonly bool _ownFigures;
     private readonly Longshot.Engine.Raylib.SceneLighting _lighting = new();
     private readonly List<MeshRenderer> _renderers = new();
     private RL.Material _plain;
     private readonly Dictionary<int, RL.Mesh> _custom = new();
+    /// <summary>Bytes of this drawing's own meshes on the card.</summary>
+    public long MeshBytes { get; private set; }
 
-    public NaiveDrawing() => _plain = LoadMaterialDefault();
+    public NaiveDrawing(Longshot.Engine.Raylib.SkinnedRenderer? figures = null)
+    {
+        _plain = LoadMaterialDefault();
+        _ownFigures = figures == null;
+        _figures = figures ?? new Longshot.Engine.Raylib.SkinnedRenderer();
+    }
 
     public int Primitives => _renderers.Count;
 
@@ -73,7 +82,10 @@ internal sealed unsafe class NaiveDrawing : IDisposable
         EndMode3D();
     }
 
-    public void Dispose() => _figures.Dispose();
+    public void Dispose()
+    {
+        if (_ownFigures) _figures.Dispose();
+    }
 
     /// <summary>Shapes with no library primitive of their own (a figure's parts, a gun) go up once as plain meshes.</summary>
     private RL.Mesh Upload(Mesh mesh)
@@ -87,8 +99,20 @@ internal sealed unsafe class NaiveDrawing : IDisposable
             gpu.Vertices[i * 3] = v.X; gpu.Vertices[i * 3 + 1] = v.Y; gpu.Vertices[i * 3 + 2] = v.Z;
         }
         UploadMesh(ref gpu, false);
+        MeshBytes += Longshot.Engine.Raylib.GpuResources.CardBytes(gpu);
+        // drawn from the card's copy from now on
+        MemFree(gpu.Vertices);
+        gpu.Vertices = null;
         _custom[mesh.Id] = gpu;
         return gpu;
+    }
+
+    /// <summary>Gives back the meshes uploaded for a mission once its stretch is measured.</summary>
+    public void Forget()
+    {
+        foreach (var gpu in _custom.Values) UnloadMesh(gpu);
+        _custom.Clear();
+        MeshBytes = 0;
     }
 
     private static RL.Color Colour(Longshot.Engine.Color c) =>

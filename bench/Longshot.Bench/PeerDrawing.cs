@@ -18,12 +18,15 @@ internal sealed class PeerDrawing : IDisposable
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private readonly GpuResources _gpu = new();
+    // The game's own uploads and compiled programs, shared: the peer differs in how it draws, not in what it
+    // draws with, and the run's memory is then the game's.
+    private readonly SceneRenderer _game;
+    private readonly List<LitShader> _used = new();
     private readonly SceneLighting _lighting = new();
     private readonly SkyRenderer _sky = new();
-    private readonly SkinnedRenderer _figures = new();
-    private readonly LitShader?[] _programs = new LitShader?[20];
     private readonly RL.Texture2D _white = new() { Id = RL.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+
+    public PeerDrawing(SceneRenderer game) => _game = game;
 
     public int Primitives => _renderers.Count;
 
@@ -41,14 +44,13 @@ internal sealed class PeerDrawing : IDisposable
 
     private LitShader Program(Material m, int lamps)
     {
-        bool textured = m.Texture != null;
-        int level = m.Unlit ? 0 : SceneRenderer.LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        bool fog = _lighting.FogDensity > 0f;
-        int index = level * 4 + (textured ? 1 : 0) + (fog ? 2 : 0);
-        if (_programs[index] is { } made) return made;
-        made = _programs[index] = new LitShader(false, level == 0 ? 0 : 1 << (level - 1), textured, fog: fog);
-        made.SetScene(_lighting);
-        return made;
+        var program = _game.PlainProgram(m, lamps);
+        if (!_used.Contains(program))
+        {
+            _used.Add(program);
+            program.SetScene(_lighting);
+        }
+        return program;
     }
 
     /// <summary>Draws the 3D; <paramref name="extras"/> draws into it after the transparent surfaces (the particles).</summary>
@@ -59,7 +61,8 @@ internal sealed class PeerDrawing : IDisposable
         ClearBackground(LitShader.ToRaylib(rendering.Settings.SkyHorizonColor));
         if (camera == null) return;
         _lighting.Gather(rendering, camera);
-        foreach (var p in _programs) p?.SetScene(_lighting);
+        // the game's programs come and go with its scenes: each takes this drawing's light once a frame
+        _used.Clear();
         BeginMode3D(new RL.Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, RL.CameraProjection.Perspective));
         RL.Rlgl.SetMatrixProjection(SceneRenderer.Projection(camera, width, height));
         RL.Rlgl.SetMatrixModelView(Matrix4x4.Transpose(SceneRenderer.View(camera)));
@@ -71,7 +74,7 @@ internal sealed class PeerDrawing : IDisposable
             if (r.Material!.Transparent) { _transparent.Add((Vector3.DistanceSquared(r.Transform.Position, eye), r)); continue; }
             DrawOne(r);
         }
-        _figures.Draw(rendering, camera, _lighting, height, everyFigureFine: true);
+        _game.Figures.Draw(rendering, camera, _lighting, height, everyFigureFine: true);
         _sky.Draw(camera, rendering, width, height, world.Time.TimeSinceStart, _lighting.Grading);
         _transparent.Sort(FarFirst);
         RL.Rlgl.DisableDepthMask();
@@ -89,16 +92,13 @@ internal sealed class PeerDrawing : IDisposable
         var m = r.Material!;
         int lamps = m.Unlit ? 0 : _lighting.LampsTouching(centre, radius);
         var program = Program(m, lamps);
-        program.SetSurface(m, m.Texture != null ? _gpu.Get(m.Texture) : _white);
+        program.SetSurface(m, m.Texture != null ? _game.Gpu.Get(m.Texture) : _white);
         program.SetLamps(lamps);
-        DrawMesh(_gpu.Get(r.Mesh!), program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        DrawMesh(_game.Gpu.Get(r.Mesh!), program.Material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
     }
 
     public void Dispose()
     {
-        _gpu.Dispose();
-        _figures.Dispose();
-        foreach (var p in _programs) p?.Dispose();
         _sky.Dispose();
     }
 }

@@ -69,11 +69,18 @@ public static class WindowFrameBench
         var empties = new List<(string Size, FrameStats Stats)>();
         var lost = new List<string>();
         var rows = new List<Row>();
+        DesktopSession? current = null;
+        NaiveDrawing? currentNaive = null;
+        var peak = new MemoryAtPeak(() => current == null ? (0, 0, 0)
+            : (current.Scene.Gpu.MeshBytes + current.Scene.Figures.MeshBytes, current.Scene.Gpu.TextureBytes,
+               currentNaive?.MeshBytes ?? 0));
         using (var world = BenchWorld.Create())
         using (var session = new DesktopSession(world, renderScale ?? RenderScaleGovernor.Max))
-        using (var peer = new PeerDrawing())
+        using (var peer = new PeerDrawing(session.Scene))
         {
-            var naive = new NaiveDrawing();
+            current = session;
+            var naive = new NaiveDrawing(session.Scene.Figures);
+            currentNaive = naive;
             Action<Longshot.Engine.Camera> peerExtras = camera => session.Particles.Draw(world, camera);
             foreach (var (w, h) in sizes)
             {
@@ -81,6 +88,7 @@ public static class WindowFrameBench
                 empties.Add((size, emptyStats));
                 foreach (int mission in missions)
                 {
+                    peak.Phase = $"{w}x{h} mission {mission} loading";
                     MissionLauncher.Open(world, mission);
                     var governor = renderScale == null ? new RenderScaleGovernor(world.Services.Display.FrameRateTarget) : null;
                     if (governor != null) session.RenderScale = governor.Scale;
@@ -114,6 +122,7 @@ public static class WindowFrameBench
                         }
                     }
                     for (int i = 0; i < warmup; i++) GameFrame();
+                    peak.Phase = $"{w}x{h} mission {mission} playing";
                     inputBytes = stepBytes = drawBytes = 0;
                     allocatingFrames = 0;
                     stepTicks = 0;
@@ -196,6 +205,7 @@ public static class WindowFrameBench
                         naiveGen0 += GC.CollectionCount(0) - g0;
                     }
                     hudRedraws = session.Hud.Redraws - hudRedraws;
+                    naive.Forget();
                     // a stretch the autopilot lost ends on the result screen: its figures measure something else
                     if (Longshot.Game.Missions.LevelsController.isGameOver)
                         lost.Add($"mission {mission} at {size}: the autopilot lost it during the stretch ({Longshot.Game.Hud.UIController.instence?.gameOverMessage?.Content ?? "no message"})");
@@ -217,6 +227,8 @@ public static class WindowFrameBench
         var committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
         _memory = string.Create(CultureInfo.InvariantCulture,
             $"resident memory before the window closed: {Status("VmRSS:"):0} MB, of it {Status("RssFile:"):0} MB mapped files (the runtime's, the game's and the driver's code), {Status("RssAnon:"):0} MB anonymous ({committed:0} MB the managed heap, the rest the C heap: the driver's compiled programs, the window's and the view's pictures, meshes on the card)");
+        peak.Dispose();
+        _memory += "\n" + peak.Report;
         CloseWindow();
         if (lost.Count > 0)
         {

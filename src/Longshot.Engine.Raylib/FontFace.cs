@@ -16,10 +16,13 @@ public sealed unsafe class FontFace
 
     private readonly Glyph[] _glyphs;
     private readonly int _fallback;
+    private RL.Font _font;
+    private FontAtlas? _atlas;
 
-    internal FontFace(RL.Font font, bool owned)
+    internal FontFace(RL.Font font, bool owned, FontAtlas? atlas = null)
     {
-        Font = font;
+        _font = font;
+        _atlas = atlas;
         Owned = owned;
         BaseSize = Math.Max(1, font.BaseSize);
         _glyphs = new Glyph[font.GlyphCount];
@@ -36,11 +39,23 @@ public sealed unsafe class FontFace
         if (_fallback < 0) _fallback = 0;
     }
 
-    public RL.Font Font { get; }
+    public RL.Font Font => _font;
     internal bool Owned { get; }
     /// <summary>Pixel size the atlas was baked at.</summary>
     public int BaseSize { get; }
-    public RL.Texture2D Texture => Font.Texture;
+    /// <summary>The atlas on the card, sent there the first time it is asked for (on the window's thread).</summary>
+    public RL.Texture2D Texture
+    {
+        get
+        {
+            if (_atlas != null)
+            {
+                _font.Texture = _atlas.Upload();
+                _atlas = null;
+            }
+            return _font.Texture;
+        }
+    }
 
     /// <summary>The glyph drawn for <paramref name="c"/>: characters outside the baked range show as '?'.</summary>
     public ref readonly Glyph this[char c]

@@ -31,8 +31,8 @@ public sealed class FontLibrary : IDisposable
     {
         var faces = _preparing?.Result ?? FontRaster.Prepare(RegularPattern, BoldPattern);
         _preparing = null;
-        _regular = Upload(log, faces.Regular);
-        _bold = Upload(log, faces.Bold);
+        _regular = Faces(log, faces.Regular);
+        _bold = Faces(log, faces.Bold);
         if (!_bold[0].Owned && _regular[0].Owned) _bold = _regular;
     }
 
@@ -56,7 +56,7 @@ public sealed class FontLibrary : IDisposable
         return faces[0];
     }
 
-    private static FontFace[] Upload(Log log, FontRaster.Face face)
+    private static FontFace[] Faces(Log log, FontRaster.Face face)
     {
         if (face.Path == null)
         {
@@ -64,12 +64,7 @@ public sealed class FontLibrary : IDisposable
             return new[] { new FontFace(GetFontDefault(), false) };
         }
         var faces = new List<FontFace>(face.Bakes.Length);
-        foreach (var bake in face.Bakes)
-        {
-            if (!FontRaster.Upload(bake, out var font)) continue;
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            faces.Add(new FontFace(font, true));
-        }
+        foreach (var bake in face.Bakes) faces.Add(new FontFace(bake.Font, true, bake.Atlas));
         if (faces.Count == 0)
         {
             log.Warning($"Font file '{face.Path}' could not be loaded; using the built-in font");

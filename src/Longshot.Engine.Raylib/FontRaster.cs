@@ -6,19 +6,19 @@ namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// The part of loading the UI's faces that needs no window: finding each face's file, rasterising its glyphs at
-/// every bake size and packing them into atlas images. It runs on a worker thread while the window opens; only
-/// sending the atlases to the card (<see cref="Upload"/>) waits for the window, on the thread that owns it.
+/// every bake size and packing them into atlases. It runs on a worker thread while the window opens; an atlas
+/// goes to the card when a text first needs it (<see cref="FontFace.Texture"/>), on the thread that owns the window.
 /// </summary>
 internal static unsafe class FontRaster
 {
     /// <summary>Padding round each glyph in the atlas, as the library's own loader leaves it.</summary>
     private const int GlyphPadding = 4;
 
-    /// <summary>One bake: the glyphs with their images and places, and the atlas picture not yet on the card.</summary>
-    internal readonly struct Bake(RL.Font font, RL.Image atlas)
+    /// <summary>One bake: the glyphs with their places in the atlas, and the atlas, packed, not yet on the card.</summary>
+    internal readonly struct Bake(RL.Font font, FontAtlas atlas)
     {
         public readonly RL.Font Font = font;
-        public readonly RL.Image Atlas = atlas;
+        public readonly FontAtlas Atlas = atlas;
     }
 
     /// <summary>A face's file (null when fontconfig has none) and its bakes, smallest first.</summary>
@@ -48,39 +48,27 @@ internal static unsafe class FontRaster
         return new Face(pattern, path, bakes.ToArray());
     }
 
-    // what the library's loader does before the atlas goes to the card: the glyphs, their atlas and each glyph's
-    // own image cut from it
+    // the library's loader rasterises the glyphs; their atlas is packed here, tighter than the library's own
+    // square power-of-two picture, and the glyphs' own images are not kept (only the atlas is drawn from)
     private static Bake? Rasterise(byte* file, int length, int size, int* codepoints, int count)
     {
         var glyphs = LoadFontData(file, length, size, codepoints, count, FontType.Default);
         if (glyphs == null) return null;
-        RL.Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
-        if (atlas.Data == null || recs == null)
+        var sizes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++)
         {
-            UnloadFontData(glyphs, count);
-            if (atlas.Data != null) UnloadImage(atlas);
-            if (recs != null) MemFree(recs);
-            return null;
+            var image = glyphs[i].Image;
+            sizes[i] = image.Data == null || image.Format != PixelFormat.UncompressedGrayscale ? (0, 0) : (image.Width, image.Height);
         }
+        var recs = (RL.Rectangle*)MemAlloc((uint)(count * sizeof(RL.Rectangle)));
+        var atlas = FontAtlas.Pack(sizes, i => new ReadOnlySpan<byte>(glyphs[i].Image.Data, sizes[i].Width * sizes[i].Height),
+            GlyphPadding, new Span<RL.Rectangle>(recs, count));
         for (int i = 0; i < count; i++)
         {
             UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         var font = new RL.Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
         return new Bake(font, atlas);
-    }
-
-    /// <summary>Sends a bake's atlas to the card (the window must be open, on its thread); false when the card refused it.</summary>
-    internal static bool Upload(in Bake bake, out RL.Font font)
-    {
-        font = bake.Font;
-        font.Texture = LoadTextureFromImage(bake.Atlas);
-        UnloadImage(bake.Atlas);
-        if (font.Texture.Id != 0) return true;
-        UnloadFontData(font.Glyphs, font.GlyphCount);
-        MemFree(font.Recs);
-        return false;
     }
 }

@@ -16,12 +16,16 @@ internal sealed unsafe class GpuResources : IDisposable
 
     public int Meshes => _meshes.Count;
     public int Textures => _textures.Count;
+    /// <summary>Bytes of vertex and index buffers and of pictures held on the card now (the benches' memory account).</summary>
+    public long MeshBytes { get; private set; }
+    public long TextureBytes { get; private set; }
 
     public RL.Mesh Get(Mesh mesh)
     {
         if (_meshes.TryGetValue(mesh.Id, out var entry)) return entry.Mesh;
         var gpu = mesh.VertexCount > ushort.MaxValue ? Unindexed(mesh) : Indexed(mesh);
         UploadMesh(ref gpu, false);
+        MeshBytes += CardBytes(gpu);
         FreeCopies(ref gpu);
         _meshes[mesh.Id] = (gpu, new WeakReference<Mesh>(mesh));
         return gpu;
@@ -35,6 +39,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (entry.Owner.TryGetTarget(out _)) continue;
             UnloadMesh(entry.Mesh);
+            MeshBytes -= CardBytes(entry.Mesh);
             _meshes.Remove(id);
             released++;
         }
@@ -42,6 +47,7 @@ internal sealed unsafe class GpuResources : IDisposable
         {
             if (entry.Owner.TryGetTarget(out _)) continue;
             UnloadTexture(entry.Texture);
+            TextureBytes -= 4L * entry.Texture.Width * entry.Texture.Height;
             _textures.Remove(id);
             released++;
         }
@@ -78,10 +84,20 @@ internal sealed unsafe class GpuResources : IDisposable
             var image = new RL.Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             made = LoadTextureFromImage(image);
         }
+        TextureBytes += 4L * made.Width * made.Height;
         SetTextureFilter(made, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(made, texture.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         _textures[texture.Id] = (made, texture.Version, new WeakReference<Texture2D>(texture));
         return made;
+    }
+
+    /// <summary>What a mesh's buffers take on the card: the attributes it was uploaded with and its indices.</summary>
+    internal static long CardBytes(RL.Mesh m)
+    {
+        long perVertex = (m.VboId[RL.Mesh.VboIdIndexVertices] != 0 ? 12 : 0) + (m.VboId[RL.Mesh.VboIdIndexTexCoords] != 0 ? 8 : 0)
+            + (m.VboId[RL.Mesh.VboIdIndexNormals] != 0 ? 12 : 0) + (m.VboId[RL.Mesh.VboIdIndexColors] != 0 ? 4 : 0)
+            + (m.VboId[RL.Mesh.VboIdIndexTangents] != 0 ? 16 : 0);
+        return perVertex * m.VertexCount + (m.VboId[RL.Mesh.VboIdIndexIndices] != 0 ? 6L * m.TriangleCount : 0);
     }
 
     private static RL.Mesh Indexed(Mesh mesh)
@@ -143,5 +159,6 @@ internal sealed unsafe class GpuResources : IDisposable
         foreach (var t in _textures.Values) UnloadTexture(t.Texture);
         _meshes.Clear();
         _textures.Clear();
+        MeshBytes = TextureBytes = 0;
     }
 }

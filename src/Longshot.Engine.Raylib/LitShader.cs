@@ -119,7 +119,10 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The material's map array may point at cached textures, so only the program is released here.
+        // The material's map array may point at cached textures, so only the program and the array itself are
+        // released here.
         UnloadShader(Shader);
+        MemFree(Material.Maps);
+        Material.Maps = null;
     }
 }

@@ -16,10 +16,7 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    // The lit programs, plain or instanced, textured or not, lit by the ground's baked picture or not, fogged or
-    // not, graded or not, lit by the sun and sky or not at all (baked scenery, whose vertices then skip the
-    // lighting), and with per-pixel light from none, 1, 2, 4 or 8 lamps; each is compiled when first needed.
-    private readonly LitShader?[] _programs = new LitShader?[2 * 2 * 2 * 2 * 2 * 2 * 5];
+    private readonly LitPrograms _programs = new();
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
@@ -53,20 +50,21 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether the scene's grade and vignette are drawn (the benches measure their cost by turning them off).</summary>
     internal bool Graded { get; set; } = true;
     internal GpuResources Gpu => _gpu;
+    internal SkinnedRenderer Figures => _figures;
+    /// <summary>Lit programs compiled and kept now.</summary>
+    internal int Programs => _programs.Count;
 
     /// <summary>The program for a surface lit by the lamps in <paramref name="lamps"/> (none for unlit surfaces).</summary>
     private LitShader Program(bool instanced, Material material, int lamps)
     {
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
-        bool fog = _lighting.FogDensity > 0f, unlit = material.Unlit;
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (ground ? 4 : 0) | (fog ? 8 : 0) | (Graded ? 16 : 0) | (unlit ? 32 : 0) | level << 6;
-        var program = _programs[index];
-        if (program != null) return program;
-        program = _programs[index] = new LitShader(instanced, level == 0 ? 0 : 1 << (level - 1), textured, ground, fog, Graded, unlit);
-        program.SetScene(_lighting);
-        return program;
+        bool fog = _lighting.FogDensity > 0f;
+        return _programs.Get(instanced, textured, ground, fog, Graded, material.Unlit, level, _lighting);
     }
+
+    /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
+    internal LitShader PlainProgram(Material material, int lamps) => Program(false, material, lamps);
 
     /// <summary>The program for this many lamps: none, 1, 2, 4 or 8 (0 to 4).</summary>
     internal static int LampLevel(int lamps) => lamps switch { 0 => 0, 1 => 1, 2 => 2, <= 4 => 3, _ => 4 };
@@ -96,7 +94,7 @@ public sealed class SceneRenderer : IDisposable
         var graded = _lighting.Grading.Apply(new Vector3(clear.R, clear.G, clear.B));
         ClearBackground(LitShader.ToRaylib(new Color(graded.X, graded.Y, graded.Z, clear.A)));
 
-        foreach (var program in _programs) program?.SetScene(_lighting);
+        _programs.SetScene(_lighting);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
@@ -119,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
         if (scissor) EndScissorMode();
         Rlgl.SetCullFace(1);
         EndMode3D();
+        if (_programs.EndFrame()) NativeHeap.Trim();
         // the scope draws its own dark surround round the lens
         if (!scissor && Graded) _vignette.Draw(width, height, rendering.Settings.VignetteStrength, rendering.Settings.VignetteColor);
         if (_trimIn > 0 && --_trimIn == 0) NativeHeap.Trim();
@@ -329,6 +328,7 @@ public sealed class SceneRenderer : IDisposable
         Collect();
         _gpu.Release();
         _figures.Release();
+        _programs.SceneChanged();
         NativeHeap.Trim();
         _trimIn = TrimAfterFrames;
     }
@@ -342,7 +342,7 @@ public sealed class SceneRenderer : IDisposable
         if (_scenes != null) _scenes.SceneUnloaded -= SceneLeft;
         _gpu.Dispose();
         _figures.Dispose();
-        foreach (var program in _programs) program?.Dispose();
+        _programs.Dispose();
         _sky.Dispose();
     }
 

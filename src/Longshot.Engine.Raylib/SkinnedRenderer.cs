@@ -21,6 +21,8 @@ internal sealed unsafe class SkinnedRenderer : IDisposable
     private readonly Vector3[] _palette = new Vector3[SkinnedMesh.MaxSlots];
 
     public int DrawCalls { get; private set; }
+    /// <summary>Bytes of the figures' buffers on the card now.</summary>
+    public long MeshBytes { get; private set; }
     public int TrianglesDrawn { get; private set; }
 
     private SkinnedShader Program(bool lamps, SceneLighting lighting)
@@ -98,6 +100,7 @@ internal sealed unsafe class SkinnedRenderer : IDisposable
         }
         for (int i = 0; i < shape.Indices.Length; i++) gpu.Indices[i] = (ushort)shape.Indices[i];
         UploadMesh(ref gpu, false);
+        MeshBytes += GpuResources.CardBytes(gpu);
         MemFree(gpu.Vertices); gpu.Vertices = null;
         MemFree(gpu.Normals); gpu.Normals = null;
         MemFree(gpu.Tangents); gpu.Tangents = null;
@@ -112,6 +115,7 @@ internal sealed unsafe class SkinnedRenderer : IDisposable
         {
             if (entry.Owner.TryGetTarget(out _)) continue;
             UnloadMesh(entry.Mesh);
+            MeshBytes -= GpuResources.CardBytes(entry.Mesh);
             _meshes.Remove(id);
         }
     }

@@ -36,6 +36,10 @@ public static class MainScene
         var controllerObject = world.CreateObject("MainUIController");
         var source = controllerObject.AddComponent<AudioSource>();
         var ui = controllerObject.AddComponent<MainUIController>();
+        var shop = ui.Shop = controllerObject.AddComponent<MenuStore>(s => s.menu = ui);
+        var freeCash = ui.FreeCashOffer = controllerObject.AddComponent<FreeCashOffer>(f => f.menu = ui);
+        var quitting = ui.Quit = controllerObject.AddComponent<MenuQuitDialog>(q => q.menu = ui);
+        var links = ui.Links = controllerObject.AddComponent<MenuLinks>(l => l.menu = ui);
         ui.tapSound = ClipLibrary.Get("ui_click");
         ui.source = source;
         ui.mainCanvas = mainCanvas;
@@ -60,10 +64,10 @@ public static class MainScene
             GunsCamera = gunsCamera,
             Play = ui.OnClickGunSelectionPlay,
             Back = ui.OnClickGunSelectionBack,
-            OpenStore = ui.OnClickStore,
+            OpenStore = shop.OnClickStore,
         });
-        ui.store = HiddenPanel(overlay, "Store");
-        var store = MainSceneStore.Build(ui.store, ui);
+        shop.store = HiddenPanel(overlay, "Store");
+        var store = MainSceneStore.Build(shop.store, ui);
 
         var dialogs = MainSceneDialogs.Dialogs(overlay, ui);
         var quit = MainSceneDialogs.QuitDialog(overlay, ui);
@@ -78,10 +82,10 @@ public static class MainScene
         ui.levelsSelection = levels.Panel;
         ui.totalCash = menu.Cash;
         ui.TotalGold = menu.Gold;
-        ui.FreeCashDialoge = dialogs.FreeCash;
-        ui.videoNotAvailble = dialogs.NoVideo;
-        ui.moreGamesDialog = dialogs.MoreGames;
-        ui.quitDialog = quit;
+        freeCash.FreeCashDialoge = dialogs.FreeCash;
+        freeCash.videoNotAvailble = dialogs.NoVideo;
+        links.moreGamesDialog = dialogs.MoreGames;
+        quitting.quitDialog = quit;
         var menuButtons = canvasObject.AddComponent<MainMenuButton>(b =>
         {
             b.popupMoreGame = dialogs.MoreGames;
@@ -127,14 +131,14 @@ public static class MainScene
         foreach (var dialog in new[] { quit, dialogs.NoVideo, dialogs.FreeCash, dialogs.MoreGames, dialogs.Privacy, dialogs.Social })
             Add(dialog, null);
         Add(store.FreeCash, null);
-        Modal(ui.store!, "store", ui.OnClickStoreBack, () => store.Back);
+        Modal(ui.Shop!.store!, "store", ui.Shop.OnClickStoreBack, () => store.Back);
         focus.layers.AddRange(loadout.Layers);
         // the menu's pages are screens on the stack of pages: their back key is the screen system's too
         foreach (var mode in new[] { ui.abandondedMode, ui.cityMode, ui.desertMode })
             ModalScreen.Page(mode!, mode!.Name, ui.OnClickModeBack);
         ModalScreen.Page(ui.levelsSelection!, "levels", ui.OnClickBack);
         Add(ui.levelsSelection, null, levels.Newest);
-        ModalScreen.Page(ui.mainMenu!, "main menu", ui.OnClickExit);
+        ModalScreen.Page(ui.mainMenu!, "main menu", ui.Quit!.OnClickExit);
         Add(ui.mainMenu, null, () => menu.Play);
         // the loadout's back key depends on its view (customising or browsing): its focus layer has it
         ModalScreen.Page(ui.gunSelection!, "loadout");

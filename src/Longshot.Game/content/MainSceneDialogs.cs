@@ -12,14 +12,14 @@ internal static class MainSceneDialogs
 
     internal static DialogsView Dialogs(Transform overlay, MainUIController ui)
     {
-        var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {MainUIController.FreeCashReward} cash.",
+        var freeCash = DialogBox.Confirm(overlay, "FreeCashDialoge", "FREE CASH", $"Watch a short video and get {FreeCashOffer.FreeCashReward} cash.",
             "WATCH", "NO THANKS", size: new Vector2(900, 520)).Named("YesButton", "NoButton");
         Icon(freeCash.Card.Transform, "Coin", HudIcons.Coin, TopCenter, new Vector2(0, -150), new Vector2(70), Good);
-        freeCash.Main.OnClick.AddListener(ui.FreeCashYes);
-        freeCash.Second!.OnClick.AddListener(ui.FreeCashNo);
+        freeCash.Main.OnClick.AddListener(ui.FreeCashOffer!.FreeCashYes);
+        freeCash.Second!.OnClick.AddListener(ui.FreeCashOffer!.FreeCashNo);
 
         var noVideo = DialogBox.Notice(overlay, "VideoNotAvailble", "NO VIDEO", "No video is available right now. Try again later.").Named("OkButton");
-        noVideo.Main.OnClick.AddListener(ui.Ok);
+        noVideo.Main.OnClick.AddListener(ui.FreeCashOffer!.Ok);
 
         var moreGames = DialogBox.Confirm(overlay, "MoreGamesDialog", "MORE GAMES", "See the other games of the studio on its store page.",
             "OPEN PAGE", "CLOSE").Named("OpenButton", "CloseButton");
@@ -30,10 +30,9 @@ internal static class MainSceneDialogs
         moreGamesRoot.AddComponent<Popups.MoreGamesPicture>(p => { p.picture = picture; p.message = moreGames.Message; p.replaceMessage = true; });
         var moreGamesLink = moreGamesRoot.AddComponent<Popups._MoreGames>();
         moreGames.Main.OnClick.AddListener(() => { ui.Tap(); moreGamesLink.btnYes(); });
-        moreGames.Second!.OnClick.AddListener(() => ui.objectDeactive(moreGamesRoot));
+        moreGames.Second!.OnClick.AddListener(() => ui.Links!.objectDeactive(moreGamesRoot));
 
-        var privacy = LinkDialog(overlay, ui, "PrivacyDialog", "privacy", "PRIVACY", "Read how the game treats your data on its privacy page.",
-            root => root.AddComponent<Popups.PrivacyPolicy>().btnYes);
+        var privacy = PrivacyDialog(overlay, ui);
         var social = LinkDialog(overlay, ui, "CommunityDialog", "community", "COMMUNITY", "News, tips and other players on the game's community page.",
             root => root.AddComponent<Popups.facebook>().btnYes);
         // the makers' second page, when the online settings name one
@@ -50,11 +49,26 @@ internal static class MainSceneDialogs
         return new DialogsView(freeCash.Root, noVideo.Root, moreGamesRoot, privacy, social);
     }
 
+    /// <summary>The privacy dialog: what the game does with a player's data, said in the game itself; the makers' own
+    /// page, when the online settings name one, is a button away.</summary>
+    private static GameObject PrivacyDialog(Transform overlay, MainUIController ui)
+    {
+        var size = new Vector2(1240, 700);
+        if (!string.IsNullOrEmpty(Popups.OutsideLinks.Current.PrivacyPage))
+            return LinkDialog(overlay, ui, "PrivacyDialog", "privacy", "PRIVACY", Popups.PrivacyPolicy.Statement, root => root.AddComponent<Popups.PrivacyPolicy>().btnYes, size, "FULL PAGE");
+        var notice = DialogBox.Notice(overlay, "PrivacyDialog", "PRIVACY", Popups.PrivacyPolicy.Statement, "CLOSE", size: size).Named("CloseButton");
+        var root = notice.Root;
+        notice.Main.OnClick.AddListener(() => { ui.Tap(); root.SetActive(false); });
+        notice.Screen.screenName = "privacy";
+        notice.Screen.back = () => root.SetActive(false);
+        return root;
+    }
+
     // the open button works the link popup component that open() puts on the dialog
     private static GameObject LinkDialog(Transform overlay, MainUIController ui, string name, string screenName, string title, string text,
-        Func<GameObject, Action> open)
+        Func<GameObject, Action> open, Vector2? size = null, string openCaption = "OPEN PAGE")
     {
-        var dialog = DialogBox.Confirm(overlay, name, title, text, "OPEN PAGE", "CLOSE").Named("OpenButton", "CloseButton");
+        var dialog = DialogBox.Confirm(overlay, name, title, text, openCaption, "CLOSE", size: size).Named("OpenButton", "CloseButton");
         var root = dialog.Root;
         var yes = open(root);
         dialog.Main.OnClick.AddListener(() => { ui.Tap(); yes(); });
@@ -120,17 +134,17 @@ internal static class MainSceneDialogs
     {
         var quit = DialogBox.Confirm(overlay, "QuitDialog", "LEAVE THE GAME?", "Your progress is saved.", "STAY", "QUIT", Danger).Named("NO", "Yes");
         quit.Screen.screenName = "quit";
-        quit.Screen.back = ui.OnClickNo;
+        quit.Screen.back = ui.Quit!.OnClickNo;
         quit.Card.GameObject.Name = "exit";
-        quit.Card.Transform.LocalPosition = MainUIController.ExitHidden;
+        quit.Card.Transform.LocalPosition = MenuQuitDialog.ExitHidden;
         var ex = quit.Title.GetComponent<RectTransform>()!;
         ex.GameObject.Name = "EX";
         // it rests a little below its anchor once it has slid in
-        ex.AnchoredPosition -= new Vector2(0, MainUIController.ExHidden.Y);
-        ex.Transform.LocalPosition = MainUIController.ExHidden;
+        ex.AnchoredPosition -= new Vector2(0, MenuQuitDialog.ExHidden.Y);
+        ex.Transform.LocalPosition = MenuQuitDialog.ExHidden;
         quit.Message.Color = MutedText;
-        quit.Main.OnClick.AddListener(ui.OnClickNo);
-        quit.Second!.OnClick.AddListener(ui.OnClickYes);
+        quit.Main.OnClick.AddListener(ui.Quit!.OnClickNo);
+        quit.Second!.OnClick.AddListener(ui.Quit!.OnClickYes);
         quit.Main.Transform.LocalScale = quit.Second.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         // a parting line of its own at each opening
         quit.Root.AddComponent<Popups.popupExit>(e =>

@@ -45,13 +45,13 @@ internal static class MainSceneMenu
         Flare(Element(play.Transform, "FlareClip", Center, Vector2.Zero, play.GetComponent<RectTransform>()!.SizeDelta));
 
         var store = MenuButton(column.Transform, "StoreButton", 0, "STORE");
-        store.OnClick.AddListener(ui.OnClickStore);
+        store.OnClick.AddListener(ui.Shop!.OnClickStore);
         var freeCash = MenuButton(column.Transform, "FreeCashButton", 1, "FREE CASH");
-        freeCash.OnClick.AddListener(ui.FreeCash);
+        freeCash.OnClick.AddListener(ui.FreeCashOffer!.FreeCash);
         var settings = MenuButton(column.Transform, "SettingsButton", 2, "SETTINGS");
         var moreGames = MenuButton(column.Transform, "MoreGamesButton", 3, "MORE GAMES");
         var quit = MenuButton(column.Transform, "QuitButton", 4, "QUIT");
-        quit.OnClick.AddListener(ui.OnClickExit);
+        quit.OnClick.AddListener(ui.Quit!.OnClickExit);
 
         var (cash, gold) = Wallet(panel.Transform);
         Label(panel.Transform, "VersionLabel", "v" + GameVersion.Text, 24f, TextAlignment.MiddleRight, TopRight, new Vector2(-56, -150),
@@ -62,7 +62,7 @@ internal static class MainSceneMenu
         var privacy = Button(row.Transform, "PrivacyButton", MiddleLeft, Vector2.Zero, new Vector2(240, 70), "PRIVACY");
         var social = Button(row.Transform, "CommunityButton", MiddleLeft, new Vector2(270, 0), new Vector2(240, 70), "COMMUNITY");
         var rate = Button(row.Transform, "RateButton", MiddleLeft, new Vector2(540, 0), new Vector2(240, 70), "RATE US");
-        rate.OnClick.AddListener(ui.OnClickRateUs);
+        rate.OnClick.AddListener(ui.Links!.OnClickRateUs);
 
         Label(panel.Transform, "Hint", "Arrows or d-pad: move    Enter or A: choose    Esc or B: back", 24f, TextAlignment.MiddleLeft,
             BottomLeft, new Vector2(96, 134), new Vector2(900, 40), MutedText);

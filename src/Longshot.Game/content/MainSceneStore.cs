@@ -7,19 +7,20 @@ namespace Longshot.Game.Content;
 /// <summary>What the store panel gives the menu: the button it starts on with keys and gamepad, and its free-cash popup.</summary>
 public sealed record StoreView(Button Back, GameObject FreeCash);
 
-/// <summary>The content of the menu's store panel (<see cref="MainUIController.store"/>): the store screen, wired to the menu's controller.</summary>
+/// <summary>The content of the menu's store panel (<see cref="MenuStore.store"/>): the store screen, wired to the menu's controller.</summary>
 public static class MainSceneStore
 {
     public static StoreView Build(GameObject panel, MainUIController ui)
     {
-        var view = StoreScreen.Build(panel, ui);
-        ui.Gold = view.Gold;
-        ui.SlowMo = view.SlowMo;
-        ui.Cash = view.Cash;
-        ui.Packs = view.Packs;
+        var shop = ui.Shop!;
+        var view = StoreScreen.Build(panel, shop);
+        shop.Gold = view.Gold;
+        shop.SlowMo = view.SlowMo;
+        shop.Cash = view.Cash;
+        shop.Packs = view.Packs;
         ui.totalCash2 = view.TotalCash;
         ui.TotalGold2 = view.TotalGold;
-        ui.goldShort = view.GoldShort;
+        shop.goldShort = view.GoldShort;
         return new StoreView(view.Back, view.FreeCash.GameObject);
     }
 }

@@ -141,6 +141,9 @@ public sealed class RagdollSolver
         {
             var p = _at[i];
             if (!collide(ref p, _radius[i], out var n)) continue;
+            // the push out carries the last position along, so that it gives no speed: a point caught deep inside
+            // something is lifted clear of it, not thrown
+            _was[i] += p - _at[i];
             _at[i] = p;
             _contact[i] = n;
         }

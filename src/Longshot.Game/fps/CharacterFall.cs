@@ -119,12 +119,16 @@ public sealed class CharacterFall : Component
     {
         if (distance <= 0f || dir == Vector3.Zero) return 0f;
         const float body = 0.25f;
-        var from = Transform.Position + Vector3.UnitY * 1.0f;
         var physics = World.Physics;
         float room = distance;
-        if (physics.SphereCast(from, body, dir, out var hit, distance, Layers.All) && !hit.IsGround) room = hit.Distance;
-        return MathF.Min(distance, room);
+        // the legs and the chest: a low crate stops the body as well as a wall does
+        foreach (float height in BodyHeights)
+            if (physics.SphereCast(Transform.Position + Vector3.UnitY * height, body, dir, out var hit, distance, Layers.All) && !hit.IsGround)
+                room = MathF.Min(room, hit.Distance);
+        return MathF.Max(0f, room);
     }
+
+    private static readonly float[] BodyHeights = { 0.4f, 1.1f };
 
     private float FloorBelow(Vector3 pos)
     {

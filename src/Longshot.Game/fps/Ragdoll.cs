@@ -41,6 +41,7 @@ public sealed class Ragdoll : Component
     private float _scale = 1f, _dropAt = -1f, _age, _lastDt, _still;
     private bool _sampled, _hasGun;
     private Vector3 _push;
+    private Transform? _shadow;
 
     /// <summary>The body has gone limp and is falling under its own weight.</summary>
     public bool IsLimp { get; private set; }
@@ -81,6 +82,7 @@ public sealed class Ragdoll : Component
         float fastest = _solver.Step(MathF.Min(dt, 1f / 30f), _collide);
         _still = fastest < StillSpeed ? _still + dt : 0f;
         Pose();
+        KeepShadowUnder();
         if (_still >= StillTime || _age >= LongestFall) IsAtRest = true;
     }
 
@@ -195,6 +197,23 @@ public sealed class Ragdoll : Component
         var lower = Between(Vector3.Transform(_start[end] - _start[joint], upper), _solver.Position(end) - _solver.Position(joint)) * upper;
         Bones[lowerBone].Rotation = lower * _startTurn[lowerBone];
     }
+
+    /// <summary>The soft shadow on the ground goes with the body, under its trunk, along it, on whatever it lies on.</summary>
+    private void KeepShadowUnder()
+    {
+        _shadow ??= Transform.Find(Effects.ContactShadow.Name);
+        if (_shadow == null) return;
+        var pelvis = _solver.Position(Pelvis);
+        var neck = _solver.Position(Neck);
+        float low = MathF.Min(pelvis.Y - Radii[Pelvis] * _scale, MathF.Min(_solver.Position(Chest).Y - Radii[Chest] * _scale, neck.Y - Radii[Neck] * _scale));
+        var along = neck - pelvis;
+        along.Y = 0f;
+        var middle = (pelvis + neck) * 0.5f;
+        _shadow.Position = new Vector3(middle.X, low + ShadowLift, middle.Z);
+        if (along.LengthSquared() > 1e-4f) _shadow.Rotation = MathUtil.LookRotation(along);
+    }
+
+    private const float ShadowLift = 0.04f;
 
     /// <summary>The shortest turn that carries direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
     public static Quaternion Between(Vector3 from, Vector3 to)

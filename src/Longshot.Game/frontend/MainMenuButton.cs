@@ -23,7 +23,7 @@ public sealed class MainMenuButton : Component
     {
         var rate = RateUS_Popup.instance;
         if (rate != null && !rate.IsDestroyed && rate.popUp != null) rate.popUp.SetActive(true);
-        else MainUIController.Instance?.OnRateUs();
+        else MainUIController.Instance?.Links!.OnRateUs();
     }
 
     public void OnClickMoreGames()

@@ -9,25 +9,28 @@ namespace Longshot.Game.Frontend;
 /// The main menu: moves between its pages (main menu, level list, mode panels, loadout), which are pages on the
 /// screen system's stack (<see cref="ScreenSystem.OpenPage"/>: opening one covers the one shown, going back
 /// uncovers it with its focus), seeds a new profile, keeps the cash and gold labels current and starts the chosen
-/// mission in its environment scene. The dialogs and outside pages are in MainUIController.Dialogs.cs.
+/// mission in its environment scene. The store is <see cref="MenuStore"/>'s, the free cash <see cref="FreeCashOffer"/>'s,
+/// the quit dialog <see cref="MenuQuitDialog"/>'s and the outside pages <see cref="MenuLinks"/>'.
 /// </summary>
-public sealed partial class MainUIController : Component
+public sealed class MainUIController : Component
 {
     /// <summary>Seconds the loading screen waits before the mission scene starts loading.</summary>
     public const float LoadDelay = 0.8f;
 
     public GameObject? levelsSelection;
-    public GameObject? store;
-    /// <summary>The store's notice of a refusal: a pack or an exchange the gold does not cover.</summary>
-    public DialogBox? goldShort;
+    /// <summary>The menu's jobs beside its pages, each a component of the controller's object.</summary>
+    public MenuStore? Shop;
+    public FreeCashOffer? FreeCashOffer;
+    public MenuQuitDialog? Quit;
+    public MenuLinks? Links;
+    /// <summary>The firing range's scene, handed in by the menu's scene.</summary>
+    public string rangeScene = "";
     public GameObject? abandondedMode;
     public GameObject? cityMode;
     public GameObject? desertMode;
     public GameObject? mainMenu;
     public GameObject? gunSelection;
     public GameObject? guns3D;
-    public GameObject? FreeCashDialoge;
-    public GameObject? videoNotAvailble;
     public GameObject? loading;
     public Text? totalCash;
     public Text? TotalGold;
@@ -35,24 +38,17 @@ public sealed partial class MainUIController : Component
     public Text? TotalGold2;
     public AudioClip? tapSound;
     public AudioSource? source;
-    public GameObject? quitDialog;
     public CanvasGroup? mainCanvas;
     public List<int> Day = new();
     public List<int> night = new();
     public List<int> autumn = new();
     public List<int> snow = new();
-    public GameObject? Gold;
-    public GameObject? SlowMo;
-    public GameObject? Cash;
-    public GameObject? Packs;
     public GameObject? modelcamera;
     public GameObject? GunsCamera;
     private static MainUIController? instance;
     // the world the menu was last seen in, to look for a live one when the cached one is gone
     private static World? _world;
-    public GameObject? moreGamesDialog;
 
-    private IMenuAdverts? _ads;
     private HudNumber _cashShown, _goldShown, _cashShown2, _goldShown2;
 
     /// <summary>The menu of the loaded scenes: the cached one while it lives, else the first live one found (or null).</summary>
@@ -81,12 +77,6 @@ public sealed partial class MainUIController : Component
         FirstRun();
     }
 
-    protected override void OnDisable()
-    {
-        if (_ads != null) _ads.RewardedVideoFinished -= RewardWatched;
-        _ads = null;
-    }
-
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;
@@ -94,8 +84,6 @@ public sealed partial class MainUIController : Component
 
     protected override void OnEnable()
     {
-        _ads = Adverts();
-        if (_ads != null) _ads.RewardedVideoFinished += RewardWatched;
         bool toLevels = UIController.nextlevelcheck;
         gunSelection?.SetActive(false);
         BackTo(mainMenu);
@@ -164,11 +152,18 @@ public sealed partial class MainUIController : Component
         guns3D?.SetActive(true);
     }
 
+    public void OnClickRange()
+    {
+        levelsSelection?.SetActive(false);
+        Tap();
+        LoadWithDelay(rangeScene);
+    }
+
     public void loadingOn()
     {
         ScreenSystem.Of(World).CloseAllPages();
         loading?.SetActive(true);
-        Adverts()?.LoadingGame();
+        World.FindObjectOfType<IMenuAdverts>()?.LoadingGame();
     }
 
     /// <summary>

@@ -41,6 +41,8 @@ public static class HudBuilder
         var slowMotion = ui.SlowMotion = controllerObject.AddComponent<SlowMotionPower>(s => s.hud = ui);
         var source = controllerObject.AddComponent<AudioSource>();
         var controls = hudObject.AddComponent<MobleInputController>();
+        var buttonTouches = hudObject.AddComponent<Effects.UICompatibility>();
+        hudObject.AddComponent<TouchButtonsSetting>(t => t.compatibility = buttonTouches);
         var desktop = options.DesktopControls ? hudObject.AddComponent<DesktopControls>() : null;
 
         var crosshair = Icon(root, "Crosshair", HudIcons.Crosshair, Center, Vector2.Zero, new Vector2(72), new Color(1, 1, 1, 0.75f)).GameObject;

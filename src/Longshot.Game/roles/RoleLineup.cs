@@ -15,6 +15,10 @@ public sealed class RoleLineup : Component
     public const string Prefix = "Lineup ";
     /// <summary>The same three at 5 m through a plain lens, for reading their faces and clothes.</summary>
     public const string CloseUpPrefix = "Closeup ";
+    /// <summary>The same three at 6 m, shot dead as the line-up stands (the guard from in front, against a crate behind
+    /// him; the civilian from behind; the policeman from the side), for looking at how bodies fall and lie.</summary>
+    public const string FallsPrefix = "Falls ";
+    public bool falls;
     public float distance = 150f;
     public float fieldOfView = 4f;
     /// <summary>Real seconds after the scene opens when the line-up is put in place.</summary>
@@ -35,13 +39,14 @@ public sealed class RoleLineup : Component
         {
             world.Scenes.Register(Prefix + name, w => WithLineup(w, steps, 150f, 4f));
             world.Scenes.Register(CloseUpPrefix + name, w => WithLineup(w, steps, 5f, 24f));
+            world.Scenes.Register(FallsPrefix + name, w => WithLineup(w, steps, 6f, 30f, falls: true));
         }
     }
 
-    private static IEnumerable<float> WithLineup(World world, Func<World, IEnumerable<float>> steps, float distance, float fieldOfView)
+    private static IEnumerable<float> WithLineup(World world, Func<World, IEnumerable<float>> steps, float distance, float fieldOfView, bool falls = false)
     {
         foreach (var p in steps(world)) yield return p * 0.99f;
-        world.CreateObject("RoleLineup").AddComponent<RoleLineup>(l => { l.distance = distance; l.fieldOfView = fieldOfView; });
+        world.CreateObject("RoleLineup").AddComponent<RoleLineup>(l => { l.distance = distance; l.fieldOfView = fieldOfView; l.falls = falls; });
         yield return 1f;
     }
 
@@ -59,21 +64,40 @@ public sealed class RoleLineup : Component
         // a close look stands in the open ground of the far line-up, at eye height
         var spot = from + dir * MathF.Max(distance, 150f);
         spot.Y = 0f;
-        if (distance < 150f) from = spot - dir * distance + Vector3.UnitY * 1.6f;
+        if (distance < 150f) from = spot - dir * distance + Vector3.UnitY * (falls ? 2.4f : 1.6f);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
         float yaw = MathF.Atan2(-dir.X, -dir.Z) * MathUtil.Rad2Deg;
+        var people = new GameObject[Kinds.Length];
         for (int i = 0; i < Kinds.Length; i++)
         {
-            var c = CharacterFactory.Create(World, Kinds[i], spot + side * ((i - 1) * MathF.Min(1.6f, distance * 0.2f)), yaw);
+            var c = people[i] = CharacterFactory.Create(World, Kinds[i], spot + side * ((i - 1) * MathF.Min(1.6f, distance * 0.2f)), yaw);
             foreach (var ai in c.GetComponentsInChildren<CharacterAI>()) ai.Enabled = false;
         }
+        if (falls) ShootDown(people, dir, side);
         World.FindObjectOfType<RoleMarkers>()?.MarkAll();
         var lens = World.CreateObject("LineupLens");
         lens.Transform.Position = from;
-        lens.Transform.LookAt(spot + Vector3.UnitY * 1.2f);
+        lens.Transform.LookAt(spot + Vector3.UnitY * (falls ? 0.3f : 1.2f));
         _lens = lens.AddComponent<Camera>(c => { c.IsMain = true; c.FieldOfView = fieldOfView; c.FarClip = 1000f; });
         KeepTheLens();
         Log.Info($"role line-up at {distance:0} m");
+    }
+
+    private void ShootDown(GameObject[] people, Vector3 dir, Vector3 side)
+    {
+        var crate = World.CreateObject("Crate");
+        crate.Transform.Position = people[0].Transform.Position + dir * 0.75f + Vector3.UnitY * 0.3f;
+        crate.Transform.Rotation = MathUtil.LookRotation(dir);
+        crate.Transform.LocalScale = new Vector3(1.2f, 0.6f, 0.8f);
+        crate.AddComponent<MeshRenderer>(m => { m.Mesh = Mesh.Box; m.Material = new Material(Color.FromHex("#6B5236")); });
+        crate.AddComponent<BoxCollider>();
+        var travel = new[] { dir, -dir, side };
+        for (int i = 0; i < people.Length; i++)
+        {
+            var c = people[i].GetComponent<Character>();
+            var torso = people[i].Transform.FindDeep("Torso")?.GameObject.GetComponent<BodyPart>();
+            if (c != null && torso != null) c.ApplyHit(torso, 1000f, torso.Transform.Position, travel[i], byPlayer: false);
+        }
     }
 
     // the intro flight and the player's eye would take the view back while the scene settles

@@ -16,6 +16,9 @@ public sealed class GameSettings : Controls.IControlPreferences
     public bool InvertY { get; set; }
     /// <summary>On a touch screen the view turns with a drag area behind the controls instead of free swipes.</summary>
     public bool DragLook { get; set; }
+    /// <summary>On a touch screen a finger that came down on a HUD button stays that button's when it slides off it;
+    /// off, the slide turns the view like any other.</summary>
+    public bool TouchButtonsHold { get; set; } = true;
     /// <summary>Vertical field of view of the unzoomed eye, in degrees.</summary>
     public float FieldOfView { get; set => field = Math.Clamp(Finite(value, DefaultFieldOfView), MinFieldOfView, MaxFieldOfView); } = DefaultFieldOfView;
 

@@ -30,6 +30,8 @@ public sealed partial class SettingsController
         ChoiceRow(0, controls, 5, "DIFFICULTY", () => Fps.DifficultyRules.For(Values.Difficulty).Label.ToUpperInvariant(),
             d => Service.Change(s => s.Difficulty = Cycle(Difficulties, s.Difficulty, d)));
         ChoiceRow(0, controls, 4, "TOUCH LOOK", () => Values.DragLook ? "DRAG AREA" : "FREE SWIPES", _ => Service.Change(s => s.DragLook = !s.DragLook));
+        ChoiceRow(0, controls, 7, "TOUCH ON A BUTTON", () => Values.TouchButtonsHold ? "STAYS ON IT" : "CAN TURN THE VIEW",
+            _ => Service.Change(s => s.TouchButtonsHold = !s.TouchButtonsHold));
         ChoiceRow(0, controls, 6, "TEXT SIZE", () => Values.AutoUiScale ? "AUTO" : Percent(Values.UiScale), StepUiScale);
 
         var sound = pages[1].Transform;

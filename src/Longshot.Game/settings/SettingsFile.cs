@@ -70,6 +70,7 @@ public static partial class SettingsFile
             case ("controls", "scope_sensitivity"): return Number(value, GameSettings.MinScopeSensitivity, GameSettings.MaxScopeSensitivity, v => s.ScopeSensitivity = v, key);
             case ("controls", "invert_y"): return Flag(value, v => s.InvertY = v, key);
             case ("controls", "drag_look"): return Flag(value, v => s.DragLook = v, key);
+            case ("controls", "touch_buttons_hold"): return Flag(value, v => s.TouchButtonsHold = v, key);
             case ("controls", "field_of_view"): return Number(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, v => s.FieldOfView = v, key);
             case ("sound", "master_volume"): return Number(value, 0f, 1f, v => s.MasterVolume = v, key);
             case ("sound", "effects_volume"): return Number(value, 0f, 1f, v => s.EffectsVolume = v, key);
@@ -168,6 +169,7 @@ public static partial class SettingsFile
         b.AppendLine($"scope_sensitivity = {Format(s.ScopeSensitivity)}   # look speed in the scope, times the look sensitivity ({Format(GameSettings.MinScopeSensitivity)} to {Format(GameSettings.MaxScopeSensitivity)})");
         b.AppendLine($"invert_y = {Bool(s.InvertY)}");
         b.AppendLine($"drag_look = {Bool(s.DragLook)}   # touch screens: turn with a drag area instead of free swipes");
+        b.AppendLine($"touch_buttons_hold = {Bool(s.TouchButtonsHold)}   # touch screens: a finger that lands on a button never turns the view");
         b.AppendLine($"field_of_view = {Format(s.FieldOfView)}   # degrees, {Format(GameSettings.MinFieldOfView)} to {Format(GameSettings.MaxFieldOfView)}");
         b.AppendLine();
         b.AppendLine("[sound]   # 0 to 1; effects and music are heard at their volume times the master volume");

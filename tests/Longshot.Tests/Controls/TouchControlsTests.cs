@@ -62,6 +62,29 @@ public class TouchControlsTests
         Assert.False(s.Input.fire);
     }
 
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 0.4f)]
+    public void A_finger_that_lands_on_a_button_turns_the_view_only_when_the_setting_lets_it(bool hold, float lookX)
+    {
+        try
+        {
+            var s = new ControlsScene();
+            Longshot.Game.Settings.SettingsService.Current.Change(v => v.TouchButtonsHold = hold);
+            var fire = s.CentreOf(s.Hud.FireButton);
+            s.Finger(1, fire);
+            s.Step();
+            // the thumb slides off the button onto the open screen
+            s.Finger(1, fire + new Vector2(-300, 0));
+            s.Step();
+            s.Finger(1, fire + new Vector2(-290, 0));
+            s.Step();
+            Assert.Equal(hold, s.World.Ui.TouchUiCompatibility);
+            Assert.Equal(lookX, s.Hud.Controls.LookValue.X, 4);
+        }
+        finally { Longshot.Game.Settings.SettingsService.ResetRunState(); }
+    }
+
     [Fact]
     public void A_finger_resting_on_the_screen_does_not_keep_turning()
     {

@@ -76,6 +76,8 @@ public sealed class RagdollTests
             var p = body.Transform.FindDeep(name)!.Position;
             var onBox = obstacle.ClosestPoint(p);
             Assert.True(Vector3.Distance(onBox, p) > 0.02f, $"{name} is inside the obstacle: " + Where(body));
+            // the trunk lies on something; a knee or a hand may hang over an edge
+            if (name is not ("Hips" or "Torso" or "Head")) continue;
             float clearance = MathF.Min(p.Y, Vector3.Distance(onBox, p));
             Assert.True(clearance < 0.3f, $"{name} floats {clearance:0.00} m clear of everything: " + Where(body));
         }

@@ -150,9 +150,9 @@ public class MainMenuTests
     {
         var world = Open();
         var ui = Menu;
-        var parts = new[] { "exit", "EX", "NO", "Yes" }.Select(n => ui.quitDialog!.Transform.FindDeep(n)!).ToArray();
-        ui.OnClickExit();
-        Assert.True(ui.quitDialog!.ActiveSelf);
+        var parts = new[] { "exit", "EX", "NO", "Yes" }.Select(n => ui.Quit!.quitDialog!.Transform.FindDeep(n)!).ToArray();
+        ui.Quit!.OnClickExit();
+        Assert.True(ui.Quit!.quitDialog!.ActiveSelf);
         Assert.False(ui.mainCanvas!.Interactable);
         world.Seconds(0.25f);
         Assert.Equal(515f, parts[0].LocalPosition.Y); // still waiting out its delay
@@ -162,25 +162,25 @@ public class MainMenuTests
         Assert.Equal(new Vector2(1, 1), new Vector2(parts[2].LocalScale.X, parts[2].LocalScale.Y));
         Assert.Equal(new Vector2(1, 1), new Vector2(parts[3].LocalScale.X, parts[3].LocalScale.Y));
 
-        ui.OnClickNo();
+        ui.Quit!.OnClickNo();
         Assert.Equal((new Vector3(2, 515, 0), new Vector3(-1869, -16, 0)), (parts[0].LocalPosition, parts[1].LocalPosition));
-        Assert.False(ui.quitDialog.ActiveSelf);
+        Assert.False(ui.Quit!.quitDialog.ActiveSelf);
         Assert.True(ui.mainCanvas.Interactable);
         world.Seconds(0.6f);
         Assert.Equal(0f, parts[2].LocalScale.X);
         Assert.Equal(0f, parts[3].LocalScale.Y);
 
         // closed half way through its entrance, it stays put, and opens again from the start
-        ui.OnClickExit();
+        ui.Quit!.OnClickExit();
         world.Seconds(0.5f);
-        ui.OnClickNo();
+        ui.Quit!.OnClickNo();
         world.Seconds(2f);
         Assert.Equal((new Vector3(2, 515, 0), new Vector3(-1869, -16, 0)), (parts[0].LocalPosition, parts[1].LocalPosition));
-        ui.OnClickExit();
+        ui.Quit!.OnClickExit();
         world.Seconds(2f);
         Assert.Equal(2.800018f, parts[0].LocalPosition.Y, 3);
 
-        ui.OnClickYes();
+        ui.Quit!.OnClickYes();
         Assert.True(world.QuitRequested);
     }
 
@@ -189,19 +189,19 @@ public class MainMenuTests
     {
         var world = Open();
         var ui = Menu;
-        ui.FreeCash();
-        ui.FreeCashYes();
-        Assert.Equal((false, true), (ui.FreeCashDialoge!.ActiveSelf, ui.videoNotAvailble!.ActiveSelf));
-        ui.Ok();
-        Assert.False(ui.videoNotAvailble.ActiveSelf);
+        ui.FreeCashOffer!.FreeCash();
+        ui.FreeCashOffer!.FreeCashYes();
+        Assert.Equal((false, true), (ui.FreeCashOffer!.FreeCashDialoge!.ActiveSelf, ui.FreeCashOffer!.videoNotAvailble!.ActiveSelf));
+        ui.FreeCashOffer!.Ok();
+        Assert.False(ui.FreeCashOffer!.videoNotAvailble.ActiveSelf);
 
         var adverts = world.CreateObject("Ads").AddComponent<RecordingAdverts>();
-        ui.FreeCash();
-        ui.FreeCashYes();
-        Assert.True(ui.FreeCashDialoge.ActiveSelf, "the dialog stays up while the video plays");
+        ui.FreeCashOffer!.FreeCash();
+        ui.FreeCashOffer!.FreeCashYes();
+        Assert.True(ui.FreeCashOffer!.FreeCashDialoge.ActiveSelf, "the dialog stays up while the video plays");
         Assert.Equal(["rewarded cash 250"], adverts.Asked);
-        ui.OnGetReward();
-        Assert.False(ui.FreeCashDialoge.ActiveSelf);
+        ui.FreeCashOffer!.OnGetReward();
+        Assert.False(ui.FreeCashOffer!.FreeCashDialoge.ActiveSelf);
     }
 
     [Theory]
@@ -215,11 +215,35 @@ public class MainMenuTests
         world.Scenes.LoadScene("Main");
         world.Seconds(0.1f);
         int cash = PrefsManager.getTotalCash();
-        Menu.FreeCash();
-        Menu.FreeCashYes();
-        Assert.False(Menu.videoNotAvailble!.ActiveSelf);
+        Menu.FreeCashOffer!.FreeCash();
+        Menu.FreeCashOffer!.FreeCashYes();
+        Assert.False(Menu.FreeCashOffer!.videoNotAvailble!.ActiveSelf);
         world.Seconds(ads.Ads.Stage.settings.RewardedSeconds + 0.2f);
-        Assert.Equal((cash + paid, stillOpen), (PrefsManager.getTotalCash(), Menu.FreeCashDialoge!.ActiveSelf));
+        Assert.Equal((cash + paid, stillOpen), (PrefsManager.getTotalCash(), Menu.FreeCashOffer!.FreeCashDialoge!.ActiveSelf));
+    }
+
+    // the game says itself what it does with the player's data; the makers' page is a button away when one is set
+    [Theory]
+    [InlineData("")]
+    [InlineData("https://example.org/privacy")]
+    public void Privacy_tells_in_the_game_what_is_kept_and_sent(string page)
+    {
+        var before = Longshot.Game.Popups.OutsideLinks.Current;
+        try
+        {
+            var world = Open(() => Longshot.Game.Popups.OutsideLinks.Current = new Longshot.Game.Popups.OutsideLinks { PrivacyPage = page });
+            ButtonIn(Menu.mainMenu!, "PrivacyButton").Click();
+            world.Seconds(0.5f);
+            var dialog = world.FindObjectsOfType<Text>().First(t => t.Content == Longshot.Game.Popups.PrivacyPolicy.Statement).GameObject;
+            var buttons = dialog.Transform.Parent!.GameObject.GetComponentsInChildren<Button>().Select(b => b.GameObject.Name).ToList();
+            if (page.Length == 0) Assert.Equal(["CloseButton"], buttons);
+            else Assert.Equal(["OpenButton", "CloseButton"], buttons);
+            Assert.Empty(world.Log.RecentErrors);
+        }
+        finally
+        {
+            Longshot.Game.Popups.OutsideLinks.Current = before;
+        }
     }
 
     [Fact]
@@ -234,10 +258,10 @@ public class MainMenuTests
                 StorePage = "https://store.example/apps", DeveloperPage = "https://store.example/dev", DeveloperName = "Long Shot",
                 PrivacyPage = "https://example.org/privacy",
             });
-            Menu.OnClickRateUs(); // no rate popup in this run: the store page itself
-            Menu.OnMoreGames();
-            Menu.OnClickPrivacyPolicy();
-            Menu.OnClickCommunity(); // no social page set
+            Menu.Links!.OnClickRateUs(); // no rate popup in this run: the store page itself
+            Menu.Links!.OnMoreGames();
+            Menu.Links!.OnClickPrivacyPolicy();
+            Menu.Links!.OnClickCommunity(); // no social page set
             Assert.Equal(
                 ["https://store.example/apps?id=com.longshot.sniper", "https://store.example/dev?id=Long%20Shot", "https://example.org/privacy"],
                 ((HeadlessLinkOpener)world.Services.Links).Opened);
@@ -247,7 +271,7 @@ public class MainMenuTests
             var popUp = world.CreateObject("RatePopUp");
             popUp.SetActive(false);
             world.CreateObject("Rate").AddComponent<Longshot.Game.Popups.RateUS_Popup>(r => r.popUp = popUp);
-            Menu.OnClickRateUs();
+            Menu.Links!.OnClickRateUs();
             Assert.True(popUp.ActiveSelf);
             Assert.Equal(3, ((HeadlessLinkOpener)world.Services.Links).Opened.Count);
         }
@@ -263,9 +287,9 @@ public class MainMenuTests
         Open();
         var ui = Menu;
         ButtonIn(ui.mainMenu!, "StoreButton").Click();
-        Assert.True(ui.store!.ActiveSelf);
-        Assert.True(ui.Gold!.ActiveSelf);
-        ButtonIn(ui.store, "CloseButton").Click();
-        Assert.False(ui.store.ActiveSelf);
+        Assert.True(ui.Shop!.store!.ActiveSelf);
+        Assert.True(ui.Shop!.Gold!.ActiveSelf);
+        ButtonIn(ui.Shop!.store, "CloseButton").Click();
+        Assert.False(ui.Shop!.store.ActiveSelf);
     }
 }

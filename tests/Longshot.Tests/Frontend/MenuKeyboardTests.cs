@@ -73,9 +73,9 @@ public class MenuKeyboardTests
         Press(world, keys, Key.Escape);
         Assert.True(Menu.mainMenu!.ActiveSelf);
         Press(world, keys, Key.Escape);
-        Assert.True(Menu.quitDialog!.ActiveSelf);
+        Assert.True(Menu.Quit!.quitDialog!.ActiveSelf);
         Press(world, keys, Key.Escape);
-        Assert.False(Menu.quitDialog.ActiveSelf);
+        Assert.False(Menu.Quit!.quitDialog.ActiveSelf);
         Assert.False(world.QuitRequested);
     }
 

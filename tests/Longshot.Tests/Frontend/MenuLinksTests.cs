@@ -18,7 +18,7 @@ public class MenuLinksTests
     public void The_quit_dialog_shows_a_parting_line_and_one_outside_page_drawn_at_each_opening()
     {
         var world = Open(() => OutsideLinks.Current = Links);
-        var quit = Menu.quitDialog!;
+        var quit = Menu.Quit!.quitDialog!;
         var exit = quit.GetComponent<popupExit>()!;
         var suggestions = quit.Transform.FindDeep("Suggestions")!.GameObject.GetComponent<QuitGame_Manager>()!;
         Assert.Equal(3, suggestions.Games.Count);
@@ -26,19 +26,19 @@ public class MenuLinksTests
         var shown = new HashSet<string>();
         for (int i = 0; i < 30; i++)
         {
-            Menu.OnClickExit();
+            Menu.Quit!.OnClickExit();
             world.Step(1f / 60f);
             lines.Add(quit.Transform.FindDeep("Message")!.GameObject.GetComponent<Text>()!.Content);
             var on = suggestions.Games.Where(g => g!.ActiveSelf).ToList();
             Assert.Single(on);
             shown.Add(on[0]!.Name);
-            Menu.OnClickNo();
+            Menu.Quit!.OnClickNo();
         }
         Assert.Equal(exit.descritions.Count, lines.Count);
         Assert.Subset(exit.descritions.ToHashSet(), lines);
         Assert.Equal(3, shown.Count);
 
-        Menu.OnClickExit();
+        Menu.Quit!.OnClickExit();
         world.Step(1f / 60f);
         suggestions.Games.Single(g => g!.ActiveSelf)!.GetComponent<Button>()!.Click();
         Assert.Single(((HeadlessLinkOpener)world.Services.Links).Opened);

@@ -25,7 +25,7 @@ public class MenuSteadyFrameTests
             case "level list": ui.OnClickPlay(); break;
             case "loadout": PrefsManager.setCurrentLevel(0); ui.OnClickLevel(); break;
             case "attachment close-up": PrefsManager.setCurrentLevel(0); ui.OnClickLevel(); loadout.Customiser!.OnClickCustomizebtn(); break;
-            case "store": ui.OnClickStore(); break;
+            case "store": ui.Shop!.OnClickStore(); break;
         }
         world.Seconds(2f);
         long bytes = Allocations.InSteadyState(() => { world.Step(Dt); world.Ui.BuildDrawList(); }, 60);
@@ -42,13 +42,13 @@ public class MenuSteadyFrameTests
         world.Seconds(0.2f);
         Assert.NotEqual(before, play.LocalScale);
 
-        Menu.OnClickStore();
+        Menu.Shop!.OnClickStore();
         world.Seconds(0.1f);
         var held = play.LocalScale;
         world.Seconds(1f);
         Assert.Equal(held, play.LocalScale);
 
-        Menu.OnClickStoreBack();
+        Menu.Shop!.OnClickStoreBack();
         world.Step(Dt);
         world.Step(Dt);
         var resumed = play.LocalScale;

@@ -65,7 +65,7 @@ public class OutsideScenesTests
         world.Step(1f / 60f);
         Assert.Null(world.FindObjectOfType<UpDateGame>());
 
-        world.FindObjectOfType<MainUIController>()!.OnClickRateUs();
+        world.FindObjectOfType<MainUIController>()!.Links!.OnClickRateUs();
         world.Step(1f / 60f);
         Assert.Same(RateUS_Popup.instance!.popUp, ScreenSystem.Of(world).Top!.GameObject);
         RunState.Reset();

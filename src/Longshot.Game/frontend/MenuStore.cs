@@ -1,12 +1,25 @@
+using Longshot.Engine;
 using Longshot.Game.Store;
 
 namespace Longshot.Game.Frontend;
 
-// The menu's store operations: opening and closing the store panel, its tabs, packs and gold-for-cash exchanges.
-// A pack bought closes the store without a message (the balances on the menu show what it did); a pack or an
-// exchange the gold does not cover leaves the store open under a notice that says why.
-public sealed partial class MainUIController : IStoreButtons
+/// <summary>
+/// The menu's store: opening and closing the store panel, its tabs, packs and gold-for-cash exchanges. A pack
+/// bought closes the store without a message (the balances on the menu show what it did); a pack or an exchange
+/// the gold does not cover leaves the store open under a notice that says why.
+/// </summary>
+public sealed class MenuStore : Component, IStoreButtons
 {
+    /// <summary>The menu whose tap sound and canvas the store uses.</summary>
+    public MainUIController? menu;
+    public GameObject? store;
+    /// <summary>The store's notice of a refusal: a pack or an exchange the gold does not cover.</summary>
+    public DialogBox? goldShort;
+    public GameObject? Gold;
+    public GameObject? SlowMo;
+    public GameObject? Cash;
+    public GameObject? Packs;
+
     /// <summary>Opens the store on its gold tab.</summary>
     public void OnClickStore()
     {
@@ -23,7 +36,7 @@ public sealed partial class MainUIController : IStoreButtons
         CancelInvoke(nameof(packsAnim));
         Packs?.SetActive(false);
         store?.SetActive(false);
-        if (mainCanvas != null) mainCanvas.Interactable = true;
+        if (menu?.mainCanvas != null) menu.mainCanvas.Interactable = true;
         Tap();
     }
 
@@ -53,4 +66,6 @@ public sealed partial class MainUIController : IStoreButtons
         if (!GoldExchange.Exchange(amount) && GoldExchange.PriceOf(amount) > 0) StoreRefusals.ShowGoldShort(goldShort, GoldExchange.PriceOf(amount));
         Tap();
     }
+
+    private void Tap() => menu?.Tap();
 }
