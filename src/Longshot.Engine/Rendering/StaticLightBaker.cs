@@ -72,13 +72,17 @@ public static class StaticLightBaker
         var chosen = new List<MeshRenderer>();
         foreach (var r in batches)
             if (r.Mesh != null && r.Material is { Transparent: false, Unlit: false, Texture: null, GroundLight: null }) chosen.Add(r);
-        int key = Signature(chosen, field, lamps);
-        var kept = Find(scene, key);
         var meshes = chosen.ConvertAll(r => r.Mesh!);
         var toWorld = chosen.ConvertAll(r => r.Transform.LocalToWorld);
-        var work = kept != null ? Task.FromResult(kept) : Task.Run(() => Work(meshes, toWorld, field, lamps, groundTop));
+        // the scenery's signature reads every vertex, so it is worked out on the worker threads too
+        var work = Task.Run(() =>
+        {
+            int key = Signature(meshes, toWorld, field, lamps);
+            var kept = Find(scene, key);
+            return new Outcome(kept ?? Work(meshes, toWorld, field, lamps, groundTop), key, kept != null);
+        });
         var record = new BakedScenery(root, scene, sun, chosen, meshes, LightKey(s, sun));
-        return new Pending(world, chosen, work, kept != null, scene, key, lamps.Count, casters.Count, start, record);
+        return new Pending(world, chosen, work, scene, lamps.Count, casters.Count, start, record);
     }
 
     /// <summary>What was baked, and under which sun and sky, so a later change of light can bake it again.</summary>
@@ -148,17 +152,16 @@ public static class StaticLightBaker
     {
         private readonly World _world;
         private readonly List<MeshRenderer> _chosen;
-        private readonly Task<Kept> _work;
-        private readonly bool _cached;
+        private readonly Task<Outcome> _work;
         private readonly string _scene;
-        private readonly int _key, _lamps, _casters;
+        private readonly int _lamps, _casters;
         private readonly long _start;
         private readonly BakedScenery _record;
         private bool _done;
 
-        internal Pending(World world, List<MeshRenderer> chosen, Task<Kept> work, bool cached, string scene, int key, int lamps, int casters, long start, BakedScenery record)
+        internal Pending(World world, List<MeshRenderer> chosen, Task<Outcome> work, string scene, int lamps, int casters, long start, BakedScenery record)
         {
-            _world = world; _chosen = chosen; _work = work; _cached = cached; _scene = scene; _key = key; _lamps = lamps; _casters = casters; _start = start;
+            _world = world; _chosen = chosen; _work = work; _scene = scene; _lamps = lamps; _casters = casters; _start = start;
             _record = record;
         }
 
@@ -177,9 +180,9 @@ public static class StaticLightBaker
         {
             if (_done) return Last;
             _done = true;
-            var kept = _work.GetAwaiter().GetResult();
-            Keep(_scene, _key, kept);
-            Last = Apply(_world, _chosen, kept, _cached, _lamps, _casters, _start, _record.Grounds);
+            var outcome = _work.GetAwaiter().GetResult();
+            Keep(_scene, outcome.Key, outcome.Bake);
+            Last = Apply(_world, _chosen, outcome.Bake, outcome.Cached, _lamps, _casters, _start, _record.Grounds);
             _world.Rendering.Baked = _record;
             return Last;
         }
@@ -424,16 +427,19 @@ public static class StaticLightBaker
     }
 
     /// <summary>What the bake depends on: the meshes, where they stand, the light and the casters.</summary>
-    private static int Signature(List<MeshRenderer> renderers, LightField field, List<(Vector3 P, Vector3 C, float R)> lamps)
+    /// <summary>What the worker threads hand back: the bake, the scenery's signature it is kept under, and whether it was kept from before.</summary>
+    internal readonly record struct Outcome(Kept Bake, int Key, bool Cached);
+
+    private static int Signature(List<Mesh> meshes, List<Matrix4x4> toWorld, LightField field, List<(Vector3 P, Vector3 C, float R)> lamps)
     {
         var h = new HashCode();
         h.Add(field.ToSun); h.Add(field.SunColor); h.Add(field.AmbientSky); h.Add(field.AmbientGround);
         h.Add(field.Casters.Count); h.Add(field.Casters.Top); h.Add(field.Casters.Area);
         foreach (var l in lamps) { h.Add(l.P); h.Add(l.C); h.Add(l.R); }
-        foreach (var r in renderers)
+        for (int k = 0; k < meshes.Count; k++)
         {
-            var mesh = r.Mesh!;
-            h.Add(r.Transform.LocalToWorld);
+            var mesh = meshes[k];
+            h.Add(toWorld[k]);
             h.Add(mesh.VertexCount); h.Add(mesh.Indices.Length);
             for (int i = 0; i < mesh.VertexCount; i++) { h.Add(mesh.Vertices[i]); h.Add(mesh.Colors?[i] ?? Color.White); }
         }

@@ -20,7 +20,7 @@ public sealed partial class Autopilot : Component
     public float bodyShotAfter = 2.5f;
     /// <summary>How close a walking player gets to an unseen enemy before stopping to step aside for a clear line.</summary>
     public float approachDistance = 4f;
-    public float maxRange = 400f;
+    public float maxRange = 600f;
     /// <summary>Drill switch for tests: hunt the bystanders instead of the enemies, to show what the mission makes of it.</summary>
     public bool targetBystanders;
     /// <summary>Seconds between first seeing a new target and starting to turn onto it (0: at once).</summary>

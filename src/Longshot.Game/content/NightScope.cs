@@ -22,7 +22,12 @@ public sealed class NightScope : Component
     private bool _on;
     private Color _ambient, _fog, _top, _horizon;
 
-    protected override void Start() => _scope = GetComponent<ScopeView>();
+    protected override void Start()
+    {
+        _scope = GetComponent<ScopeView>();
+        // the reticle is lit after dark, so the dots read against a night sky and dark ground
+        if (_scope != null) _scope.illuminated = true;
+    }
 
     public bool On => _on;
 

@@ -10,6 +10,8 @@ public interface IControlPreferences
     bool InvertY { get; }
     /// <summary>Dragging on the view looks round (the touch look area takes the mouse too).</summary>
     bool DragLook { get; }
+    /// <summary>A finger that lands on a HUD button stays that button's when it slides off it.</summary>
+    bool TouchButtonsHold { get; }
 }
 
 /// <summary>
@@ -33,5 +35,6 @@ public static class ControlPreferences
         public float ScopeSensitivity => 1f;
         public bool InvertY => false;
         public bool DragLook => false;
+        public bool TouchButtonsHold => true;
     }
 }

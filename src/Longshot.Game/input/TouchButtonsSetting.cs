@@ -1,26 +1,19 @@
 using Longshot.Engine;
 using Longshot.Game.Effects;
-using Longshot.Game.Settings;
 
 namespace Longshot.Game.Controls;
 
-/// <summary>Hands the player's "touch on a button" choice to the touch controls' button setting, at once and on every change.</summary>
+/// <summary>Hands the player's "touch on a button" choice to the touch controls' button setting whenever it changes.</summary>
 public sealed class TouchButtonsSetting : Component
 {
     public UICompatibility? compatibility;
-    private SettingsService? _service;
+    private bool? _applied;
 
-    protected override void Start()
+    protected override void Update()
     {
-        _service = SettingsService.Current;
-        _service.Changed += Apply;
-        Apply();
+        bool hold = ControlPreferences.Current.TouchButtonsHold;
+        if (compatibility == null || _applied == hold) return;
+        compatibility.SetCompatibility(hold);
+        _applied = hold;
     }
-
-    protected override void OnDestroy()
-    {
-        if (_service != null) _service.Changed -= Apply;
-    }
-
-    private void Apply() => compatibility?.SetCompatibility(SettingsService.Current.Values.TouchButtonsHold);
 }

@@ -38,7 +38,7 @@ public sealed class KillShotGunView : Component
             Begin(cam, bullet);
         }
         if (_held == null) return false;
-        if (_held.IsDestroyed || Time.RealtimeSinceStartup >= _until) { End(cam); return false; }
+        if (_held.IsDestroyed || Time.RealtimeSinceLevelLoad >= _until) { End(cam); return false; }
         var eye = cam.normalCameras.Count > 0 ? cam.normalCameras[0]?.Transform : null;
         if (eye == null) { End(cam); return false; }
         var target = eye.TransformPoint(lookAt);
@@ -60,7 +60,7 @@ public sealed class KillShotGunView : Component
         if (_gun == null || cam.normalCameras.Count == 0 || cam.normalCameras[0] == null) return;
         _held = bullet;
         bullet.Enabled = false;
-        _until = Time.RealtimeSinceStartup + seconds;
+        _until = Time.RealtimeSinceLevelLoad + seconds;
         _gun.ShowModel(true);
         _presetFieldOfView = cam.View.FieldOfView;
         cam.View.FieldOfView = fieldOfView;
