@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    private readonly LitPrograms _programs = new();
+    private readonly LitPrograms<LitShader> _programs;
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
@@ -36,7 +36,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _programs = new((instanced, lamps, textured, ground, fog, graded, unlit) => new LitShader(instanced, lamps, textured, ground, fog, graded, unlit),
+            program => program.SetScene(_lighting));
+        _setScene = program => program.SetScene(_lighting);
     }
+
+    private readonly Action<LitShader> _setScene;
 
     /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
     public int DrawCalls { get; private set; }
@@ -60,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
         bool fog = _lighting.FogDensity > 0f;
-        return _programs.Get(instanced, textured, ground, fog, Graded, material.Unlit, level, _lighting);
+        return _programs.Get(instanced, textured, ground, fog, Graded, level, material.Unlit);
     }
 
     /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
@@ -94,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         var graded = _lighting.Grading.Apply(new Vector3(clear.R, clear.G, clear.B));
         ClearBackground(LitShader.ToRaylib(new Color(graded.X, graded.Y, graded.Z, clear.A)));
 
-        _programs.SetScene(_lighting);
+        _programs.ForEach(_setScene);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
