@@ -22,7 +22,12 @@ public sealed class NightScope : Component
     private bool _on;
     private Color _ambient, _fog, _top, _horizon;
 
-    protected override void Start() => _scope = GetComponent<ScopeView>();
+    protected override void Start()
+    {
+        _scope = GetComponent<ScopeView>();
+        // the reticle is lit after dark, so the dots read against a night sky and dark ground
+        if (_scope != null) _scope.illuminated = true;
+    }
 
     public bool On => _on;
 
@@ -44,6 +49,8 @@ public sealed class NightScope : Component
             look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
         }
         _on = scoped;
+        // the gain is for what moves: the baked scenery is not baked again under it
+        World.Rendering.HoldBakedLight = scoped;
     }
 
     protected override void OnDisable()
@@ -51,6 +58,7 @@ public sealed class NightScope : Component
         if (!_on) return;
         var look = World.Rendering.Settings;
         look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
+        World.Rendering.HoldBakedLight = false;
         _on = false;
     }
 

@@ -18,6 +18,8 @@ public struct Round
     public int Mask;
     /// <summary>The air the round was fired into.</summary>
     public Ballistics.Air Air;
+    /// <summary>What it strikes with, for an owner that hands every round the same way (0: the owner knows).</summary>
+    public float Damage;
 }
 
 /// <summary>Whoever fired a round hears where it came down: the first collider on its path, or nothing.</summary>
