@@ -30,10 +30,11 @@ internal static class ShaderSources
     private static string PixelGrade(bool graded, int lamps, bool textured, bool ground) =>
         !graded || !GradesPerPixel(lamps, textured, ground) ? "" : ground && lamps == 0 && !textured ? "#define GRADE_TONE" : "#define GRADE";
 
-    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true) => $$"""
+    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true, bool unlit = false) => $$"""
         #version 330
         {{VertexGrade(graded, lamps, textured, ground)}}
         {{(instanced ? "#define INSTANCED" : "")}}
+        {{(unlit ? "#define UNLIT" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
@@ -103,6 +104,7 @@ internal static class ShaderSources
         #endif
             vec3 light = vec3(1.0);
             vec3 shine = emission;
+        #ifndef UNLIT
             if (unlit < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -112,6 +114,7 @@ internal static class ShaderSources
                 s *= s; s *= s; s *= s; s *= s; s *= s;
                 shine += sunColor * (s * 0.12);
             }
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
             fragShine = shine;

@@ -53,12 +53,15 @@ public sealed class NightScope : Component
         }
         else Restore(look);
         _on = scoped;
+        // the gain is for what moves: the baked scenery is not baked again under it
+        World.Rendering.HoldBakedLight = scoped;
     }
 
     protected override void OnDisable()
     {
         if (!_on) return;
         Restore(World.Rendering.Settings);
+        World.Rendering.HoldBakedLight = false;
         _on = false;
     }
 
