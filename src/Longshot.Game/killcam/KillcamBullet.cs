@@ -72,7 +72,7 @@ public sealed class KillcamBullet : Component
             _pathTargetStart = _lastTargetPosition;
             Transform.Position = path[0];
             Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(path[1] - path[0]));
-            KillShotTrail.Lay(World, this, path, sight, _pathLength);
+            KillShotTrail.Lay(World, this, path, sight);
         }
         else path = null;
         _preset = actionCamera?.ChoosePreset();
