@@ -44,7 +44,8 @@ public sealed partial class Autopilot : Component
     private Camera? _eye;
     private PlayerMotor? _motor;
     private readonly List<Character> _characters = new();
-    private readonly Dictionary<Character, Collider?> _heads = new();
+    private readonly Dictionary<Character, Collider?> _heads = new(64);
+    private readonly List<BodyPart> _parts = new(32);
     private Character? _target;
     private float _onTargetFor;
     private float _rescanIn;
@@ -289,8 +290,10 @@ public sealed partial class Autopilot : Component
         if (!_heads.TryGetValue(c, out var head))
         {
             head = null;
-            foreach (var part in c.GameObject.GetComponentsInChildren<BodyPart>(includeInactive: true))
+            c.GameObject.GetComponentsInChildren(_parts, includeInactive: true);
+            foreach (var part in _parts)
                 if (part.isHead) { head = part.GetComponent<Collider>(); break; }
+            _parts.Clear();
             _heads[c] = head;
         }
         return head != null ? head.Bounds.Center : c.Transform.Position + new Vector3(0, 1.6f, 0);

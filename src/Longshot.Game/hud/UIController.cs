@@ -71,9 +71,6 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
     /// <summary>Whether a screen covers the mission (its own dialogs, or any popup, card or panel over it).</summary>
     public bool DialogShown => ScreenSystem.Of(World).AnyOpen;
 
-    /// <summary>Forgets the run's statics (all of them, see <see cref="RunState"/>); for a new run and for tests.</summary>
-    public static void ResetRunState() => RunState.Reset();
-
     private GameSpeed Speed => GameSpeed.Of(World);
 
     protected override void Awake()
