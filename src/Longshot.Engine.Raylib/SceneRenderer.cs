@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vignette _vignette = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
-    private readonly Dictionary<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped), Bucket> _buckets = new();
+    private readonly Dictionary<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped), Bucket> _buckets = new();
     private readonly List<Bucket> _activeBuckets = new();
     private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -36,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        _programs = new((instanced, lamps, textured, ground, fog, graded) => new LitShader(instanced, lamps, textured, ground, fog, graded),
+        _programs = new((instanced, lamps, textured, ground, fog, graded, unlit) => new LitShader(instanced, lamps, textured, ground, fog, graded, unlit),
             program => program.SetScene(_lighting));
         _setScene = program => program.SetScene(_lighting);
     }
@@ -65,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
         bool fog = _lighting.FogDensity > 0f;
-        return _programs.Get(instanced, textured, ground, fog, Graded, level);
+        return _programs.Get(instanced, textured, ground, fog, Graded, level, material.Unlit);
     }
 
     /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
@@ -179,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
             // Spheres and capsules small on screen are drawn with fewer faces.
             float depth = Vector3.Transform(centre, view).Z;
             var shape = LevelOfDetail.Pick(r.Mesh, LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight));
-            var key = (shape.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
+            var key = (shape.Id, m.Texture, new GlowKey(m), m.Unlit, lamps != 0 && !m.Unlit);
             if (!_buckets.TryGetValue(key, out var bucket))
             {
                 if (_spare.Count > 0) { bucket = _spare.Pop(); bucket.Reset(shape, m, r.IsStaticBatch); }
@@ -195,10 +195,24 @@ public sealed class SceneRenderer : IDisposable
         _activeBuckets.Sort(NearFirst);
     }
 
+    /// <summary>
+    /// What of a material's glow sets its bucket apart: nothing for one that does not glow, the material itself for
+    /// one that does. Renderers sharing a glowing material share its bucket whatever its glow is this frame (a glow
+    /// that follows a flickering lamp changes every frame: keyed by its value it took a new bucket each time), and
+    /// the bucket draws with the material's glow of the moment.
+    /// </summary>
+    private readonly struct GlowKey(Material m) : IEquatable<GlowKey>
+    {
+        private readonly Material? _glowing = m.Emission == Color.Black ? null : m;
+        public bool Equals(GlowKey other) => ReferenceEquals(_glowing, other._glowing);
+        public override bool Equals(object? obj) => obj is GlowKey k && Equals(k);
+        public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_glowing);
+    }
+
     private const int SweepFrames = 30;
     private int _frame;
     private readonly Stack<Bucket> _spare = new();
-    private readonly List<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped)> _stale = new();
+    private readonly List<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped)> _stale = new();
 
     private void Sweep()
     {

@@ -23,10 +23,11 @@ internal static class ShaderSources
     // else per pixel after the lamps, the ground's picture or the texture; fog then mixes towards a graded haze.
     public static bool GradesPerPixel(int lamps, bool textured, bool ground) => lamps > 0 || textured || ground;
 
-    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true) => $$"""
+    public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true, bool unlit = false) => $$"""
         #version 330
         {{(graded && !GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : "")}}
         {{(instanced ? "#define INSTANCED" : "")}}
+        {{(unlit ? "#define UNLIT" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
@@ -96,6 +97,7 @@ internal static class ShaderSources
         #endif
             vec3 light = vec3(1.0);
             vec3 shine = emission;
+        #ifndef UNLIT
             if (unlit < 0.5)
             {
                 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
@@ -105,6 +107,7 @@ internal static class ShaderSources
                 s *= s; s *= s; s *= s; s *= s; s *= s;
                 shine += sunColor * (s * 0.12);
             }
+        #endif
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
             fragShine = shine;

@@ -49,6 +49,8 @@ public sealed class NightScope : Component
             look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
         }
         _on = scoped;
+        // the gain is for what moves: the baked scenery is not baked again under it
+        World.Rendering.HoldBakedLight = scoped;
     }
 
     protected override void OnDisable()
@@ -56,6 +58,7 @@ public sealed class NightScope : Component
         if (!_on) return;
         var look = World.Rendering.Settings;
         look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
+        World.Rendering.HoldBakedLight = false;
         _on = false;
     }
 

@@ -66,7 +66,12 @@ public sealed class ScopeView : Component
         _player = GetComponent<FpsPlayer>();
     }
 
-    protected override void Start() => overlayRoot?.SetActive(false);
+    protected override void Start()
+    {
+        overlayRoot?.SetActive(false);
+        // the mil dots are made with the player, not at the mission's first look through the scope
+        if (lens != null && _dots.Count == 0) MakeDots();
+    }
 
     protected override void LateUpdate()
     {
@@ -173,13 +178,15 @@ public sealed class ScopeView : Component
 
     private void MakeDots()
     {
+        // one sprite for them all
+        var sprite = Sprite.Rectangle("MilDot");
         // the edges first, so every dot is drawn over its own
         for (int i = 0; i < 4 * DotsPerArm; i++)
         {
             var rt = lens!.GameObject.CreateChild("MilDotEdge" + i).AddComponent<RectTransform>();
             rt.GameObject.AddComponent<Image>(im =>
             {
-                im.Sprite = Sprite.Rectangle("MilDot");
+                im.Sprite = sprite;
                 im.CornerRadius = 5f;
                 im.RaycastTarget = false;
             });
@@ -190,7 +197,7 @@ public sealed class ScopeView : Component
             var rt = lens!.GameObject.CreateChild("MilDot" + i).AddComponent<RectTransform>();
             rt.GameObject.AddComponent<Image>(im =>
             {
-                im.Sprite = Sprite.Rectangle("MilDot");
+                im.Sprite = sprite;
                 im.Color = Color.Black;
                 im.CornerRadius = 5f;
                 im.RaycastTarget = false;

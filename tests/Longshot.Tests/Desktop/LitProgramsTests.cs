@@ -16,7 +16,7 @@ public sealed class LitProgramsTests
     public void AProgramTheNewSceneLeavesUnusedIsGivenBackAndMadeAgainWhenNeeded()
     {
         int compiled = 0;
-        var programs = new LitPrograms<FakeProgram>((_, lamps, _, _, fog, _) => { compiled++; return new FakeProgram(lamps, fog); }, _ => { });
+        var programs = new LitPrograms<FakeProgram>((_, lamps, _, _, fog, _, _) => { compiled++; return new FakeProgram(lamps, fog); }, _ => { });
         void Frames(int n, Action? each = null) { for (int i = 0; i < n; i++) { each?.Invoke(); programs.EndFrame(); } }
 
         // the menu's town: no fog; the mission: fog, and a lamp program that shows only now and then
