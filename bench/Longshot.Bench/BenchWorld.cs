@@ -10,6 +10,9 @@ internal static class BenchWorld
 {
     public static World Create(bool autopilot = true)
     {
+        // every sound made first, as the game makes them while its window opens: a bench that made them at their
+        // first use (an explosion's, say) would count their making in the play it measures
+        foreach (var name in Longshot.Game.ClipLibrary.Names) Longshot.Game.ClipLibrary.Get(name);
         string dir = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(dir);
         return MissionLauncher.CreateWorld(1, new Log { ToConsole = false }, Path.Combine(dir, "profile.txt"), autopilot);

@@ -80,10 +80,12 @@ public static class MenuFrameBench
         }, (m, i) =>
         {
             if (i % 120 != 119) return;
-            string[] tabs = { StoreTabs.Cash, StoreTabs.SlowMo, StoreTabs.Gold };
-            m.Ui.Shop!.OnClickBtn(tabs[i / 120 % tabs.Length]);
+            m.Ui.Shop!.OnClickBtn(StoreTabsInTurn[i / 120 % StoreTabsInTurn.Length]);
         }),
     };
+
+    // kept, not made at each change: the bench counts what its frames allocate
+    private static readonly string[] StoreTabsInTurn = { StoreTabs.Cash, StoreTabs.SlowMo, StoreTabs.Gold };
 
     public static int Run(string[] args)
     {

@@ -22,8 +22,9 @@ public static class DesktopHost
 
     private static bool Open(DesktopOptions options, bool vsync)
     {
-        // the UI's faces are found and rasterised while the window opens
+        // the UI's faces are found and rasterised while the window opens, and the key table made
         FontLibrary.PrepareInBackground();
+        InputMapping.PrepareInBackground();
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
@@ -33,7 +34,7 @@ public static class DesktopHost
         InitWindow(Math.Max(320, options.Width), Math.Max(240, options.Height), options.Title);
         if (!IsWindowReady()) return false;
         SetExitKey(KeyboardKey.Null);
-        if (options.Icon != null) WindowIdentity.SetIcon(options.Icon, options.IconSize);
+        if (options.Icon?.Invoke() is { } icon) WindowIdentity.SetIcon(icon, options.IconSize);
         return true;
     }
 

@@ -6,8 +6,11 @@ public sealed class DesktopOptions
     public string Title = "Longshot";
     /// <summary>The window's class on X11 (what a desktop matches to the game's desktop entry).</summary>
     public string WindowClass = "longshot";
-    /// <summary>The window's icon as RGBA pixels of a square <see cref="IconSize"/> a side, or null for none.</summary>
-    public byte[]? Icon;
+    /// <summary>
+    /// The window's icon as RGBA pixels of a square <see cref="IconSize"/> a side, or null for none; asked for once
+    /// the window is open (the game works it out on a worker thread meanwhile).
+    /// </summary>
+    public Func<byte[]?>? Icon;
     public int IconSize;
     public int Width = 1280;
     public int Height = 720;

@@ -11,6 +11,9 @@ public static class InputMapping
     private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
     private static readonly GamepadAxis[] AllAxes = Enum.GetValues<GamepadAxis>();
 
+    /// <summary>Makes the key and button tables on a worker thread (the first input poll otherwise waits for them).</summary>
+    public static void PrepareInBackground() => Task.Run(() => AllKeys.Length);
+
     /// <summary>Every engine key but <see cref="Key.None"/>.</summary>
     public static ReadOnlySpan<Key> Keys => AllKeys;
 

@@ -11,11 +11,12 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _pointPosition, _pointColor,
         _pointInverseRange, _viewPosition, _viewForward, _fogColor, _fogDensity, _emission, _unlit, _groundArea;
 
-    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not, with fog or without, graded or not.</summary>
-    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true)
+    /// <summary>A program for <paramref name="lamps"/> lamps exactly (0, 1, 2, 4 or 8), with the ground's picture for light or not,
+    /// with fog or without, graded or not; <paramref name="unlit"/> leaves the sun and sky out of it altogether (baked scenery).</summary>
+    public LitShader(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true, bool unlit = false)
     {
         LampSlots = lamps;
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground, graded), ShaderSources.LitFragment(lamps, textured, ground, fog, graded));
+        Shader = LoadShaderFromMemory(ShaderSources.LitVertex(instanced, lamps, textured, ground, graded, unlit), ShaderSources.LitFragment(lamps, textured, ground, fog, graded));
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = GetShaderLocation(Shader, "sunDirection");
         _sunColor = GetShaderLocation(Shader, "sunColor");

@@ -32,6 +32,8 @@ internal sealed class ScaledView : IDisposable
         set
         {
             _scale = Math.Clamp(float.IsFinite(value) ? value : MaxScale, MinScale, MaxScale);
+            // back at full scale the view is drawn straight into the window: its picture and depth buffer go
+            if (!Active) Release();
             if (Active && _compose.Id == 0)
             {
                 _compose = LoadShaderFromMemory(ShaderSources.ComposeVertex, ShaderSources.ComposeFragment);

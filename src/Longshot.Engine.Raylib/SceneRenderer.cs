@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
     public const int InstancingThreshold = 2;
 
     private readonly GpuResources _gpu = new();
-    private readonly LitPrograms _programs = new();
+    private readonly LitPrograms<LitShader> _programs;
     /// <summary>The most lamps a moving thing is lit by: the nearest that reach it.</summary>
     public const int LampsPerObject = 4;
     private readonly SkyRenderer _sky = new();
@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vignette _vignette = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
-    private readonly Dictionary<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped), Bucket> _buckets = new();
+    private readonly Dictionary<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped), Bucket> _buckets = new();
     private readonly List<Bucket> _activeBuckets = new();
     private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
@@ -36,7 +36,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _programs = new((instanced, lamps, textured, ground, fog, graded, unlit) => new LitShader(instanced, lamps, textured, ground, fog, graded, unlit),
+            program => program.SetScene(_lighting));
+        _setScene = program => program.SetScene(_lighting);
     }
+
+    private readonly Action<LitShader> _setScene;
 
     /// <summary>Meshes drawn last frame: draw calls and the objects they covered.</summary>
     public int DrawCalls { get; private set; }
@@ -60,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         bool ground = material.GroundLight != null, textured = material.Texture != null && !ground;
         int level = material.Unlit ? 0 : LampLevel(System.Numerics.BitOperations.PopCount((uint)lamps));
         bool fog = _lighting.FogDensity > 0f;
-        return _programs.Get(instanced, textured, ground, fog, Graded, level, _lighting);
+        return _programs.Get(instanced, textured, ground, fog, Graded, level, material.Unlit);
     }
 
     /// <summary>The plain (not instanced) program for a surface lit by the lamps in <paramref name="lamps"/>.</summary>
@@ -94,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
         var graded = _lighting.Grading.Apply(new Vector3(clear.R, clear.G, clear.B));
         ClearBackground(LitShader.ToRaylib(new Color(graded.X, graded.Y, graded.Z, clear.A)));
 
-        _programs.SetScene(_lighting);
+        _programs.ForEach(_setScene);
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Projection(camera, width, height));
@@ -174,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
             // Spheres and capsules small on screen are drawn with fewer faces.
             float depth = Vector3.Transform(centre, view).Z;
             var shape = LevelOfDetail.Pick(r.Mesh, LevelOfDetail.ProjectedPixels(radius, depth, tanHalfFov, viewHeight));
-            var key = (shape.Id, m.Texture, m.Emission, m.Unlit, lamps != 0 && !m.Unlit);
+            var key = (shape.Id, m.Texture, new GlowKey(m), m.Unlit, lamps != 0 && !m.Unlit);
             if (!_buckets.TryGetValue(key, out var bucket))
             {
                 if (_spare.Count > 0) { bucket = _spare.Pop(); bucket.Reset(shape, m, r.IsStaticBatch); }
@@ -190,10 +195,24 @@ public sealed class SceneRenderer : IDisposable
         _activeBuckets.Sort(NearFirst);
     }
 
+    /// <summary>
+    /// What of a material's glow sets its bucket apart: nothing for one that does not glow, the material itself for
+    /// one that does. Renderers sharing a glowing material share its bucket whatever its glow is this frame (a glow
+    /// that follows a flickering lamp changes every frame: keyed by its value it took a new bucket each time), and
+    /// the bucket draws with the material's glow of the moment.
+    /// </summary>
+    private readonly struct GlowKey(Material m) : IEquatable<GlowKey>
+    {
+        private readonly Material? _glowing = m.Emission == Color.Black ? null : m;
+        public bool Equals(GlowKey other) => ReferenceEquals(_glowing, other._glowing);
+        public override bool Equals(object? obj) => obj is GlowKey k && Equals(k);
+        public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(_glowing);
+    }
+
     private const int SweepFrames = 30;
     private int _frame;
     private readonly Stack<Bucket> _spare = new();
-    private readonly List<(int Mesh, Texture2D? Texture, Color Emission, bool Unlit, bool Lamped)> _stale = new();
+    private readonly List<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped)> _stale = new();
 
     private void Sweep()
     {

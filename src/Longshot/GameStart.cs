@@ -23,6 +23,8 @@ public static class GameStart
     /// <summary>The world ready to step, or null with the exit code once the reason was printed.</summary>
     public static (World? World, int Exit) Prepare(LaunchOptions options, AppPaths paths, Log log)
     {
+        // the missions' files are read on a thread of their own while the guns are read here
+        var missions = Task.Run(() => MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir)));
         try { Longshot.Game.Fps.GunCatalogue.Load(); }
         catch (Longshot.Game.Fps.GunDataError e)
         {
@@ -41,7 +43,7 @@ public static class GameStart
             Console.Error.WriteLine($"longshot: the game's data cannot be used: {e.Message}");
             return (null, 2);
         }
-        var catalog = MissionCatalog.Load(MissionCatalog.DefaultDirectory, MissionCatalog.PlayerFolder(paths.DataDir));
+        var catalog = missions.GetAwaiter().GetResult();
         MissionCatalog.UseAsDefault(catalog);
         if (options.Headless)
         {

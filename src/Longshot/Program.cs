@@ -44,7 +44,9 @@ if (!options.Headless && Longshot.Engine.Raylib.DisplayCheck.Problem() is string
     return 2;
 }
 // In the window the game gets ready on a worker thread while this one opens the window, which takes a tenth of a
-// second or more; headless it gets ready here.
+// second or more; headless it gets ready here. The window's icon is drawn on another meanwhile.
+var getReady = options.Headless ? null : Task.Run(() => GameStart.Prepare(options, paths, log));
+var icon = options.Headless ? null : Task.Run(() => GameIcon.Rgba(128));
 var desktop = options.Headless ? null : new Longshot.Engine.Raylib.DesktopOptions
 {
     Width = options.Width ?? 1280,
@@ -54,10 +56,9 @@ var desktop = options.Headless ? null : new Longshot.Engine.Raylib.DesktopOption
     ScreenshotPath = options.Screenshot,
     ScreenshotAt = options.ScreenshotAt,
     FrameLimit = options.Frames ?? 0,
-    Icon = GameIcon.Rgba(128),
+    Icon = () => icon!.Result,
     IconSize = 128,
 };
-var getReady = desktop == null ? null : Task.Run(() => GameStart.Prepare(options, paths, log));
 // the sounds are worked out from formulas the first time each is asked for (60 ms or more for all of them):
 // in the window they are made on a thread of their own meanwhile, so the mission's load finds them made
 if (desktop != null) _ = Task.Run(GameStart.MakeSounds);

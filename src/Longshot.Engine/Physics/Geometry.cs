@@ -104,6 +104,11 @@ internal static class Geometry
     {
         t = float.PositiveInfinity; normal = default;
         if (Vector3.DistanceSquared(ClosestOnSegment(a, b, o), o) < r * r) return false;
+        // Solved from a point on the ray just short of the shape: from hundreds of metres off, the squares of the
+        // distance swamp the few centimetres that decide a hit on a head, and a round would pass through it.
+        float shift = MathF.Max(0f, Vector3.Dot((a + b) * 0.5f - o, d) - (Vector3.Distance(a, b) * 0.5f + r + 1f));
+        o += d * shift;
+        maxDistance -= shift;
         var ba = b - a; var oa = o - a;
         float baba = Vector3.Dot(ba, ba);
         if (baba > Epsilon)
@@ -125,6 +130,7 @@ internal static class Geometry
         TrySphere(a, r, o, d, ref t, ref normal);
         if (baba > Epsilon) TrySphere(b, r, o, d, ref t, ref normal);
         if (t > maxDistance) return false;
+        t += shift;
         normal = Vector3.Normalize(normal);
         return true;
     }

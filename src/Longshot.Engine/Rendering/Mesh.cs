@@ -75,6 +75,20 @@ public sealed class Mesh
     /// <summary>A 1x1 square in the XY plane facing -Z (towards a camera looking along +Z).</summary>
     public static Mesh Quad => QuadMesh.Value;
 
+    /// <summary>
+    /// A closed outline in the XY plane (either winding) extruded <paramref name="depth"/> along Z, centred on z = 0,
+    /// its front and back edges bevelled by <paramref name="chamfer"/> (0 for square edges).
+    /// </summary>
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float depth, float chamfer = 0f, string name = "Extrusion") =>
+        MeshExtrusion.Build(name, outline, depth, chamfer);
+
+    /// <summary>
+    /// A profile of (radius, height) points turned about the Y axis in <paramref name="segments"/> steps, listed
+    /// from the top down; an end with a radius above 0 is closed flat.
+    /// </summary>
+    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments, string name = "Lathe") =>
+        MeshLathe.Build(name, profile, segments);
+
     public static Mesh Custom(Vector3[] vertices, Vector3[] normals, int[] indices, Color[]? colors = null, Vector2[]? uvs = null) =>
         new("Custom", vertices, normals, indices, colors, uvs);
 

@@ -16,6 +16,11 @@ public sealed class RenderingSystem : EngineSystem
     /// the window sets it, play without one has nothing to light.
     /// </summary>
     public bool BakeStaticLight { get; set; }
+    /// <summary>
+    /// While set, a change of the sun or the sky's light leaves the baked scenery as it is: a passing change meant
+    /// for what moves only (the scope's light gain after dark). A change still there once it is cleared bakes again.
+    /// </summary>
+    public bool HoldBakedLight { get; set; }
     /// <summary>The scenery baked last, for baking it again if the light changes.</summary>
     internal StaticLightBaker.BakedScenery? Baked { get; set; }
     /// <summary>A bake left to finish by itself (see <see cref="StaticLightBaker.Pending.FinishLater"/>).</summary>

@@ -121,13 +121,15 @@ public static class StaticLightBaker
     /// <summary>
     /// Bakes the world's scenery again when the sun or the sky's light changed since it was baked (a mission that
     /// sets its own time of day after the scene was built); the host calls it every frame. A bake younger than
-    /// two seconds waits unless <paramref name="now"/>. True when it baked.
+    /// two seconds waits unless <paramref name="now"/>, and none is made while the light is held
+    /// (<see cref="RenderingSystem.HoldBakedLight"/>). True when it baked.
     /// </summary>
     public static bool Refresh(World world, bool now = false)
     {
         var b = world.Rendering.Baked;
         if (b == null) return false;
         if (b.Root.IsDestroyed) { world.Rendering.Baked = null; return false; }
+        if (world.Rendering.HoldBakedLight) return false;
         if (LightKey(world.Rendering.Settings, b.Sun) == b.Key) return false;
         if (!now && System.Diagnostics.Stopwatch.GetElapsedTime(b.BakedAt).TotalSeconds < RefreshAfterSeconds) return false;
         for (int i = 0; i < b.Renderers.Count; i++)

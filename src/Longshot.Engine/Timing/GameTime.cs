@@ -11,7 +11,7 @@ public sealed class GameTime
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the start of the run.</summary>
     // Sums are kept in double so that hours of play at 60 frames a second do not drift.
-    private double _time, _unscaledTime, _sinceLoad;
+    private double _time, _unscaledTime, _sinceLoad, _unscaledSinceLoad;
     public float TimeSinceStart => (float)_time;
     public float UnscaledTime => (float)_unscaledTime;
     public float TimeSinceLevelLoad => (float)_sinceLoad;
@@ -19,6 +19,9 @@ public sealed class GameTime
     public double TimeSinceStartPrecise => _time;
     /// <summary>Unscaled seconds since start-up as the host measured them frame by frame.</summary>
     public float RealtimeSinceStartup => UnscaledTime;
+    /// <summary>Unscaled seconds since the scene loaded: a clock for stretches within a scene that reads the same
+    /// however long the run has been going (a float of the time since start-up loses its last digits after an hour).</summary>
+    public float RealtimeSinceLevelLoad => (float)_unscaledSinceLoad;
     public int FrameCount { get; private set; }
     /// <summary>Longest frame the engine accepts; longer frames are simulated as this long.</summary>
     public float MaximumDeltaTime { get; set; } = 0.1f;
@@ -55,8 +58,9 @@ public sealed class GameTime
         _time += DeltaTime;
         _sinceLoad += DeltaTime;
         _unscaledTime += UnscaledDeltaTime;
+        _unscaledSinceLoad += UnscaledDeltaTime;
         FrameCount++;
     }
 
-    internal void SceneLoaded() => _sinceLoad = 0;
+    internal void SceneLoaded() => _sinceLoad = _unscaledSinceLoad = 0;
 }

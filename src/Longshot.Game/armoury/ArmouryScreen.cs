@@ -161,9 +161,13 @@ public static class ArmouryScreen
         shop.buybtn = shopView.Buy.GameObject;
         shop.equipbtn = shopView.Equip.GameObject;
         shop.attachdialog = dialogs.AttachmentBuy;
-        shop.selectedImage = ArmouryShopWidgets.OptionOn;
-        shop.defaultImage = ArmouryShopWidgets.OptionOff;
         seat.Panel.AddComponent(shop);
+        seat.Panel.AddComponent<ShopRowLooks>(l =>
+        {
+            l.shop = shop;
+            l.selectedImage = ArmouryShopWidgets.OptionOn;
+            l.defaultImage = ArmouryShopWidgets.OptionOff;
+        });
 
         ScreenFocus.Layer Dialog(GameObject root, Button first) => new() { Root = root, First = () => first };
         var layers = new List<ScreenFocus.Layer>

@@ -159,7 +159,7 @@ public sealed partial class Attachments
     private void RowButtons(int row, int from, int to, bool enabled)
     {
         for (int c = from; c <= to; c++)
-            if (RowChild(row, c)?.GetComponent<Button>() is { } b) b.Interactable = enabled;
+            if (obj?.View.RowChild(row, c)?.GetComponent<Button>() is { } b) b.Interactable = enabled;
     }
 
     /// <summary>Tweens one axis (0 x, 1 y, 2 z) of a local position, linear.</summary>

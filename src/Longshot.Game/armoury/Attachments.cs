@@ -7,7 +7,7 @@ namespace Longshot.Game.Armoury;
 /// <summary>
 /// The attachment shop on the loadout screen: scopes, silencers, magazines and skins of the primary gun on show,
 /// bought once with cash and fitted at any time, each shown on the model at once. The option presses and their
-/// animations are in Attachments.Options.cs.
+/// animations are in Attachments.Options.cs; the bars and the rows' looks are <see cref="ShopRowLooks"/>'.
 /// </summary>
 public sealed partial class Attachments : Component
 {
@@ -25,7 +25,6 @@ public sealed partial class Attachments : Component
     public GameObject? dummyscope;
     public Vector3 dummyScopePosition;
     public Vector3 value;
-    public Sprite? selectedImage, defaultImage;
     public bool silencercheck, magzinecheck;
 
     public const string Scope = "scope", SilencerItem = "silencer", Magazine = "magzine", Skin = "skin";
@@ -145,19 +144,8 @@ public sealed partial class Attachments : Component
     public void OnClickEquip()
     {
         if (selectedWeapon == null) return;
-        Fit(item, selectedWeapon.gunID, attachmentNumber);
+        GunOptionStatus.Fit(item, selectedWeapon.gunID, attachmentNumber);
         equipbtn?.SetActive(false);
-    }
-
-    private static void Fit(string kind, int g, int k)
-    {
-        switch (kind)
-        {
-            case Scope: PrefsManager.setSelectedScope(g, k); break;
-            case SilencerItem: PrefsManager.setSelectedSilencer(g, k); break;
-            case Magazine: PrefsManager.setSelectedMagzine(g, k); break;
-            case Skin: PrefsManager.setSelectedSkin(g, k); break;
-        }
     }
 
     private void LoadoutBlocked(bool blocked)
@@ -167,30 +155,6 @@ public sealed partial class Attachments : Component
         if (obj.View.guncanvas != null) obj.View.guncanvas.Enabled = !blocked;
         obj.View.mcamera?.SetActive(!blocked);
     }
-
-    /// <summary>Owned when free or bought: each kind, gun and number has its own status.</summary>
-    public static bool IsOwned(string kind, int gun, int k, int price)
-    {
-        if (price == 0) return true;
-        string status = kind switch
-        {
-            Scope => PrefsManager.GetScopeStatus(k, gun),
-            SilencerItem => PrefsManager.GetSilencerStatus(k, gun),
-            Magazine => PrefsManager.GetMagzineStatus(k, gun),
-            Skin => PrefsManager.GetSkinStatus(k, gun),
-            _ => "",
-        };
-        return status == PrefsManager.unLocked;
-    }
-
-    public static int Fitted(string kind, int gun) => kind switch
-    {
-        Scope => PrefsManager.getSelectedScope(gun),
-        SilencerItem => PrefsManager.getSelectedSilencer(gun),
-        Magazine => PrefsManager.getSelectedMagzine(gun),
-        Skin => PrefsManager.getSelectedSkin(gun),
-        _ => -1,
-    };
 
     /// <summary>The buy or equip button for option <paramref name="k"/> of the current kind.</summary>
     private void SetBuyAndEquip(int k)
@@ -206,7 +170,7 @@ public sealed partial class Attachments : Component
         attachmentPrice = k >= 0 && k < prices.Count ? prices[k] : 0;
         attachmentNumber = k;
         int g = selectedWeapon.gunID;
-        if (!IsOwned(item, g, k, attachmentPrice))
+        if (!GunOptionStatus.IsOwned(item, g, k, attachmentPrice))
         {
             WeaponStatus.SetPriceLabel(buybtn, "$" + attachmentPrice.ToString(CultureInfo.InvariantCulture));
             buybtn?.SetActive(true);
@@ -214,65 +178,6 @@ public sealed partial class Attachments : Component
             return;
         }
         buybtn?.SetActive(false);
-        equipbtn?.SetActive(k != Fitted(item, g));
-    }
-
-    // ----- per frame: the bars and the looks of the option rows -----
-
-    protected override void Update()
-    {
-        var shown = ShownRecord();
-        if (shown == null) return;
-        selectedWeapon = shown;
-        int g = shown.gunID;
-        float zoom = ArmouryTables.ZoomFill(g, PrefsManager.getSelectedScope(g));
-        if (shown.zoom != null && zoom >= 0f) shown.zoom.FillAmount = zoom;
-
-        int silencer = PrefsManager.getSelectedSilencer(g);
-        RowLook(SilencerRow, 0, false);
-        RowLook(SilencerRow, 1, silencer == 0);
-        RowLook(SilencerRow, 2, silencer == 1);
-
-        int magazine = PrefsManager.getSelectedMagzine(g);
-        for (int c = 0; c < 3; c++) RowLook(MagazineRow, c, c == magazine);
-        float clip = ArmouryTables.ClipFill(g, magazine);
-        if (shown.clipSize != null && clip >= 0f) shown.clipSize.FillAmount = clip;
-
-        int scope = PrefsManager.getSelectedScope(g);
-        bool two = ArmouryTables.HasTwoScopes(g);
-        if (two)
-        {
-            RowLook(ScopeRow, 1, scope == 0);
-            RowLook(ScopeRow, 2, scope == 1);
-        }
-        else
-            for (int c = 0; c < 3; c++) RowLook(ScopeRow, c, c == scope);
-        RowChild(ScopeRow, 0)?.SetActive(!two);
-    }
-
-    /// <summary>The first active gun record of the loadout screen, primary guns first.</summary>
-    private WeaponStatus? ShownRecord()
-    {
-        if (obj == null) return null;
-        foreach (var go in obj.View.primaryGuns)
-            if (go is { ActiveInHierarchy: true } && go.GetComponent<WeaponStatus>() is { } r) return r;
-        foreach (var go in obj.View.secondaryGuns)
-            if (go is { ActiveInHierarchy: true } && go.GetComponent<WeaponStatus>() is { } r) return r;
-        return null;
-    }
-
-    private GameObject? RowChild(int row, int child)
-    {
-        var r = obj == null ? null : WeaponSelection.Entry(obj.View.addbtns, row);
-        return r != null && child >= 0 && child < r.Transform.ChildCount ? r.Transform.GetChild(child).GameObject : null;
-    }
-
-    private void RowLook(int row, int child, bool fitted)
-    {
-        if (RowChild(row, child)?.GetComponent<Image>() is { } image)
-        {
-            var sprite = fitted ? selectedImage : defaultImage;
-            if (image.Sprite != sprite) image.Sprite = sprite;
-        }
+        equipbtn?.SetActive(k != GunOptionStatus.Fitted(item, g));
     }
 }

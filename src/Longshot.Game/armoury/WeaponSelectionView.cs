@@ -86,6 +86,13 @@ public sealed record WeaponSelectionView
     public List<Texture2D?> SkinTextures(int gun) =>
         gun >= 1 && gun <= SkinTextureSets.Count ? SkinTextureSets[gun - 1] : new List<Texture2D?>();
 
+    /// <summary>Button <paramref name="child"/> of option row <paramref name="row"/>, or null.</summary>
+    public GameObject? RowChild(int row, int child)
+    {
+        var r = WeaponSelection.Entry(addbtns, row);
+        return r != null && child >= 0 && child < r.Transform.ChildCount ? r.Transform.GetChild(child).GameObject : null;
+    }
+
     /// <summary>Switches on the selection marker (the first child's image) of button <paramref name="child"/> of an option row.</summary>
     public void MarkerOf(int row, int child, bool on)
     {

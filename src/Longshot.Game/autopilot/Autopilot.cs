@@ -20,7 +20,7 @@ public sealed partial class Autopilot : Component
     public float bodyShotAfter = 2.5f;
     /// <summary>How close a walking player gets to an unseen enemy before stopping to step aside for a clear line.</summary>
     public float approachDistance = 4f;
-    public float maxRange = 400f;
+    public float maxRange = 600f;
     /// <summary>Drill switch for tests: hunt the bystanders instead of the enemies, to show what the mission makes of it.</summary>
     public bool targetBystanders;
     /// <summary>Seconds between first seeing a new target and starting to turn onto it (0: at once).</summary>
@@ -44,7 +44,8 @@ public sealed partial class Autopilot : Component
     private Camera? _eye;
     private PlayerMotor? _motor;
     private readonly List<Character> _characters = new();
-    private readonly Dictionary<Character, Collider?> _heads = new();
+    private readonly Dictionary<Character, Collider?> _heads = new(64);
+    private readonly List<BodyPart> _parts = new(32);
     private Character? _target;
     private float _onTargetFor;
     private float _rescanIn;
@@ -131,6 +132,8 @@ public sealed partial class Autopilot : Component
         _input.zoom = error.Length() < zoomWithin;
         // on the mark in the scope: hold the breath to still the reticle for the shot
         _input.holdBreath = _input.zoom && error.Length() < 0.6f;
+        // and reads the range off the mark, as a player does before a long shot
+        _input.rangeFinder = _input.zoom && error.Length() < 3f;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
         bool steady = clean
@@ -287,8 +290,10 @@ public sealed partial class Autopilot : Component
         if (!_heads.TryGetValue(c, out var head))
         {
             head = null;
-            foreach (var part in c.GameObject.GetComponentsInChildren<BodyPart>(includeInactive: true))
+            c.GameObject.GetComponentsInChildren(_parts, includeInactive: true);
+            foreach (var part in _parts)
                 if (part.isHead) { head = part.GetComponent<Collider>(); break; }
+            _parts.Clear();
             _heads[c] = head;
         }
         return head != null ? head.Bounds.Center : c.Transform.Position + new Vector3(0, 1.6f, 0);

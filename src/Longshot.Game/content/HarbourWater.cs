@@ -68,6 +68,8 @@ public sealed class HarbourWater : Component
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        // paused (the briefing, the pause screen), the water holds still and its picture is not sent again
+        if (dt <= 0f) return;
         _time += dt;
         for (int i = 0; i < Crests; i++)
         {
@@ -82,7 +84,7 @@ public sealed class HarbourWater : Component
     /// The ripples at <paramref name="time"/>: three trains of waves that each fit the picture a whole number of times,
     /// so the copies join without a seam, each running its own way at its own speed; grey, so the water keeps its colour.
     /// </summary>
-    internal static void Ripple(Texture2D into, float time)
+    public static void Ripple(Texture2D into, float time)
     {
         var px = into.Pixels;
         int w = into.Width, h = into.Height;

@@ -51,6 +51,7 @@ public static class MainScene
 
         var menu = MainSceneMenu.MainMenu(root, ui);
         var levels = MainSceneLevels.LevelList(root, ui);
+        ui.howToPlay = MainSceneHowToPlay.Page(root, ui);
         ui.abandondedMode = MainSceneLevels.ModePanel(root, ui, "ModeNight", "NIGHT OPERATIONS", "Lamp-lit streets and the gang's compound in the fog.", "Night new");
         ui.cityMode = MainSceneLevels.ModePanel(root, ui, "ModeCity", "CITY BY DAY", "The streets, the market square and the harbour under a high sun.", "Day new");
         ui.desertMode = MainSceneLevels.ModePanel(root, ui, "ModeCold", "SNOW AND AUTUMN", "The frozen rail yard and the autumn rooftops.", "Snow", "Autumn new");

@@ -31,7 +31,7 @@ internal static class MainSceneLevels
     internal static LevelListView LevelList(Transform root, MainUIController ui)
     {
         var panel = Fill(root, "LevelsSelection");
-        panel.GameObject.AddComponent<Image>(i => i.Sprite = ScreenBack);
+        Backdrop(panel.Transform);
         ScreenHeader(panel.Transform, "SELECT MISSION", ui.OnClickBack);
 
         var viewport = Element(panel.Transform, "Viewport", Center, new Vector2(0, 110), ViewportSize);
@@ -89,7 +89,7 @@ internal static class MainSceneLevels
     internal static GameObject ModePanel(Transform root, MainUIController ui, string name, string title, string about, params string[] scenes)
     {
         var panel = Fill(root, name);
-        panel.GameObject.AddComponent<Image>(i => i.Sprite = ScreenBack);
+        Backdrop(panel.Transform);
         ScreenHeader(panel.Transform, title, ui.OnClickModeBack);
         Label(panel.Transform, "About", about, 34f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -200), new Vector2(1500, 60), MutedText);
         var grid = Element(panel.Transform, "Grid", Center, new Vector2(0, -40), new Vector2(8 * CardPitch, 2 * (CardHeight + 8)));
@@ -115,13 +115,18 @@ internal static class MainSceneLevels
         return label;
     }
 
+    /// <summary>The night-blue backdrop of a full-screen panel.</summary>
+    internal static void Backdrop(Transform panel) => panel.GameObject.AddComponent<Image>(i => i.Sprite = ScreenBack);
+
     /// <summary>The title bar of a full-screen panel with its back button.</summary>
-    private static void ScreenHeader(Transform panel, string title, Action back)
+    internal static Button ScreenHeader(Transform panel, string title, Action back)
     {
         Element(panel, "AccentBar", TopCenter, new Vector2(0, -150), new Vector2(1824, 4))
             .GameObject.AddComponent<Image>(i => { i.Color = AccentDark; i.RaycastTarget = false; });
         Label(panel, "Title", title, 72f, TextAlignment.MiddleCenter, TopCenter, new Vector2(0, -44), new Vector2(1200, 96), Accent, bold: true);
-        Button(panel, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK").OnClick.AddListener(back);
+        var button = Button(panel, "BackButton", TopLeft, new Vector2(48, -44), new Vector2(220, 90), "<  BACK");
+        button.OnClick.AddListener(back);
+        return button;
     }
 
     /// <summary>

@@ -7,7 +7,7 @@ using static Longshot.UI.HudKit;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// The main menu panel: the title, the column of menu buttons, cash and gold, and the small row of outside pages.
+/// The main menu panel: the title, the column of menu buttons, cash and gold, and the small row of HOW TO PLAY and the outside pages.
 /// </summary>
 internal static class MainSceneMenu
 {
@@ -58,10 +58,12 @@ internal static class MainSceneMenu
             new Vector2(400, 36), MutedText);
 
         // the bottom strip stays free of controls for the banner
-        var row = Element(panel.Transform, "LinkRow", BottomRight, new Vector2(-48, 128), new Vector2(780, 70));
-        var privacy = Button(row.Transform, "PrivacyButton", MiddleLeft, Vector2.Zero, new Vector2(240, 70), "PRIVACY");
-        var social = Button(row.Transform, "CommunityButton", MiddleLeft, new Vector2(270, 0), new Vector2(240, 70), "COMMUNITY");
-        var rate = Button(row.Transform, "RateButton", MiddleLeft, new Vector2(540, 0), new Vector2(240, 70), "RATE US");
+        var row = Element(panel.Transform, "LinkRow", BottomRight, new Vector2(-48, 128), new Vector2(1050, 70));
+        var howToPlay = Button(row.Transform, "HowToPlayButton", MiddleLeft, Vector2.Zero, new Vector2(240, 70), "HOW TO PLAY");
+        howToPlay.OnClick.AddListener(ui.OnClickHowToPlay);
+        var privacy = Button(row.Transform, "PrivacyButton", MiddleLeft, new Vector2(270, 0), new Vector2(240, 70), "PRIVACY");
+        var social = Button(row.Transform, "CommunityButton", MiddleLeft, new Vector2(540, 0), new Vector2(240, 70), "COMMUNITY");
+        var rate = Button(row.Transform, "RateButton", MiddleLeft, new Vector2(810, 0), new Vector2(240, 70), "RATE US");
         rate.OnClick.AddListener(ui.Links!.OnClickRateUs);
 
         Label(panel.Transform, "Hint", "Arrows or d-pad: move    Enter or A: choose    Esc or B: back", 24f, TextAlignment.MiddleLeft,

@@ -93,8 +93,9 @@ public static class HumanoidClips
     {
         var c = new AnimationClip(name, length, WrapMode.Loop);
         float h = length / 2, q = length / 4;
-        Rot(c, "LeftLeg").Key(0, -leg, 0, 0).Key(h, leg, 0, 0).Key(length, -leg, 0, 0);
-        Rot(c, "RightLeg").Key(0, leg, 0, 0).Key(h, -leg, 0, 0).Key(length, leg, 0, 0);
+        float shift = bob * 0.6f, trunkBack = shift * 0.6f, plant = shift / 0.9f * MathUtil.Rad2Deg;
+        Stride(Rot(c, "LeftLeg"), length, leg, plant, 0f);
+        Stride(Rot(c, "RightLeg"), length, leg, -plant, 0.5f);
         // heel strike nearly straight, loaded at mid-stance, pushing off, then folded through the swing
         float strike = 4 * knee, load = 12 * knee, push = 18 * knee, fold = 52 * knee;
         Rot(c, "LeftLegLower").Key(0, strike, 0, 0).Key(q, load, 0, 0).Key(h, push, 0, 0).Key(h + q, fold, 0, 0).Key(length, strike, 0, 0);
@@ -103,8 +104,11 @@ public static class HumanoidClips
         Rot(c, "RightArm").Key(0, -arm, 0, 6).Key(h, arm * 0.8f, 0, 6).Key(length, -arm, 0, 6);
         Rot(c, "LeftArmLower").Key(0, -8, 0, 0).Key(h, -10 - arm * 0.7f, 0, 0).Key(length, -8, 0, 0);
         Rot(c, "RightArmLower").Key(0, -10 - arm * 0.7f, 0, 0).Key(h, -8, 0, 0).Key(length, -10 - arm * 0.7f, 0, 0);
-        // the left foot stands from the first quarter to the half: the hips ride over it, then over the right
-        Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, 0, bob, 0).Key(h, 0, 0, 0).Key(h + q, 0, bob, 0).Key(length, 0, 0, 0);
+        // the left foot carries the body from the strike to the half: the hips rise and slide over it, then over the
+        // right; the trunk slides back most of the way, so the head sways less than the hips, and the standing leg
+        // leans in under them so its foot stays where it was put down
+        Pos(c, "Hips").Key(0, 0, 0, 0).Key(q, -shift, bob, 0).Key(h, 0, 0, 0).Key(h + q, shift, bob, 0).Key(length, 0, 0, 0);
+        Pos(c, "Torso").Key(0, 0, 0, 0).Key(q, trunkBack, 0, 0).Key(h, 0, 0, 0).Key(h + q, -trunkBack, 0, 0).Key(length, 0, 0, 0);
         // the pelvis drops over the swinging leg and the trunk rights itself above it, so the head rides level
         Rot(c, "Hips").Key(0, 0, twist, 0).Key(q, 0, 0, 2.5f).Key(h, 0, -twist, 0).Key(h + q, 0, 0, -2.5f).Key(length, 0, twist, 0);
         Rot(c, "Torso").Key(0, lean, -twist * 1.6f, 0).Key(q, lean, 0, -2.5f).Key(h, lean, twist * 1.6f, 0).Key(h + q, lean, 0, 2.5f).Key(length, lean, -twist * 1.6f, 0);
@@ -115,6 +119,27 @@ public static class HumanoidClips
         Pos(c, "GunHold").Key(0, AtEaseShift);
         c.AddEvent(0, "OnFootstep", "Left").AddEvent(h, "OnFootstep", "Right");
         return c;
+    }
+
+    /// <summary>
+    /// One leg's swing through a stride, keyed densely so the swing keeps its pace through the middle: forward at the
+    /// strike, back under the body as it carries it (leaning in by <paramref name="plant"/> degrees at mid-stance, so
+    /// the foot stays under the hips that slide over it), forward again through the swing. <paramref name="phase"/>
+    /// is where in the stride this leg strikes, as a fraction of it.
+    /// </summary>
+    private static void Stride(VectorCurve curve, float length, float leg, float plant, float phase)
+    {
+        const int Steps = 16;
+        for (int k = 0; k <= Steps; k++)
+        {
+            float u = (k / (float)Steps + 1f - phase) % 1f;
+            if (k == Steps) u = (1f - phase) % 1f;
+            float stance = u < 0.5f ? u * 2f : 0f, half = u < 0.5f ? u * 2f : (u - 0.5f) * 2f;
+            float s = half * half * (3f - 2f * half);
+            float x = u < 0.5f ? -leg + 2f * leg * s : leg - 2f * leg * s;
+            float z = u < 0.5f ? plant * MathF.Sin(MathF.PI * stance) : 0f;
+            curve.Key(length * k / Steps, x, 0, z, Interpolation.Linear);
+        }
     }
 
     /// <summary>At ease the gun is carried low and across the body, muzzle down to the left.</summary>

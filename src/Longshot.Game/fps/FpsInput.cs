@@ -18,6 +18,8 @@ public sealed class FpsInput : Component
     public bool zoom;
     public bool sprint;
     public bool crouch;
+    /// <summary>Lying down: a state the writer turns on and off (a press of the prone key toggles it).</summary>
+    public bool prone;
     /// <summary>Held while scoped: the breath is held and the reticle steadies, for a while.</summary>
     public bool holdBreath;
     /// <summary>Held while scoped: the range to what the crosshair is on shows.</summary>

@@ -52,24 +52,24 @@ public static class GunModel
         float bodyHeight = gun.IsPrimary ? 0.065f : 0.05f;
         float bodyWidth = gun.IsPrimary ? 0.05f : 0.035f;
 
-        Part(model, "Body", Mesh.Box, new Vector3(0, 0, 0), new Vector3(bodyWidth, bodyHeight, s.BodyLength), fitted ? furniture : metal);
+        var shaped = GunMeshes.For(gun);
+        Part(model, "Body", shaped.Body, Vector3.Zero, Vector3.One, fitted ? furniture : metal);
         float barrelStart = s.BodyLength * 0.5f;
-        var barrel = Part(model, "Barrel", Mesh.Cylinder, new Vector3(0, bodyHeight * 0.2f, barrelStart + s.BarrelLength * 0.5f),
-            new Vector3(s.BarrelRadius * 2f, s.BarrelLength * 0.5f, s.BarrelRadius * 2f), metal);
-        barrel.LocalRotation = MathUtil.Euler(90, 0, 0);
-        Part(model, "Grip", Mesh.Box, new Vector3(0, -bodyHeight * 1.1f, -s.BodyLength * 0.25f),
-            new Vector3(bodyWidth * 0.8f, bodyHeight * 1.6f, 0.04f), furniture).LocalRotation = MathUtil.Euler(-15, 0, 0);
+        Part(model, "Barrel", shaped.Barrel, GunMeshes.At.Barrel(s, bodyHeight), Vector3.One, metal);
+        Part(model, "Grip", shaped.Grip, GunMeshes.At.Grip(s, bodyHeight), Vector3.One, furniture);
         if (fitted) Armoury.GunFittings.AddMagazines(model, gun, bodyWidth, bodyHeight, metal, set);
         else if (s.MagazineDepth > 0f)
             Part(model, "Magazine", Mesh.Box, new Vector3(0, -bodyHeight * 0.5f - s.MagazineDepth * 0.5f, s.BodyLength * 0.12f),
                 new Vector3(bodyWidth * 0.7f, s.MagazineDepth, 0.035f), metal);
-        if (s.StockLength > 0f)
-            Part(model, "Stock", Mesh.Box, new Vector3(0, -bodyHeight * 0.25f, -s.BodyLength * 0.5f - s.StockLength * 0.5f),
-                new Vector3(bodyWidth * 0.9f, bodyHeight * 1.4f, s.StockLength), furniture);
+        if (shaped.Stock != null)
+        {
+            var at = GunMeshes.At.Stock(s, bodyHeight);
+            Part(model, "Stock", shaped.Stock, at, Vector3.One, furniture);
+            Part(model, "ButtPad", shaped.ButtPad!, at, Vector3.One, new Material(new Color(0.06f, 0.06f, 0.065f)) { Name = "butt pad" });
+        }
         if (gun.IsPrimary)
         {
-            Part(model, "Handguard", Mesh.Box, new Vector3(0, -bodyHeight * 0.1f, barrelStart + s.BarrelLength * 0.2f),
-                new Vector3(bodyWidth * 0.9f, bodyHeight * 0.8f, s.BarrelLength * 0.4f), furniture);
+            Part(model, "Handguard", shaped.Handguard!, GunMeshes.At.Handguard(s, bodyHeight), Vector3.One, furniture);
             if (fitted)
             {
                 Armoury.GunFittings.AddCharacter(model, gun, bodyWidth, bodyHeight, metal);

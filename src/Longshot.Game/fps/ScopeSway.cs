@@ -5,7 +5,7 @@ namespace Longshot.Game.Fps;
 
 /// <summary>
 /// The shooter's breath and pulse in the scope: the reticle wanders in a slow figure-of-eight, wider when the
-/// player walks or has just run, half as wide crouched. Holding the breath (the hold-breath key, scoped) steadies it
+/// player walks or has just run, half as wide crouched and a quarter lying prone. Holding the breath (the hold-breath key, scoped) steadies it
 /// almost still for a few seconds; then the lungs want air and the sway comes back wider until the breath is
 /// caught again. The difficulty scales it all; the view takes the offset (<see cref="PlayerLook"/>).
 /// </summary>
@@ -15,6 +15,7 @@ public sealed class ScopeSway : Component
     public float standingSway = 0.05f;
     public float movingFactor = 4f;
     public float crouchFactor = 0.5f;
+    public float proneFactor = 0.25f;
     /// <summary>What is left of the sway while the breath is held.</summary>
     public float heldFactor = 0.12f;
     /// <summary>How long a breath can be held, and how long it takes to get it back.</summary>
@@ -70,7 +71,8 @@ public sealed class ScopeSway : Component
         _movement += (moving - _movement) * MathF.Min(1f, dt * (moving > _movement ? 3f : 0.8f));
 
         float amplitude = standingSway * (1f + (movingFactor - 1f) * _movement);
-        if (_motor != null && _motor.IsCrouching) amplitude *= crouchFactor;
+        if (_motor != null && _motor.IsProne) amplitude *= proneFactor;
+        else if (_motor != null && _motor.IsCrouching) amplitude *= crouchFactor;
         if (HoldingBreath) amplitude *= heldFactor;
         else if (_recovering > 0f) amplitude *= gaspFactor;
         amplitude *= _flight.Rules.SwayScale;

@@ -15,6 +15,10 @@ public sealed class ScopeView : Component
     /// <summary>Black bars left, right, bottom and top of the square lens.</summary>
     public RectTransform?[] padding = new RectTransform?[4];
 
+    /// <summary>After dark the reticle and its dots are lit (see <see cref="GlowColour"/>); by day they are black on a pale edge.</summary>
+    public bool illuminated;
+    public static readonly Color GlowColour = new(1f, 0.28f, 0.12f);
+
     public bool IsZoomed { get; private set; }
     public bool IsScoped { get; private set; }
 
@@ -27,6 +31,11 @@ public sealed class ScopeView : Component
     /// <summary>Mil-dots out from the centre along the four arms; spaced a true milliradian at whatever power the scope is set to.</summary>
     public const int DotsPerArm = 10;
     private readonly List<RectTransform> _dots = new(4 * DotsPerArm);
+    private readonly List<RectTransform> _dotEdges = new(4 * DotsPerArm);
+    private Image? _glow;
+    private RectTransform? _glowRect;
+    private bool _dotsLit;
+    private static Sprite? _glowSprite;
     private float _dotsForFov;
     private Vector2 _dotsForSize;
 
@@ -57,7 +66,12 @@ public sealed class ScopeView : Component
         _player = GetComponent<FpsPlayer>();
     }
 
-    protected override void Start() => overlayRoot?.SetActive(false);
+    protected override void Start()
+    {
+        overlayRoot?.SetActive(false);
+        // the mil dots are made with the player, not at the mission's first look through the scope
+        if (lens != null && _dots.Count == 0) MakeDots();
+    }
 
     protected override void LateUpdate()
     {
@@ -109,6 +123,21 @@ public sealed class ScopeView : Component
         float side = MathF.Min(size.X, size.Y);
         float sideBar = (size.X - side) * 0.5f, endBar = (size.Y - side) * 0.5f;
         lens.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side, side));
+        if (illuminated)
+        {
+            if (_glow == null)
+            {
+                // the rectangle first, as for the dots
+                _glowRect = lens.GameObject.CreateChild("ReticleGlow").AddComponent<RectTransform>();
+                _glow = _glowRect.GameObject.AddComponent<Image>(im =>
+                {
+                    im.Sprite = _glowSprite ??= ScopeOverlay.CreateGlow();
+                    im.Color = GlowColour;
+                    im.RaycastTarget = false;
+                });
+            }
+            _glowRect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side, side));
+        }
         Bar(0, new Vector2(0f, 0.5f), new Vector2(sideBar + 1f, size.Y));
         Bar(1, new Vector2(1f, 0.5f), new Vector2(sideBar + 1f, size.Y));
         Bar(2, new Vector2(0.5f, 0f), new Vector2(size.X, endBar + 1f));
@@ -123,12 +152,15 @@ public sealed class ScopeView : Component
         var parent = lens.RectTransform.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (parent == null || parent.Size.Y <= 0f) return;
         if (_dots.Count == 0) MakeDots();
+        if (_dotsLit != illuminated) Colour(illuminated);
         if (fov == _dotsForFov && parent.Size == _dotsForSize) return;
         (_dotsForFov, _dotsForSize) = (fov, parent.Size);
         float mil = parent.Size.Y * 0.5f * Ballistics.Mil / MathF.Tan(Math.Clamp(fov, 1f, 179f) * 0.5f * MathUtil.Deg2Rad);
         MilSpacing = mil;
         float reach = MathF.Min(parent.Size.X, parent.Size.Y) * ScopeOverlay.LensRadius * ScopeOverlay.PostStart;
-        float size = Math.Clamp(mil * 0.35f, 3f, 9f);
+        // a dot of at least 4 canvas units (3 pixels at 720p), with a pale or dark edge of a unit and a half round it
+        float size = Math.Clamp(mil * 0.4f, 4f, 10f);
+        float edge = size + 3f;
         for (int arm = 0; arm < 4; arm++)
         for (int k = 1; k <= DotsPerArm; k++)
         {
@@ -138,23 +170,52 @@ public sealed class ScopeView : Component
             bool shown = d < reach - size;
             if (dot.GameObject.ActiveSelf != shown) dot.GameObject.SetActive(shown);
             dot.Place(new Vector2(0.5f, 0.5f), at, new Vector2(size, size));
+            var rim = _dotEdges[arm * DotsPerArm + k - 1];
+            if (rim.GameObject.ActiveSelf != shown) rim.GameObject.SetActive(shown);
+            rim.Place(new Vector2(0.5f, 0.5f), at, new Vector2(edge, edge));
         }
     }
 
     private void MakeDots()
     {
+        // one sprite for them all
+        var sprite = Sprite.Rectangle("MilDot");
+        // the edges first, so every dot is drawn over its own
+        for (int i = 0; i < 4 * DotsPerArm; i++)
+        {
+            var rt = lens!.GameObject.CreateChild("MilDotEdge" + i).AddComponent<RectTransform>();
+            rt.GameObject.AddComponent<Image>(im =>
+            {
+                im.Sprite = sprite;
+                im.CornerRadius = 5f;
+                im.RaycastTarget = false;
+            });
+            _dotEdges.Add(rt);
+        }
         for (int i = 0; i < 4 * DotsPerArm; i++)
         {
             var rt = lens!.GameObject.CreateChild("MilDot" + i).AddComponent<RectTransform>();
             rt.GameObject.AddComponent<Image>(im =>
             {
-                im.Sprite = Sprite.Rectangle("MilDot");
+                im.Sprite = sprite;
                 im.Color = Color.Black;
                 im.CornerRadius = 5f;
                 im.RaycastTarget = false;
             });
             _dots.Add(rt);
         }
+        Colour(illuminated);
+    }
+
+    /// <summary>Black dots on a pale edge by day; lit dots on a dark edge after dark.</summary>
+    private void Colour(bool lit)
+    {
+        _dotsLit = lit;
+        var core = lit ? GlowColour : Color.Black;
+        var edge = lit ? new Color(0f, 0f, 0f, 0.55f) : new Color(1f, 1f, 1f, ScopeOverlay.HaloAlpha);
+        foreach (var d in _dots) if (d.GameObject.GetComponent<Image>() is { } im) im.Color = core;
+        foreach (var d in _dotEdges) if (d.GameObject.GetComponent<Image>() is { } im) im.Color = edge;
+        if (_glow != null && _glow.GameObject.ActiveSelf != lit) _glow.GameObject.SetActive(lit);
     }
 
     private void Bar(int i, Vector2 anchor, Vector2 size)

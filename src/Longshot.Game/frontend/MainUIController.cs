@@ -30,6 +30,8 @@ public sealed class MainUIController : Component
     public GameObject? desertMode;
     public GameObject? mainMenu;
     public GameObject? gunSelection;
+    /// <summary>The HOW TO PLAY page, opened from the main menu.</summary>
+    public GameObject? howToPlay;
     public GameObject? guns3D;
     public GameObject? loading;
     public Text? totalCash;
@@ -124,6 +126,18 @@ public sealed class MainUIController : Component
     }
 
     public void OnClickBack()
+    {
+        BackTo(mainMenu);
+        Tap();
+    }
+
+    public void OnClickHowToPlay()
+    {
+        OpenPage(howToPlay);
+        Tap();
+    }
+
+    public void OnClickHowToPlayBack()
     {
         BackTo(mainMenu);
         Tap();

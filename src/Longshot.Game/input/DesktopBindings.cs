@@ -28,6 +28,7 @@ public static class DesktopBindings
     public static readonly DesktopBinding Sprint = new("sprint", "Sprint (hold)", [Key.LeftShift, Key.RightShift], [], [GamepadButton.LeftStick]);
     public static readonly DesktopBinding Jump = new("jump", "Jump", [Key.Space], [], [GamepadButton.A]);
     public static readonly DesktopBinding Crouch = new("crouch", "Crouch (hold)", [Key.C], [], [GamepadButton.B]);
+    public static readonly DesktopBinding Prone = new("prone", "Prone (press)", [Key.Z], [], []);
     public static readonly DesktopBinding Reload = new("reload", "Reload", [Key.R], [], [GamepadButton.X]);
     public static readonly DesktopBinding Grenade = new("grenade", "Throw grenade", [Key.G], [], [GamepadButton.RightShoulder]);
     public static readonly DesktopBinding NextGrenade = new("next_grenade", "Next grenade", [Key.T], [], [GamepadButton.RightStick]);
@@ -46,7 +47,7 @@ public static class DesktopBindings
 
     public static readonly IReadOnlyList<DesktopBinding> All =
     [
-        Fire, Zoom, Forward, Back, Left, Right, Sprint, Jump, Crouch, Reload, Grenade, NextGrenade,
+        Fire, Zoom, Forward, Back, Left, Right, Sprint, Jump, Crouch, Prone, Reload, Grenade, NextGrenade,
         PrimaryGun, SecondaryGun, SwitchGun, SlowMotion, ZeroUp, ZeroDown, RangeFinder, HoldBreath, SaveKillShot, Pause,
     ];
 

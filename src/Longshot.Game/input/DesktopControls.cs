@@ -216,6 +216,7 @@ public sealed class DesktopControls : Component
         if (DesktopBindings.Jump.Pressed(io)) touch?.Jump(true);
         if (DesktopBindings.Crouch.Pressed(io)) touch?.Crouch(true);
         if (DesktopBindings.Crouch.Released(io)) touch?.Crouch(false);
+        if (DesktopBindings.Prone.Pressed(io)) record.prone = !record.prone;
         if (DesktopBindings.Reload.Pressed(io)) touch?.reloadWeapon();
         if (DesktopBindings.Grenade.Pressed(io)) touch?.throughGrenade(true);
         if (DesktopBindings.Grenade.Released(io)) touch?.throughGrenade(false);

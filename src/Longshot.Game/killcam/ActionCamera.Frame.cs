@@ -17,7 +17,7 @@ public sealed partial class ActionCamera
 
     private void Place()
     {
-        float now = Time.RealtimeSinceStartup;
+        float now = Time.RealtimeSinceLevelLoad;
         float dt = Time.UnscaledDeltaTime;
         if (timeSetByKit && now - slowTimeStart >= slowTimeDuration) RestoreTime();
         if (inAction && now - actionStart >= actionDuration) ClearTarget();

@@ -151,7 +151,7 @@ public sealed partial class ActionCamera : Component
     public void StartAction(float duration)
     {
         actionDuration = duration;
-        actionStart = Time.RealtimeSinceStartup;
+        actionStart = Time.RealtimeSinceLevelLoad;
         collisionChecks = true;
         lookAtRoot = lookAtObject;
         inAction = true;
@@ -165,7 +165,7 @@ public sealed partial class ActionCamera : Component
         timeSetByKit = true;
         SetTime(scale);
         slowTimeDuration = duration;
-        slowTimeStart = Time.RealtimeSinceStartup;
+        slowTimeStart = Time.RealtimeSinceLevelLoad;
     }
 
     /// <summary>Set time: the kill shot holds the global time scale (the game's speed scales the physics step to match).</summary>

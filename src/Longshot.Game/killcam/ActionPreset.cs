@@ -43,6 +43,6 @@ public abstract class ActionPreset
         cam.timeSetByKit = true;
         cam.SetTime(scale);
         cam.slowTimeDuration = duration;
-        cam.slowTimeStart = cam.World.Time.RealtimeSinceStartup;
+        cam.slowTimeStart = cam.World.Time.RealtimeSinceLevelLoad;
     }
 }

@@ -6,7 +6,9 @@ namespace Longshot.Game.Killcam;
 
 /// <summary>
 /// Opens every kill shot on the player's gun: for a moment of real time the bullet waits at the muzzle while the
-/// action camera looks at the gun from beside it, scope, silencer and skin in view; then the preset takes over.
+/// action camera looks over the shooter's right shoulder along the gun to the target, scope, silencer, skin and the
+/// gloved hands in view and the sleeves running out of the picture (seen from in front they would end in the air);
+/// then the preset takes over.
 /// The action camera asks it first, every frame, whether it holds the view.
 /// </summary>
 public sealed class KillShotGunView : Component
@@ -15,7 +17,7 @@ public sealed class KillShotGunView : Component
     /// <summary>Real seconds the opening lasts.</summary>
     public float seconds = 0.7f;
     /// <summary>Where the camera stands and what it looks at, in the player's eye space (x right, y up, z ahead).</summary>
-    public Vector3 standAt = new(0.5f, -0.04f, 1.0f), lookAt = new(0.16f, -0.16f, 0.5f);
+    public Vector3 standAt = new(0.42f, -0.1f, -0.05f), lookAt = new(0.05f, -0.12f, 0.8f);
     /// <summary>The opening's own field of view: the player's may be a scope's few degrees.</summary>
     public float fieldOfView = 50f;
 
@@ -38,7 +40,7 @@ public sealed class KillShotGunView : Component
             Begin(cam, bullet);
         }
         if (_held == null) return false;
-        if (_held.IsDestroyed || Time.RealtimeSinceStartup >= _until) { End(cam); return false; }
+        if (_held.IsDestroyed || Time.RealtimeSinceLevelLoad >= _until) { End(cam); return false; }
         var eye = cam.normalCameras.Count > 0 ? cam.normalCameras[0]?.Transform : null;
         if (eye == null) { End(cam); return false; }
         var target = eye.TransformPoint(lookAt);
@@ -60,7 +62,7 @@ public sealed class KillShotGunView : Component
         if (_gun == null || cam.normalCameras.Count == 0 || cam.normalCameras[0] == null) return;
         _held = bullet;
         bullet.Enabled = false;
-        _until = Time.RealtimeSinceStartup + seconds;
+        _until = Time.RealtimeSinceLevelLoad + seconds;
         _gun.ShowModel(true);
         _presetFieldOfView = cam.View.FieldOfView;
         cam.View.FieldOfView = fieldOfView;

@@ -20,7 +20,7 @@ public sealed class KillShotPhotographer : Component
 
     protected override void LateUpdate()
     {
-        float now = Time.RealtimeSinceStartup;
+        float now = Time.RealtimeSinceLevelLoad;
         if (_bullet == null)
         {
             _bullet = World.FindObjectOfType<KillcamBullet>();
@@ -49,7 +49,7 @@ public sealed class KillShotPhotographer : Component
     private void Take(string stage)
     {
         _stage++;
-        _stageStart = Time.RealtimeSinceStartup;
+        _stageStart = Time.RealtimeSinceLevelLoad;
         var png = World.Services.ScreenCapture?.CapturePng();
         if (png == null || folder.Length == 0) return;
         string preset = _bullet?.Preset?.Name ?? "none";

@@ -65,8 +65,10 @@ internal static class MissionReader
                 !p.Has("perch") || p.Bool("perch"));
             if (s.RideOn >= movers.Count) throw p.Fail("rideOn", $"names mover {s.RideOn}, the mission has {movers.Count}");
             if (s.RideAlong && s.RideOn < 0) throw p.Fail("rideOn", "a player who rides along needs a mover to ride on");
-            // A rider starts on the path of what he rides; everyone else within the mission's place.
+            // A rider starts on the path of what he rides; a marksman on a tower of his own may stand anywhere on
+            // the scene's ground, to shoot into the place from afar; everyone else within the mission's place.
             if (s.RideOn >= 0) Within(p, "position", s.Position, PathArea(movers[s.RideOn]), $"reach of mover {s.RideOn}");
+            else if (control == Level.ControlType.Standing && s.Perch && s.Position.Y > 0.5f) Within(p, "position", s.Position, PerchArea, "the scene's ground (a tower's deck at most 30 m up)");
             else Within(p, "position", s.Position, area, $"the {place}");
             return s;
         });
@@ -139,6 +141,9 @@ internal static class MissionReader
         var walk = Within(c, "walk", c.Vectors("walk", 0, 8), area, $"the {place}");
         return new CharacterDefinition(kind, type, position, yaw, walk);
     }
+
+    /// <summary>Where a standing start on its own tower may be: over the scene's ground, the deck up to 30 m high.</summary>
+    private static readonly Bounds PerchArea = new(TownPlaces.GroundArea.Min, new Vector3(TownPlaces.GroundArea.Max.X, 30f, TownPlaces.GroundArea.Max.Z));
 
     private static Vector3 Within(JsonFields f, string field, Vector3 p, Bounds area, string what)
     {

@@ -25,11 +25,11 @@ public class AttachmentShopTests
     {
         PrefsManager.Bind(new KeyValueStore());
         PrefsManager.setScopeStatus(1, 3, PrefsManager.unLocked);
-        Assert.True(Attachments.IsOwned(Attachments.Scope, 3, 1, 900));
+        Assert.True(GunOptionStatus.IsOwned(Attachments.Scope, 3, 1, 900));
         foreach (var kind in new[] { Attachments.SilencerItem, Attachments.Magazine, Attachments.Skin })
-            Assert.False(Attachments.IsOwned(kind, 3, 1, 900));
-        Assert.False(Attachments.IsOwned(Attachments.Scope, 2, 1, 900));
-        Assert.True(Attachments.IsOwned(Attachments.Magazine, 5, 2, 0));
+            Assert.False(GunOptionStatus.IsOwned(kind, 3, 1, 900));
+        Assert.False(GunOptionStatus.IsOwned(Attachments.Scope, 2, 1, 900));
+        Assert.True(GunOptionStatus.IsOwned(Attachments.Magazine, 5, 2, 0));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ internal sealed class ControlsScene
     public ControlsScene(bool desktop = false, Action? profile = null)
     {
         PrefsManager.Bind(new KeyValueStore());
-        UIController.ResetRunState();
+        RunState.Reset();
         Longshot.Game.Settings.SettingsService.ResetRunState();
         profile?.Invoke();
         World.Ui.SetScreenSize(1920, 1080);

@@ -158,4 +158,34 @@ public class DesktopControlsTests
         Assert.Contains("Primary gun: 1", text);
         Assert.Contains("SETTINGS", text);
     }
+
+    [Fact]
+    public void The_prone_key_lays_the_player_down_below_a_crouch_to_crawl_and_a_jump_gets_him_up()
+    {
+        var s = Playing();
+        var motor = s.Player.GetComponent<Longshot.Game.Fps.PlayerMotor>()!;
+        var eye = s.Look.Camera.Transform;
+        s.Frame.SetKey(Key.Z, true);
+        s.Step();
+        s.Frame.SetKey(Key.Z, false);
+        s.Step(5);
+        Assert.True(motor.IsProne);
+        Assert.InRange(eye.LocalPosition.Y, 0.2f, motor.eyeHeight - (motor.standingHeight - motor.crouchingHeight) - 0.3f);
+
+        var from = s.Player.Transform.Position;
+        s.Frame.SetKey(Key.W, true);
+        s.Frame.SetKey(Key.LeftShift, true);          // no sprinting on the belly
+        s.Step(64);
+        s.Frame.SetKey(Key.W, false);
+        s.Frame.SetKey(Key.LeftShift, false);
+        var moved = s.Player.Transform.Position - from;
+        Assert.InRange(new Vector2(moved.X, moved.Z).Length(), 0.2f, motor.proneSpeed * 1.2f);
+
+        s.Frame.SetKey(Key.Space, true);
+        s.Step();
+        s.Frame.SetKey(Key.Space, false);
+        s.Step(3);
+        Assert.False(motor.IsProne);
+        Assert.Equal(motor.eyeHeight, eye.LocalPosition.Y, 2);
+    }
 }

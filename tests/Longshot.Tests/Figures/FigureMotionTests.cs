@@ -71,4 +71,34 @@ public sealed class FigureMotionTests
         Assert.InRange(head.Position.Y - ground, -0.05f, 0.4f);
         Assert.True(Vector3.Distance(restHips, hips.Position) < 0.005f && Vector3.Distance(restHead, head.Position) < 0.005f, "the body still moves");
     }
+
+    [Theory]
+    [InlineData("walk")]
+    [InlineData("run")]
+    public void In_the_stride_the_hips_ride_over_the_standing_foot_and_the_head_sways_less(string gait)
+    {
+        var world = new World(1, new Log { ToConsole = false });
+        GameObject root = null!;
+        world.Batch(() =>
+        {
+            root = world.CreateObject("Walker");
+            HumanoidFigure.Build(root, CharacterKind.Civilian, CharacterOutfit.For(CharacterKind.Civilian, world.Random), false, false);
+            root.AddComponent<Character>();
+            Longshot.Game.Figures.HumanoidClips.AddAll(root.AddComponent<AnimationPlayer>());
+        });
+        world.Step(Dt);
+        var player = root.GetComponent<AnimationPlayer>()!;
+        player.Play(gait);
+        float quarter = player.Clip(gait)!.Length / 4;
+        var hips = root.Transform.FindDeep("Hips")!;
+        var head = root.Transform.FindDeep("Head")!;
+        var foot = root.Transform.FindDeep("LeftLegEnd")!;
+        player.Time = 0f;
+        var (hips0, head0, foot0) = (hips.Position, head.Position, foot.Position);
+        player.Time = quarter; // mid-stance on the left foot (the figure's left is -X)
+        Assert.True(hips.Position.X < hips0.X - 0.01f, $"the hips stay at {hips.Position.X:0.000} over the standing foot (from {hips0.X:0.000})");
+        Assert.True(MathF.Abs(head.Position.X - head0.X) < MathF.Abs(hips.Position.X - hips0.X), "the head sways as far as the hips");
+        // walking, the foot stands from the strike to mid-stance (running, the twist of the stride carries it round)
+        if (gait == "walk") Assert.True(MathF.Abs(foot.Position.X - foot0.X) < 0.012f, $"the standing foot slides {foot.Position.X - foot0.X:0.000} m sideways");
+    }
 }

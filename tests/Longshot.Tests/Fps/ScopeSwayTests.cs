@@ -42,7 +42,7 @@ public class ScopeSwayTests : FpsFixture
     }
 
     [Fact]
-    public void Walking_widens_the_sway_crouching_calms_it_and_out_of_the_scope_there_is_none()
+    public void Walking_widens_the_sway_crouching_calms_it_lying_prone_more_and_out_of_the_scope_there_is_none()
     {
         var (player, _, input) = Player(slot: 8);
         var sway = player.GetComponent<ScopeSway>()!;
@@ -58,8 +58,13 @@ public class ScopeSwayTests : FpsFixture
         input.crouch = true;
         Frames(240);
         float crouched = Wander(sway);
+        input.prone = true;
+        Frames(240);
+        float prone = Wander(sway);
+        input.prone = false;
         Assert.True(walking > still * 2f, $"walking {walking} against {still}");
         Assert.True(crouched < still * 0.7f, $"crouched {crouched} against {still}");
+        Assert.True(prone < crouched * 0.7f, $"prone {prone} against crouched {crouched}");
         BulletFlight.Of(W).Difficulty = Difficulty.Recruit;
         Assert.True(Wander(sway) < crouched * 0.4f, "a recruit's scope hardly moves");
     }

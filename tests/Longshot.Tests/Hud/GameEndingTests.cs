@@ -13,7 +13,7 @@ public class GameEndingTests
     private static (MissionFixture Mission, List<string> Loaded) Won(int mission)
     {
         MissionFixture.FreshRun(mission);
-        UIController.ResetRunState();
+        RunState.Reset();
         var m = MissionFixture.Build<LevelFreeTime>(mission: mission);
         var loaded = new List<string>();
         m.World.Scenes.Register("Main", _ => loaded.Add("Main"));
@@ -48,7 +48,7 @@ public class GameEndingTests
         m.Seconds(0.5f);
         Assert.False(m.Ui.gameCompleteDialog!.ActiveSelf);
         Assert.Equal(("Main", true), (string.Join(",", loaded), UIController.nextlevelcheck));
-        UIController.ResetRunState();
+        RunState.Reset();
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public class GameEndingTests
         keys.Release(Key.Enter);
         m.Seconds(0.5f);
         Assert.Equal(("Main", true), (string.Join(",", loaded), UIController.nextlevelcheck));
-        UIController.ResetRunState();
+        RunState.Reset();
     }
 
     [Fact]

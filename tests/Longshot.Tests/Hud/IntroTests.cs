@@ -18,7 +18,7 @@ public class IntroTests
     {
         PrefsManager.Bind(new KeyValueStore());
         PrefsManager.setCurrentLevel(mission);
-        UIController.ResetRunState();
+        RunState.Reset();
         var w = new World(1, new Log { ToConsole = false });
         HudWidgets? hud = null;
         GameObject? player = null;

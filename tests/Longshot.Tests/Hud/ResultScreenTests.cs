@@ -14,7 +14,7 @@ public class ResultScreenTests
     private static MissionFixture Mission<T>(int mission, Action<T>? setup = null, int firstWave = 2) where T : Level, new()
     {
         MissionFixture.FreshRun(mission);
-        UIController.ResetRunState();
+        RunState.Reset();
         return MissionFixture.Build<T>(l => { l.cashFor1Star = 1000; l.rewardFor1HeadShot = 100; setup?.Invoke(l); },
             enemies: new[] { firstWave }, mission: mission);
     }

@@ -14,7 +14,7 @@ namespace Longshot.Tests.Integration;
 [Collection("Statics")]
 public class SteadyPlayAllocationTests
 {
-    // four in the first wave, far off: with the scope held steady the autopilot drops a wave of three too soon to measure
+    // four in the first wave, far off: a steady scope and a tight rifle drop a wave too soon to measure
     private const int Mission = 23;
     private const int FramesPerWindow = 200;
     private const float Step = 1f / 60;
@@ -35,7 +35,12 @@ public class SteadyPlayAllocationTests
         void Watch()
         {
             foreach (var gun in world.FindObjectsOfType<WeaponBehaviour>(includeInactive: true))
-                if (watched.Add(gun)) gun.Fired += (_, _) => shots++;
+                if (watched.Add(gun))
+                {
+                    gun.Fired += (_, _) => shots++;
+                    // a wider scatter, so some rounds miss and the wave stands through the measured stretch
+                    gun.spread *= 4f;
+                }
         }
 
         // past the briefing and the intro, the first shots and the first kill, so every first-time cost is paid

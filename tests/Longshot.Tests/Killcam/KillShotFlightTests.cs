@@ -70,6 +70,9 @@ public class KillShotFlightTests
         var toGun = muzzle.Transform.Position - f.Camera.Transform.Position;
         Assert.InRange(toGun.Length(), 0.1f, 1.5f);
         Assert.True(Vector3.Dot(Vector3.Normalize(toGun), f.Camera.Transform.Forward) > 0.6f);
+        // from behind the gun, along it: the sleeves run out of the picture instead of ending in the air
+        var eye = f.Mission.PlayerObject.GetComponentInChildren<Camera>()!.Transform;
+        Assert.True(Vector3.Dot(toGun, eye.Forward) > 0.3f);
 
         f.Step(20);
         Assert.Equal(start, bullet.Transform.Position);

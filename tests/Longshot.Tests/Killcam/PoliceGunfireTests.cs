@@ -32,8 +32,8 @@ public class PoliceGunfireTests
                 headshots = c.levelsHeadshot;
                 if (ui.headShotEffect.ActiveSelf) flashes++;
             }
-            var cam = world.FindObjectOfType<ActionCamera>();
-            if (ShootExample.instance?.ShotInFlight is { IsDestroyed: false } && cam is { IsShowing: true })
+            // whichever way the kill shot is staged (the action camera, or the player's own view slowed down)
+            if (ShootExample.instance?.ShotInFlight is { IsDestroyed: false })
             {
                 // one frame for the officers to hear of it
                 if (held) foreach (var p in world.FindObjectsOfType<PoliceDeath>())

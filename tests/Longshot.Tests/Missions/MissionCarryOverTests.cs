@@ -36,7 +36,7 @@ public class MissionCarryOverTests
             if (n == 6) PoliceDeath.policeCounter = 3;   // what a mission may leave behind
             if (!alone.TryGetValue(n, out var first)) continue;
             Assert.True(result.Won, result.ToString());
-            Assert.Equal((first.Frames, first.Headshots), (result.Frames, result.Headshots));
+            Assert.True((first.Frames, first.Headshots) == (result.Frames, result.Headshots), $"mission {n} alone: {first}; after the others: {result}");
         }
     }
 

@@ -77,6 +77,9 @@ public class MissionCatalogTests
         { "start underground", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[160, -500, 0] is outside the harbour" },
         { "enemy far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].position'", "[1999, 0, 1999] is outside the harbour" },
         { "walk far away", "missions/day.json, mission 4 (index 3), field 'waves[0].enemies[0].walk[1]'", "[160, 0, 1900] is outside the harbour" },
+        { "tower too tall", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 45, 400] is outside the scene's ground" },
+        { "walker far away", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 20, 400] is outside the harbour" },
+        { "far start on no tower", "missions/day.json, mission 4 (index 3), field 'playerStart.position'", "[400, 20, 400] is outside the harbour" },
         { "counted drums in the first wave", "missions/day.json, mission 4 (index 3), field 'waves[0].explosives[0].countsAsDeath'", "cannot count as a death" },
         { "drums far away", "missions/day.json, mission 4 (index 3), field 'waves[0].explosives[0].position'", "is outside the harbour" },
         { "key twice", "missions/day.json, mission 4 (index 3), field 'cash'", "is given twice" },
@@ -121,6 +124,19 @@ public class MissionCatalogTests
                 });
                 break;
             case "walk far away": enemy["walk"] = new JsonArray(new JsonArray(160, 0, 20), new JsonArray(160, 0, 1900)); break;
+            case "tower too tall":
+                mission["playerStart"]!["position"] = new JsonArray(400, 45, 400);
+                mission["playerStart"]!["perch"] = true;
+                break;
+            case "walker far away":
+                mission["control"] = "walkable";
+                mission["playerStart"]!["position"] = new JsonArray(400, 20, 400);
+                mission["playerStart"]!["perch"] = true;
+                break;
+            case "far start on no tower":
+                mission["playerStart"]!["position"] = new JsonArray(400, 20, 400);
+                mission["playerStart"]!["perch"] = false;
+                break;
         }
         data.Write("day.json", doc);
         string path = Path.Combine(data.Shipped, "day.json");
@@ -141,6 +157,20 @@ public class MissionCatalogTests
         Assert.Throws<MissionDataError>(() => catalog[3]);
         Assert.Equal(29, catalog.Missions.Count);
         Assert.Equal(30, catalog.Count);
+    }
+
+    [Fact]
+    public void A_marksman_on_his_own_tower_may_stand_far_outside_the_place()
+    {
+        using var data = new MissionDataCopy();
+        var doc = data.Read("day.json");
+        var start = MissionDataCopy.Mission(doc, 3)["playerStart"]!;
+        start["position"] = new JsonArray(400, 20, 400);
+        start["perch"] = true;
+        data.Write("day.json", doc);
+        var catalog = data.Load();
+        Assert.Empty(catalog.Errors);
+        Assert.Equal(new System.Numerics.Vector3(400, 20, 400), catalog[3].PlayerStart.Position);
     }
 
     public static TheoryData<string, string> BrokenFiles => new()

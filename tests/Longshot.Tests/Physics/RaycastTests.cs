@@ -182,4 +182,32 @@ public class RaycastTests
         Assert.True(w.Physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out hit));
         Assert.Equal(12f, hit.Distance, 2);
     }
+
+    /// <summary>A head-sized sphere or an arm-sized capsule hundreds of metres off: a ray a little inside its edge hits
+    /// it, one a little outside misses (the squares of the distance must not swamp the centimetres that decide it).</summary>
+    [Theory]
+    [InlineData("sphere", 50f)]
+    [InlineData("sphere", 320f)]
+    [InlineData("sphere", 900f)]
+    [InlineData("capsule", 320f)]
+    [InlineData("capsule", 900f)]
+    public void A_small_shape_far_off_is_hit_just_inside_its_edge_and_missed_just_outside(string shape, float distance)
+    {
+        using var w = NewWorld();
+        w.Physics.HasGround = false;
+        const float R = 0.128f;
+        var at = new Vector3(3f, 2.7f, distance);
+        var go = w.CreateObject(shape, at);
+        if (shape == "sphere") go.AddComponent<SphereCollider>(c => c.Radius = R);
+        else go.AddComponent<CapsuleCollider>(c => { c.Radius = R; c.Height = 0.5f; });
+        w.Physics.SyncTransforms();
+        var eye = new Vector3(-40f, 25f, 0f);
+        var side = Vector3.Normalize(Vector3.Cross(at - eye, Vector3.UnitY));
+        foreach (var (off, hits) in new[] { (R * 0.8f, true), (R * 1.2f, false) })
+        {
+            var to = at + side * off - eye;
+            Assert.Equal(hits, w.Physics.Raycast(eye, Vector3.Normalize(to), out var hit, to.Length() + 1f));
+            if (hits) Assert.InRange(hit.Distance, to.Length() - 0.2f, to.Length());
+        }
+    }
 }

@@ -150,4 +150,24 @@ public class StaticLightBakerTests
         Assert.True(after < before - 0.3f, $"{after} against {before}");
         Assert.False(StaticLightBaker.Refresh(w, now: true));
     }
+
+    [Fact]
+    public void ASkyChangeWhileTheLightIsHeldLeavesTheBakeAndOnePutBackBakesNothing()
+    {
+        var (w, root, batches) = Yard(lamp: false);
+        StaticLightBaker.Bake(w, root, batches, "held");
+        var look = w.Rendering.Settings;
+        var ambient = look.AmbientColor;
+        w.Rendering.HoldBakedLight = true;
+        look.AmbientColor = new Color(0.9f, 1f, 0.9f);
+        Assert.False(StaticLightBaker.Refresh(w, now: true));
+        look.AmbientColor = ambient;
+        w.Rendering.HoldBakedLight = false;
+        Assert.False(StaticLightBaker.Refresh(w, now: true));
+        // a change that stays after the hold is baked as any other
+        w.Rendering.HoldBakedLight = true;
+        look.AmbientColor = new Color(0.9f, 1f, 0.9f);
+        w.Rendering.HoldBakedLight = false;
+        Assert.True(StaticLightBaker.Refresh(w, now: true));
+    }
 }

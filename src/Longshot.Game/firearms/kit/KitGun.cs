@@ -24,6 +24,8 @@ public abstract class KitGun : KitHeld
     public float damage = 50f;
     public float range = 100f;
     public float recoil;
+    /// <summary>The round's muzzle velocity and drag from the kit's data (0: the shot lands at once).</summary>
+    internal float RoundSpeed, RoundDrag;
     public AnimationClip? fireAnim;
     public AnimationClip? reloadAnim;
     public GameObject? shell;
@@ -95,6 +97,8 @@ public abstract class KitGun : KitHeld
                 weaponfirer.range = range;
                 weaponfirer.force = force;
                 weaponfirer.projectilecount = projectilecount;
+                weaponfirer.muzzleVelocity = RoundSpeed;
+                weaponfirer.drag = RoundDrag;
             }
         }
         if (inventory == null && player != null)

@@ -6,12 +6,13 @@ namespace Longshot.Game.Firearms.Kit;
 
 /// <summary>
 /// The kit's gun numbers from their data file beside the missions: per gun (by its name in <see cref="KitArmoury.Names"/>)
-/// the damage, reach, rounds in the gun and in reserve, pellets, scatter and kick it has. Each field is checked at
+/// the damage, reach, rounds in the gun and in reserve, pellets, scatter, kick and its round's muzzle velocity and drag. Each field is checked at
 /// load; a fault names the file, the gun and the field.
 /// </summary>
 public static class KitGunData
 {
-    public sealed record Stats(float? Damage, float? Range, int? Rounds, int? Ammo, int? Pellets, float? Inaccuracy, float? Spread, float? AimSpread, float? Recoil);
+    public sealed record Stats(float? Damage, float? Range, int? Rounds, int? Ammo, int? Pellets, float? Inaccuracy, float? Spread, float? AimSpread, float? Recoil,
+        float? MuzzleVelocity = null, float? Drag = null);
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "kit.json");
 
@@ -33,6 +34,8 @@ public static class KitGunData
         if (s.Spread is float sp) g.spreadNormal = sp;
         if (s.AimSpread is float aim) g.spreadAim = aim;
         if (s.Recoil is float k) g.recoil = k;
+        if (s.MuzzleVelocity is float v) g.RoundSpeed = v;
+        if (s.Drag is float dr) g.RoundDrag = dr;
     }
 
     public static Dictionary<string, Stats> Read(string path, string file)
@@ -58,7 +61,8 @@ public static class KitGunData
                         f.Has("rounds") ? f.Int("rounds", 1, 500) : null, f.Has("ammo") ? f.Int("ammo", 0, 5000) : null,
                         f.Has("pellets") ? f.Int("pellets", 1, 32) : null, f.Has("inaccuracy") ? f.Float("inaccuracy", 0f, 1f) : null,
                         f.Has("spread") ? f.Float("spread", 0f, 1f) : null, f.Has("aimSpread") ? f.Float("aimSpread", 0f, 1f) : null,
-                        f.Has("recoil") ? f.Float("recoil", 0f, 30f) : null);
+                        f.Has("recoil") ? f.Float("recoil", 0f, 30f) : null,
+                        f.Has("muzzleVelocity") ? f.Float("muzzleVelocity", 50f, 2000f) : null, f.Has("drag") ? f.Float("drag", 0f, 0.05f) : null);
                     f.Done();
                     if (!result.TryAdd(name, s)) throw f.Fail("name", $"'{name}' is given twice");
                 }
