@@ -15,10 +15,10 @@ internal readonly struct ColourGrading
     private const float NoKnee = 1e6f;
 
     public readonly Vector3 Red, Green, Blue;
-    /// <summary>The knee and the roll-off's steepness, 1 / (1 - knee).</summary>
-    public readonly Vector2 Tone;
+    /// <summary>The knee, the width of the shoulder above it (2 (1 - knee)) and how it bends, 1 / (2 width).</summary>
+    public readonly Vector3 Tone;
 
-    private ColourGrading(Vector3 red, Vector3 green, Vector3 blue, Vector2 tone)
+    private ColourGrading(Vector3 red, Vector3 green, Vector3 blue, Vector3 tone)
     {
         Red = red; Green = green; Blue = blue; Tone = tone;
     }
@@ -34,7 +34,8 @@ internal readonly struct ColourGrading
         var green = (luma + new Vector3(0f, sat, 0f)) * (s.GradeTint.G * e);
         var blue = (luma + new Vector3(0f, 0f, sat)) * (s.GradeTint.B * e);
         float knee = s.ToneKnee;
-        var tone = knee >= 1f || !float.IsFinite(knee) ? new Vector2(NoKnee, 0f) : new Vector2(MathF.Max(knee, 0f), 1f / (1f - MathF.Max(knee, 0f)));
+        float k = MathF.Max(knee, 0f), width = 2f * (1f - k);
+        var tone = knee >= 1f || !float.IsFinite(knee) ? new Vector3(NoKnee, 0f, 0f) : new Vector3(k, width, 1f / (2f * width));
         return new ColourGrading(red, green, blue, tone);
     }
 
@@ -45,23 +46,30 @@ internal readonly struct ColourGrading
         return new Vector3(Curve(m.X), Curve(m.Y), Curve(m.Z));
     }
 
+    // a parabola's shoulder from the knee, as steep as the line at the knee and flat at white; no division, as a
+    // software renderer pays for one at every pixel
     private float Curve(float x)
     {
-        float over = MathF.Max(x - Tone.X, 0f);
-        return MathF.Min(x, Tone.X) + over / (1f + over * Tone.Y);
+        float over = Math.Clamp(x - Tone.X, 0f, Tone.Y);
+        return MathF.Min(x, Tone.X) + over * (1f - over * Tone.Z);
     }
 
-    /// <summary>The same in GLSL, for the programs; its uniforms are set from <see cref="Red"/>, <see cref="Green"/>, <see cref="Blue"/> and <see cref="Tone"/>.</summary>
+    /// <summary>
+    /// The same in GLSL, for the programs; its uniforms are set from <see cref="Red"/>, <see cref="Green"/>, <see cref="Blue"/>
+    /// and <see cref="Tone"/>. <c>graded</c> is the whole grade; <c>turned</c> and <c>toned</c> are its two halves, for a
+    /// program that turns the colours per vertex and rolls off the light its pixels add (the ground's picture).
+    /// </summary>
     public const string Glsl = """
         uniform vec3 gradeRed;
         uniform vec3 gradeGreen;
         uniform vec3 gradeBlue;
-        uniform vec2 gradeTone;
-        vec3 graded(vec3 c)
+        uniform vec3 gradeTone;
+        vec3 turned(vec3 c) { return vec3(dot(gradeRed, c), dot(gradeGreen, c), dot(gradeBlue, c)); }
+        vec3 toned(vec3 c)
         {
-            c = vec3(dot(gradeRed, c), dot(gradeGreen, c), dot(gradeBlue, c));
-            vec3 over = max(c - gradeTone.x, 0.0);
-            return min(c, gradeTone.x) + over / (1.0 + over * gradeTone.y);
+            vec3 over = clamp(c - gradeTone.x, 0.0, gradeTone.y);
+            return min(c, gradeTone.x) + over * (1.0 - over * gradeTone.z);
         }
+        vec3 graded(vec3 c) { return toned(turned(c)); }
         """;
 }

@@ -19,10 +19,10 @@ internal readonly struct GradeUniforms
 
     public void Set(RL.Shader shader, in ColourGrading g)
     {
-        if (_red < 0) return;
-        SetShaderValue(shader, _red, g.Red, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _green, g.Green, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _blue, g.Blue, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _tone, g.Tone, ShaderUniformDataType.Vec2);
+        // a program may use one half of the grade only: the other's uniforms are compiled away
+        if (_red >= 0) SetShaderValue(shader, _red, g.Red, ShaderUniformDataType.Vec3);
+        if (_green >= 0) SetShaderValue(shader, _green, g.Green, ShaderUniformDataType.Vec3);
+        if (_blue >= 0) SetShaderValue(shader, _blue, g.Blue, ShaderUniformDataType.Vec3);
+        if (_tone >= 0) SetShaderValue(shader, _tone, g.Tone, ShaderUniformDataType.Vec3);
     }
 }

@@ -20,12 +20,19 @@ internal static class ShaderSources
     // loop whose length is a uniform costs the software renderer as much as the longest it could run; fog is
     // compiled in or left out (FOG) for the same reason.
     // The grade (ColourGrading) goes where the light is finished: per vertex when nothing adds light per pixel,
-    // else per pixel after the lamps, the ground's picture or the texture; fog then mixes towards a graded haze.
+    // else per pixel after the lamps or the texture; fog then mixes towards a graded haze. The ground, the largest
+    // surface of most views, has its colours turned per vertex and only the light of its picture rolled off per pixel.
     public static bool GradesPerPixel(int lamps, bool textured, bool ground) => lamps > 0 || textured || ground;
+
+    private static string VertexGrade(bool graded, int lamps, bool textured, bool ground) =>
+        !graded ? "" : !GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : ground && lamps == 0 && !textured ? "#define GRADE_TURN" : "";
+
+    private static string PixelGrade(bool graded, int lamps, bool textured, bool ground) =>
+        !graded || !GradesPerPixel(lamps, textured, ground) ? "" : ground && lamps == 0 && !textured ? "#define GRADE_TONE" : "#define GRADE";
 
     public static string LitVertex(bool instanced, int lamps = 0, bool textured = true, bool ground = false, bool graded = true, bool unlit = false) => $$"""
         #version 330
-        {{(graded && !GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : "")}}
+        {{VertexGrade(graded, lamps, textured, ground)}}
         {{(instanced ? "#define INSTANCED" : "")}}
         {{(unlit ? "#define UNLIT" : "")}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
@@ -56,7 +63,7 @@ internal static class ShaderSources
         #endif
         out float fragDepth;
         out vec4 fragLit;
-        #ifdef GRADE
+        #if defined(GRADE) || defined(GRADE_TURN)
         {{ColourGrading.Glsl}}
         #endif
         #ifdef TEXTURED
@@ -118,6 +125,9 @@ internal static class ShaderSources
         #ifdef GRADE
             fragLit.rgb = graded(fragLit.rgb);
         #endif
+        #ifdef GRADE_TURN
+            fragLit.rgb = turned(fragLit.rgb);
+        #endif
         #ifdef LAMPS
             fragPosition = world.xyz;
             fragNormal = n;
@@ -131,7 +141,7 @@ internal static class ShaderSources
 
     public static string LitFragment(int lamps = 0, bool textured = true, bool ground = false, bool fog = true, bool graded = true) => $$"""
         #version 330
-        {{(graded && GradesPerPixel(lamps, textured, ground) ? "#define GRADE" : "")}}
+        {{PixelGrade(graded, lamps, textured, ground)}}
         {{(lamps > 0 ? "#define LAMPS" : "")}}
         {{(textured ? "#define TEXTURED" : "")}}
         {{(ground ? "#define GROUND" : "")}}
@@ -159,7 +169,7 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform float fogDensity;
         out vec4 finalColor;
-        #ifdef GRADE
+        #if defined(GRADE) || defined(GRADE_TONE)
         {{ColourGrading.Glsl}}
         #endif
         void main()
@@ -188,6 +198,9 @@ internal static class ShaderSources
         #endif
         #ifdef GRADE
             colour.rgb = graded(colour.rgb);
+        #endif
+        #ifdef GRADE_TONE
+            colour.rgb = toned(colour.rgb);
         #endif
         #ifdef FOG
             float fd = fogDensity * fragDepth;

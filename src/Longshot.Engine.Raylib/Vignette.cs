@@ -15,7 +15,7 @@ internal sealed class Vignette
     /// <summary>Rays from the middle; the ring's triangles lie between neighbouring rays.</summary>
     private const int Rays = 48;
     /// <summary>Where the darkening starts, as a radius of the ellipse through the middle of each edge (1).</summary>
-    public const float Inner = 0.95f;
+    public const float Inner = 1f;
     private static readonly float Corner = MathF.Sqrt(2f);
     private const int Zero = 0, One = 1, SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, Add = 0x8006;
     /// <summary>Points along each ray, as fractions of the way from the inner ellipse to the picture's edge.</summary>

@@ -132,6 +132,8 @@ public sealed partial class Autopilot : Component
         _input.zoom = error.Length() < zoomWithin;
         // on the mark in the scope: hold the breath to still the reticle for the shot
         _input.holdBreath = _input.zoom && error.Length() < 0.6f;
+        // and reads the range off the mark, as a player does before a long shot
+        _input.rangeFinder = _input.zoom && error.Length() < 3f;
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
         bool steady = clean

@@ -20,7 +20,11 @@ public sealed class NightScope : Component
 
     private ScopeView? _scope;
     private bool _on;
-    private Color _ambient, _fog, _top, _horizon;
+    private Color _ambient, _fog, _top, _horizon, _tint;
+    private float _saturation, _exposure, _knee;
+    /// <summary>How much brighter the whole picture is through the scope, the baked scenery included.</summary>
+    public const float PictureGain = 1.6f;
+    private const float PictureSaturation = 0.2f, PictureKnee = 0.6f;
 
     protected override void Start()
     {
@@ -43,11 +47,11 @@ public sealed class NightScope : Component
             look.FogColor = Amplified(_fog, HazeGain);
             look.SkyTopColor = Amplified(_top, HazeGain);
             look.SkyHorizonColor = Amplified(_horizon, HazeGain);
+            // the whole picture goes through the intensifier, the baked scenery too: brighter, nearly one colour, green
+            _tint = look.GradeTint; _saturation = look.GradeSaturation; _exposure = look.Exposure; _knee = look.ToneKnee;
+            look.GradeTint = Tint; look.GradeSaturation = PictureSaturation; look.Exposure = _exposure * PictureGain; look.ToneKnee = PictureKnee;
         }
-        else
-        {
-            look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
-        }
+        else Restore(look);
         _on = scoped;
         // the gain is for what moves: the baked scenery is not baked again under it
         World.Rendering.HoldBakedLight = scoped;
@@ -56,10 +60,15 @@ public sealed class NightScope : Component
     protected override void OnDisable()
     {
         if (!_on) return;
-        var look = World.Rendering.Settings;
-        look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
+        Restore(World.Rendering.Settings);
         World.Rendering.HoldBakedLight = false;
         _on = false;
+    }
+
+    private void Restore(RenderSettings look)
+    {
+        look.AmbientColor = _ambient; look.FogColor = _fog; look.SkyTopColor = _top; look.SkyHorizonColor = _horizon;
+        look.GradeTint = _tint; look.GradeSaturation = _saturation; look.Exposure = _exposure; look.ToneKnee = _knee;
     }
 
     /// <summary>A colour lifted by <paramref name="gain"/> through the green tint, its brightness kept under white.</summary>

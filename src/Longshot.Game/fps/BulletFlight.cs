@@ -39,13 +39,13 @@ public sealed class BulletFlight : EngineSystem
     public long Fired { get; private set; }
 
     /// <summary>Sends a round on its way; false when the air is full of rounds already (the oldest keeps flying).</summary>
-    public bool Launch(IRoundOwner owner, Vector3 origin, Vector3 velocity, float drag, float maxRange, int mask, float damage = 0f)
+    public bool Launch(IRoundOwner owner, Vector3 origin, Vector3 velocity, float drag, float maxRange, int mask, float damage = 0f, Vector3 sight = default)
     {
         if (_count >= Capacity) return false;
         _rounds[_count++] = new Round
         {
             Owner = owner, Origin = origin, LaunchVelocity = velocity, Position = origin, Velocity = velocity,
-            Drag = drag, MaxRange = maxRange, Mask = mask, Air = Air, Damage = damage,
+            Drag = drag, MaxRange = maxRange, Mask = mask, Air = Air, Damage = damage, Sight = sight,
         };
         Fired++;
         return true;

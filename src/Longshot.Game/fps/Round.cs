@@ -20,6 +20,8 @@ public struct Round
     public Ballistics.Air Air;
     /// <summary>What it strikes with, for an owner that hands every round the same way (0: the owner knows).</summary>
     public float Damage;
+    /// <summary>The line the crosshair looked along as the round left (a unit vector; zero when not known).</summary>
+    public Vector3 Sight;
 }
 
 /// <summary>Whoever fired a round hears where it came down: the first collider on its path, or nothing.</summary>

@@ -136,7 +136,7 @@ public sealed class WeaponBehaviour : Component, IRoundOwner
         muzzleFlash?.Play();
         _look?.AddRecoil(recoil * Random.Range(0.85f, 1.15f), recoil * Random.Range(-0.25f, 0.25f));
 
-        flight.Launch(this, origin, dir * muzzleVelocity, drag, range, hitMask);
+        flight.Launch(this, origin, dir * muzzleVelocity, drag, range, hitMask, sight: eye.Forward);
     }
 
     bool IRoundOwner.IsGone => IsDestroyed || GameObject.IsDestroyed;

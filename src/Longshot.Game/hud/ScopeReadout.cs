@@ -108,12 +108,36 @@ public sealed class ScopeReadout : Component
         _rangeShown = key;
         if (key == -2) { range.Content = "NO RANGE-FINDER"; return; }
         if (key == -3) { range.Content = "RANGE: NO MARK"; return; }
-        if (key < 0) { range.Content = "RANGE: HOLD " + Controls.DesktopBindings.Names(Controls.DesktopBindings.RangeFinder, false); return; }
+        if (key < 0) { range.Content = HoldKeyLine(); return; }
         // the wind is already at the difficulty's strength
         var row = BallisticTable.At(gun, key, Crosswind(flight), flight.Rules with { WindScale = 1f });
         float across = BallisticTable.Dots(row.DriftMils);
-        string side = across > 0 ? $", {across:0.#} LEFT" : across < 0 ? $", {-across:0.#} RIGHT" : "";
-        range.Content = string.Create(CultureInfo.InvariantCulture, $"{key} m: HOLD {row.HoldDots:0.#}{side}");
+        // the reading moves by the metre as the reticle sways over a mark: each line is made once and kept
+        long line = ((long)key << 32) | ((long)(ushort)(short)MathF.Round(row.HoldDots * 2f) << 16) | (ushort)(short)MathF.Round(across * 2f);
+        if (!_rangeLines.TryGetValue(line, out var text))
+        {
+            string side = across > 0 ? $", {across:0.#} LEFT" : across < 0 ? $", {-across:0.#} RIGHT" : "";
+            text = string.Create(CultureInfo.InvariantCulture, $"{key} m: HOLD {row.HoldDots:0.#}{side}");
+            if (_rangeLines.Count >= 1024) _rangeLines.Clear();
+            _rangeLines[line] = text;
+        }
+        range.Content = text;
+    }
+
+    private readonly Dictionary<long, string> _rangeLines = new();
+    private string? _holdKeyLine;
+    private object? _holdKeysFor, _holdMouseFor;
+
+    /// <summary>"RANGE: HOLD E", made again only when the range-finder is bound anew (a rebinding sets new arrays).</summary>
+    private string HoldKeyLine()
+    {
+        var b = Controls.DesktopBindings.RangeFinder;
+        if (_holdKeyLine == null || !ReferenceEquals(b.Keys, _holdKeysFor) || !ReferenceEquals(b.Mouse, _holdMouseFor))
+        {
+            (_holdKeysFor, _holdMouseFor) = (b.Keys, b.Mouse);
+            _holdKeyLine = "RANGE: HOLD " + Controls.DesktopBindings.Names(b, false);
+        }
+        return _holdKeyLine;
     }
 
     private void ShowBreath()

@@ -10,7 +10,7 @@ namespace Longshot.Game.Hud;
 /// pause and game-over screens, the way home or to the next mission, and the intro skip. The readouts are
 /// <see cref="HudReadout"/>'s, the win <see cref="MissionWin"/>'s, slow motion <see cref="SlowMotionPower"/>'s.
 /// </summary>
-public sealed partial class UIController : Component, Killcam.IKillShotHud, Controls.IDesktopHud
+public sealed partial class UIController : Component, Killcam.IKillShotHud, Controls.IDesktopHud, IMissionHud
 {
     public const string SceneHome = "Main";
 
@@ -64,6 +64,8 @@ public sealed partial class UIController : Component, Killcam.IKillShotHud, Cont
 
     /// <summary>True while the pause or a result screen holds the game at a time scale of 0.</summary>
     public bool IsPaused => isPause;
+    /// <summary>The pause or a result screen holds the mission still.</summary>
+    public bool HoldsMission => isPause || Shown(gameOverDialog) || Shown(levelCompleteDialog);
     /// <summary>The HUD is shown and the player stands.</summary>
     public bool InPlay => (UI == null || UI.Enabled) && (player == null || !player.IsDead);
     /// <summary>The health bar's fill: the player's health over the health the mission began with.</summary>

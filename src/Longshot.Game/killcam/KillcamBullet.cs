@@ -28,6 +28,9 @@ public sealed class KillcamBullet : Component
     /// <summary>The path the real round flew, muzzle to impact; when set the bullet follows it (so drop and drift show),
     /// shifted as the target moves on, instead of flying straight at the target.</summary>
     public List<Vector3>? path;
+    /// <summary>The line the crosshair looked along when the round was fired (zero when not known): drawn beside the
+    /// path's trail, so the drop shows where the two part.</summary>
+    public Vector3 sight;
 
     private float _pathLength, _pathDistance;
     private int _pathSegment;
@@ -69,6 +72,7 @@ public sealed class KillcamBullet : Component
             _pathTargetStart = _lastTargetPosition;
             Transform.Position = path[0];
             Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(path[1] - path[0]));
+            KillShotTrail.Lay(World, this, path, sight);
         }
         else path = null;
         _preset = actionCamera?.ChoosePreset();

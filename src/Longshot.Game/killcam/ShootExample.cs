@@ -72,6 +72,7 @@ public sealed class ShootExample : Component
         if (bullet != null && BulletFlight.Of(World).TryGetStriking(out var round))
         {
             bullet.path = FlownPath(round);
+            bullet.sight = round.Sight;
             copy.Transform.Position = round.Origin;
         }
         if (bullet != null)

@@ -1,6 +1,5 @@
 using Longshot.Engine;
 using Longshot.Game.Fps;
-using Longshot.Game.Hud;
 
 namespace Longshot.Game.Missions;
 
@@ -14,11 +13,11 @@ public sealed partial class LevelsController : Component, IMissionReports
     public bool isClearPlayerPrefs;
     public bool testSpecificLevel;
     public int levelToTest;
-    public UIController? uiController;
+    public IMissionHud? uiController;
     public static int rateusCount;
     public List<GameObject?> levels = new();
     public List<Sprite?> gunsScope = new();
-    public UIController? _UIController;
+    public IMissionHud? _UIController;
     public WeaponInventory? player;
     public GameObject? Environment;
     public int levelsWave;

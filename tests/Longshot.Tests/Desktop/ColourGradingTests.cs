@@ -22,19 +22,21 @@ public sealed class ColourGradingTests
     }
 
     [Fact]
-    public void Highlights_roll_off_smoothly_under_white_and_the_rest_keeps_its_order()
+    public void Highlights_roll_off_smoothly_into_white_and_the_rest_keeps_its_order()
     {
         var g = ColourGrading.From(new RenderSettings { ToneKnee = 0.7f });
         Assert.Equal(0.5f, g.Apply(new Vector3(0.5f)).X, 5);
-        // no step at the knee, still rising past it, never white
+        // no step at the knee, rising past it until white at 1.3 (twice as far above the knee as white is), white after
         Assert.Equal(0.7f, g.Apply(new Vector3(0.7001f)).X, 3);
         float last = 0f;
-        for (float x = 0.05f; x < 20f; x *= 1.3f)
+        for (float x = 0.05f; x < 1.3f; x *= 1.1f)
         {
             float y = g.Apply(new Vector3(x)).X;
             Assert.True(y > last && y < 1f, $"{x} -> {y} after {last}");
             last = y;
         }
+        Assert.Equal(1f, g.Apply(new Vector3(1.3f)).X, 4);
+        Assert.Equal(1f, g.Apply(new Vector3(25f)).X, 4);
     }
 
     [Fact]

@@ -28,11 +28,16 @@ public class NightScopeTests
         Assert.True(Luma(gained) > Luma(night) * 1.8f, $"ambient {gained}");
         Assert.True(gained.G > gained.R && gained.G > gained.B, "the intensifier's picture is green");
         Assert.True(Luma(look.FogColor) < Luma(gained), "figures stand out of the haze");
+        // the picture itself, baked scenery and all, is brighter and green
+        Assert.Equal(NightScope.PictureGain, look.Exposure, 3);
+        Assert.True(look.GradeTint.G > look.GradeTint.R && look.GradeTint.G > look.GradeTint.B);
         Assert.True(w.Rendering.HoldBakedLight, "the scenery's baked light is not baked again under the gain");
 
         for (int i = 0; i < 5; i++) { input.zoom = false; w.Step(1f / 60); }
         Assert.Equal(night, look.AmbientColor);
         Assert.Equal(new Color(0.12f, 0.15f, 0.26f), look.FogColor);
+        Assert.Equal(1f, look.Exposure);
+        Assert.Equal(Color.White, look.GradeTint);
         Assert.False(w.Rendering.HoldBakedLight);
     }
 

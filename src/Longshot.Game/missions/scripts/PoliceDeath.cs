@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Hud;
 
 namespace Longshot.Game.Missions;
 
@@ -48,13 +47,11 @@ public sealed class PoliceDeath : Component, IAutopilotHint
     protected override void Update()
     {
         if (gunfire == null) return;
-        var hud = UIController.instence;
-        bool hold = soundcheck || (hud != null && (hud.IsPaused || Shown(hud.gameOverDialog) || Shown(hud.levelCompleteDialog)));
+        var hud = (Lc ?? LevelsController.instence)?._UIController;
+        bool hold = soundcheck || (hud != null && hud.HoldsMission);
         if (hold) { if (gunfire.IsPlaying) gunfire.Pause(); }
         else if (!gunfire.IsPlaying) { if (gunfire.IsPaused) gunfire.UnPause(); else gunfire.Play(); }
     }
-
-    private static bool Shown(GameObject? dialog) => dialog != null && dialog.ActiveInHierarchy;
 
     public bool HoldFire => false;
     public bool StayHidden => false;
