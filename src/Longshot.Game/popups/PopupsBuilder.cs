@@ -41,7 +41,8 @@ public static class PopupsBuilder
             ["complete"] = Record(root.Transform, "complete", Good, ClipLibrary.Get("ui_confirm")),
             ["error"] = Record(root.Transform, "error", Danger, ClipLibrary.Get("alert")),
         };
-        records["complete"].additionalObjs.Add(StarBurst(records["complete"].panel!.Transform));
+        // round the card's heading: the panel itself is the whole screen behind the card
+        records["complete"].additionalObjs.Add(StarBurst(records["complete"].heading!.Transform.Parent!));
         var popups = root.AddComponent<GenericPopup>(p => { p.startAudioSource = source; p.popups = records.Values.ToList(); });
         var problems = root.AddComponent<ProblemReports>();
         return new PopupsView { Root = root, Popups = popups, Problems = problems, Records = records };

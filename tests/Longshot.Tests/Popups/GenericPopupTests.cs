@@ -86,6 +86,21 @@ public class GenericPopupTests
         Assert.True(_view.Popups.ShowPopup("complete", "Congratulations", "again", false));
     }
 
+    // the popup's root is the whole screen: at its top the burst flew off the card, frozen there while paused
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_burst_of_stars_pops_round_the_heading_of_the_card(int width, int height)
+    {
+        _world.Ui.SetScreenSize(width, height);
+        _view.Popups.ShowPopup("complete", "SAVE KILL SHOT", "Kill shot saved", false);
+        _world.Step(Dt);
+        var burst = _view.Records["complete"].additionalObjs[0]!.GetComponent<RectTransform>()!.GetScreenRect();
+        var heading = _view.Records["complete"].heading!.RectTransform.GetScreenRect();
+        float off = MathF.Abs((burst.Y + burst.Height / 2f) - (heading.Y + heading.Height / 2f));
+        Assert.True(off < heading.Height * 2f, $"burst {burst.Y:0}..{burst.Bottom:0}, heading {heading.Y:0}..{heading.Bottom:0}");
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData(0, 0)]
