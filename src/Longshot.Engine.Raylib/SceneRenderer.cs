@@ -25,12 +25,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vignette _vignette = new();
     // Opaque renderers are grouped by mesh and by everything of their look but the colour, which instanced
     // draws take per instance; those a lamp reaches are kept apart, as they need the dearer program.
-    private readonly Dictionary<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped), Bucket> _buckets = new();
-    private readonly List<Bucket> _activeBuckets = new();
+    private readonly Dictionary<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped), DrawBucket> _buckets = new();
+    private readonly List<DrawBucket> _activeBuckets = new();
     private readonly List<(float Distance, MeshRenderer Renderer, int Lamps)> _transparent = new();
     private static readonly Comparison<(float Distance, MeshRenderer Renderer, int Lamps)> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     // Near surfaces first: the depth test then rejects what they hide before it is shaded.
-    private static readonly Comparison<Bucket> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
+    private static readonly Comparison<DrawBucket> NearFirst = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly RL.Texture2D _white;
 
     public SceneRenderer()
@@ -183,7 +183,7 @@ public sealed class SceneRenderer : IDisposable
             if (!_buckets.TryGetValue(key, out var bucket))
             {
                 if (_spare.Count > 0) { bucket = _spare.Pop(); bucket.Reset(shape, m, r.IsStaticBatch); }
-                else bucket = new Bucket(shape, m, r.IsStaticBatch);
+                else bucket = new DrawBucket(shape, m, r.IsStaticBatch);
                 _buckets[key] = bucket;
             }
             bucket.LastFrame = _frame;
@@ -211,7 +211,7 @@ public sealed class SceneRenderer : IDisposable
 
     private const int SweepFrames = 30;
     private int _frame;
-    private readonly Stack<Bucket> _spare = new();
+    private readonly Stack<DrawBucket> _spare = new();
     private readonly List<(int Mesh, Texture2D? Texture, GlowKey Glow, bool Unlit, bool Lamped)> _stale = new();
 
     private void Sweep()
@@ -349,59 +349,5 @@ public sealed class SceneRenderer : IDisposable
         _figures.Dispose();
         _programs.Dispose();
         _sky.Dispose();
-    }
-
-    /// <summary>One mesh drawn with one look this frame; <see cref="Material"/> gives the look, each renderer its colour.</summary>
-    private sealed class Bucket(Mesh mesh, Material material, bool merged)
-    {
-        /// <summary>Whether the mesh is merged scenery.</summary>
-        public bool Static = merged;
-        public Mesh Mesh = mesh;
-        public Material Material = material;
-        /// <summary>The last frame any renderer went into it.</summary>
-        public int LastFrame;
-
-        /// <summary>Takes the bucket over for another mesh and look, keeping its arrays.</summary>
-        public void Reset(Mesh mesh, Material material, bool merged)
-        {
-            Mesh = mesh; Material = material; Static = merged; Count = 0;
-        }
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
-        public Color[] Colours = new Color[8];
-        /// <summary>The lamps reaching each renderer, and all of them together for an instanced draw.</summary>
-        public int[] Lamps = new int[8];
-        public int AllLamps;
-        public int Count;
-        /// <summary>Squared distance from the eye to the nearest centre among this frame's renderers.</summary>
-        public float Nearest;
-
-        public void Add(Matrix4x4 m, Color colour, int lamps)
-        {
-            if (Count == Transforms.Length)
-            {
-                Array.Resize(ref Transforms, Count * 2);
-                Array.Resize(ref Lamps, Count * 2);
-                Array.Resize(ref Colours, Count * 2);
-            }
-            if (Count == 0) AllLamps = 0;
-            AllLamps |= lamps;
-            Lamps[Count] = lamps;
-            Colours[Count] = colour;
-            Transforms[Count++] = m;
-        }
-
-        /// <summary>
-        /// Writes each instance's colour into its transform's bottom row (laid out for the card, that row is
-        /// M41..M44 and holds 0, 0, 0, 1 for any affine transform), where the instanced program reads it.
-        /// </summary>
-        public void PackColours()
-        {
-            for (int i = 0; i < Count; i++)
-            {
-                var c = LitShader.Quantised(Colours[i]);
-                ref var t = ref Transforms[i];
-                t.M41 = c.X; t.M42 = c.Y; t.M43 = c.Z; t.M44 = c.W;
-            }
-        }
     }
 }
