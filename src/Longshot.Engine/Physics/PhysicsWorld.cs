@@ -8,19 +8,24 @@ namespace Longshot.Engine;
 /// The ground is an infinite plane at <see cref="GroundHeight"/> on the Default layer; queries report it
 /// as a hit with no collider and <see cref="RaycastHit.IsGround"/> set.
 /// </summary>
-public sealed partial class PhysicsWorld : EngineSystem
+public sealed class PhysicsWorld : EngineSystem
 {
     private readonly List<Collider> _all = new();
     private readonly List<Collider> _movers = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<CollisionEvent> _collisions = new();
     private readonly TriggerContacts _triggers;
+    private readonly PhysicsQueries _queries;
     private BroadphaseGrid _grid = new(4f);
     private int _nextId = 1;
     private int _queryStamp;
     private int _syncedEpoch = -1;
 
-    public PhysicsWorld() => _triggers = new TriggerContacts(this);
+    public PhysicsWorld()
+    {
+        _triggers = new TriggerContacts(this);
+        _queries = new PhysicsQueries(this);
+    }
 
     public override int Order => -100;
 
@@ -135,6 +140,55 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < _all.Count; i++) _all[i].SyncIfMoved();
         _syncedEpoch = epoch;
     }
+
+    // ----- queries (worked by PhysicsQueries) -----
+
+    /// <summary>
+    /// The nearest collider (or the ground) along a ray. Colliders the ray starts inside are not reported.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>Whether anything blocks the straight line from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.Linecast(start, end, out hit, layerMask, triggers);
+
+    public bool Linecast(Vector3 start, Vector3 end, int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.Linecast(start, end, layerMask, triggers);
+
+    /// <summary>
+    /// Sweeps a sphere along a ray. Boxes are grown by the radius as boxes (their rounded corners are treated as square),
+    /// which errs on the side of a hit. <see cref="RaycastHit.Point"/> is on the surface that was touched.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.SphereCast(origin, radius, direction, out hit, maxDistance, layerMask, triggers);
+
+    /// <summary>Every collider along a ray, nearest first, into <paramref name="results"/> (cleared first). Returns the count.</summary>
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.RaycastAll(origin, direction, results, maxDistance, layerMask, triggers);
+
+    /// <summary>Colliders touching a sphere, into <paramref name="results"/> (cleared first). Returns the count.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.OverlapSphere(center, radius, results, layerMask, triggers);
+
+    /// <summary>Colliders touching a box (half extents, optional rotation), into <paramref name="results"/>. Returns the count.</summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, List<Collider> results, Quaternion? rotation = null,
+        int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.OverlapBox(center, halfExtents, results, rotation, layerMask, triggers);
+
+    /// <summary>Colliders touching a capsule between the centres of its end spheres, into <paramref name="results"/>.</summary>
+    public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, List<Collider> results, int layerMask = Layers.All,
+        TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.OverlapCapsule(point0, point1, radius, results, layerMask, triggers);
+
+    public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore) =>
+        _queries.CheckSphere(center, radius, layerMask, triggers);
+
+    /// <summary>Calls the visitor for each registered collider under <paramref name="b"/>, once each.</summary>
+    internal void VisitNear<T>(in Bounds b, ref T visitor) where T : struct, IColliderVisitor => _queries.VisitNear(b, ref visitor);
 
     // ----- the step -----
 

@@ -21,7 +21,11 @@ public static class HouseAds
         var missions = MissionCatalog.Default.Missions;
         int n = Math.Max(0, turn);
         // a gun, then a mission, in turn
-        if (n % 2 == 0 || missions.Count == 0) return Gun(GunFor(n / 2, owned));
+        if (n % 2 == 0 || missions.Count == 0)
+        {
+            int gun = GunFor(n / 2, owned);
+            return Gun(gun, owned?.Invoke(gun) ?? false);
+        }
         return Mission(missions[n / 2 * 7 % missions.Count]);
     }
 
@@ -58,7 +62,10 @@ public static class HouseAds
         return loaded > 0 ? loaded : GunCatalogue.PrimaryGun(number).BulletsPerClip;
     }
 
-    private static HouseAd Gun(int number)
+    /// <summary>The call a gun card ends on: a gun not yet owned is bought first, an owned one is only fitted.</summary>
+    public static string GunCall(bool owned) => owned ? "EQUIP IT FOR YOUR NEXT MISSION" : "GET IT IN THE ARMOURY";
+
+    private static HouseAd Gun(int number, bool owned)
     {
         var gun = GunCatalogue.PrimaryGun(number);
         var c = CultureInfo.InvariantCulture;
@@ -66,7 +73,7 @@ public static class HouseAds
         string rounds = clip == 1 ? "1 round" : clip.ToString(c) + " rounds";
         string body = string.Format(c, "Damage {0:0}   ·   {1} a clip   ·   reaches {2:0} m\nFit a scope, a silencer and a longer magazine in the armoury.",
             gun.Damage, rounds, gun.Range);
-        return new HouseAd("IN THE ARMOURY NOW", gun.Name.ToUpperInvariant(), body, "EQUIP IT FOR YOUR NEXT MISSION", HudIcons.Crosshair, HudKit.Accent);
+        return new HouseAd("IN THE ARMOURY NOW", gun.Name.ToUpperInvariant(), body, GunCall(owned), HudIcons.Crosshair, HudKit.Accent);
     }
 
     private static HouseAd Mission(MissionDefinition m)

@@ -63,11 +63,18 @@ public static class ArmouryDialogs
         return $"{what} for ${shop.attachmentPrice.ToString(CultureInfo.InvariantCulture)}.\nYou have ${PrefsManager.getTotalCash().ToString(CultureInfo.InvariantCulture)}.";
     }
 
-    internal static string Suggested()
+    /// <summary>
+    /// The suggested-gun dialog's words. A mission that starts with the sidearm opens the screen on the pistols,
+    /// so the rifle it calls for waits on the other tab, and the words say so.
+    /// </summary>
+    public static string Suggested()
     {
         int r = WeaponSelection.requiredGun;
-        if (!ArmouryTables.IsPrimaryNumber(r)) return "A better rifle. Buy it, or pick a gun you own.";
-        return $"The {GunCatalogue.PrimaryGun(r).Name.ToLowerInvariant()}. Buy it here, or pick a gun you own.";
+        bool onRifles = PrefsManager.getGunType() == 1;
+        string rifle = ArmouryTables.IsPrimaryNumber(r) ? "The " + GunCatalogue.PrimaryGun(r).Name.ToLowerInvariant() : "A better rifle";
+        return onRifles
+            ? rifle + ". Buy it here, or pick a gun you own."
+            : rifle + ", on the PRIMARY tab. Buy it there, or pick a gun you own.";
     }
 
     internal static (GameObject Root, Button Yes) YesNo(Transform parent, string name, string title, Func<string> message, Action yes, Action no)

@@ -31,6 +31,8 @@ public static class ArmouryStage
     public const float GunPlaneZ = 194.8f;
     private static readonly Vector3 SecondarySpot = new(6.23f, -0.12f, 194.4f);
     public const float SecondaryScale = 3.2f;
+    /// <summary>How low a sidearm may reach (stage y) before it is lifted.</summary>
+    private const float SecondaryLowest = -0.45f;
 
     /// <summary>
     /// Builds the stage under <paramref name="guns3D"/>. The camera poses are positions in the stage's own space,
@@ -79,6 +81,7 @@ public static class ArmouryStage
             foreach (var part in set.Scopes) part?.SetActive(false);
             foreach (var part in set.Silencers) part?.SetActive(false);
             Turntable(pivot, half * scale, 0.4f * scale);
+            Disc(pivot, half * scale);
             primary.Add(pivot);
             models.Add(pivot);
             bodies.Add(set.Body);
@@ -97,7 +100,11 @@ public static class ArmouryStage
             pivot.Transform.Rotation = MathUtil.Euler(0, -90, 0);
             var (half, middle) = GunModel.Extent(gun);
             GunModel.BuildFitted(pivot, gun, new Vector3(0, 0, -middle * SecondaryScale), SecondaryScale);
+            // a long magazine would reach down out of the picture: such a gun stands higher
+            float low = Lowest(pivot) - pivot.Transform.Position.Y;
+            pivot.Transform.Position += Vector3.UnitY * MathF.Max(0f, SecondaryLowest - SecondarySpot.Y - low);
             Turntable(pivot, half * SecondaryScale, 0.5f);
+            Disc(pivot, half * SecondaryScale);
             pivot.SetActive(false);
             secondary.Add(entry);
             secondaryModels.Add(pivot);
@@ -150,6 +157,39 @@ public static class ArmouryStage
         pivot.AddComponent<GunRotate>();
     }
 
+    /// <summary>
+    /// The turntable's disc, turning with the gun just below its lowest part (a long magazine included, scopes and
+    /// silencers, which come and go, left out): a round top with a bevelled rim.
+    /// </summary>
+    private static void Disc(GameObject pivot, float halfLength)
+    {
+        float top = Lowest(pivot) - pivot.Transform.Position.Y - 0.015f;
+        float r = halfLength * 0.9f, rim = 0.02f, thick = 0.05f;
+        var mesh = Mesh.Lathe(new[] { new Vector2(0f, 0f), new Vector2(r - rim, 0f), new Vector2(r, -rim), new Vector2(r, -thick), new Vector2(0f, -thick) },
+            48, "turntable disc");
+        var disc = pivot.CreateChild("Disc", new Vector3(0, top, 0));
+        disc.AddComponent<MeshRenderer>(d => { d.Mesh = mesh; d.Material = new Material(new Color(0.16f, 0.17f, 0.2f)) { Name = "turntable" }; });
+    }
+
+    /// <summary>The lowest point, in stage y, of what always shows of the gun under <paramref name="pivot"/>.</summary>
+    private static float Lowest(GameObject pivot)
+    {
+        float low = float.MaxValue;
+        foreach (var r in pivot.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Mesh == null || Fitting(r.Transform)) continue;
+            foreach (var v in r.Mesh.Vertices) low = MathF.Min(low, r.Transform.TransformPoint(v).Y);
+        }
+        return low == float.MaxValue ? pivot.Transform.Position.Y : low;
+    }
+
+    private static bool Fitting(Transform t)
+    {
+        for (var a = t; a != null; a = a.Parent)
+            if (a.GameObject.Tag is GunFittings.ScopeTag or GunFittings.SilencerTag) return true;
+        return false;
+    }
+
     private static GameObject Spotlight(GameObject parent, string name, Vector3 at)
     {
         var go = parent.CreateChild(name, at + new Vector3(-0.6f, 1.2f, -1.1f));
@@ -159,17 +199,15 @@ public static class ArmouryStage
         return go;
     }
 
-    /// <summary>A dark studio: floor, a back wall and a low plinth under the guns.</summary>
+    /// <summary>A dark studio: floor and a back wall; each gun has its own turntable disc.</summary>
     private static GameObject Showroom(Transform root)
     {
         var world = root.GameObject.World;
         var room = world.CreateObject("Showroom", root);
         var floor = new Material(new Color(0.15f, 0.16f, 0.18f)) { Name = "showroom floor" };
         var wall = new Material(new Color(0.30f, 0.32f, 0.36f)) { Name = "showroom wall" };
-        var plinth = new Material(new Color(0.16f, 0.17f, 0.2f)) { Name = "showroom plinth" };
         Solid(room, "Floor", Mesh.Box, floor, new Vector3(6.3f, -0.95f, 196f), new Vector3(14f, 0.1f, 10f));
         Solid(room, "BackWall", Mesh.Box, wall, new Vector3(6.3f, 1.5f, 198.2f), new Vector3(14f, 5f, 0.2f));
-        Solid(room, "Plinth", Mesh.Cylinder, plinth, new Vector3(6.4f, -0.87f, GunPlaneZ + 0.3f), new Vector3(3.2f, 0.03f, 1.6f));
         var fill = room.CreateChild("FillLight", new Vector3(6.3f, 2.2f, 192f));
         fill.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = new Color(0.75f, 0.82f, 1f); l.Intensity = 1.2f; l.Range = 9f; });
         // a warm glow on the wall behind the guns, so dark guns stand out against it

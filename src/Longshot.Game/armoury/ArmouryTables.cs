@@ -10,9 +10,9 @@ public static class ArmouryTables
     public const int FirstSecondaryByArrows = 0, LastSecondary = 5;
 
     /// <summary>Where the gun camera rests while browsing (rotation zero).</summary>
-    public static readonly Vector3 DefaultCameraPosition = new(6.23f, -0.17f, 192.3f);
+    public static readonly Vector3 DefaultCameraPosition = new(6.45f, -0.04f, 192.8f);
     /// <summary>The short push of the camera when a gun is bought.</summary>
-    public static readonly Vector3 PurchasePushPosition = new(6.23f, -0.17f, 192.52f);
+    public static readonly Vector3 PurchasePushPosition = new(6.45f, -0.04f, 193.02f);
 
     public readonly record struct Pose(Vector3 Position, Vector3 Euler)
     {

@@ -47,20 +47,20 @@ public static class GunFittings
         float bellLength = look switch { 0 => 0.04f, 1 => 0.06f, _ => 0.09f };
         float front = tubeLength * 0.5f;
 
-        // the first child is the tube: the spark of a newly fitted scope goes there
-        Cylinder(scope, "ScopeTube", Vector3.Zero, tube, tubeLength, body);
-        Cylinder(scope, "Objective", new Vector3(0, 0, front), bell, bellLength, body);
-        Cylinder(scope, "Lens", new Vector3(0, 0, front + bellLength * 0.5f + 0.002f), bell * 0.82f, 0.004f, glass);
-        Cylinder(scope, "Eyepiece", new Vector3(0, 0, -front), tube * 1.3f, 0.05f, body);
-        GunModel.Part(scope, "Turret", Mesh.Cylinder, new Vector3(0, tube * 0.5f + 0.01f, 0), new Vector3(0.022f, 0.012f, 0.022f), body);
-        if (look >= 1)
-            GunModel.Part(scope, "SideTurret", Mesh.Cylinder, new Vector3(tube * 0.5f + 0.01f, 0, 0), new Vector3(0.022f, 0.012f, 0.022f), body)
-                .LocalRotation = MathUtil.Euler(0, 0, 90);
-        if (look == 2) Cylinder(scope, "Sunshade", new Vector3(0, 0, front + bellLength + 0.03f), bell * 1.02f, 0.06f, body);
         float ringDrop = -(0.035f - 0.012f);
+        var shaped = ScopeMeshes.For(look, tubeLength, tube, bell, bellLength, ringDrop * 0.5f);
+        // the first child is the tube: the spark of a newly fitted scope goes there
+        GunModel.Part(scope, "ScopeTube", shaped.Tube, Vector3.Zero, Vector3.One, body);
+        GunModel.Part(scope, "Objective", shaped.Objective, new Vector3(0, 0, front), Vector3.One, body);
+        Cylinder(scope, "Lens", new Vector3(0, 0, front + bellLength * 0.5f - 0.003f), bell * 0.84f, 0.004f, glass);
+        GunModel.Part(scope, "Eyepiece", shaped.Eyepiece, new Vector3(0, 0, -front), Vector3.One, body);
+        GunModel.Part(scope, "Turret", shaped.Turret, new Vector3(0, tube * 0.5f + 0.01f, 0), Vector3.One, body);
+        if (look >= 1)
+            GunModel.Part(scope, "SideTurret", shaped.Turret, new Vector3(tube * 0.5f + 0.01f, 0, 0), Vector3.One, body)
+                .LocalRotation = MathUtil.Euler(0, 0, -90);
+        if (look == 2) Cylinder(scope, "Sunshade", new Vector3(0, 0, front + bellLength * 0.5f + 0.03f), bell * 1.02f, 0.06f, body);
         for (int r = -1; r <= 1; r += 2)
-            GunModel.Part(scope, "Ring", Mesh.Box, new Vector3(0, ringDrop * 0.5f, r * tubeLength * 0.28f),
-                new Vector3(0.022f, 0.035f, 0.018f), metal);
+            GunModel.Part(scope, "Ring", shaped.Ring, new Vector3(0, ringDrop * 0.5f, r * tubeLength * 0.28f), Vector3.One, metal);
     }
 
     /// <summary>What tells the rifles apart beyond their size: bolt handles, bipods, a muzzle brake, a cheek rest.</summary>
@@ -70,10 +70,14 @@ public static class GunFittings
         int g = gun.GunNumber;
         if (g is 1 or 3 or 4 or 6)
         {
-            GunModel.Part(model, "BoltHandle", Mesh.Box, new Vector3(bodyWidth * 0.5f + 0.02f, bodyHeight * 0.2f, -s.BodyLength * 0.2f),
-                new Vector3(0.04f, 0.008f, 0.008f), metal);
-            GunModel.Part(model, "BoltKnob", Mesh.Sphere, new Vector3(bodyWidth * 0.5f + 0.042f, bodyHeight * 0.2f, -s.BodyLength * 0.2f),
-                new Vector3(0.016f), metal);
+            // the bolt along the right of the receiver, its handle swept out and down to a round knob
+            var bolt = new Vector3(bodyWidth * 0.3f, bodyHeight * 0.2f, -s.BodyLength * 0.2f);
+            GunModel.Part(model, "Bolt", BoltMeshes.Body, bolt, Vector3.One, metal);
+            var sweep = Vector3.Normalize(new Vector3(0.9f, -0.42f, -0.12f));
+            var root = new Vector3(bodyWidth * 0.5f, bodyHeight * 0.2f, -s.BodyLength * 0.2f);
+            GunModel.Part(model, "BoltHandle", BoltMeshes.Handle, root + sweep * 0.02f, Vector3.One, metal).LocalRotation =
+                Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sweep)), MathF.Acos(Vector3.Dot(Vector3.UnitY, sweep)));
+            GunModel.Part(model, "BoltKnob", Mesh.Sphere, root + sweep * 0.044f, new Vector3(0.016f), metal);
         }
         if (g is 3 or 6)
         {
@@ -129,8 +133,8 @@ public static class GunFittings
                 continue;
             }
             float depth = s.MagazineDepth * (k switch { 0 => 1f, 1 => 1.45f, _ => 2f });
-            GunModel.Part(size, "Box", Mesh.Box, new Vector3(0, -depth * 0.5f, 0), new Vector3(bodyWidth * 0.7f, depth, 0.035f + 0.006f * k), metal);
-            GunModel.Part(size, "Base", Mesh.Box, new Vector3(0, -depth - 0.004f, 0), new Vector3(bodyWidth * 0.8f, 0.008f, 0.042f + 0.006f * k), metal);
+            GunModel.Part(size, "Box", GunMeshes.Magazine(depth, bodyWidth * 0.7f, 0.035f + 0.006f * k), Vector3.Zero, Vector3.One, metal);
+            GunModel.Part(size, "Base", GunMeshes.Magazine(0.008f, bodyWidth * 0.8f, 0.042f + 0.006f * k), new Vector3(0, -depth + 0.001f, depth * 0.18f), Vector3.One, metal);
         }
         set.Magazine = magazine;
     }

@@ -100,29 +100,4 @@ public sealed partial class Autopilot
         }
         return true;
     }
-
-    /// <summary>
-    /// For a shot that must kill at once: true when no protected person stands within the bullet's possible spread
-    /// of the line to the head, reckoned as a column the width of a body.
-    /// </summary>
-    private bool SpreadClearOf(Vector3 eye, Vector3 head, WeaponBehaviour? weapon)
-    {
-        float spread = (weapon?.spread ?? 0.5f) * 1.1f + 0.03f;
-        float reach = MathF.Tan(spread * MathUtil.Deg2Rad);
-        float range = Vector3.Distance(eye, head);
-        var aim = (head - eye) / MathF.Max(range, 0.01f);
-        foreach (var c in _characters)
-        {
-            if (c.IsDead || !TargetRules.IsProtected(c) || !c.GameObject.ActiveInHierarchy) continue;
-            var feet = c.Transform.Position;
-            // nearest approach of the line of fire to the person's upright body
-            float along = Vector3.Dot(feet + new Vector3(0, 1f, 0) - eye, aim);
-            if (along < 0.5f || along > range + 1.5f) continue;
-            var onLine = eye + aim * along;
-            float height = Math.Clamp(onLine.Y, feet.Y + 0.1f, feet.Y + 1.85f);
-            var gap = onLine - new Vector3(feet.X, height, feet.Z);
-            if (gap.Length() < along * reach + 0.35f) return false;
-        }
-        return true;
-    }
 }

@@ -43,9 +43,9 @@ public sealed partial class Autopilot : Component
     private WeaponInventory? _inventory;
     private Camera? _eye;
     private PlayerMotor? _motor;
-    private readonly List<Character> _characters = new();
-    private readonly Dictionary<Character, Collider?> _heads = new(64);
-    private readonly List<BodyPart> _parts = new(32);
+    private AutopilotTargets _targets = null!;
+    private AutopilotAim _aim = null!;
+    private AutopilotExplosives _explosives = null!;
     private Character? _target;
     private float _onTargetFor;
     private float _rescanIn;
@@ -56,7 +56,6 @@ public sealed partial class Autopilot : Component
     private float _passedOverFor;
     private bool _walking = true;
     private float _reactIn;
-    private Vector2 _wobble;
     private RouteWalker? _route;
 
     public Character? CurrentTarget => _target;
@@ -68,11 +67,16 @@ public sealed partial class Autopilot : Component
         _inventory = GetComponentInParent<WeaponInventory>();
         _motor = GetComponentInParent<PlayerMotor>();
         _eye = GetComponentInChildren<Camera>();
+        _targets = new AutopilotTargets(World);
+        _aim = new AutopilotAim(World);
+        _explosives = new AutopilotExplosives(World, _targets);
         // a standing mission shows no walking controls: the player only turns and shoots
         _walking = LevelsController.instence?.currentLevel is not { controlType: Level.ControlType.Standing };
     }
 
-    private bool IsTarget(Character c) => targetBystanders ? TargetRules.IsBystander(c) : TargetRules.IsTarget(c);
+    private bool IsTarget(Character c) => AutopilotTargets.IsTarget(c, targetBystanders);
+
+    private bool CanSeeHead(Character c, out Vector3 head) => _targets.CanSeeHead(c, _eye!.Transform.Position, maxRange, out head);
 
     protected override void Update()
     {
@@ -95,8 +99,8 @@ public sealed partial class Autopilot : Component
         if (_rescanIn <= 0f || _target == null || !CanSeeHead(_target, out _))
         {
             _rescanIn = 0.25f;
-            var seen = PickVisibleTarget();
-            if (seen != _target) { _onTargetFor = 0f; _reactIn = reactionTime; Wobble(); }
+            var seen = _targets.PickVisible(_eye.Transform.Position, _eye.Transform.Forward, maxRange, targetBystanders, Priority, _passedOver);
+            if (seen != _target) { _onTargetFor = 0f; _reactIn = reactionTime; _aim.NewWobble(aimWobble); }
             _target = seen;
         }
         if (_target != null && _reactIn > 0f) { _reactIn -= Time.DeltaTime; _input.zoom = false; return; }
@@ -123,12 +127,12 @@ public sealed partial class Autopilot : Component
         bool chest = !clean && (!HeadshotsStillNeeded() || _target == Priority) && Vector3.Distance(eye, head) > 60f;
         if (chest) head -= new Vector3(0, 0.32f, 0);
         // the round drops, drifts and takes its time: hold over, into the wind and ahead of a walking mark
-        var markVelocity = TrackVelocity(_target);
+        var markVelocity = _aim.TrackVelocity(_target, Time.DeltaTime);
         var aim = weapon != null ? BallisticAim.AimPoint(eye, head, markVelocity, weapon, BulletFlight.Of(World)) : head;
-        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, aim) + _wobble;
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, aim) + _aim.Wobble;
         // a person's aim lands off the mark and settles towards it the longer they hold it
-        _wobble *= MathF.Max(0f, 1f - Time.DeltaTime * WobbleSettleRate);
-        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime) + FollowSwing(eye, aim);
+        _aim.Settle(Time.DeltaTime);
+        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime) + _aim.FollowSwing(eye, aim, _target, turnRate * Time.DeltaTime);
         _input.zoom = error.Length() < zoomWithin;
         // on the mark in the scope: hold the breath to still the reticle for the shot
         _input.holdBreath = _input.zoom && error.Length() < 0.6f;
@@ -137,9 +141,9 @@ public sealed partial class Autopilot : Component
         if (error.Length() < 1.5f) _onTargetFor += Time.DeltaTime; else _onTargetFor = 0f;
         // hold until the view has settled on the head: the scatter of the gun is enough error
         bool steady = clean
-            ? error.Length() < MathF.Max(0.02f, HeadAngle(eye, head) * 0.3f) && _onTargetFor >= cleanShotSettle
-            : error.Length() < MathF.Max(0.03f, HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
-        bool clear = targetBystanders || (clean ? SpreadClearOf(eye, head, weapon) : !BystanderNearLine(eye, head, weapon));
+            ? error.Length() < MathF.Max(0.02f, AutopilotAim.HeadAngle(eye, head) * 0.3f) && _onTargetFor >= cleanShotSettle
+            : error.Length() < MathF.Max(0.03f, AutopilotAim.HeadAngle(eye, head) * (chest ? 1.5f : 0.6f));
+        bool clear = targetBystanders || (clean ? _targets.SpreadClearOf(eye, head, weapon) : !_targets.BystanderNearLine(eye, head, weapon));
         if (!clear && !(clean && _target == Priority) && (_blockedFor += Time.DeltaTime) > 1.2f)
         {
             // someone innocent keeps standing in the way: work on another one and come back later
@@ -150,17 +154,33 @@ public sealed partial class Autopilot : Component
         }
         if (clear) _blockedFor = 0f;
         bool anyPart = !clean && (chest || _onTargetFor >= bodyShotAfter);
-        if (!HoldingFire && _input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && CrosshairOn(_target, anyPart, weapon, head, markVelocity))
+        if (!HoldingFire && _input.zoom && steady && clear && _cooldown <= 0f && ReadyToFire(weapon) && _aim.CrosshairOn(_eye.Transform, maxRange, _target, anyPart, weapon, head, markVelocity))
         {
             _input.fire = true;
             _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
-            Wobble();
+            _aim.NewWobble(aimWobble);
         }
     }
 
-    private const float WobbleSettleRate = 1.2f;
-
-    private void Wobble() => _wobble = aimWobble > 0f ? Random.InsideUnitCircle() * aimWobble : Vector2.Zero;
+    /// <summary>True while this frame went to aiming at (or firing into) an explosive the briefing counts as an enemy.</summary>
+    private bool ShootCountedExplosive(WeaponBehaviour? weapon)
+    {
+        if (targetBystanders || HoldingFire) return false;
+        var eye = _eye!.Transform.Position;
+        var drum = _explosives.Pick(eye, maxRange, out var mark);
+        if (drum == null) return false;
+        var aim = weapon != null ? BallisticAim.AimPoint(eye, mark, Vector3.Zero, weapon, BulletFlight.Of(World)) : mark;
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, aim);
+        _input.look += AimSolver.Step(error, turnRate * Time.DeltaTime);
+        _input.zoom = error.Length() < zoomWithin;
+        _input.holdBreath = _input.zoom && error.Length() < 0.6f;
+        if (_input.zoom && error.Length() < 0.15f && _cooldown <= 0f && ReadyToFire(weapon) && _aim.RoundMeets(_eye.Transform, maxRange, drum, weapon))
+        {
+            _input.fire = true;
+            _cooldown = weapon != null && weapon.fireRate > 0 ? 1f / weapon.fireRate + 0.05f : 0.5f;
+        }
+        return true;
+    }
 
     private static bool HeadshotsStillNeeded()
     {
@@ -181,145 +201,7 @@ public sealed partial class Autopilot : Component
         return left > needed;
     }
 
-    /// <summary>Angular radius of a head at <paramref name="head"/>, in degrees.</summary>
-    private static float HeadAngle(Vector3 eye, Vector3 head) =>
-        MathF.Atan2(0.13f, MathF.Max(0.5f, Vector3.Distance(eye, head))) * MathUtil.Rad2Deg;
-
-    /// <summary>True when a civilian or friendly stands so near the line of fire that the gun's scatter could find them.</summary>
-    private bool BystanderNearLine(Vector3 eye, Vector3 head, WeaponBehaviour? weapon)
-    {
-        float scatter = (weapon?.spread ?? 0.5f) * 1.5f + 0.3f;
-        float range = Vector3.Distance(eye, head) + 1.5f;
-        var aim = Vector3.Normalize(head - eye);
-        foreach (var c in _characters)
-        {
-            // a staged figure has no hit volumes: a bullet goes through it
-            if (c.IsDead || !TargetRules.IsProtected(c) || !c.GameObject.ActiveInHierarchy || c.enemyType == "figure") continue;
-            var body = c.Transform.Position + new Vector3(0, 1.1f, 0);
-            var to = body - eye;
-            float d = to.Length();
-            if (d > range || d < 0.5f) continue;
-            float clearance = MathF.Atan2(0.45f, d) * MathUtil.Rad2Deg;   // half a body's width, seen from here
-            if (MathUtil.Angle(aim, to / d) < scatter + clearance) return true;
-        }
-        return false;
-    }
-
     private static bool ReadyToFire(WeaponBehaviour? w) => w == null || (w.bulletsLeft > 0 && !w.reloading);
-
-    /// <summary>True when a round fired now meets the target first (its head, or any part once allowed): on the path
-    /// the round will fly, or, for a target on the move, where he will be when it gets there.</summary>
-    private bool CrosshairOn(Character target, bool anyPart, WeaponBehaviour? weapon, Vector3 mark, Vector3 markVelocity)
-    {
-        var t = _eye!.Transform;
-        if (weapon == null)
-        {
-            if (!World.Physics.Raycast(t.Position, t.Forward, out var straight, maxRange)) return false;
-            return IsPartOf(straight, target, anyPart);
-        }
-        var flight = BulletFlight.Of(World);
-        float elevation = weapon.ZeroElevation(flight);
-        var dir = elevation != 0f ? Ballistics.TipUp(t.Forward, t.Up, elevation) : t.Forward;
-        bool struck = flight.Predict(t.Position, dir * weapon.muzzleVelocity, weapon.drag, MathF.Min(maxRange, weapon.range), weapon.hitMask, out var hit);
-        if (struck && IsPartOf(hit, target, anyPart)) return true;
-        if (markVelocity.LengthSquared() < 0.04f) return false;
-        // he walks into the round: nothing else in the way short of him, and the round meets him where he will be
-        float distance = Vector3.Distance(t.Position, mark);
-        if (struck && hit.Distance < distance - 2f && hit.Collider?.GetComponent<BodyPart>()?.Owner != target) return false;
-        var ahead = t.Position + t.Forward * distance;
-        if (!BallisticAim.Meets(t.Position, ahead, weapon, flight.Air, elevation, out var at, out float time)) return false;
-        float miss = BallisticAim.Across(at - (mark + markVelocity * time), t.Forward).Length();
-        return miss < (anyPart ? 0.22f : 0.1f);
-    }
-
-    private static bool IsPartOf(in RaycastHit hit, Character target, bool anyPart)
-    {
-        var part = hit.Collider?.GetComponent<BodyPart>();
-        return part != null && part.Owner == target && (part.isHead || anyPart);
-    }
-
-    private Character? _swingFor;
-    private Vector2 _lastAimAngles;
-
-    /// <summary>How far the aim point swung since the last frame, as seen from the eye: turning with it keeps the
-    /// crosshair on a mark that runs across the view instead of trailing behind it.</summary>
-    private Vector2 FollowSwing(Vector3 eye, Vector3 aim)
-    {
-        var to = aim - eye;
-        var angles = new Vector2(MathF.Atan2(to.X, to.Z), MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z))) * MathUtil.Rad2Deg;
-        var last = _lastAimAngles;
-        bool same = _swingFor == _target;
-        (_swingFor, _lastAimAngles) = (_target, angles);
-        if (!same) return Vector2.Zero;
-        var swing = new Vector2(MathUtil.WrapSigned(angles.X - last.X), angles.Y - last.Y);
-        float most = turnRate * Time.DeltaTime;
-        return swing.Length() > most ? Vector2.Zero : swing;
-    }
-
-    private Character? _tracked;
-    private Vector3 _trackedAt, _trackedVelocity;
-
-    /// <summary>How fast the target moves, smoothed over a few frames.</summary>
-    private Vector3 TrackVelocity(Character target)
-    {
-        var now = target.Transform.Position;
-        float dt = Time.DeltaTime;
-        if (_tracked != target || dt <= 0f) { _tracked = target; _trackedAt = now; _trackedVelocity = Vector3.Zero; return Vector3.Zero; }
-        var v = (now - _trackedAt) / dt;
-        _trackedAt = now;
-        // a jump (a ride, a respawn) is not a walk
-        if (v.LengthSquared() > 100f) v = _trackedVelocity;
-        _trackedVelocity = Vector3.Lerp(_trackedVelocity, v, MathF.Min(1f, dt * 15f));
-        return _trackedVelocity;
-    }
-
-    private bool CanSeeHead(Character c, out Vector3 head)
-    {
-        head = HeadOf(c);
-        var eye = _eye!.Transform.Position;
-        var to = head - eye;
-        float dist = to.Length();
-        if (dist > maxRange || dist < 0.01f) return false;
-        if (!World.Physics.Raycast(eye, to / dist, out var hit, dist + 0.5f)) return false;
-        var part = hit.Collider?.GetComponent<BodyPart>();
-        return part != null && part.Owner == c;
-    }
-
-    private Vector3 HeadOf(Character c)
-    {
-        if (!_heads.TryGetValue(c, out var head))
-        {
-            head = null;
-            c.GameObject.GetComponentsInChildren(_parts, includeInactive: true);
-            foreach (var part in _parts)
-                if (part.isHead) { head = part.GetComponent<Collider>(); break; }
-            _parts.Clear();
-            _heads[c] = head;
-        }
-        return head != null ? head.Bounds.Center : c.Transform.Position + new Vector3(0, 1.6f, 0);
-    }
-
-    private Character? PickVisibleTarget()
-    {
-        CollectCharacters();
-        // the briefing's first target before anyone else, whenever he is in sight
-        if (Priority is { } first && CanSeeHead(first, out _)) return first;
-        Character? best = null;
-        float bestScore = float.MaxValue;
-        var eye = _eye!.Transform.Position;
-        var fwd = _eye.Transform.Forward;
-        foreach (var c in _characters)
-        {
-            if (!IsTarget(c) || !CanSeeHead(c, out var head)) continue;
-            // nearest first, and those already near the crosshair before those behind us
-            float score = Vector3.Distance(eye, head) * (1f + AimSolver.AngleTo(eye, fwd, head).Length() / 90f);
-            // whoever is already shooting at us comes first, the long-sighted marksmen before all
-            if (c.GetComponent<CharacterAI>() is { } mind && mind.HasNoticed) score *= mind.viewDistance > 150f ? 0.1f : 0.3f;
-            if (c == _passedOver) score += 10000f;
-            if (score < bestScore) { bestScore = score; best = c; }
-        }
-        return best;
-    }
 
     /// <summary>
     /// No enemy in sight. Walking: follow the walking grid towards the nearest one, eyes on the way ahead.
@@ -328,16 +210,8 @@ public sealed partial class Autopilot : Component
     private void Search()
     {
         _input.zoom = false;
-        CollectCharacters();
-        Character? nearest = null;
-        float best = float.MaxValue;
         var eye = _eye!.Transform.Position;
-        foreach (var c in _characters)
-        {
-            if (!IsTarget(c)) continue;
-            float d = Vector3.Distance(eye, c.Transform.Position);
-            if (d < best) { best = d; nearest = c; }
-        }
+        var nearest = _targets.Nearest(eye, targetBystanders, out float best);
         if (Priority is { } first) { nearest = first; best = Vector3.Distance(eye, first.Transform.Position); }
         if (nearest == null) { _route?.Forget(); return; }
         // near as the briefing lets him come to its target: stand and watch for him instead
@@ -365,7 +239,7 @@ public sealed partial class Autopilot : Component
                 return;
             }
         }
-        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, HeadOf(nearest));
+        var error = AimSolver.AngleTo(eye, _eye.Transform.Forward, _targets.HeadOf(nearest));
         var step = AimSolver.Step(error, turnRate * 0.5f * Time.DeltaTime);
         _sweepClock += Time.DeltaTime;
         if (error.Length() < 4f) step.X += MathF.Sin(_sweepClock * 1.3f) * 25f * Time.DeltaTime;
@@ -377,19 +251,5 @@ public sealed partial class Autopilot : Component
     {
         var f = _eye!.Transform.Forward;
         return MathF.Atan2(f.Y, MathF.Sqrt(f.X * f.X + f.Z * f.Z)) * MathUtil.Rad2Deg;
-    }
-
-    // every character of the scene, active or not, searched again only once objects or components are added
-    private readonly ComponentIndex<Character> _everyCharacter = new();
-
-    private void CollectCharacters()
-    {
-        _characters.Clear();
-        var every = _everyCharacter.In(World);
-        for (int i = 0; i < every.Count; i++)
-        {
-            var c = every[i];
-            if (!c.IsDestroyed && !c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy) _characters.Add(c);
-        }
     }
 }

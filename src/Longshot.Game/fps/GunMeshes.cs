@@ -20,6 +20,8 @@ public sealed class GunMeshes
     public Mesh? Stock { get; init; }
     public Mesh? ButtPad { get; init; }
     public Mesh? Handguard { get; init; }
+    /// <summary>The round steel action bedded in a rifle's stock, about <see cref="At.Action"/>.</summary>
+    public Mesh? Action { get; init; }
 
     public static GunMeshes For(GunDefinition gun)
     {
@@ -39,6 +41,7 @@ public sealed class GunMeshes
         public static Vector3 Grip(GunShape s, float h) => new(0, -h * 1.1f, -s.BodyLength * 0.25f);
         public static Vector3 Barrel(GunShape s, float h) => new(0, h * 0.2f, s.BodyLength * 0.5f + s.BarrelLength * 0.5f);
         public static Vector3 Stock(GunShape s, float h) => new(0, -h * 0.25f, -s.BodyLength * 0.5f - s.StockLength * 0.5f);
+        public static Vector3 Action(float h) => new(0, h * 0.3f, 0);
         public static Vector3 Handguard(GunShape s, float h) => new(0, -h * 0.1f, s.BodyLength * 0.5f + s.BarrelLength * 0.2f);
     }
 
@@ -92,7 +95,33 @@ public sealed class GunMeshes
             guard = Side(n + " fore-end", At.Handguard(s, h), w * 0.9f, 0.01f,
                 (z0, -h * 0.5f), (z1 - 0.03f, -h * 0.46f), (z1, -h * 0.3f), (z1, h * 0.12f), (z1 - 0.01f, h * 0.2f), (z0, h * 0.3f));
         }
-        return new GunMeshes { Body = body, Barrel = barrel, Grip = grip, Stock = stock, ButtPad = pad, Handguard = guard };
+        Mesh? action = null;
+        if (rifle)
+        {
+            float a = h * 0.3f, front = L * 0.48f, back = -L * 0.46f;
+            action = Turned(n + " action", Vector3.Zero, 14,
+                (a * 0.8f, front), (a, front - 0.008f), (a, back + 0.01f), (a * 0.85f, back));
+        }
+        return new GunMeshes { Body = body, Barrel = barrel, Grip = grip, Stock = stock, ButtPad = pad, Handguard = guard, Action = action };
+    }
+
+    private static readonly Dictionary<(float, float, float), Mesh> Magazines = new();
+
+    /// <summary>
+    /// A box magazine hanging from its top at the origin, <paramref name="depth"/> deep, leaning forward a little
+    /// toward the bottom, its edges bevelled.
+    /// </summary>
+    public static Mesh Magazine(float depth, float width, float length)
+    {
+        lock (Gate)
+        {
+            if (Magazines.TryGetValue((depth, width, length), out var made)) return made;
+            float lean = depth * 0.18f, half = length * 0.5f;
+            made = Side($"magazine {depth:0.###}", Vector3.Zero, width, MathF.Min(0.004f, width * 0.2f),
+                (-half, 0f), (half, 0f), (half + lean, -depth), (-half + lean, -depth));
+            Magazines[(depth, width, length)] = made;
+            return made;
+        }
     }
 
     /// <summary>A side view outline given in model (z, y), extruded <paramref name="width"/> across, about <paramref name="centre"/>.</summary>

@@ -59,8 +59,8 @@ public static class GunModel
         Part(model, "Grip", shaped.Grip, GunMeshes.At.Grip(s, bodyHeight), Vector3.One, furniture);
         if (fitted) Armoury.GunFittings.AddMagazines(model, gun, bodyWidth, bodyHeight, metal, set);
         else if (s.MagazineDepth > 0f)
-            Part(model, "Magazine", Mesh.Box, new Vector3(0, -bodyHeight * 0.5f - s.MagazineDepth * 0.5f, s.BodyLength * 0.12f),
-                new Vector3(bodyWidth * 0.7f, s.MagazineDepth, 0.035f), metal);
+            Part(model, "Magazine", GunMeshes.Magazine(s.MagazineDepth, bodyWidth * 0.7f, 0.035f),
+                new Vector3(0, -bodyHeight * 0.5f, s.BodyLength * 0.12f), Vector3.One, metal);
         if (shaped.Stock != null)
         {
             var at = GunMeshes.At.Stock(s, bodyHeight);
@@ -69,6 +69,7 @@ public static class GunModel
         }
         if (gun.IsPrimary)
         {
+            Part(model, "Action", shaped.Action!, GunMeshes.At.Action(bodyHeight), Vector3.One, metal);
             Part(model, "Handguard", shaped.Handguard!, GunMeshes.At.Handguard(s, bodyHeight), Vector3.One, furniture);
             if (fitted)
             {
@@ -79,12 +80,10 @@ public static class GunModel
             else if (s.ScopeLength > 0f)
             {
                 float scopeY = bodyHeight * 0.5f + 0.035f;
-                var tube = Part(model, "ScopeTube", Mesh.Cylinder, new Vector3(0, scopeY, 0.02f),
-                    new Vector3(0.032f, s.ScopeLength * 0.5f, 0.032f), metal);
-                tube.LocalRotation = MathUtil.Euler(90, 0, 0);
-                var bell = Part(model, "ScopeBell", Mesh.Cylinder, new Vector3(0, scopeY, 0.02f + s.ScopeLength * 0.5f),
-                    new Vector3(0.046f, 0.03f, 0.046f), metal);
-                bell.LocalRotation = MathUtil.Euler(90, 0, 0);
+                var plain = Armoury.ScopeMeshes.For(-1, s.ScopeLength, 0.032f, 0.046f, 0.06f, -0.0115f);
+                Part(model, "ScopeTube", plain.Tube, new Vector3(0, scopeY, 0.02f), Vector3.One, metal);
+                Part(model, "ScopeBell", plain.Objective, new Vector3(0, scopeY, 0.02f + s.ScopeLength * 0.5f), Vector3.One, metal);
+                Part(model, "ScopeEyepiece", plain.Eyepiece, new Vector3(0, scopeY, 0.02f - s.ScopeLength * 0.5f), Vector3.One, metal);
                 Part(model, "ScopeMount", Mesh.Box, new Vector3(0, bodyHeight * 0.5f + 0.012f, 0.02f),
                     new Vector3(0.02f, 0.024f, s.ScopeLength * 0.5f), metal);
             }

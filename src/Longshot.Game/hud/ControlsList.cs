@@ -24,7 +24,7 @@ public sealed class ControlsList : Component
         {
             a.Append(Short(b.Action)).Append('\n');
             k.Append(DesktopBindings.Names(b, gamepad: false)).Append('\n');
-            p.Append(DesktopBindings.Names(b, gamepad: true)).Append('\n');
+            p.Append(PadNames(b)).Append('\n');
         }
         int lines = DesktopBindings.All.Count() + 2;
         Show(actions, a, lines);
@@ -44,6 +44,15 @@ public sealed class ControlsList : Component
         if (column == null) return;
         column.Content = text.ToString().TrimEnd();
         column.FontSize = FontFor(column.GetComponent<RectTransform>()?.Size.Y ?? 0f, lines);
+    }
+
+    /// <summary>A control's gamepad buttons; the sight's zero also steps on the d-pad while scoped, bound or not.</summary>
+    private static string PadNames(DesktopBinding b)
+    {
+        string names = DesktopBindings.Names(b, gamepad: true);
+        string? scoped = b == DesktopBindings.ZeroUp ? "D-pad up (scoped)" : b == DesktopBindings.ZeroDown ? "D-pad down (scoped)" : null;
+        if (scoped == null) return names;
+        return names == "-" ? scoped : names + ", " + scoped;
     }
 
     private static string Short(string action)

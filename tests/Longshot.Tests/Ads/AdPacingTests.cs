@@ -126,6 +126,9 @@ public class HouseAdFiguresTests
     {
         Assert.Equal(6, GunCatalogue.PrimaryCount);
         for (int k = 0; k < shown.Length; k++) Assert.Equal(shown[k], HouseAds.GunFor(k, g => owned.Contains(g)));
-        Assert.Equal(GunCatalogue.PrimaryGun(shown[0]).Name.ToUpperInvariant(), HouseAds.Pick(0, g => owned.Contains(g)).Title);
+        var card = HouseAds.Pick(0, g => owned.Contains(g));
+        Assert.Equal(GunCatalogue.PrimaryGun(shown[0]).Name.ToUpperInvariant(), card.Title);
+        // a gun still to be bought is not offered as one to equip
+        Assert.Equal(owned.Contains(shown[0]) ? "EQUIP IT FOR YOUR NEXT MISSION" : "GET IT IN THE ARMOURY", card.Call);
     }
 }

@@ -47,6 +47,19 @@ public class LoadoutScreenTests
         Assert.Equal(ArmouryScreen.TabOn, rig.Screen.View.secondaryCategorytext!.Color);
     }
 
+    [Theory]
+    [InlineData(1, "Buy it here")]
+    [InlineData(2, "on the PRIMARY tab")]   // the screen is on the pistols: the rifle is on the other tab
+    public void The_suggested_rifle_is_said_to_be_where_the_player_will_find_it(int gunType, string where)
+    {
+        var rig = ArmouryRig.Open(2, () => PrefsManager.setGunType(gunType));
+        Assert.True(rig.Screen.View.GunsuggestionDialog!.ActiveSelf);
+        Assert.Equal(gunType == 1, rig.Screen.View.primaryGuns3DParent!.ActiveSelf);
+        string words = ArmouryDialogs.Suggested();
+        Assert.StartsWith("The marksman rifle", words);
+        Assert.Contains(where, words);
+    }
+
     [Fact]
     public void The_arrows_step_through_the_guns_and_hide_at_the_ends()
     {

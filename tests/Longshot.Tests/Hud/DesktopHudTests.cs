@@ -128,6 +128,11 @@ public class DesktopHudTests
             Assert.True(box.Y >= dialog.Y && box.Bottom <= dialog.Bottom, $"{column.GameObject.Name} leaves the dialog");
             Assert.True(pixels >= 12f, $"{column.GameObject.Name} at {pixels:0.#} px");
         }
+        // the zero steps on the d-pad while scoped: the gamepad column says so rather than "-"
+        var actions = list.actions!.Content.Split('\n');
+        var pad = list.pad!.Content.Split('\n');
+        Assert.Equal("D-pad up (scoped)", pad[Array.IndexOf(actions, "Zero out 100 m")]);
+        Assert.Equal("D-pad down (scoped)", pad[Array.IndexOf(actions, "Zero in 100 m")]);
     }
 
     [Fact]

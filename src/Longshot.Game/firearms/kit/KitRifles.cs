@@ -11,15 +11,36 @@ internal static class KitRifles
 {
     private const float OpenRoll = 18f, OpenPitch = 8f, OpenLift = 0.02f;
 
+    /// <summary>
+    /// The shaped wood and steel of the rifles, made once: a stock with a comb and a straight butt, a wrist swelling
+    /// into a grip, a fore-end bevelled and tapered at the tip, a round action and a barrel tapering to its crown.
+    /// Each about its part's centre.
+    /// </summary>
+    private static readonly Lazy<(Mesh Stock, Mesh Wrist, Mesh Forend, Mesh Receiver, Mesh Barrel)> Shapes = new(() =>
+    (
+        Fps.GunMeshes.Side("kit rifle stock", new Vector3(0, -0.03f, -0.27f), 0.045f, 0.008f,
+            (-0.12f, 0f), (-0.25f, 0.006f), (-0.3f, 0.012f), (-0.43f, 0.012f), (-0.45f, 0.006f), (-0.452f, -0.068f),
+            (-0.43f, -0.074f), (-0.25f, -0.052f), (-0.12f, -0.04f)),
+        Fps.GunMeshes.Side("kit rifle wrist", new Vector3(0, -0.025f, -0.07f), 0.035f, 0.007f,
+            (-0.125f, 0f), (-0.015f, 0.002f), (-0.015f, -0.032f), (-0.05f, -0.046f), (-0.066f, -0.076f), (-0.098f, -0.072f), (-0.125f, -0.04f)),
+        Fps.GunMeshes.Side("kit rifle fore-end", new Vector3(0, -0.005f, 0.22f), 0.04f, 0.008f,
+            (-0.03f, -0.026f), (0.44f, -0.022f), (0.47f, -0.012f), (0.47f, 0.01f), (-0.03f, 0.015f)),
+        Fps.GunMeshes.Turned("kit rifle action", Vector3.Zero, 12,
+            (0.012f, 0.1f), (0.0155f, 0.09f), (0.0155f, -0.09f), (0.013f, -0.1f)),
+        Fps.GunMeshes.Turned("kit rifle barrel", Vector3.Zero, 12,
+            (0f, 0.31f), (0.0035f, 0.31f), (0.0035f, 0.32f), (0.0068f, 0.32f), (0.0075f, 0.316f), (0.0075f, 0.3f),
+            (0.0095f, -0.26f), (0.011f, -0.28f), (0.011f, -0.32f))
+    ));
+
     /// <summary>Stock, fore-end, receiver, barrel and bolt of a bolt-action rifle; returns the muzzle node.</summary>
     internal static GameObject RifleModel(GameObject model, Material wood, out GameObject bolt)
     {
-        Part(model, "Stock", Mesh.Box, new Vector3(0, -0.03f, -0.27f), new Vector3(0.045f, 0.075f, 0.36f), wood, new Vector3(4, 0, 0));
-        Part(model, "Wrist", Mesh.Box, new Vector3(0, -0.025f, -0.07f), new Vector3(0.035f, 0.05f, 0.1f), wood, new Vector3(10, 0, 0));
-        Part(model, "Forend", Mesh.Box, new Vector3(0, -0.005f, 0.22f), new Vector3(0.04f, 0.04f, 0.5f), wood);
-        Part(model, "Receiver", Mesh.Box, new Vector3(0, 0.018f, 0.02f), new Vector3(0.03f, 0.032f, 0.2f), Steel);
+        Part(model, "Stock", Shapes.Value.Stock, new Vector3(0, -0.03f, -0.27f), Vector3.One, wood);
+        Part(model, "Wrist", Shapes.Value.Wrist, new Vector3(0, -0.025f, -0.07f), Vector3.One, wood);
+        Part(model, "Forend", Shapes.Value.Forend, new Vector3(0, -0.005f, 0.22f), Vector3.One, wood);
+        Part(model, "Receiver", Shapes.Value.Receiver, new Vector3(0, 0.018f, 0.02f), Vector3.One, Steel);
         Part(model, "TriggerGuard", Mesh.Box, new Vector3(0, -0.04f, -0.01f), new Vector3(0.012f, 0.03f, 0.06f), DarkSteel);
-        Tube(model, "Barrel", 0.02f, 0.1f, 0.74f, 0.018f, Steel);
+        Part(model, "Barrel", Shapes.Value.Barrel, new Vector3(0, 0.02f, 0.42f), Vector3.One, Steel);
         Part(model, "FrontSight", Mesh.Box, new Vector3(0, 0.036f, 0.72f), new Vector3(0.006f, 0.018f, 0.01f), DarkSteel);
         Part(model, "RearSight", Mesh.Box, new Vector3(0, 0.04f, 0.15f), new Vector3(0.022f, 0.01f, 0.03f), DarkSteel);
         bolt = Node(model, "Bolt", new Vector3(0.016f, 0.03f, -0.05f));

@@ -2,8 +2,16 @@ using System.Numerics;
 
 namespace Longshot.Engine;
 
-public sealed partial class PhysicsWorld
+/// <summary>
+/// The shape queries of one <see cref="PhysicsWorld"/>: ray, line and sphere casts and overlap tests over its
+/// broadphase grid and ground plane. The world owns one and forwards its query methods here.
+/// </summary>
+internal sealed class PhysicsQueries
 {
+    private readonly PhysicsWorld _physics;
+
+    public PhysicsQueries(PhysicsWorld physics) => _physics = physics;
+
     /// <summary>
     /// The nearest collider (or the ground) along a ray. Colliders the ray starts inside are not reported.
     /// </summary>
@@ -41,14 +49,14 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0) || float.IsNaN(origin.X + origin.Y + origin.Z)) return false;
         var d = direction / len;
-        SyncTransforms();
+        _physics.SyncTransforms();
         var v = new NearestHit
         {
             Origin = origin, Dir = d, InvDir = Inverse(d), Best = maxDistance, Mask = layerMask,
-            Triggers = triggers == TriggerMode.Collide, Inflate = radius, Stamp = NextStamp(),
+            Triggers = triggers == TriggerMode.Collide, Inflate = radius, Stamp = _physics.NextStamp(),
         };
         if (GroundHit(origin, d, radius, layerMask, out float tg) && tg <= v.Best) { v.Best = tg; v.Ground = true; v.Normal = Vector3.UnitY; }
-        _grid.WalkRay(origin, d, ref v, RingFor(radius));
+        _physics.Grid.WalkRay(origin, d, ref v, RingFor(radius));
         if (v.Hit == null && !v.Ground) return false;
         hit = new RaycastHit
         {
@@ -65,15 +73,15 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-12f || !(maxDistance > 0)) return 0;
         var d = direction / len;
-        SyncTransforms();
+        _physics.SyncTransforms();
         var v = new AllHits
         {
             Origin = origin, Dir = d, InvDir = Inverse(d), Max = maxDistance, Mask = layerMask,
-            Triggers = triggers == TriggerMode.Collide, Stamp = NextStamp(), Results = results,
+            Triggers = triggers == TriggerMode.Collide, Stamp = _physics.NextStamp(), Results = results,
         };
         if (GroundHit(origin, d, 0f, layerMask, out float tg) && tg <= maxDistance)
             v.Add(new RaycastHit { Distance = tg, Point = origin + d * tg, Normal = Vector3.UnitY, IsGround = true });
-        _grid.WalkRay(origin, d, ref v, 0);
+        _physics.Grid.WalkRay(origin, d, ref v, 0);
         return results.Count;
     }
 
@@ -93,40 +101,40 @@ public sealed partial class PhysicsWorld
 
     public bool CheckSphere(Vector3 center, float radius, int layerMask = Layers.All, TriggerMode triggers = TriggerMode.Ignore)
     {
-        SyncTransforms();
-        var v = new FirstOverlap { Shape = WorldShape.Sphere(center, radius), Mask = layerMask, Triggers = triggers == TriggerMode.Collide, Stamp = NextStamp() };
-        _grid.Visit(v.Shape.Bounds, ref v);
-        return v.Found != null || (HasGround && Layers.Contains(layerMask, Layers.Default) && center.Y - radius <= GroundHeight);
+        _physics.SyncTransforms();
+        var v = new FirstOverlap { Shape = WorldShape.Sphere(center, radius), Mask = layerMask, Triggers = triggers == TriggerMode.Collide, Stamp = _physics.NextStamp() };
+        _physics.Grid.Visit(v.Shape.Bounds, ref v);
+        return v.Found != null || (_physics.HasGround && Layers.Contains(layerMask, Layers.Default) && center.Y - radius <= _physics.GroundHeight);
     }
 
     private int Overlap(in WorldShape shape, List<Collider> results, int layerMask, TriggerMode triggers)
     {
         results.Clear();
-        SyncTransforms();
-        var v = new Overlaps { Shape = shape, Mask = layerMask, Triggers = triggers == TriggerMode.Collide, Stamp = NextStamp(), Results = results };
-        _grid.Visit(shape.Bounds, ref v);
+        _physics.SyncTransforms();
+        var v = new Overlaps { Shape = shape, Mask = layerMask, Triggers = triggers == TriggerMode.Collide, Stamp = _physics.NextStamp(), Results = results };
+        _physics.Grid.Visit(shape.Bounds, ref v);
         return results.Count;
     }
 
     /// <summary>Calls the visitor for each registered collider under <paramref name="b"/>, once each.</summary>
-    internal void VisitNear<T>(in Bounds b, ref T visitor) where T : struct, IColliderVisitor
+    public void VisitNear<T>(in Bounds b, ref T visitor) where T : struct, IColliderVisitor
     {
-        var once = new Once<T> { Inner = visitor, Stamp = NextStamp(), Bounds = b };
-        _grid.Visit(b, ref once);
+        var once = new Once<T> { Inner = visitor, Stamp = _physics.NextStamp(), Bounds = b };
+        _physics.Grid.Visit(b, ref once);
         visitor = once.Inner;
     }
 
     private bool GroundHit(Vector3 o, Vector3 d, float radius, int mask, out float t)
     {
         t = 0;
-        if (!HasGround || !Layers.Contains(mask, Layers.Default) || d.Y >= 0) return false;
-        float h = GroundHeight + radius;
+        if (!_physics.HasGround || !Layers.Contains(mask, Layers.Default) || d.Y >= 0) return false;
+        float h = _physics.GroundHeight + radius;
         if (o.Y < h) return false;
         t = (h - o.Y) / d.Y;
         return true;
     }
 
-    private int RingFor(float radius) => radius <= 0 ? 0 : (int)MathF.Ceiling(radius / _grid.CellSize);
+    private int RingFor(float radius) => radius <= 0 ? 0 : (int)MathF.Ceiling(radius / _physics.Grid.CellSize);
 
     private static Vector3 Inverse(Vector3 d) => new(1f / d.X, 1f / d.Y, 1f / d.Z);
 
