@@ -67,7 +67,7 @@ public sealed class GameObject
             // The hooks may add or remove components and children: walk a copy, in a list the world keeps, so
             // switching objects on and off in play makes no garbage (the runtime's shared pool drops its arrays
             // when memory runs short, and hands them out to every thread of the process).
-            var components = World.SnapshotOf(_components);
+            var components = World.Lists.SnapshotOf(_components);
             try
             {
                 for (int i = 0; i < components.Count; i++)
@@ -76,14 +76,14 @@ public sealed class GameObject
                     else components[i].HierarchyDeactivated();
                 }
             }
-            finally { World.Release(components); }
+            finally { World.Lists.Release(components); }
         }
-        var children = World.ChildObjectsOf(this);
+        var children = World.Lists.ChildObjectsOf(this);
         try
         {
             for (int i = 0; i < children.Count; i++) children[i].UpdateHierarchyActivation();
         }
-        finally { World.Release(children); }
+        finally { World.Lists.Release(children); }
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
@@ -102,7 +102,7 @@ public sealed class GameObject
         component.Attach(this);
         _components.Add(component);
         if (_activeInHierarchy && !World.InBatch) component.HierarchyActivated();
-        else if (World.InBatch) World.QueueForBatch(component);
+        else if (World.InBatch) World.Wakes.Queue(component);
         return component;
     }
 

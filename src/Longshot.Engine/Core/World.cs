@@ -9,19 +9,10 @@ namespace Longshot.Engine;
 public sealed partial class World : IDisposable
 {
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _updaters = new();
-    private readonly List<Component> _lateUpdaters = new();
-    private readonly List<Component> _fixedUpdaters = new();
-    private readonly List<Component> _pendingStarts = new();
-    private readonly List<Component> _startsNow = new();
-    private readonly List<GameObject> _destroyQueue = new();
-    private readonly List<(GameObject Go, double Due)> _timedDestroys = new();
-    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly FrameRunner _frames;
+    private readonly DestroyQueue _destroys;
     private readonly List<EngineSystem> _systems = new();
     private EngineSystem[] _systemsInOrder = Array.Empty<EngineSystem>();
-    private readonly List<Component> _batch = new();
-    private int _batchDepth;
-    private float _fixedAccumulator;
     private bool _compactNeeded;
 
     public World(int seed = 1, Log? log = null)
@@ -33,6 +24,9 @@ public sealed partial class World : IDisposable
         Scenes = new SceneManager(this);
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
+        _frames = new FrameRunner(this);
+        _destroys = new DestroyQueue(this);
+        Wakes = new WakeBatch(this);
         CreateSystems();
     }
 
@@ -54,7 +48,10 @@ public sealed partial class World : IDisposable
     public IReadOnlyList<GameObject> Objects => _objects;
     /// <summary>When set, every hook, system phase and timer tick of a frame is measured and reported to it.</summary>
     public IStepProbe? Probe { get; set; }
-    internal bool InBatch => _batchDepth > 0;
+    internal bool InBatch => Wakes.Holding;
+    internal WakeBatch Wakes { get; }
+    internal ListPool Lists { get; } = new();
+    internal EngineSystem[] SystemsInOrder => _systemsInOrder;
 
     partial void CreateSystems();
 
@@ -96,54 +93,7 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>Runs <paramref name="build"/> with wake-ups held back, then wakes every new component in order.</summary>
-    public void Batch(Action build)
-    {
-        _batchDepth++;
-        try { build(); }
-        finally
-        {
-            _batchDepth--;
-            if (_batchDepth == 0) FlushBatch();
-        }
-    }
-
-    internal void BuildScene(Action build) => Batch(build);
-
-    /// <summary>
-    /// Runs one step of a scene built over several frames: the components it makes wake only when
-    /// <see cref="WakeHeld"/> is called, so a half-built scene never runs.
-    /// </summary>
-    internal bool BuildSceneStep(Func<bool> step, List<Component> held)
-    {
-        _batchDepth++;
-        try { return step(); }
-        finally
-        {
-            _batchDepth--;
-            if (_batchDepth == 0) { held.AddRange(_batch); _batch.Clear(); }
-        }
-    }
-
-    internal void WakeHeld(List<Component> held)
-    {
-        _batch.AddRange(held);
-        held.Clear();
-        if (_batchDepth == 0) FlushBatch();
-    }
-
-    internal void QueueForBatch(Component c) => _batch.Add(c);
-
-    private void FlushBatch()
-    {
-        while (_batch.Count > 0)
-        {
-            var list = SnapshotOf(_batch);
-            _batch.Clear();
-            foreach (var c in list)
-                if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy) c.HierarchyActivated();
-            Release(list);
-        }
-    }
+    public void Batch(Action build) => Wakes.Run(build);
 
     public GameObject Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
@@ -177,30 +127,21 @@ public sealed partial class World : IDisposable
         Instantiate(original, original.Transform.Position, original.Transform.Rotation, original.Transform.Parent);
 
     /// <summary>Destroys the object and its children at the end of this frame (or after <paramref name="delay"/> scaled seconds).</summary>
-    public void Destroy(GameObject? go, float delay = 0f)
-    {
-        if (go == null || go.IsDestroyed || go.DestroyQueued) return;
-        if (delay > 0) { _timedDestroys.Add((go, Time.TimeSinceStartPrecise + delay)); return; }
-        go.DestroyQueued = true;
-        _destroyQueue.Add(go);
-    }
+    public void Destroy(GameObject? go, float delay = 0f) => _destroys.Add(go, delay);
 
-    public void Destroy(Component? c)
-    {
-        if (c == null || c.IsDestroyed) return;
-        _componentDestroyQueue.Add(c);
-    }
+    /// <summary>Destroys the component at the end of this frame.</summary>
+    public void Destroy(Component? c) => _destroys.Add(c);
 
     /// <summary>Destroys at once; for scene unloads and tests.</summary>
     public void DestroyImmediate(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var children = ChildObjectsOf(go);
+        var children = Lists.ChildObjectsOf(go);
         foreach (var child in children) DestroyImmediate(child);
-        Release(children);
-        var components = SnapshotOf(go.Components);
+        Lists.Release(children);
+        var components = Lists.SnapshotOf(go.Components);
         foreach (var c in components) c.RunDestroy();
-        Release(components);
+        Lists.Release(components);
         go.MarkDestroyed();
         go.Transform.DetachFromParentSilently();
         foreach (var s in _systemsInOrder) s.ObjectDestroyed(go);
@@ -219,7 +160,7 @@ public sealed partial class World : IDisposable
     {
         foreach (var go in _objects.ToArray())
             if (!go.IsDestroyed && go.Scene == scene && go.Transform.Parent == null) DestroyImmediate(go);
-        _timedDestroys.RemoveAll(t => t.Go.IsDestroyed);
+        _destroys.ForgetDestroyed();
         Compact();
     }
 
@@ -278,9 +219,7 @@ public sealed partial class World : IDisposable
     {
         ComponentCount++;
         StructureVersion++;
-        if (c.Hooks.Update) _updaters.Add(c);
-        if (c.Hooks.LateUpdate) _lateUpdaters.Add(c);
-        if (c.Hooks.FixedUpdate) _fixedUpdaters.Add(c);
+        _frames.Add(c);
     }
 
     internal void UnregisterComponent(Component c)
@@ -289,168 +228,19 @@ public sealed partial class World : IDisposable
         _compactNeeded = true;
     }
 
-    internal void QueueStart(Component c) => _pendingStarts.Add(c);
+    internal void QueueStart(Component c) => _frames.QueueStart(c);
 
-    private void RunPendingStarts()
-    {
-        while (_pendingStarts.Count > 0)
-        {
-            _startsNow.AddRange(_pendingStarts);
-            _pendingStarts.Clear();
-            foreach (var c in _startsNow) Guard(c, "Start", static x => x.RunStart());
-            _startsNow.Clear();
-        }
-    }
-
-    // ----- the frame -----
+    // ----- the frame (run by FrameRunner) -----
 
     /// <summary>Starts the fixed steps afresh from this frame, so what follows runs at the same phase whatever ran before.</summary>
-    public void RestartFixedSteps() => _fixedAccumulator = 0;
+    public void RestartFixedSteps() => _frames.RestartFixedSteps();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Step(float realDelta)
+    public void Step(float realDelta) => _frames.Step(realDelta);
+
+    internal void FlushDestroys()
     {
-        Scenes.BeginFrame();
-        Time.Advance(realDelta);
-        RunPendingStarts();
-
-        _fixedAccumulator += Time.DeltaTime;
-        int steps = 0;
-        while (_fixedAccumulator >= Time.FixedDeltaTime && steps < 16)
-        {
-            _fixedAccumulator -= Time.FixedDeltaTime;
-            steps++;
-            Time.InFixedStep = true;
-            RunHook(_fixedUpdaters, Hook.Fixed);
-            RunSystems(SystemPhase.Fixed);
-            Time.InFixedStep = false;
-        }
-        if (steps == 16) _fixedAccumulator = 0;
-
-        RunPendingStarts();
-        RunHook(_updaters, Hook.Update);
-        if (Probe == null)
-        {
-            Invoker.Tick(Time.DeltaTime);
-            Routines.Tick();
-        }
-        else ProbeTimers();
-        RunSystems(SystemPhase.Update);
-        RunHook(_lateUpdaters, Hook.Late);
-        RunSystems(SystemPhase.Late);
-        Routines.CollectEndOfFrame();
-        if (Probe == null) FlushDestroys();
-        else
-        {
-            long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
-            FlushDestroys();
-            Probe.Record(typeof(World), "Destroys", GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
-        }
-        RunSystems(SystemPhase.End);
-    }
-
-    private enum SystemPhase { Fixed, Update, Late, End }
-
-    private void RunSystems(SystemPhase phase)
-    {
-        var probe = Probe;
-        foreach (var s in _systemsInOrder)
-        {
-            long bytes = 0, ticks = 0;
-            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
-            switch (phase)
-            {
-                case SystemPhase.Fixed: s.FixedStep(Time.FixedDeltaTime); break;
-                case SystemPhase.Update: s.Update(); break;
-                case SystemPhase.Late: s.LateUpdate(); break;
-                default: s.EndFrame(); break;
-            }
-            probe?.Record(s.GetType(), SystemPhaseNames[(int)phase], GC.GetAllocatedBytesForCurrentThread() - bytes,
-                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
-        }
-    }
-
-    private static readonly string[] SystemPhaseNames = { "System.FixedStep", "System.Update", "System.LateUpdate", "System.EndFrame" };
-    private static readonly string[] HookNames = { "Update", "LateUpdate", "FixedUpdate" };
-
-    private void ProbeTimers()
-    {
-        // the delayed calls report one by one, under their component and method
-        Invoker.Tick(Time.DeltaTime);
-        long bytes = GC.GetAllocatedBytesForCurrentThread(), ticks = System.Diagnostics.Stopwatch.GetTimestamp();
-        Routines.Tick();
-        Probe!.Record(typeof(RoutineRunner), "Routines", GC.GetAllocatedBytesForCurrentThread() - bytes,
-            System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
-    }
-
-    private enum Hook { Update, Late, Fixed }
-
-    private void RunHook(List<Component> list, Hook hook)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.IsOnEnabledState || !c.Started) continue;
-            var probe = Probe;
-            long bytes = 0, ticks = 0;
-            if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
-            try
-            {
-                switch (hook)
-                {
-                    case Hook.Update: c.Update(); break;
-                    case Hook.Late: c.LateUpdate(); break;
-                    default: c.FixedUpdate(); break;
-                }
-            }
-            catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{hook} on '{c.GameObject.Name}'"); }
-            probe?.Record(c.GetType(), HookNames[(int)hook], GC.GetAllocatedBytesForCurrentThread() - bytes,
-                System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
-        }
-    }
-
-    private void Guard(Component c, string what, Action<Component> call)
-    {
-        var probe = Probe;
-        long bytes = 0, ticks = 0;
-        if (probe != null) { bytes = GC.GetAllocatedBytesForCurrentThread(); ticks = System.Diagnostics.Stopwatch.GetTimestamp(); }
-        try { call(c); }
-        catch (Exception e) { Log.Exception(e, $"{c.GetType().Name}.{what} on '{c.GameObject.Name}'"); }
-        probe?.Record(c.GetType(), what, GC.GetAllocatedBytesForCurrentThread() - bytes, System.Diagnostics.Stopwatch.GetTimestamp() - ticks);
-    }
-
-    private void FlushDestroys()
-    {
-        if (_timedDestroys.Count > 0)
-        {
-            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
-            {
-                var (go, due) = _timedDestroys[i];
-                if (go.IsDestroyed) { _timedDestroys.RemoveAt(i); continue; }
-                if (due <= Time.TimeSinceStartPrecise) { _timedDestroys.RemoveAt(i); Destroy(go); }
-            }
-        }
-        if (_componentDestroyQueue.Count > 0)
-        {
-            var queued = SnapshotOf(_componentDestroyQueue);
-            foreach (var c in queued)
-            {
-                if (c.IsDestroyed) continue;
-                var owner = c.GameObject;
-                c.RunDestroy();
-                owner.RemoveComponent(c);
-            }
-            Release(queued);
-            _componentDestroyQueue.Clear();
-        }
-        if (_destroyQueue.Count > 0)
-        {
-            var queued = SnapshotOf(_destroyQueue);
-            foreach (var go in queued) DestroyImmediate(go);
-            Release(queued);
-            _destroyQueue.Clear();
-        }
+        _destroys.Flush();
         if (_compactNeeded) Compact();
     }
 
@@ -458,9 +248,7 @@ public sealed partial class World : IDisposable
     {
         _compactNeeded = false;
         _objects.RemoveAll(static g => g.IsDestroyed);
-        _updaters.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        _frames.Compact();
     }
 
     public void Dispose()

@@ -5,7 +5,7 @@ namespace Longshot.Engine;
 /// <summary>
 /// Turns a profile about the Y axis: each point is (radius, height), listed along the shape from one end to the
 /// other with the outside on the right of the direction of travel when the list runs from the top down. An end
-/// with a radius above 0 is closed by a flat disc. Corners sharper than 40 degrees stay hard, gentler ones are
+/// with a radius above 0 is closed by a flat disc; a profile that ends where it began is a ring and has no ends. Corners sharper than 40 degrees stay hard, gentler ones are
 /// shaded smooth. UVs run once round (u) and once along the profile (v).
 /// </summary>
 internal static class MeshLathe
@@ -22,6 +22,8 @@ internal static class MeshLathe
             if (p.Count == 0 || Vector2.DistanceSquared(p[^1], q) > 1e-12f) p.Add(q);
         }
         if (p.Count < 2) throw new ArgumentException($"lathe '{name}' needs at least 2 distinct profile points");
+        // a profile that comes back to its first point is a ring (a torus): no end discs, and smooth across its seam
+        bool closed = p.Count > 3 && Vector2.DistanceSquared(p[0], p[^1]) <= 1e-12f;
 
         int count = p.Count - 1;
         var normals = new Vector2[count];
@@ -39,8 +41,9 @@ internal static class MeshLathe
         int cols = segments + 1;
         for (int k = 0; k < count; k++)
         {
-            var n0 = k > 0 && Vector2.Dot(normals[k - 1], normals[k]) > cosSmooth ? Vector2.Normalize(normals[k - 1] + normals[k]) : normals[k];
-            var n1 = k + 1 < count && Vector2.Dot(normals[k], normals[k + 1]) > cosSmooth ? Vector2.Normalize(normals[k] + normals[k + 1]) : normals[k];
+            int before = k > 0 ? k - 1 : closed ? count - 1 : -1, after = k + 1 < count ? k + 1 : closed ? 0 : -1;
+            var n0 = before >= 0 && Vector2.Dot(normals[before], normals[k]) > cosSmooth ? Vector2.Normalize(normals[before] + normals[k]) : normals[k];
+            var n1 = after >= 0 && Vector2.Dot(normals[k], normals[after]) > cosSmooth ? Vector2.Normalize(normals[k] + normals[after]) : normals[k];
             int b = g.Count;
             Ring(g, p[k], n0, along[k] / total, segments);
             Ring(g, p[k + 1], n1, along[k + 1] / total, segments);
@@ -53,8 +56,8 @@ internal static class MeshLathe
         }
         // an open end faces away from the rest of the shape
         bool firstUp = p[0].Y >= p[^1].Y;
-        if (p[0].X > 0f) Cap(g, p[0], segments, firstUp);
-        if (p[^1].X > 0f) Cap(g, p[^1], segments, !firstUp);
+        if (p[0].X > 0f && !closed) Cap(g, p[0], segments, firstUp);
+        if (p[^1].X > 0f && !closed) Cap(g, p[^1], segments, !firstUp);
         return g.ToMesh(name);
     }
 

@@ -13,8 +13,6 @@ namespace Longshot.Engine;
 /// </summary>
 public static class StaticLightBaker
 {
-    private const int CachedScenes = 1;
-
     /// <summary>
     /// Half the machine's cores: the bake runs while the scene's other parts are built and the first frames
     /// drawn, which must not wait for a core.
@@ -23,8 +21,6 @@ public static class StaticLightBaker
     private const int VerticesPerJob = 512;
     /// <summary>Up-facing surfaces this far above the ground at most take the ground's picture.</summary>
     private const float GroundBand = 0.35f;
-    private static readonly object CacheLock = new();
-    private static readonly List<(string Scene, int Key, Kept Bake)> Cache = new();
 
     /// <summary>What a bake did: the meshes lit, the vertices and triangles before and after, the ground picture's size, and whether it came from the cache.</summary>
     public readonly record struct Report(int Meshes, int VerticesBefore, int Vertices, int TrianglesBefore, int Triangles, int Lamps, int Casters,
@@ -77,8 +73,8 @@ public static class StaticLightBaker
         // the scenery's signature reads every vertex, so it is worked out on the worker threads too
         var work = Task.Run(() =>
         {
-            int key = Signature(meshes, toWorld, field, lamps);
-            var kept = Find(scene, key);
+            int key = BakeCache.Signature(meshes, toWorld, field, lamps);
+            var kept = BakeCache.Find(scene, key);
             return new Outcome(kept ?? Work(meshes, toWorld, field, lamps, groundTop), key, kept != null);
         });
         var record = new BakedScenery(root, scene, sun, chosen, meshes, LightKey(s, sun));
@@ -181,7 +177,7 @@ public static class StaticLightBaker
             if (_done) return Last;
             _done = true;
             var outcome = _work.GetAwaiter().GetResult();
-            Keep(_scene, outcome.Key, outcome.Bake);
+            BakeCache.Keep(_scene, outcome.Key, outcome.Bake);
             Last = Apply(_world, _chosen, outcome.Bake, outcome.Cached, _lamps, _casters, _start, _record.Grounds);
             _world.Rendering.Baked = _record;
             return Last;
@@ -260,13 +256,13 @@ public static class StaticLightBaker
         if (light == null) Array.Clear(onGround);
 
         var colours = new Color[count][];
-        var quads = new List<(int Mesh, int Triangle, Quad Face)>();
+        var quads = new List<(int Mesh, int Triangle, CuttableFaces.Quad Face)>();
         var jobs = new List<(int Mesh, int Start)>();
         for (int m = 0; m < count; m++)
         {
             colours[m] = new Color[meshes[m].VertexCount];
             for (int start = 0; start < meshes[m].VertexCount; start += VerticesPerJob) jobs.Add((m, start));
-            foreach (var (triangle, face) in Quads(meshes[m]))
+            foreach (var (triangle, face) in CuttableFaces.Of(meshes[m]))
                 if (onGround[m] == null || !onGround[m][triangle]) quads.Add((m, triangle, face));
         }
         var parts = new BakedMeshParts[quads.Count];
@@ -368,7 +364,7 @@ public static class StaticLightBaker
         return minX <= maxX ? (minX, minZ, maxX, maxZ) : null;
     }
 
-    private static Vector3 SafeNormal(Vector3 n) => n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
+    internal static Vector3 SafeNormal(Vector3 n) => n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
 
     /// <summary>A mesh's normal in the world.</summary>
     internal static Vector3 WorldNormal(Vector3 n, Matrix4x4 toWorld)
@@ -377,89 +373,8 @@ public static class StaticLightBaker
         return SafeNormal(Vector3.TransformNormal(n, Matrix4x4.Transpose(inverse)));
     }
 
-    /// <summary>A flat parallelogram of two triangles: one corner, its two sides, and its corners' colours and texture coordinates.</summary>
-    internal readonly record struct Quad(Vector3 Origin, Vector3 U, Vector3 V, Vector3 Normal,
-        (Color, Color, Color, Color) Colours, (Vector2, Vector2, Vector2, Vector2) Uvs);
-
-    /// <summary>
-    /// The faces worth cutting: two triangles in a row that share a side, lie flat with one normal and make a
-    /// parallelogram (every face of a merged box is one); the first triangle's number is given.
-    /// </summary>
-    internal static IEnumerable<(int Triangle, Quad Face)> Quads(Mesh mesh)
-    {
-        var ix = mesh.Indices;
-        int triangles = ix.Length / 3;
-        for (int t = 0; t + 1 < triangles; t++)
-        {
-            int a0 = ix[t * 3], a1 = ix[t * 3 + 1], a2 = ix[t * 3 + 2], b0 = ix[t * 3 + 3], b1 = ix[t * 3 + 4], b2 = ix[t * 3 + 5];
-            if (!Shared(a0, a1, a2, b0, b1, b2, out int s1, out int s2, out int o1, out int o2)) continue;
-            var v = mesh.Vertices; var n = mesh.Normals;
-            var normal = n[o1];
-            if (n[o2] != normal || n[s1] != normal || n[s2] != normal) continue;
-            Vector3 e1 = v[s1] - v[o1], e2 = v[s2] - v[o1];
-            float size = MathF.Max(e1.Length(), e2.Length());
-            if ((v[o1] + e1 + e2 - v[o2]).Length() > 1e-3f * MathF.Max(1f, size)) continue;
-            // faces turned to the ground get no sun and are seldom seen
-            if (normal.Y < -0.7f || !FaceTessellator.WorthCutting(e1.Length(), e2.Length())) continue;
-            var c = mesh.Colors;
-            var uv = mesh.Uvs;
-            Color C(int i) => c?[i] ?? Color.White;
-            Vector2 T(int i) => uv?[i] ?? Vector2.Zero;
-            yield return (t, new Quad(v[o1], e1, e2, SafeNormal(normal), (C(o1), C(s1), C(o2), C(s2)), (T(o1), T(s1), T(o2), T(s2))));
-            t++;
-        }
-    }
-
-    private static bool Shared(int a0, int a1, int a2, int b0, int b1, int b2, out int s1, out int s2, out int o1, out int o2)
-    {
-        s1 = s2 = o1 = o2 = -1;
-        Span<int> a = [a0, a1, a2];
-        Span<int> b = [b0, b1, b2];
-        int shared = 0;
-        foreach (int x in a)
-        {
-            if (b.IndexOf(x) < 0) { o1 = x; continue; }
-            if (shared++ == 0) s1 = x; else s2 = x;
-        }
-        if (shared != 2 || o1 < 0) return false;
-        foreach (int y in b) if (y != s1 && y != s2) o2 = y;
-        return o2 >= 0 && o2 != o1;
-    }
-
-    /// <summary>What the bake depends on: the meshes, where they stand, the light and the casters.</summary>
     /// <summary>What the worker threads hand back: the bake, the scenery's signature it is kept under, and whether it was kept from before.</summary>
     internal readonly record struct Outcome(Kept Bake, int Key, bool Cached);
-
-    private static int Signature(List<Mesh> meshes, List<Matrix4x4> toWorld, LightField field, List<(Vector3 P, Vector3 C, float R)> lamps)
-    {
-        var h = new HashCode();
-        h.Add(field.ToSun); h.Add(field.SunColor); h.Add(field.AmbientSky); h.Add(field.AmbientGround);
-        h.Add(field.Casters.Count); h.Add(field.Casters.Top); h.Add(field.Casters.Area);
-        foreach (var l in lamps) { h.Add(l.P); h.Add(l.C); h.Add(l.R); }
-        for (int k = 0; k < meshes.Count; k++)
-        {
-            var mesh = meshes[k];
-            h.Add(toWorld[k]);
-            h.Add(mesh.VertexCount); h.Add(mesh.Indices.Length);
-            for (int i = 0; i < mesh.VertexCount; i++) { h.Add(mesh.Vertices[i]); h.Add(mesh.Colors?[i] ?? Color.White); }
-        }
-        return h.ToHashCode();
-    }
-
-    private static Kept? Find(string scene, int key)
-    {
-        lock (CacheLock) return Cache.Find(e => e.Scene == scene && e.Key == key).Bake;
-    }
-
-    private static void Keep(string scene, int key, Kept kept)
-    {
-        lock (CacheLock)
-        {
-            Cache.RemoveAll(e => e.Scene == scene);
-            Cache.Add((scene, key, kept));
-            while (Cache.Count > CachedScenes) Cache.RemoveAt(0);
-        }
-    }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

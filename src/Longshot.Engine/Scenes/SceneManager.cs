@@ -132,7 +132,7 @@ public sealed class SceneManager
         var entry = _entries.Find(e => e.Name == name);
         var scene = Begin(entry);
         _world.Time.SceneLoaded();
-        _world.BuildScene(() => { foreach (var _ in entry.Steps(_world)) { } });
+        _world.Batch(() => { foreach (var _ in entry.Steps(_world)) { } });
         Finish(scene);
     }
 
@@ -145,7 +145,7 @@ public sealed class SceneManager
             _building = entry.Steps(_world).GetEnumerator();
         }
         var steps = _building;
-        bool more = _world.BuildSceneStep(steps.MoveNext, _held);
+        bool more = _world.Wakes.RunStep(steps.MoveNext, _held);
         if (more)
         {
             load.Progress = MathF.Max(load.Progress, 0.9f * Math.Clamp(steps.Current, 0f, 1f));
@@ -157,7 +157,7 @@ public sealed class SceneManager
         var scene = _buildingScene!;
         _buildingScene = null;
         _world.Time.SceneLoaded();
-        _world.WakeHeld(_held);
+        _world.Wakes.WakeHeld(_held);
         Finish(scene);
         load.Complete();
         return false;

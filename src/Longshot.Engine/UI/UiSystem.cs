@@ -11,10 +11,13 @@ public sealed partial class UiSystem : EngineSystem
     public const int DefaultDragThreshold = 10;
 
     private readonly List<Canvas> _canvases = new();
+    private readonly UiPointers _pointers;
     private bool _canvasOrderDirty;
     private int _canvasSequence;
     private static readonly Comparison<Canvas> ByOrder = (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
+
+    public UiSystem() => _pointers = new UiPointers(this);
 
     public override int Order => -900;
 
@@ -116,8 +119,27 @@ public sealed partial class UiSystem : EngineSystem
     {
         for (int i = _canvases.Count - 1; i >= 0; i--)
             if (_canvases[i].IsDestroyed || _canvases[i].GameObject == go) _canvases.RemoveAt(i);
-        ForgetObject(go);
+        _pointers.ForgetObject(go);
     }
+
+    // ----- pointers (worked by UiPointers) -----
+
+    protected internal override void Update() => _pointers.Update(World.Input);
+
+    internal void AddCaster(PointerWorldCaster c) => _pointers.AddCaster(c);
+    internal void RemoveCaster(PointerWorldCaster c) => _pointers.RemoveCaster(c);
+
+    /// <summary>What the pointer is over: the topmost UI element, else the nearest collider seen by a world caster.</summary>
+    public GameObject? PointerTarget(Vector2 screenPoint) => _pointers.PointerTarget(screenPoint);
+
+    /// <summary>
+    /// Whether the touch with this finger id began over an interactive element (a button, slider, strip...), so that
+    /// look and swipe code can leave it alone. The mouse touch counts as the left mouse button's pointer.
+    /// </summary>
+    public bool TouchBeganOverInteractive(int fingerId) => _pointers.TouchBeganOverInteractive(fingerId);
+
+    /// <summary>The state of a pointer that is down now (to follow it from the first pixel, before any drag).</summary>
+    public bool TryGetPointer(int pointerId, out PointerEventData data) => _pointers.TryGetPointer(pointerId, out data);
 
     // ----- hit testing -----
 
@@ -154,7 +176,7 @@ public sealed partial class UiSystem : EngineSystem
         for (int i = 0; i < t.ChildCount; i++) RaycastNode(t.GetChild(i).GameObject, p, ref hit);
     }
 
-    private static bool IsInteractive(GameObject? go)
+    internal static bool IsInteractive(GameObject? go)
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
         {

@@ -106,6 +106,28 @@ public sealed class GunMeshes
     }
 
     private static readonly Dictionary<(float, float, float), Mesh> Magazines = new();
+    private static readonly Lazy<Mesh> GuardMesh = new(MakeGuard);
+
+    /// <summary>The trigger guard: a steel loop standing across the gun, longer than it is tall, about its centre.</summary>
+    public static Mesh TriggerGuard => GuardMesh.Value;
+
+    private static Mesh MakeGuard()
+    {
+        const int sides = 8;
+        var circle = new Vector2[sides + 1];
+        for (int k = 0; k <= sides; k++)
+        {
+            float a = MathF.PI / 2 - k * MathF.Tau / sides;
+            circle[k] = k == sides ? circle[0] : new Vector2(0.016f + 0.0028f * MathF.Cos(a), 0.0028f * MathF.Sin(a));
+        }
+        var ring = Mesh.Lathe(circle, 14, "trigger guard");
+        // the ring's axis across the gun, stretched along it
+        var toModel = new Matrix4x4(0, 0, 1.5f, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 1);
+        return new MeshBuilder().Add(ring, toModel).Build("trigger guard");
+    }
+
+    /// <summary>Where the trigger guard's centre sits, in front of the grip under the body.</summary>
+    public static Vector3 GuardAt(GunShape s, float h) => new(0, -h * 0.5f - 0.012f, At.Grip(s, h).Z + 0.05f);
 
     /// <summary>
     /// A box magazine hanging from its top at the origin, <paramref name="depth"/> deep, leaning forward a little

@@ -57,6 +57,9 @@ public static class GunModel
         float barrelStart = s.BodyLength * 0.5f;
         Part(model, "Barrel", shaped.Barrel, GunMeshes.At.Barrel(s, bodyHeight), Vector3.One, metal);
         Part(model, "Grip", shaped.Grip, GunMeshes.At.Grip(s, bodyHeight), Vector3.One, furniture);
+        Part(model, "TriggerGuard", GunMeshes.TriggerGuard, GunMeshes.GuardAt(s, bodyHeight), Vector3.One, metal);
+        Part(model, "Trigger", Mesh.Box, GunMeshes.GuardAt(s, bodyHeight) + new Vector3(0, 0.002f, -0.004f), new Vector3(0.005f, 0.016f, 0.005f), metal)
+            .LocalRotation = MathUtil.Euler(-20, 0, 0);
         if (fitted) Armoury.GunFittings.AddMagazines(model, gun, bodyWidth, bodyHeight, metal, set);
         else if (s.MagazineDepth > 0f)
             Part(model, "Magazine", GunMeshes.Magazine(s.MagazineDepth, bodyWidth * 0.7f, 0.035f),

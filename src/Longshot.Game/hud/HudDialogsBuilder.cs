@@ -76,9 +76,11 @@ internal static class HudDialogsBuilder
         var cash = ResultRow(complete.Transform, 0, "CASH");
         var (headshots, stars) = HeadshotRow(complete.Transform, 1);
         var usedTime = ResultRow(complete.Transform, 2, "TIME");
-        var goldLine = Element(complete.Transform, "GoldLine", Center, new Vector2(0, -176), new Vector2(760, 56));
-        Label(goldLine.Transform, "Caption", "GOLD", 34f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
-        var goldText = Label(goldLine.Transform, "Value", "0", 42f, TextAlignment.MiddleRight, MiddleRight, new Vector2(0, 0), new Vector2(300, 56), Accent, bold: true);
+        // the gold a newest mission pays: a row like the others, under them, in the accent colour
+        var goldLine = Element(complete.Transform, "GoldLine", Center, new Vector2(0, 30 - 3 * 70), new Vector2(760, 60));
+        goldLine.GameObject.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.05f); i.CornerRadius = 14f; i.RaycastTarget = false; });
+        Label(goldLine.Transform, "Caption", "GOLD", 32f, TextAlignment.MiddleLeft, MiddleLeft, new Vector2(24, 0), new Vector2(320, 56), Accent, bold: true);
+        var goldText = Label(goldLine.Transform, "Value", "0", 44f, TextAlignment.MiddleRight, MiddleRight, new Vector2(-24, 0), new Vector2(360, 56), Accent, bold: true);
         goldLine.GameObject.SetActive(false);
         var completeReplay = Button(complete.Transform, "ReplayButton", BottomCenter, new Vector2(-300, 44), new Vector2(270, 100), "REPLAY");
         completeReplay.OnClick.AddListener(ui.OnCLickReplay);

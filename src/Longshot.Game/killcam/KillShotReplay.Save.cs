@@ -19,6 +19,18 @@ public sealed partial class KillShotReplay
         return true;
     }
 
+    /// <summary>Where the shot went: the folder and the file's name on lines of their own, so a narrow card
+    /// breaks neither in the middle.</summary>
+    public static string SavedMessage(string file)
+    {
+        string folder = Path.GetDirectoryName(file) ?? "";
+        // the home folder as the shell writes it: the usual data folder then fits the card's width
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+            folder = "~" + folder[home.Length..];
+        return $"Kill shot saved in\n{folder}\nas {Path.GetFileName(file)}";
+    }
+
     private IEnumerator SaveFrames()
     {
         var recording = _recording!;
@@ -50,7 +62,7 @@ public sealed partial class KillShotReplay
             {
                 LastFile = KillShotAnimation.Write(World.Services.DataFolder!, World.Services.Clock.LocalNow, frames, width, height);
                 Log.Info($"kill shot saved as {LastFile}");
-                message = $"Kill shot saved as\n{LastFile}";
+                message = SavedMessage(LastFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

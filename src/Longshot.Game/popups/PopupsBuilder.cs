@@ -41,7 +41,8 @@ public static class PopupsBuilder
             ["complete"] = Record(root.Transform, "complete", Good, ClipLibrary.Get("ui_confirm")),
             ["error"] = Record(root.Transform, "error", Danger, ClipLibrary.Get("alert")),
         };
-        records["complete"].additionalObjs.Add(StarBurst(records["complete"].panel!.Transform));
+        // on the card: the panel itself is the whole screen behind it
+        records["complete"].additionalObjs.Add(StarBurst(records["complete"].heading!.Transform.Parent!));
         var popups = root.AddComponent<GenericPopup>(p => { p.startAudioSource = source; p.popups = records.Values.ToList(); });
         var problems = root.AddComponent<ProblemReports>();
         return new PopupsView { Root = root, Popups = popups, Problems = problems, Records = records };
@@ -61,10 +62,11 @@ public static class PopupsBuilder
         return new GenericPopup.Popup { popupName = name, panel = shown, heading = heading, description = description, audio = clip, btn_ok = ok };
     }
 
-    // stars that pop out round the heading, removed a second after the first showing
-    private static GameObject StarBurst(Transform panel)
+    // stars that pop out over the card's top edge, clear of its heading and words, removed a second after the
+    // first showing (of game time: on a paused result screen they stay until the card is closed)
+    private static GameObject StarBurst(Transform card)
     {
-        var burst = Element(panel, "StarBurst", TopCenter, new Vector2(0, -60), new Vector2(900, 200));
+        var burst = Element(card, "StarBurst", TopCenter, new Vector2(0, 75), new Vector2(900, 120));
         for (int i = 0; i < 6; i++)
         {
             float x = (i - 2.5f) * 150f, y = (i % 2 == 0 ? 40f : -10f);

@@ -21,7 +21,7 @@ public sealed class GunModelShapeTests
         GunModel.BuildFitted(a, gun, Vector3.Zero, 1f);
         GunModel.BuildFitted(b, gun, Vector3.Zero, 1f);
 
-        var names = new List<string> { "Body", "Barrel", "Grip", "Muzzle" };
+        var names = new List<string> { "Body", "Barrel", "Grip", "TriggerGuard", "Muzzle" };
         if (gun.Shape.StockLength > 0f) names.AddRange(new[] { "Stock", "ButtPad" });
         if (gun.IsPrimary) names.AddRange(new[] { "Handguard", "Action", "ScopeTube", "Objective", "Eyepiece", "Ring" });
         foreach (var name in names) Assert.True(a.Transform.FindDeep(name) != null, $"{gun.Name} has no {name}");

@@ -135,6 +135,29 @@ public class DesktopHudTests
         Assert.Equal("D-pad down (scoped)", pad[Array.IndexOf(actions, "Zero in 100 m")]);
     }
 
+    // with the gold shown the complete screen has four rows: each a box of its own above the kill-shot buttons
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_complete_screen_keeps_its_rows_and_buttons_apart_with_the_gold_shown(int width, int height)
+    {
+        var s = new ControlsScene(desktop: true);
+        s.World.Ui.SetScreenSize(width, height);
+        s.Hud.CompleteDialog.SetActive(true);
+        s.Hud.GoldLine.SetActive(true);
+        s.Step();
+        var parts = new[] { "CASHRow", "HeadshotRatingRow", "TIMERow", "GoldLine", "ReplayKillShotButton", "SaveKillShotButton", "ReplayButton", "HomeButton", "NextButton" }
+            .Select(n => (Name: n, Rect: s.Hud.CompleteDialog.GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == n).GetScreenRect()))
+            .ToList();
+        var cash = parts[0].Rect;
+        var gold = parts[3].Rect;
+        Assert.True(MathF.Abs(gold.Width - cash.Width) < 1f && MathF.Abs(gold.Height - cash.Height) < 1f, $"gold {gold.Width:0}x{gold.Height:0}, cash {cash.Width:0}x{cash.Height:0}");
+        Assert.NotNull(s.Hud.GoldLine.GetComponent<Image>());
+        for (int i = 0; i < parts.Count; i++)
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.True(parts[i].Rect.Intersect(parts[j].Rect).IsEmpty, $"{parts[i].Name} lies over {parts[j].Name}");
+    }
+
     [Fact]
     public void The_click_that_takes_the_cursor_back_fires_no_shot_even_when_held()
     {

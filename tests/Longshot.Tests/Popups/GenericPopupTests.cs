@@ -86,6 +86,45 @@ public class GenericPopupTests
         Assert.True(_view.Popups.ShowPopup("complete", "Congratulations", "again", false));
     }
 
+    // the popup's root is the whole screen: at its top the burst flew off the card, frozen there while paused;
+    // nor may it cover the card's heading and words
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_burst_of_stars_pops_over_the_card_clear_of_its_words(int width, int height)
+    {
+        _world.Ui.SetScreenSize(width, height);
+        var record = _view.Records["complete"];
+        _view.Popups.ShowPopup("complete", "SAVE KILL SHOT", "Kill shot saved", false);
+        _world.Step(Dt);
+        var heading = record.heading!.RectTransform.GetScreenRect();
+        var words = record.description!.RectTransform.GetScreenRect();
+        var card = record.heading.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        foreach (var star in record.additionalObjs[0]!.GetComponentsInChildren<Image>())
+        {
+            var r = star.RectTransform.GetScreenRect();
+            Assert.True(r.Intersect(heading).IsEmpty && r.Intersect(words).IsEmpty, $"{star.GameObject.Name} covers the words");
+            Assert.True(r.Y + r.Height / 2f > card.Y - 120f && r.Y < card.Y + 20f, $"{star.GameObject.Name} at {r.Y:0}, card from {card.Y:0}");
+        }
+    }
+
+    // the folder and the name each keep a line: the name used to break in the middle of its date
+    [Theory]
+    [InlineData("~/.local/share/longshot/shots/killshot-2027-01-05-031311.png")]   // the usual data folder
+    [InlineData("/tmp/p6/data/shots/killshot-2027-01-05-031311-2.png")]
+    public void The_saved_kill_shot_message_keeps_the_file_name_whole(string path)
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string file = path.StartsWith('~') ? home + path[1..] : path;
+        _world.Ui.SetScreenSize(1280, 720);
+        var record = _view.Records["complete"];
+        _view.Popups.ShowPopup("complete", "SAVE KILL SHOT", Game.Killcam.KillShotReplay.SavedMessage(file), false);
+        _world.Step(Dt);
+        var lines = record.description!.Layout().Text.Split('\n');
+        Assert.Contains("as " + Path.GetFileName(file), lines);
+        Assert.Contains(Path.GetDirectoryName(path), lines);
+    }
+
     [Theory]
     [InlineData(null, 0)]
     [InlineData(0, 0)]

@@ -21,6 +21,9 @@ public class MeshMakerTests
         { "cone to a point", Mesh.Lathe(new[] { new Vector2(0f, 1f), new Vector2(1f, 0f) }, 64), MathF.PI / 3f },
         { "stepped bell", Mesh.Lathe(new[] { new Vector2(0.4f, 1f), new Vector2(0.4f, 0.5f), new Vector2(0.2f, 0.5f), new Vector2(0.2f, 0f) }, 64),
             MathF.PI * (0.16f * 0.5f + 0.04f * 0.5f) },
+        // a ring: a circle of radius 0.1 about a centre 0.5 off the axis, listed clockwise; volume 2 pi R * pi r^2
+        { "ring", Mesh.Lathe(Enumerable.Range(0, 33).Select(k => { float a = MathF.PI / 2 - k * MathF.Tau / 32;
+            return new Vector2(0.5f + 0.1f * MathF.Cos(a), 0.1f * MathF.Sin(a)); }).ToArray(), 64), 2f * MathF.PI * 0.5f * MathF.PI * 0.01f },
     };
 
     [Theory]

@@ -2,8 +2,17 @@ using System.Numerics;
 
 namespace Longshot.Engine;
 
-public sealed partial class UiSystem
+/// <summary>
+/// The pointer side of a <see cref="UiSystem"/>: the mouse buttons and touches pressed, moved and released over
+/// the widgets (down, up, click, drag, hover), and the world casters that pick colliders under the pointer.
+/// The UI system owns one and forwards to it.
+/// </summary>
+internal sealed class UiPointers
 {
+    private readonly UiSystem _ui;
+
+    public UiPointers(UiSystem ui) => _ui = ui;
+
     private sealed class PointerState
     {
         public readonly PointerEventData Data = new();
@@ -17,13 +26,13 @@ public sealed partial class UiSystem
     private GameObject? _hovered;
     private readonly List<PointerWorldCaster> _casters = new();
 
-    internal void AddCaster(PointerWorldCaster c) { if (!_casters.Contains(c)) _casters.Add(c); }
-    internal void RemoveCaster(PointerWorldCaster c) => _casters.Remove(c);
+    public void AddCaster(PointerWorldCaster c) { if (!_casters.Contains(c)) _casters.Add(c); }
+    public void RemoveCaster(PointerWorldCaster c) => _casters.Remove(c);
 
     /// <summary>What the pointer is over: the topmost UI element, else the nearest collider seen by a world caster.</summary>
     public GameObject? PointerTarget(Vector2 screenPoint)
     {
-        var ui = Raycast(screenPoint)?.GameObject;
+        var ui = _ui.Raycast(screenPoint)?.GameObject;
         if (ui != null) return ui;
         for (int i = 0; i < _casters.Count; i++)
             if (_casters[i].Pick(screenPoint) is { } go) return go;
@@ -39,7 +48,7 @@ public sealed partial class UiSystem
         int pointer = fingerId == InputSystem.MouseFingerId ? PointerEventData.LeftMouseId : fingerId;
         if (_pointers.TryGetValue(pointer, out var st)) return st.OverInteractive;
         // the touch began this frame and the UI has not seen it yet
-        return World.Input.TryGetTouchById(fingerId, out var touch) && IsPointerOverInteractive(touch.StartPosition);
+        return _ui.World.Input.TryGetTouchById(fingerId, out var touch) && _ui.IsPointerOverInteractive(touch.StartPosition);
     }
 
     /// <summary>The state of a pointer that is down now (to follow it from the first pixel, before any drag).</summary>
@@ -49,9 +58,8 @@ public sealed partial class UiSystem
         return data != null;
     }
 
-    protected internal override void Update()
+    public void Update(InputSystem input)
     {
-        var input = World.Input;
         for (int b = 0; b < 3; b++)
         {
             var button = (MouseButton)b;
@@ -89,7 +97,7 @@ public sealed partial class UiSystem
         d.PointerId = id; d.Position = pos; d.PressPosition = pos; d.Delta = Vector2.Zero; d.Button = button; d.Dragging = false;
 
         var hit = PointerTarget(pos);
-        st.OverInteractive = IsInteractive(hit);
+        st.OverInteractive = UiSystem.IsInteractive(hit);
         st.DownTarget = FindHandler<IPointerDownHandler>(hit);
         st.ClickTarget = FindHandler<IPointerClickHandler>(hit);
         st.DragTarget = FindHandler<IDragHandler>(hit);
@@ -105,7 +113,7 @@ public sealed partial class UiSystem
         d.Position = pos;
         if (!d.Dragging && st.DragTarget != null)
         {
-            float threshold = PixelDragThreshold;
+            float threshold = _ui.PixelDragThreshold;
             if ((pos - d.PressPosition).LengthSquared() >= threshold * threshold && pos != d.PressPosition)
             {
                 d.Dragging = true;
@@ -135,7 +143,7 @@ public sealed partial class UiSystem
 
     private void UpdateHover(InputSystem input)
     {
-        var hit = input.HasFocus ? FindHandler<IPointerEnterHandler>(Raycast(input.MousePosition)?.GameObject) : null;
+        var hit = input.HasFocus ? FindHandler<IPointerEnterHandler>(_ui.Raycast(input.MousePosition)?.GameObject) : null;
         if (hit == _hovered) return;
         _hoverData.Position = input.MousePosition;
         var old = _hovered;
@@ -144,7 +152,7 @@ public sealed partial class UiSystem
         Send(hit, _hoverData, Event.Enter);
     }
 
-    private void ForgetObject(GameObject go)
+    public void ForgetObject(GameObject go)
     {
         if (_hovered == go) _hovered = null;
         foreach (var st in _pointers.Values)
@@ -197,7 +205,7 @@ public sealed partial class UiSystem
                     case Event.Exit: (c as IPointerExitHandler)?.OnPointerExit(d); break;
                 }
             }
-            catch (Exception ex) { World.Log.Exception(ex, $"{c.GetType().Name}.{e} on '{go.Name}'"); }
+            catch (Exception ex) { _ui.World.Log.Exception(ex, $"{c.GetType().Name}.{e} on '{go.Name}'"); }
         }
     }
 }
