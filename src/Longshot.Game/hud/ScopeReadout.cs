@@ -92,13 +92,24 @@ public sealed class ScopeReadout : Component
         float cross = Crosswind(flight);
         // how the wind crosses the view, to the nearest of seven calls, and its speed to a tenth
         int call = speed < 0.25f ? 99 : (int)MathF.Round(Math.Clamp(cross / speed, -1f, 1f) * 3f);
+        // straight along the view: from behind or ahead
+        if (call == 0 && Vector3.Dot(w, _look.Eye.Forward) <= 0) call = 50;
         int key = (int)MathF.Round(speed * 10f) * 1000 + call;
         if (key == _windShown) return;
         _windShown = key;
         if (call == 99) { wind.Content = "STILL AIR"; return; }
-        string arrows = call switch { 3 => ">>>", 2 => ">>", 1 => ">", -1 => "<", -2 => "<<", -3 => "<<<", _ => Vector3.Dot(w, _look.Eye.Forward) > 0 ? "TAIL" : "HEAD" };
-        wind.Content = string.Create(CultureInfo.InvariantCulture, $"WIND {speed:0.0} m/s  {arrows}");
+        // the call changes as the player turns: each line is made once and kept
+        if (!_windLines.TryGetValue(key, out var text))
+        {
+            string arrows = call switch { 3 => ">>>", 2 => ">>", 1 => ">", -1 => "<", -2 => "<<", -3 => "<<<", 0 => "TAIL", _ => "HEAD" };
+            text = string.Create(CultureInfo.InvariantCulture, $"WIND {speed:0.0} m/s  {arrows}");
+            if (_windLines.Count >= 1024) _windLines.Clear();
+            _windLines[key] = text;
+        }
+        wind.Content = text;
     }
+
+    private readonly Dictionary<int, string> _windLines = new();
 
     private void ShowRange(WeaponBehaviour gun, BulletFlight flight)
     {
@@ -146,6 +157,14 @@ public sealed class ScopeReadout : Component
         int key = _sway.HoldingBreath ? (int)MathF.Ceiling(_sway.Breath * _sway.breathSeconds) : _sway.CatchingBreath ? 100 : 0;
         if (key == _breathShown) return;
         _breathShown = key;
-        breath.Content = key == 0 ? "SHIFT: HOLD BREATH" : key == 100 ? "CATCHING BREATH" : string.Create(CultureInfo.InvariantCulture, $"BREATH HELD {key} s");
+        breath.Content = key == 0 ? "SHIFT: HOLD BREATH" : key == 100 ? "CATCHING BREATH" : BreathLine(key);
     }
+
+    // the seconds left of a held breath, each line made once for every mission (any thread may fill a slot; a
+    // string written twice is the same text)
+    private static readonly string?[] BreathLines = new string?[100];
+
+    private static string BreathLine(int seconds) => seconds is > 0 and < 100
+        ? BreathLines[seconds] ??= string.Create(CultureInfo.InvariantCulture, $"BREATH HELD {seconds} s")
+        : string.Create(CultureInfo.InvariantCulture, $"BREATH HELD {seconds} s");
 }
