@@ -127,12 +127,25 @@ public sealed class ScopeReadout : Component
         long line = ((long)key << 32) | ((long)(ushort)(short)MathF.Round(row.HoldDots * 2f) << 16) | (ushort)(short)MathF.Round(across * 2f);
         if (!_rangeLines.TryGetValue(line, out var text))
         {
-            string side = across > 0 ? $", {across:0.#} LEFT" : across < 0 ? $", {-across:0.#} RIGHT" : "";
-            text = string.Create(CultureInfo.InvariantCulture, $"{key} m: HOLD {row.HoldDots:0.#}{side}");
+            text = RangeText(key, row.HoldDots, across);
             if (_rangeLines.Count >= 1024) _rangeLines.Clear();
             _rangeLines[line] = text;
         }
         range.Content = text;
+    }
+
+    /// <summary>
+    /// The range-finder's line: the distance, the hold in mil-dots to the half dot (what the reticle lets a shooter
+    /// use), UNDER inside the zero where the round still climbs, and the wind's hold to the side when there is one.
+    /// </summary>
+    public static string RangeText(int metres, float holdDots, float acrossDots)
+    {
+        // adding +0 turns a rounded -0 into 0, which would print as "-0"
+        float hold = MathF.Round(holdDots * 2f) / 2f + 0f, across = MathF.Round(acrossDots * 2f) / 2f + 0f;
+        var c = CultureInfo.InvariantCulture;
+        string up = hold < 0f ? string.Format(c, "{0:0.#} UNDER", -hold) : string.Format(c, "{0:0.#}", hold);
+        string side = across > 0f ? string.Format(c, ", {0:0.#} LEFT", across) : across < 0f ? string.Format(c, ", {0:0.#} RIGHT", -across) : "";
+        return string.Format(c, "{0} m: HOLD {1}{2}", metres, up, side);
     }
 
     private readonly Dictionary<long, string> _rangeLines = new();

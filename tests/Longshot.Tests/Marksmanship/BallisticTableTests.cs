@@ -60,4 +60,14 @@ public class BallisticTableTests(ITestOutputHelper output)
     [InlineData(1.26f, 1.5f)]
     [InlineData(-0.8f, -1f)]
     public void Mils_read_as_the_nearest_half_dot(float mils, float dot) => Assert.Equal(dot, BallisticTable.Dots(mils));
+
+    // the range-finder's line: half dots, no "-0" inside the zero, UNDER where the round still climbs
+    [Theory]
+    [InlineData(91, -0.03f, 0f, "91 m: HOLD 0")]
+    [InlineData(60, -0.4f, 0.02f, "60 m: HOLD 0.5 UNDER")]
+    [InlineData(351, 3.04f, -1.0f, "351 m: HOLD 3, 1 RIGHT")]
+    [InlineData(300, 2.2f, 0.26f, "300 m: HOLD 2, 0.5 LEFT")]
+    [InlineData(200, 0.8f, -0.2f, "200 m: HOLD 1")]
+    public void The_range_line_gives_the_hold_to_the_half_dot(int metres, float hold, float across, string line) =>
+        Assert.Equal(line, Longshot.Game.Hud.ScopeReadout.RangeText(metres, hold, across));
 }
